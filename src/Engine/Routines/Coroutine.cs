@@ -1,0 +1,44 @@
+using System.Collections;
+
+namespace BananaBastion.Engine;
+
+/// <summary>A running routine: an iterator owned by a component, with nested iterators on a stack.</summary>
+public sealed class Coroutine
+{
+    internal readonly Component? owner;
+    internal readonly Stack<IEnumerator> stack = new();
+    internal readonly IEnumerator root;
+    internal YieldInstruction? wait;
+    internal Coroutine? waitingFor;
+
+    public bool isDone { get; internal set; }
+
+    internal Coroutine(Component? owner, IEnumerator routine)
+    {
+        this.owner = owner;
+        root = routine;
+        stack.Push(routine);
+    }
+}
+
+/// <summary>Handle of a delayed call; cancel it to stop the call.</summary>
+public sealed class ScheduledCall
+{
+    internal readonly Action action;
+    internal readonly double due;
+    internal readonly bool realtime;
+    internal readonly Component? owner;
+
+    public bool cancelled { get; private set; }
+    public bool done { get; internal set; }
+
+    internal ScheduledCall(Action action, double due, bool realtime, Component? owner)
+    {
+        this.action = action;
+        this.due = due;
+        this.realtime = realtime;
+        this.owner = owner;
+    }
+
+    public void Cancel() => cancelled = true;
+}

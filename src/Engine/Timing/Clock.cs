@@ -1,0 +1,32 @@
+namespace BananaBastion.Engine;
+
+/// <summary>The wall clock, injectable so that tests can fix it.</summary>
+public interface IClock
+{
+    /// <summary>Seconds since the Unix epoch, UTC.</summary>
+    long UnixSeconds { get; }
+    /// <summary>Local time in ticks (100 ns), used to reseed random generators.</summary>
+    long LocalTicks { get; }
+}
+
+public sealed class SystemClock : IClock
+{
+    public static readonly SystemClock Instance = new();
+    public long UnixSeconds => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    public long LocalTicks => DateTime.Now.Ticks;
+}
+
+/// <summary>A clock that only moves when told to.</summary>
+public sealed class ManualClock : IClock
+{
+    public long UnixSeconds { get; set; }
+    public long LocalTicks { get; set; }
+
+    public ManualClock(long unixSeconds = 1_700_000_000) { UnixSeconds = unixSeconds; LocalTicks = unixSeconds * TimeSpan.TicksPerSecond; }
+
+    public void Advance(double seconds)
+    {
+        UnixSeconds += (long)seconds;
+        LocalTicks += (long)(seconds * TimeSpan.TicksPerSecond);
+    }
+}
