@@ -1,0 +1,67 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>The ammo store: gives every kind its start values, hands out random ammo and saves the kinds.</summary>
+public sealed class AmmoController : Component
+{
+    public AmmoManager? ammoManager;
+    public Ammo[] ammo = [];
+    /// <summary>Shows a card for copies received (the ammo plate binds it).</summary>
+    public Action<Ammo, int>? showReceived;
+
+    protected override void Awake()
+    {
+        if (ammoManager != null) ammo = ammoManager.ammunitions.ToArray();
+        foreach (var kind in ammo)
+        {
+            if (kind.lvl == 0) kind.lvl = 1;
+            if (kind.amount == 0)
+            {
+                kind.amount = kind.preAmount;
+                if (kind.amount > 0) kind.wasFound = true;
+            }
+        }
+    }
+
+    public Ammo? GetAmmo(int id)
+    {
+        foreach (var kind in ammo)
+            if (kind.id == id) return kind;
+        return null;
+    }
+
+    /// <summary>A random amount of a random unlocked kind; rarer kinds come in smaller amounts.</summary>
+    public void randomAmmo()
+    {
+        var unlocked = new List<Ammo>();
+        foreach (var kind in ammo)
+            if (!kind.locked) unlocked.Add(kind);
+        if (unlocked.Count == 0) return;
+        var chosen = unlocked[Random.Range(0, unlocked.Count)];
+        int r = chosen.rarity;
+        int x = r * Random.Range(r, 20);
+        addBulletToStash(chosen, AmountFor(x));
+    }
+
+    /// <summary>Copies for a rarity-weighted draw x: the larger x, the fewer copies.</summary>
+    public static int AmountFor(int x)
+    {
+        if (x < 6) return 50;
+        if (x <= 10) return 25;
+        if (x <= 20) return 15;
+        if (x <= 30) return 10;
+        if (x <= 40) return 5;
+        if (x <= 90) return 3;
+        if (x <= 120) return 1;
+        return 0;
+    }
+
+    /// <summary>Adds copies and shows them; a locked kind gets its copies but a random unlocked one is shown instead.</summary>
+    public void addBulletToStash(Ammo newAmmo, int amount)
+    {
+        newAmmo.amount += amount;
+        if (newAmmo.locked) randomAmmo();
+        else showReceived?.Invoke(newAmmo, amount);
+    }
+}

@@ -1,0 +1,15 @@
+namespace BananaBastion.Game;
+
+/// <summary>Every ammo kind, in asset-name order, and the rarity frame sprites.</summary>
+public sealed class AmmoManager
+{
+    public List<Ammo> ammunitions = new();
+    public string rarityNormal = "rarity_1_frame";
+    public string rarityRare = "rarity_2_frame";
+    public string rarityEpic = "rarity_3_frame";
+
+    public AmmoManager() { }
+    public AmmoManager(IEnumerable<Ammo> ammunitions) { this.ammunitions = new List<Ammo>(ammunitions); }
+
+    public List<Ammo> all() => ammunitions;
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Text.Json.Serialization;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// A weapon add-on. Every take adds <see cref="value"/> to <see cref="currentValue"/>; the damage and coin rules
+/// read the current value directly (it is not an effect of the registry).
+/// </summary>
+public sealed class Attachment : Asset
+{
+    public const int MAGNET = 0;
+    public const int ADRENALINE_ID = 1;
+    public const int FIRE_WATER = 2;
+    public const int CYBORG_EYE = 3;
+    /// <summary>The title by which the Kong's damage finds the adrenaline bonus.</summary>
+    public const string ADRENALINE = "Adrenaline";
+
+    /// <summary>Percent points added by one take.</summary>
+    public int value;
+    public string sprite = "";
+    /// <summary>Percent points granted now: the sum of every take since the last teleport.</summary>
+    [JsonIgnore] public float currentValue;
+    /// <summary>Display order key; 0 until first taken.</summary>
+    [JsonIgnore] public int sorting;
+
+    /// <summary>What the attachment grants, for <paramref name="value"/> or, when that is 0, for its current value.</summary>
+    public string getDesc(float value)
+    {
+        float shown = value == 0 ? currentValue : value;
+        string format = id switch
+        {
+            MAGNET => "All Coins +{0:n0}%",
+            ADRENALINE_ID => "Bazooka Dmg +{0:n0}%",
+            FIRE_WATER => "Bazooka Crit Dmg +{0:n0}%",
+            CYBORG_EYE => "Boss Dmg +{0:n0}%",
+            _ => "----------------",
+        };
+        return string.Format(CultureInfo.CurrentCulture, format, shown);
+    }
+}

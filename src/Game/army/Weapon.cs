@@ -1,0 +1,41 @@
+using System.Text.Json.Serialization;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>A weapon the Kong can carry; its level decides his ground damage. Id 1 is the bazooka.</summary>
+public sealed class Weapon : Asset
+{
+    public int startDamage;
+    public float damageMultiplicator;
+    /// <summary>Base interval between the Kong's shots while this weapon is active.</summary>
+    public float firerateMultiplicator;
+    /// <summary>Price of the first upgrade, level 1 → 2.</summary>
+    public int costBase;
+    public float costExpo;
+    /// <summary>Name of the Kong's animation rig while this weapon is active.</summary>
+    public string skeleton = "";
+    [JsonIgnore] public EffectManager? effectManager;
+    public string image = "";
+    [JsonIgnore] public ApeType? kong;
+    [JsonIgnore] public int lvl = 1;
+
+    public const int BAZOOKA = 1;
+
+    public bool isBazzooka() => id == BAZOOKA;
+
+    [JsonIgnore] public bool isActive => kong?.weapon != null && kong.weapon.id == id;
+
+    /// <summary>Price of the next level, after the bazooka upgrade discount.</summary>
+    [JsonIgnore]
+    public long cost
+    {
+        get
+        {
+            float price = costBase;
+            for (int i = 3; i <= lvl + 1; i++) price += costExpo * i;
+            float discount = effectManager?.GetValue(Effect.Category.BazookaUpgradeCost) ?? 0f;
+            return BigNumbers.Round(price * (1f - discount));
+        }
+    }
+}

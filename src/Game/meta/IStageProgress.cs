@@ -1,0 +1,10 @@
+namespace BananaBastion.Game;
+
+/// <summary>How far the player has come: what the reward rules need from the stage flow.</summary>
+public interface IStageProgress
+{
+    /// <summary>The endless-run stage number.</summary>
+    int wave { get; }
+    /// <summary>The highest chapter won.</summary>
+    int currentStage { get; }
+}
