@@ -1,0 +1,62 @@
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The army's registries built from one set of loaded assets, with every back-reference set: each asset sees the
+/// same effect registry, the ammo and weapons know the Kong, the registry knows every source.
+/// </summary>
+public sealed class ArmyContent
+{
+    public readonly EffectManager effectManager = new();
+    public readonly ApeTypeManager apeTypeManager;
+    public readonly RankManager rankManager;
+    public readonly WeaponManager weaponManager;
+    public readonly AmmoManager ammoManager;
+    public readonly ArtifactManager artifactManager;
+    public readonly AttachmentManager attachmentManager;
+    public readonly StatisticManager statisticManager;
+
+    public ArmyContent(IEnumerable<Effect> effects, IEnumerable<ApeType> apeTypes, IEnumerable<Rank> ranks,
+        IEnumerable<Weapon> weapons, IEnumerable<Ammo> ammo, IEnumerable<Artifact> artifacts,
+        IEnumerable<Attachment> attachments, StatisticManager? statisticManager = null)
+    {
+        effectManager.effects = new List<Effect>(effects);
+        apeTypeManager = new ApeTypeManager(apeTypes);
+        rankManager = new RankManager(ranks);
+        weaponManager = new WeaponManager(weapons);
+        ammoManager = new AmmoManager(ammo);
+        artifactManager = new ArtifactManager { artifacts = new List<Artifact>(artifacts), effectManager = effectManager };
+        attachmentManager = new AttachmentManager(attachments);
+        this.statisticManager = statisticManager ?? new StatisticManager();
+        Wire();
+    }
+
+    public ApeType? kong => apeTypeManager.kong;
+
+    private void Wire()
+    {
+        effectManager.apeTypeManager = apeTypeManager;
+        effectManager.artifactManager = artifactManager;
+        effectManager.ammoManager = ammoManager;
+        effectManager.statisticManager = statisticManager;
+        statisticManager.ammoManager = ammoManager;
+        var theKong = kong;
+        foreach (var ape in apeTypeManager.apeTypes)
+        {
+            ape.rankManager = rankManager;
+            ape.attachmentManager = attachmentManager;
+            ape.effectManager = effectManager;
+        }
+        foreach (var weapon in weaponManager.weapons)
+        {
+            weapon.effectManager = effectManager;
+            weapon.kong = theKong;
+        }
+        foreach (var kind in ammoManager.ammunitions)
+        {
+            kind.ammoManager = ammoManager;
+            kind.effectManager = effectManager;
+            kind.ape = theKong;
+        }
+        foreach (var artifact in artifactManager.artifacts) artifact.effectManager = effectManager;
+    }
+}

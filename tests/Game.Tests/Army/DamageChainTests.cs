@@ -1,0 +1,146 @@
+using BananaBastion.Engine;
+using BananaBastion.Game;
+using C = BananaBastion.Game.Effect.Category;
+
+namespace BananaBastion.Game.Tests.Army;
+
+public class DamageChainTests
+{
+    [Theory]
+    [InlineData(1, false, 10)]
+    [InlineData(2, false, 14)]
+    [InlineData(3, false, 20)]
+    [InlineData(2, true, 20)]
+    [InlineData(0, true, 10)]
+    public void Ground_damage_grows_by_the_multiplier_times_the_level(int level, bool next, long expected)
+    {
+        var ape = new ApeType { startDamage = 10, damageMultiplicator = 2, lvl = level };
+        ape.SetName("ape_1_Bubbles");
+        Assert.Equal(expected, ape.CalculateGroundDamage(next, null));
+    }
+
+    [Fact]
+    public void Ground_damage_rounds_half_to_even()
+    {
+        // 10 + 0.25 × 2 = 10.5 → 10; 10 + 0.25 × (2 + 3) = 11.25 → 11; 10 + 0.5 × 2 + 0.5 × 3 = 12.5 → 12
+        var ape = new ApeType { startDamage = 10, damageMultiplicator = 0.25f, lvl = 2 };
+        Assert.Equal(10, ape.CalculateGroundDamage(false, null));
+        ape.lvl = 3;
+        Assert.Equal(11, ape.CalculateGroundDamage(false, null));
+        ape.damageMultiplicator = 0.5f;
+        Assert.Equal(12, ape.CalculateGroundDamage(false, null));
+    }
+
+    [Theory]
+    [InlineData(0, 100)]
+    [InlineData(1, 120)]
+    [InlineData(2, 150)]
+    [InlineData(3, 190)]
+    public void Ape_level_prices(int level, long expected)
+    {
+        var f = new ArmyFixture();
+        f.Build();
+        f.Bubbles.lvl = level;
+        Assert.Equal(expected, f.Bubbles.cost);
+    }
+
+    [Fact]
+    public void The_army_upgrade_discount_applies_and_rounds_half_to_even()
+    {
+        var f = new ArmyFixture();
+        var artifact = f.AddArtifact(1, false, f.Effect(C.ArmyUpgradeCost, 10), f.Effect(C.Mana, 1));
+        f.Bubbles.costBase = 105;
+        f.Bubbles.costExpo = 10;
+        f.Bubbles.lvl = 1; // 105 + 2 × 10 = 125
+        f.Build();
+        artifact.lvl = 1;
+        Assert.Equal(112, f.Bubbles.cost);
+    }
+
+    [Theory]
+    [InlineData(1, 200)]
+    [InlineData(2, 230)]
+    [InlineData(3, 270)]
+    public void Weapon_level_prices(int level, long expected)
+    {
+        var f = new ArmyFixture();
+        f.Build();
+        f.weapons[0].lvl = level;
+        Assert.Equal(expected, f.weapons[0].cost);
+        Assert.Equal(expected, f.Kong.cost);
+    }
+
+    [Fact]
+    public void The_kong_uses_his_weapons_level_and_stats_not_his_own()
+    {
+        var f = new ArmyFixture();
+        f.Kong.lvl = 50;
+        f.Kong.costBase = 1;
+        f.Kong.startDamage = 999;
+        f.Build();
+        f.weapons[0].lvl = 3;
+        Assert.Equal(20, f.Kong.CalculateGroundDamage(false, null));
+        Assert.Equal(270, f.Kong.cost);
+        f.Kong.calcFireRate();
+        Assert.Equal(0.5f, f.Kong.firerate);
+    }
+
+    [Fact]
+    public void A_previewed_weapon_changes_the_damage_but_not_the_firing_interval()
+    {
+        var f = new ArmyFixture();
+        var rifle = ArmyFixture.Named(new Weapon { startDamage = 40, damageMultiplicator = 1, firerateMultiplicator = 0.2f }, "weapon_2_Rifle");
+        f.weapons.Add(rifle);
+        f.Build();
+        Assert.Equal(40, f.Kong.CalculateDamageWithEffects(false, rifle));
+        Assert.Equal(0.5f, f.Kong.firerate);
+    }
+
+    [Fact]
+    public void Attack_speed_rank_effects_shorten_the_interval_of_that_ape_only()
+    {
+        var f = new ArmyFixture();
+        f.Bubbles.effects = [f.Effect(C.UnitAttackSpeed, 20)];
+        f.Build();
+        f.Bubbles.wasBought = true;
+        f.Bubbles.rank = 2;
+        Assert.Equal(1.2f, f.Bubbles.firerate, 5);
+        Assert.Equal(2f, f.Caesar.firerate, 5);
+    }
+
+    [Fact]
+    public void Adrenaline_counts_only_for_the_kong_and_every_adrenaline_counts()
+    {
+        var f = new ArmyFixture();
+        f.attachments.Add(ArmyFixture.Named(new Attachment { value = 10 }, "attachment_4_Adrenaline"));
+        f.Bubbles.lvl = 1;
+        var content = f.Build();
+        f.attachments[1].currentValue = 30;
+        f.attachments[4].currentValue = 20;
+        content.effectManager.Calculate();
+        Assert.Equal(15, f.Kong.damage); // 10 × 1.5
+        Assert.Equal(10, f.Bubbles.damage);
+    }
+
+    [Fact]
+    public void Unit_damage_counts_from_the_apes_own_table_only()
+    {
+        var f = new ArmyFixture();
+        f.Bubbles.effects = [f.Effect(C.UnitDmg, 100)];
+        f.Bubbles.lvl = 1;
+        f.Caesar.lvl = 1;
+        f.Build();
+        f.Bubbles.wasBought = true;
+        f.Bubbles.rank = 2;
+        Assert.Equal(20, f.Bubbles.damage);
+        Assert.Equal(20, f.Caesar.damage);
+    }
+
+    [Fact]
+    public void GetAmmo2_and_3_fall_back_to_slot_one()
+    {
+        var ape = new ApeType { ammo = 3, ammo2 = 0, ammo3 = 5 };
+        Assert.Equal(3, ape.GetAmmo2());
+        Assert.Equal(5, ape.GetAmmo3());
+    }
+}
