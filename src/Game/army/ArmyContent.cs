@@ -17,14 +17,17 @@ public sealed class ArmyContent
 
     public ArmyContent(IEnumerable<Effect> effects, IEnumerable<ApeType> apeTypes, IEnumerable<Rank> ranks,
         IEnumerable<Weapon> weapons, IEnumerable<Ammo> ammo, IEnumerable<Artifact> artifacts,
-        IEnumerable<Attachment> attachments, StatisticManager? statisticManager = null)
+        IEnumerable<Attachment> attachments, StatisticManager? statisticManager = null,
+        ArtifactManager? artifactManager = null)
     {
         effectManager.effects = new List<Effect>(effects);
         apeTypeManager = new ApeTypeManager(apeTypes);
         rankManager = new RankManager(ranks);
         weaponManager = new WeaponManager(weapons);
         ammoManager = new AmmoManager(ammo);
-        artifactManager = new ArtifactManager { artifacts = new List<Artifact>(artifacts), effectManager = effectManager };
+        this.artifactManager = artifactManager ?? new ArtifactManager();
+        this.artifactManager.artifacts = new List<Artifact>(artifacts);
+        this.artifactManager.effectManager = effectManager;
         attachmentManager = new AttachmentManager(attachments);
         this.statisticManager = statisticManager ?? new StatisticManager();
         Wire();

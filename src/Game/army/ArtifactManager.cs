@@ -1,24 +1,25 @@
+using System.Text.Json.Serialization;
 using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
-/// <summary>Every artifact, the creation prices and the sum of the owned artifacts' effects.</summary>
-public sealed class ArtifactManager
+/// <summary>Every artifact, the creation prices (designer data) and the sum of the owned artifacts' effects.</summary>
+public sealed class ArtifactManager : Asset
 {
-    public List<Artifact> artifacts = new();
-    public EffectManager? effectManager;
+    [JsonIgnore] public List<Artifact> artifacts = new();
+    [JsonIgnore] public EffectManager? effectManager;
     /// <summary>Mana price of creating the next normal artifact, indexed by how many normal ones are owned.</summary>
     public int[] priceList = [];
     /// <summary>Every normal artifact is owned.</summary>
-    public bool inventarFull;
-    public EngineRandom random = new(Environment.TickCount);
+    [JsonIgnore] public bool inventarFull;
+    [JsonIgnore] public EngineRandom random = new(Environment.TickCount);
     /// <summary>Where creation failures are written.</summary>
-    public EngineLog? log;
+    [JsonIgnore] public EngineLog? log;
 
-    public EffectTable effectValue { get; private set; } = new();
+    [JsonIgnore] public EffectTable effectValue { get; private set; } = new();
 
     /// <summary>Mana for the next creation.</summary>
-    public int price
+    [JsonIgnore] public int price
     {
         get
         {
