@@ -154,10 +154,10 @@ public abstract class Motion
     {
         float d = duration;
         bool mirrored = loopType == LoopType.Yoyo && (round & 1) == 1;
-        float p = (float)(mirrored ? d - position : position);
-        float progress = d > 0f ? p / d : 1f;
+        double p = mirrored ? d - position : position;
+        float progress = d > 0f ? (float)(p / d) : 1f;
         float eased = curve is not null ? curve(Math.Clamp(progress, 0f, 1f)) : Easing.Evaluate(ease, progress);
-        Show(eased, round);
+        Show(eased, p, round);
         onUpdate?.Invoke();
     }
 
@@ -186,8 +186,8 @@ public abstract class Motion
     /// <summary>Runs when the motion first leaves its delay: tweens read their start values here.</summary>
     internal abstract void Begin();
 
-    /// <summary>Shows eased progress <paramref name="eased"/> of round <paramref name="round"/>.</summary>
-    internal abstract void Show(float eased, long round);
+    /// <summary>Shows round <paramref name="round"/> at eased progress <paramref name="eased"/>; <paramref name="position"/> is the linear time into the round.</summary>
+    internal abstract void Show(float eased, double position, long round);
 
     /// <summary>True when the target object has been destroyed.</summary>
     internal virtual bool TargetLost() => target switch

@@ -97,9 +97,10 @@ public sealed class Sequence : Motion
         lastRound = 0;
     }
 
-    internal override void Show(float eased, long round)
+    internal override void Show(float eased, double linear, long round)
     {
-        double position = eased == 1f ? length : eased * (double)length;
+        // unless eased, keep the exact time so that children start and end on their marks
+        double position = curve is null && ease == Ease.Linear ? linear : eased == 1f ? length : eased * (double)length;
         if (round != lastRound)
         {
             // finish the round that was playing, then set up the next one

@@ -19,7 +19,7 @@ public abstract class Tween : Motion
     public static Tween<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration) =>
         (Scene.active ?? throw new InvalidOperationException("No scene is running.")).tweens.To(getter, setter, end, duration);
 
-    internal sealed override void Show(float eased, long round) => Apply(eased);
+    internal sealed override void Show(float eased, double position, long round) => Apply(eased);
 
     /// <summary>Writes the value at eased progress <paramref name="eased"/> (0 start, 1 end; may overshoot).</summary>
     internal abstract void Apply(float eased);
