@@ -42,6 +42,7 @@ public abstract class Motion
     /// <summary>True once the motion has reached its end (naturally, by <see cref="Complete"/> or a completing kill).</summary>
     public bool isComplete => completed;
 
+    /// <summary>Active and not paused.</summary>
     public bool isPlaying => isActive && !paused;
 
     /// <summary>Seconds played past the delay, loops included, as of the last frame.</summary>

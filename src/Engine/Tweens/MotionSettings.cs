@@ -3,6 +3,7 @@ namespace BananaBastion.Engine;
 /// <summary>Chainable settings shared by tweens and sequences; each returns the motion it was called on.</summary>
 public static class MotionSettings
 {
+    /// <summary>One of the standard curves; replaces a custom curve.</summary>
     public static T SetEase<T>(this T motion, Ease ease) where T : Motion
     {
         motion.ease = ease;
@@ -53,6 +54,7 @@ public static class MotionSettings
         return motion;
     }
 
+    /// <summary>Called once when the motion ends (never for a plain kill, never for an endless loop left running).</summary>
     public static T OnComplete<T>(this T motion, Action callback) where T : Motion
     {
         motion.onComplete = callback;

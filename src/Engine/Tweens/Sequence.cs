@@ -31,6 +31,7 @@ public sealed class Sequence : Motion
     /// <summary>Adds a motion at <paramref name="at"/> seconds into the sequence.</summary>
     public Sequence Insert(float at, Motion motion) => Put(Math.Max(at, 0f), motion);
 
+    /// <summary>Leaves a gap of <paramref name="seconds"/> after everything already in the sequence.</summary>
     public Sequence AppendInterval(float seconds)
     {
         EnsureOpen();
@@ -49,8 +50,10 @@ public sealed class Sequence : Motion
         return this;
     }
 
+    /// <summary>Calls <paramref name="callback"/> at the current end of the sequence.</summary>
     public Sequence AppendCallback(Action callback) => InsertCallback(length, callback);
 
+    /// <summary>Calls <paramref name="callback"/> when the timeline passes <paramref name="at"/> seconds.</summary>
     public Sequence InsertCallback(float at, Action callback)
     {
         EnsureOpen();

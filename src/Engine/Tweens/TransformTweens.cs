@@ -11,6 +11,7 @@ public static class TransformTweens
     public static Tween MoveTo(this Transform transform, Vector3 end, float duration, bool snapping = false) =>
         Straight(transform, TransformChannel.Position, end, duration, snapping);
 
+    /// <summary>Moves to a position in the parent's space.</summary>
     public static Tween LocalMoveTo(this Transform transform, Vector3 end, float duration, bool snapping = false) =>
         Straight(transform, TransformChannel.LocalPosition, end, duration, snapping);
 
@@ -18,12 +19,15 @@ public static class TransformTweens
     public static Tween MoveXTo(this Transform transform, float x, float duration, bool snapping = false) =>
         Straight(transform, TransformChannel.PositionX, new Vector3(x, 0, 0), duration, snapping);
 
+    /// <summary>Moves the world y only.</summary>
     public static Tween MoveYTo(this Transform transform, float y, float duration, bool snapping = false) =>
         Straight(transform, TransformChannel.PositionY, new Vector3(y, 0, 0), duration, snapping);
 
+    /// <summary>Moves the local x only.</summary>
     public static Tween LocalMoveXTo(this Transform transform, float x, float duration, bool snapping = false) =>
         Straight(transform, TransformChannel.LocalPositionX, new Vector3(x, 0, 0), duration, snapping);
 
+    /// <summary>Moves the local y only.</summary>
     public static Tween LocalMoveYTo(this Transform transform, float y, float duration, bool snapping = false) =>
         Straight(transform, TransformChannel.LocalPositionY, new Vector3(y, 0, 0), duration, snapping);
 
@@ -38,9 +42,11 @@ public static class TransformTweens
             jumps = Math.Max(numJumps, 1),
         };
 
+    /// <summary>Scales the local scale to <paramref name="end"/>.</summary>
     public static Tween ScaleTo(this Transform transform, Vector3 end, float duration) =>
         Straight(transform, TransformChannel.Scale, end, duration, false);
 
+    /// <summary>Scales the local scale to <paramref name="end"/> on every axis.</summary>
     public static Tween ScaleTo(this Transform transform, float end, float duration) =>
         Straight(transform, TransformChannel.Scale, new Vector3(end), duration, false);
 
@@ -65,6 +71,7 @@ public static class TransformTweens
             beyond360 = beyond360,
         };
 
+    /// <summary>As <see cref="RotateTo"/>, for the rotation relative to the parent.</summary>
     public static Tween LocalRotateTo(this Transform transform, float degrees, float duration, bool beyond360 = false) =>
         new TransformTween(transform, TransformChannel.LocalRotation, TransformPath.Straight, new Vector3(degrees, 0, 0), duration)
         {

@@ -10,6 +10,7 @@ public abstract class Tween : Motion
         length = Math.Max(duration, 0f);
     }
 
+    /// <inheritdoc/>
     public override float duration => length;
 
     /// <summary>
@@ -35,7 +36,7 @@ public sealed class Tween<T> : Tween
 
     internal Tween(TweenManager manager, Func<T> getter, Action<T> setter, T end, float duration) : base(manager, duration)
     {
-        mix = Interpolation<T>.mix ?? throw new NotSupportedException($"Values of type {typeof(T).Name} cannot be tweened.");
+        mix = Interpolation<T>.mix!; // checked by the manager before the tween registers
         this.getter = getter;
         this.setter = setter;
         endValue = end;
@@ -44,6 +45,7 @@ public sealed class Tween<T> : Tween
 
     /// <summary>The value read when the tween started.</summary>
     public T startValue => start;
+    /// <summary>The value the tween ends on.</summary>
     public T endValue { get; }
 
     internal override void Begin() => start = getter();

@@ -30,7 +30,11 @@ public sealed class TweenManager
     public void SetCapacity(int tweens, int sequences) => running.EnsureCapacity(Math.Max(tweens, 0) + Math.Max(sequences, 0));
 
     /// <summary>Tweens any value through a getter and a setter: float, double, int, Vector2, Vector3 or <see cref="Color"/>.</summary>
-    public Tween<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration) => new(this, getter, setter, end, duration);
+    public Tween<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration)
+    {
+        if (Interpolation<T>.mix is null) throw new NotSupportedException($"Values of type {typeof(T).Name} cannot be tweened.");
+        return new Tween<T>(this, getter, setter, end, duration);
+    }
 
     /// <summary>An empty sequence, playing; fill it in the same frame.</summary>
     public Sequence CreateSequence() => new(this);
@@ -54,6 +58,7 @@ public sealed class TweenManager
         return killed;
     }
 
+    /// <summary>Kills every motion in the scene; with <paramref name="complete"/> each first jumps to its end.</summary>
     public void KillAll(bool complete = false)
     {
         int count = running.Count;

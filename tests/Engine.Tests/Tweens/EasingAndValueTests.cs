@@ -100,6 +100,8 @@ public class EasingAndValueTests
         using var f = new TweenFixture();
         string s = "";
         Assert.Throws<NotSupportedException>(() => f.tweens.To(() => s, x => s = x, "end", 1f));
+        Assert.Equal(0, f.tweens.activeCount);
+        f.Run(0.25); // nothing half-made is left to run
     }
 
     [Fact]
