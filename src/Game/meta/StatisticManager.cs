@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.Json;
+
 namespace BananaBastion.Game;
 
 /// <summary>Lifetime statistics of the player's career; they only grow and survive teleports.</summary>
@@ -64,6 +67,27 @@ public sealed class StatisticManager
     {
         spentCoinsArmy.TryGetValue(apeId, out var current);
         spentCoinsArmy[apeId] = current + coins;
+    }
+
+    /// <summary>The per-ape sums as the save file keeps them: a JSON object text, ape ids as member names.</summary>
+    public string SpentCoinsArmyText()
+    {
+        var byName = new SortedDictionary<string, double>(StringComparer.Ordinal);
+        foreach (var pair in spentCoinsArmy) byName[pair.Key.ToString(CultureInfo.InvariantCulture)] = pair.Value;
+        return JsonSerializer.Serialize(byName);
+    }
+
+    /// <summary>Replaces the per-ape sums from saved text; missing or empty text keeps the current sums.</summary>
+    public void ReadSpentCoinsArmy(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        var byName = JsonSerializer.Deserialize<Dictionary<string, double>>(text);
+        if (byName == null) return;
+        var sums = new Dictionary<int, double>();
+        foreach (var pair in byName)
+            if (int.TryParse(pair.Key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var apeId))
+                sums[apeId] = pair.Value;
+        spentCoinsArmy = sums;
     }
 
     /// <summary>Average game time per finished stage; 0 before any stage was finished.</summary>

@@ -48,3 +48,31 @@ public class StatisticManagerTests
         Assert.Equal(12.5f, new StatisticManager { playTimePerStage = 50, stageCount = 4 }.averageStageTime);
     }
 }
+
+public class SpentCoinsArmyTextTests
+{
+    [Fact]
+    public void The_per_ape_sums_round_trip_through_their_json_text()
+    {
+        var stats = new StatisticManager();
+        stats.AddSpentCoinsArmy(0, 1500.5);
+        stats.AddSpentCoinsArmy(3, 20);
+        var text = stats.SpentCoinsArmyText();
+        Assert.Equal("{\"0\":1500.5,\"3\":20}", text);
+
+        var loaded = new StatisticManager();
+        loaded.ReadSpentCoinsArmy(text);
+        Assert.Equal(stats.spentCoinsArmy, loaded.spentCoinsArmy);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void Missing_or_empty_text_keeps_the_current_sums(string? text)
+    {
+        var stats = new StatisticManager();
+        stats.AddSpentCoinsArmy(2, 75);
+        stats.ReadSpentCoinsArmy(text);
+        Assert.Equal(75, stats.spentCoinsArmy[2]);
+    }
+}
