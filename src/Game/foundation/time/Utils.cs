@@ -66,7 +66,10 @@ public static class Utils
     {
         var scene = ActiveScene.Get();
         int t = unchecked((int)scene.clock.LocalTicks);
-        scene.random.InitState(scene.random.Range(0, t));
+        // Half of all clock readings are negative as a signed int; taking the range as is would reseed with 0 every
+        // time and make every draw alike, so the bound is taken by its size.
+        int bound = t == int.MinValue ? int.MaxValue : Math.Abs(t);
+        scene.random.InitState(scene.random.Range(0, bound));
         return max == int.MaxValue ? scene.random.Range(min, max) : scene.random.Range(min, max + 1);
     }
 
