@@ -24,7 +24,8 @@ public sealed class TutorialController : Singleton<TutorialController>
 
     protected override void Start()
     {
-        if (currentStep == 0) ShowStep(0, true);
+        // A game saved after the first hint was done must not show it again on the next start.
+        if (currentStep == 0 && !stepFinished) ShowStep(0, true);
     }
 
     public bool NextStep(int step)
