@@ -26,8 +26,6 @@ public static class SaveSystem
         set => storeOverride = value;
     }
 
-    public static string path => store.PathOf(FileName);
-
     public static void save() => save(new SaveData());
 
     public static void save(SaveData savegame)
