@@ -56,7 +56,7 @@ public sealed class Ammo : Asset
     public Generator[] effectGenerators = [];
 
     /// <summary>Raised when the level or the amount changes.</summary>
-    [JsonIgnore] public Action? ammoUpdate;
+    [JsonIgnore] public GameEvent? ammoUpdate;
 
     [JsonIgnore]
     public int lvl
@@ -67,7 +67,7 @@ public sealed class Ammo : Asset
             _lvl = value;
             CalculateEffects();
             effectManager?.Calculate();
-            ammoUpdate?.Invoke();
+            ammoUpdate?.Rais();
         }
     }
 
@@ -79,7 +79,7 @@ public sealed class Ammo : Asset
         {
             _amount = value;
             effectManager?.Calculate();
-            ammoUpdate?.Invoke();
+            ammoUpdate?.Rais();
         }
     }
 

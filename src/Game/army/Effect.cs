@@ -53,7 +53,7 @@ public sealed class Effect : Asset
         int n = (int)category;
         if (n >= 7 && n <= 10) return "Skill " + (n - 6) + "# Dmg";
         if (n >= 20 && n <= 23) return "Skill " + (n - 19) + "# Cooldown Time";
-        return EffectText.SplitCamelCase(category.ToString());
+        return Utils.SolvingCamelCase(category.ToString(), false);
     }
 
     public static string SignOf(Category category) => category switch

@@ -16,10 +16,10 @@ public sealed class CoinBlessingManager
     public int videoCount;
     /// <summary>Game time at which the running blessing ends; 0 when it never ran.</summary>
     public float countdown;
-    /// <summary>Reads the game clock.</summary>
-    public Func<float> gameTime = static () => 0f;
+    /// <summary>Reads the game clock; a test may give its own.</summary>
+    public Func<float> gameTime = static () => GameTime.gameTime;
     /// <summary>Raised when a blessing starts.</summary>
-    public Action? startEvent;
+    public GameEvent? startEvent;
 
     /// <summary>The bonus in percent.</summary>
     public int value => level * 10 + 30;
@@ -36,7 +36,7 @@ public sealed class CoinBlessingManager
             level++;
         }
         countdown = gameTime() + DURATION;
-        startEvent?.Invoke();
+        startEvent?.Rais();
     }
 
     /// <summary>The blessing's extra coins for a payout of <paramref name="coins"/>.</summary>

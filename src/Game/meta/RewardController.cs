@@ -31,7 +31,11 @@ public sealed class RewardController
     /// <summary>Credit the wallet's pending coins and gems.</summary>
     public Action<long>? addCoins;
     public Action<int>? addDiamonds;
-    public Action? attachmentChanged;
+    public GameEvent? refreshUICoins;
+    public GameEvent? refreshUIGems;
+    public GameEvent? soundCoins;
+    public GameEvent? soundGems;
+    public GameEvent? attachmentChanged;
 
     /// <summary>
     /// <paramref name="amount"/> different ammo prizes of the kinds unlocked for the player, each worth
@@ -113,10 +117,20 @@ public sealed class RewardController
             else if (item.attachment != null)
             {
                 item.attachment.currentValue += item.value * item.attachment.value;
-                attachmentChanged?.Invoke();
+                attachmentChanged?.Rais();
             }
-            else if (item.id == COINS) addCoins?.Invoke(item.value);
-            else if (item.id == GEMS) addDiamonds?.Invoke(item.value);
+            else if (item.id == COINS)
+            {
+                addCoins?.Invoke(item.value);
+                refreshUICoins?.Rais();
+                soundCoins?.Rais();
+            }
+            else if (item.id == GEMS)
+            {
+                addDiamonds?.Invoke(item.value);
+                refreshUIGems?.Rais();
+                soundGems?.Rais();
+            }
         }
         items.Clear();
     }

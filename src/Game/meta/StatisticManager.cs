@@ -1,10 +1,7 @@
-using System.Globalization;
-using System.Text.Json;
-
 namespace BananaBastion.Game;
 
 /// <summary>Lifetime statistics of the player's career; they only grow and survive teleports.</summary>
-public sealed class StatisticManager
+public sealed class StatisticManager : IPlayTimeStatistic
 {
     public int maxStage;
     public int teleportCount;
@@ -18,7 +15,7 @@ public sealed class StatisticManager
     public long bazookaMaxDamage;
     public int bazookaMaxLevel;
     /// <summary>Total game time; follows the game clock and is saved with it.</summary>
-    public float playTime;
+    public float playTime { get; set; }
     public float playTimePerStage;
     public int stageCount;
     public int skillPoisonCount;
@@ -69,27 +66,69 @@ public sealed class StatisticManager
         spentCoinsArmy[apeId] = current + coins;
     }
 
-    /// <summary>The per-ape sums as the save file keeps them: a JSON object text, ape ids as member names.</summary>
-    public string SpentCoinsArmyText()
-    {
-        var byName = new SortedDictionary<string, double>(StringComparer.Ordinal);
-        foreach (var pair in spentCoinsArmy) byName[pair.Key.ToString(CultureInfo.InvariantCulture)] = pair.Value;
-        return JsonSerializer.Serialize(byName);
-    }
-
-    /// <summary>Replaces the per-ape sums from saved text; missing or empty text keeps the current sums.</summary>
-    public void ReadSpentCoinsArmy(string? text)
-    {
-        if (string.IsNullOrEmpty(text)) return;
-        var byName = JsonSerializer.Deserialize<Dictionary<string, double>>(text);
-        if (byName == null) return;
-        var sums = new Dictionary<int, double>();
-        foreach (var pair in byName)
-            if (int.TryParse(pair.Key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var apeId))
-                sums[apeId] = pair.Value;
-        spentCoinsArmy = sums;
-    }
-
     /// <summary>Average game time per finished stage; 0 before any stage was finished.</summary>
     public float averageStageTime => stageCount > 0 ? playTimePerStage / stageCount : 0f;
+
+    /// <summary>Writes the record the save file keeps.</summary>
+    public void Save(SaveData savegame)
+    {
+        savegame.statistic = new SaveData.StatisticData
+        {
+            maxStage = maxStage,
+            teleportCount = teleportCount,
+            zombieCount = zombieCount,
+            bossCount = bossCount,
+            tombstoneCount = tombstoneCount,
+            piggyCount = piggyCount,
+            janeCount = janeCount,
+            // The record keeps 32 bits; a larger record damage is kept as the largest it can hold.
+            bazookaMaxDamage = (int)Math.Min(bazookaMaxDamage, int.MaxValue),
+            bazookaMaxLevel = bazookaMaxLevel,
+            skillPoisonCount = skillPoisonCount,
+            skillDynamiteCount = skillDynamiteCount,
+            skillFreezeCount = skillFreezeCount,
+            skillShrinkCount = skillShrinkCount,
+            spentCoinsBazooka = spentCoinsBazooka,
+            spentCoinsSkillPoison = spentCoinsSkillPoison,
+            spentCoinsSkillDynamite = spentCoinsSkillDynamite,
+            spentCoinsSkillFreeze = spentCoinsSkillFreeze,
+            spentCoinsSkillShrink = spentCoinsSkillShrink,
+            spentCoinsArmy = SaveData.StatisticData.EncodeSpentCoinsArmy(spentCoinsArmy),
+            spentCoinsTeleport = spentCoinsTeleport,
+            playTimePerStage = playTimePerStage,
+            stageCount = stageCount,
+        };
+    }
+
+    /// <summary>
+    /// Reads the record back. A stored teleport count of 0 and empty per-ape text keep what is counted already;
+    /// the play time follows the saved game clock instead.
+    /// </summary>
+    public void Load(SaveData savegame)
+    {
+        var data = savegame.statistic;
+        maxStage = data.maxStage;
+        if (data.teleportCount >= 1) teleportCount = data.teleportCount;
+        zombieCount = data.zombieCount;
+        bossCount = data.bossCount;
+        tombstoneCount = data.tombstoneCount;
+        piggyCount = data.piggyCount;
+        janeCount = data.janeCount;
+        bazookaMaxDamage = data.bazookaMaxDamage;
+        bazookaMaxLevel = data.bazookaMaxLevel;
+        skillPoisonCount = data.skillPoisonCount;
+        skillDynamiteCount = data.skillDynamiteCount;
+        skillFreezeCount = data.skillFreezeCount;
+        skillShrinkCount = data.skillShrinkCount;
+        spentCoinsBazooka = data.spentCoinsBazooka;
+        spentCoinsSkillPoison = data.spentCoinsSkillPoison;
+        spentCoinsSkillDynamite = data.spentCoinsSkillDynamite;
+        spentCoinsSkillFreeze = data.spentCoinsSkillFreeze;
+        spentCoinsSkillShrink = data.spentCoinsSkillShrink;
+        if (!string.IsNullOrEmpty(data.spentCoinsArmy))
+            spentCoinsArmy = SaveData.StatisticData.DecodeSpentCoinsArmy(data.spentCoinsArmy);
+        spentCoinsTeleport = data.spentCoinsTeleport;
+        playTimePerStage = data.playTimePerStage;
+        stageCount = data.stageCount;
+    }
 }

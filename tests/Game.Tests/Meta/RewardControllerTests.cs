@@ -7,6 +7,8 @@ namespace BananaBastion.Game.Tests.Meta;
 
 public class RewardControllerTests
 {
+    private sealed class Listener : Component { }
+
     private sealed class Progress : IStageProgress
     {
         public int wave { get; set; } = 1;
@@ -137,7 +139,10 @@ public class RewardControllerTests
         var magnet = f.attachments[Attachment.MAGNET];
         var item = ArmyFixture.Named(new RewardItem { attachment = magnet, value = 2 }, "reward_12_Magnet");
         int changed = 0;
-        rewards.attachmentChanged = () => changed++;
+        using var host = new HeadlessHost();
+        var listener = new GameObject("listener", host.scene).AddComponent<Listener>();
+        rewards.attachmentChanged = GameEvent.Create("attachmentChanged");
+        rewards.attachmentChanged.Register(listener, () => changed++);
         rewards.items.Add(item);
         rewards.GetRewards();
         Assert.Equal(20f, magnet.currentValue);

@@ -49,30 +49,48 @@ public class StatisticManagerTests
     }
 }
 
-public class SpentCoinsArmyTextTests
+public class StatisticSavingTests
 {
     [Fact]
-    public void The_per_ape_sums_round_trip_through_their_json_text()
+    public void The_record_round_trips_every_counter()
     {
-        var stats = new StatisticManager();
-        stats.AddSpentCoinsArmy(0, 1500.5);
+        var stats = new StatisticManager
+        {
+            maxStage = 120, teleportCount = 2, zombieCount = 3000, bossCount = 11, tombstoneCount = 100, piggyCount = 4,
+            janeCount = 1, bazookaMaxDamage = 999, bazookaMaxLevel = 40, skillPoisonCount = 2, skillDynamiteCount = 1,
+            skillFreezeCount = 5, skillShrinkCount = 6, spentCoinsBazooka = 10.5, spentCoinsSkillPoison = 1,
+            spentCoinsSkillDynamite = 2, spentCoinsSkillFreeze = 3, spentCoinsSkillShrink = 4, spentCoinsTeleport = 77,
+            playTimePerStage = 321.5f, stageCount = 119,
+        };
+        stats.AddSpentCoinsArmy(0, 1500);
         stats.AddSpentCoinsArmy(3, 20);
-        var text = stats.SpentCoinsArmyText();
-        Assert.Equal("{\"0\":1500.5,\"3\":20}", text);
+        var save = new SaveData();
+        stats.Save(save);
+        Assert.Equal("{\"0\":1500.0,\"3\":20.0}", save.statistic.spentCoinsArmy);
 
         var loaded = new StatisticManager();
-        loaded.ReadSpentCoinsArmy(text);
-        Assert.Equal(stats.spentCoinsArmy, loaded.spentCoinsArmy);
+        loaded.Load(save);
+        var again = new SaveData();
+        loaded.Save(again);
+        Assert.Equal(BananaBastion.Engine.JsonText.Write(save.statistic), BananaBastion.Engine.JsonText.Write(again.statistic));
+        Assert.Equal(stats.spentCoins, loaded.spentCoins);
     }
 
-    [Theory]
-    [InlineData(null)]
-    [InlineData("")]
-    public void Missing_or_empty_text_keeps_the_current_sums(string? text)
+    [Fact]
+    public void A_stored_teleport_count_of_zero_and_empty_spending_keep_the_counted_values()
     {
-        var stats = new StatisticManager();
+        var stats = new StatisticManager { teleportCount = 3 };
         stats.AddSpentCoinsArmy(2, 75);
-        stats.ReadSpentCoinsArmy(text);
+        stats.Load(new SaveData());
+        Assert.Equal(3, stats.teleportCount);
         Assert.Equal(75, stats.spentCoinsArmy[2]);
+    }
+
+    [Fact]
+    public void A_record_damage_past_32_bits_is_saved_as_the_largest_it_can_hold()
+    {
+        var save = new SaveData();
+        new StatisticManager { bazookaMaxDamage = 5_000_000_000L }.Save(save);
+        Assert.Equal(int.MaxValue, save.statistic.bazookaMaxDamage);
     }
 }
