@@ -3,7 +3,7 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>The ammo store: gives every kind its start values, hands out random ammo and saves the kinds.</summary>
-public sealed class AmmoController : Component
+public sealed class AmmoController : Saveable
 {
     public AmmoManager? ammoManager;
     public Ammo[] ammo = [];
@@ -12,6 +12,7 @@ public sealed class AmmoController : Component
 
     protected override void Awake()
     {
+        base.Awake();
         if (ammoManager != null) ammo = ammoManager.ammunitions.ToArray();
         foreach (var kind in ammo)
         {
@@ -63,5 +64,24 @@ public sealed class AmmoController : Component
         newAmmo.amount += amount;
         if (newAmmo.locked) randomAmmo();
         else showReceived?.Invoke(newAmmo, amount);
+    }
+
+    public override void saveme(SaveData savegame)
+    {
+        foreach (var kind in ammo)
+            savegame.ammoData.Add(new SaveData.AmmoData { id = kind.id, lvl = kind.lvl, amount = kind.amount, wasFound = kind.wasFound });
+    }
+
+    /// <summary>Kinds without a record keep their start values.</summary>
+    public override void loadme(SaveData savegame)
+    {
+        foreach (var kind in ammo)
+        {
+            var data = savegame.findAmmoByID(kind.id);
+            if (data == null) continue;
+            kind.lvl = data.lvl;
+            kind.amount = data.amount;
+            kind.wasFound = data.wasFound;
+        }
     }
 }
