@@ -57,11 +57,12 @@ public sealed class Routines
 
     internal void Advance()
     {
+        int frame = scene.time.frameCount;
         int count = running.Count; // routines started now first resume next frame
         for (int i = 0; i < count; i++)
         {
             var co = running[i];
-            if (co.isDone) continue;
+            if (co.isDone || co.lastStepFrame == frame) continue; // started earlier this frame: "next frame" is the next one
             if (co.wait is not null && co.wait.KeepWaiting(scene)) continue;
             if (co.waitingFor is not null && !co.waitingFor.isDone) continue;
             co.wait = null;
@@ -93,6 +94,7 @@ public sealed class Routines
     /// <summary>Moves a routine on until it yields something to wait for, or ends.</summary>
     private void Step(Coroutine co)
     {
+        co.lastStepFrame = scene.time.frameCount;
         while (!co.isDone && co.stack.Count > 0)
         {
             var it = co.stack.Peek();
