@@ -18,6 +18,9 @@ public sealed class FrameAnimator : Component
     /// <summary>Move and scale the transform by the state's motion keys, relative to where it was on enable.</summary>
     public bool applyMotion;
 
+    // Frame times summed in floats fall a hair short of round numbers; a state this close to its end has ended.
+    private const float Tolerance = 1e-5f;
+
     private FrameAnimatorController? builtFor;
     private int[] transitionFrom = Array.Empty<int>(), transitionTo = Array.Empty<int>(), transitionParameter = Array.Empty<int>();
     private bool[] values = Array.Empty<bool>();
@@ -88,7 +91,7 @@ public sealed class FrameAnimator : Component
         var s = controller!.states[state];
         time += (useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime) * speed;
 
-        int passes = (int)MathF.Floor(time / s.length);
+        int passes = (int)MathF.Floor(time / s.length + Tolerance);
         if (!s.loop) passes = Math.Min(passes, 1);
         while (completions < passes)
         {
@@ -101,7 +104,7 @@ public sealed class FrameAnimator : Component
 
     private bool TakeTransition(FrameState s)
     {
-        bool ended = time >= s.length;
+        bool ended = time / s.length >= 1f - Tolerance;
         for (int i = 0; i < transitionTo.Length; i++)
         {
             int from = transitionFrom[i], to = transitionTo[i], p = transitionParameter[i];

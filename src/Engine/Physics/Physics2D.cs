@@ -118,7 +118,7 @@ public sealed class Physics2D
             c.stepBounds = c.bounds;
             stepColliders.Add(c);
         }
-        stepColliders.Sort(ByLeftEdge.Instance);
+        stepColliders.Sort(ByLeftEdge);
     }
 
     // Sweep along x: once a box starts right of the current box's right edge, no later one can touch it.
@@ -146,15 +146,12 @@ public sealed class Physics2D
         return (layerMasks[a.gameObject.layer & 31] & (1 << (b.gameObject.layer & 31))) != 0;
     }
 
-    private sealed class ByLeftEdge : IComparer<Collider2D>
+    // A cached delegate: sorting with it allocates nothing.
+    private static readonly Comparison<Collider2D> ByLeftEdge = static (x, y) =>
     {
-        public static readonly ByLeftEdge Instance = new();
-        public int Compare(Collider2D? x, Collider2D? y)
-        {
-            int c = x!.stepBounds.min.X.CompareTo(y!.stepBounds.min.X);
-            return c != 0 ? c : x.id.CompareTo(y.id);
-        }
-    }
+        int c = x.stepBounds.min.X.CompareTo(y.stepBounds.min.X);
+        return c != 0 ? c : x.id.CompareTo(y.id);
+    };
 
     // ---- queries -------------------------------------------------------------------------------------
 
