@@ -83,7 +83,7 @@ public sealed class Routines
             if (call.cancelled || call.done) continue;
             if (call.owner is not null && call.owner.destroyed) { call.Cancel(); continue; }
             var now = call.realtime ? scene.time.unscaledTimeAsDouble : scene.time.timeAsDouble;
-            if (now < call.due - 1e-9) continue;
+            if (now < call.due - Time.DeadlineMargin) continue;
             call.done = true;
             call.action();
         }
