@@ -236,6 +236,25 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Destroying_a_component_leaves_its_object_alive()
+    {
+        var go = new GameObject("a", scene);
+        var probe = go.AddProbe(log);
+        int ticks = 0;
+        probe.StartCoroutine(probe.CountFrames(() => ticks++));
+
+        scene.Destroy(probe);
+        Assert.Same(probe, go.GetComponent<Probe>()); // until the end of the frame
+        host.StepFrames(3, Frame);
+
+        Assert.Null(go.GetComponent<Probe>());
+        Assert.False(EngineObject.Exists(probe));
+        Assert.True(EngineObject.Exists(go));
+        Assert.Equal(2, ticks); // the first run and the frame it was destroyed in
+        Assert.Equal(new[] { "a:Awake", "a:OnEnable", "a:Start", "a:OnDisable", "a:OnDestroy" }, log.OneOffs());
+    }
+
+    [Fact]
     public void An_object_never_activated_is_destroyed_without_OnDisable_or_OnDestroy()
     {
         var go = new GameObject("a", scene);

@@ -196,6 +196,19 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void WaitForFixedUpdate_waits_for_a_fixed_step_which_a_pause_never_brings()
+    {
+        owner.StartCoroutine(Wait(new WaitForFixedUpdate(), "fixed"));
+        scene.time.timeScale = 0f;
+        host.StepFrames(3, 0.02f);
+        Assert.Empty(log);
+
+        scene.time.timeScale = 1f;
+        host.StepFrames(2, 0.02f);
+        Assert.Equal(new[] { "fixed@4" }, log);
+    }
+
+    [Fact]
     public void StopCoroutine_from_inside_ends_the_routine_at_its_next_yield()
     {
         Coroutine? self = null;
