@@ -10,8 +10,8 @@ public sealed class Coroutine
     internal readonly IEnumerator root;
     internal YieldInstruction? wait;
     internal Coroutine? waitingFor;
-    /// <summary>The frame in which the routine last moved on; it never moves twice in one frame.</summary>
-    internal int lastStepFrame = -1;
+    /// <summary>The frame this routine last ran in; it runs at most once a frame.</summary>
+    internal int steppedFrame = -1;
 
     public bool isDone { get; internal set; }
 
