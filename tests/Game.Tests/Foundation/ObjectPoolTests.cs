@@ -62,8 +62,7 @@ public sealed class ObjectPoolTests : GameFixture
 
         Assert.Same(ObjectPoolManager.Instance, scene.FindObjectOfType<ObjectPoolManager>());
         Assert.Equal(new[] { "12%", "25%", "50%", "75%" }, screen.loadingTexts);
-        // The routine's first resume falls in the frame it started in; from then on one member per frame.
-        Assert.Equal(Enumerable.Range(screen.framesShown[1], 3), screen.framesShown.Skip(1));
+        Assert.Equal(Enumerable.Range(screen.framesShown[0], 4), screen.framesShown); // one member per frame
         Assert.Equal(new[] { "Bullet", "Enemy", "Boss", "Hitmarker" }, screen.poolNames);
         Assert.Empty(enemies.Items); // an empty pool adds no share of the hundred
         Assert.Equal(new[] { "startTimer(True)", "pools" }, flow.calls);
