@@ -7,6 +7,7 @@ namespace BananaBastion.Game;
 /// A kind of fruit ammo: found, collected and levelled. Its effects unlock with its level; passive ones count
 /// while owned, the others only while it is loaded in one of the Kong's three slots.
 /// </summary>
+[AssetFolder("Ammo")]
 public sealed class Ammo : Asset
 {
     /// <summary>One effect of the ammo, counted from <see cref="requiredLevel"/> on.</summary>

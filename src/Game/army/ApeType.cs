@@ -8,6 +8,7 @@ namespace BananaBastion.Game;
 /// One kind of ape: designer stats plus the player's progress with it. Id 0 is the Kong, whose damage and level
 /// price come from his bazooka weapon.
 /// </summary>
+[AssetFolder("Ape")]
 public sealed class ApeType : Asset
 {
     [JsonIgnore] public int lvl;

@@ -1,3 +1,5 @@
+using BananaBastion.Engine;
+
 namespace BananaBastion.Game;
 
 /// <summary>
@@ -31,6 +33,30 @@ public sealed class ArmyContent
         attachmentManager = new AttachmentManager(attachments);
         this.statisticManager = statisticManager ?? new StatisticManager();
         Wire();
+    }
+
+    /// <summary>The content folders of the army and rewards, with the asset type each holds.</summary>
+    public static readonly IReadOnlyDictionary<string, Type> Folders = new Dictionary<string, Type>
+    {
+        ["Effects"] = typeof(Effect),
+        ["Ape"] = typeof(ApeType),
+        ["Ranks"] = typeof(Rank),
+        ["Weapons"] = typeof(Weapon),
+        ["Ammo"] = typeof(Ammo),
+        ["Artifact"] = typeof(Artifact),
+        ["Artifact/Manager"] = typeof(ArtifactManager),
+        ["Attachments"] = typeof(Attachment),
+        ["Reward/RewardItems"] = typeof(RewardItem),
+    };
+
+    /// <summary>The registries over one library's assets, so that every reference meets the same instances.</summary>
+    public static ArmyContent Load(ContentLibrary library, StatisticManager? statisticManager = null)
+    {
+        var managers = library.LoadAll<ArtifactManager>("Artifact/Manager");
+        return new ArmyContent(
+            library.LoadAll<Effect>("Effects"), library.LoadAll<ApeType>("Ape"), library.LoadAll<Rank>("Ranks"),
+            library.LoadAll<Weapon>("Weapons"), library.LoadAll<Ammo>("Ammo"), library.LoadAll<Artifact>("Artifact"),
+            library.LoadAll<Attachment>("Attachments"), statisticManager, managers.Count > 0 ? managers[0] : null);
     }
 
     public ApeType? kong => apeTypeManager.kong;

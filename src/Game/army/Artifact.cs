@@ -7,6 +7,7 @@ namespace BananaBastion.Game;
 /// A permanent bonus of two effects that grow with its level. Normal artifacts are made and levelled with mana;
 /// Jane artifacts come from big-boss chests and are levelled with gems once enough copies were found.
 /// </summary>
+[AssetFolder("Artifact")]
 public sealed class Artifact : Asset
 {
     public string sprite = "";

@@ -4,6 +4,7 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>Every artifact, the creation prices (designer data) and the sum of the owned artifacts' effects.</summary>
+[AssetFolder("Artifact/Manager")]
 public sealed class ArtifactManager : Asset
 {
     [JsonIgnore] public List<Artifact> artifacts = new();

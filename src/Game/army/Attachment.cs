@@ -8,6 +8,7 @@ namespace BananaBastion.Game;
 /// A weapon add-on. Every take adds <see cref="value"/> to <see cref="currentValue"/>; the damage and coin rules
 /// read the current value directly (it is not an effect of the registry).
 /// </summary>
+[AssetFolder("Attachments")]
 public sealed class Attachment : Asset
 {
     public const int MAGNET = 0;

@@ -3,6 +3,7 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>A bonus of some percent points in one category. Sources share these assets by reference.</summary>
+[AssetFolder("Effects")]
 public sealed class Effect : Asset
 {
     /// <summary>The numbers are written in the content files; never renumber them.</summary>

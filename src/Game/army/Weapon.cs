@@ -4,6 +4,7 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>A weapon the Kong can carry; its level decides his ground damage. Id 1 is the bazooka.</summary>
+[AssetFolder("Weapons")]
 public sealed class Weapon : Asset
 {
     public int startDamage;

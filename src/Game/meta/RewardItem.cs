@@ -7,6 +7,7 @@ namespace BananaBastion.Game;
 /// One kind of prize. <see cref="value"/> is written by whoever puts the item into a reward list, so it is shared:
 /// the last writer wins.
 /// </summary>
+[AssetFolder("Reward/RewardItems")]
 public sealed class RewardItem : Asset
 {
     [JsonIgnore] public int value;

@@ -5,7 +5,16 @@ namespace BananaBastion.Game.Tests.Army;
 
 public class ContentTests
 {
-    private readonly ArmyContent army = ContentFiles.LoadArmy();
+    private readonly ContentLibrary library = new(ContentLibrary.FindRoot());
+    private readonly ArmyContent army;
+
+    public ContentTests() { army = ArmyContent.Load(library); }
+
+    [Fact]
+    public void Every_file_of_the_army_folders_reads_strictly_with_its_references_resolved()
+    {
+        Assert.Empty(library.ValidateAll(ArmyContent.Folders));
+    }
 
     [Fact]
     public void Ape_types_load_in_id_order_without_gaps_starting_with_the_kong()
@@ -81,13 +90,10 @@ public class ContentTests
         Assert.Equal(new[] { 0, 1, 2, 3 }, army.attachmentManager.attachments.Select(a => a.id));
         Assert.Equal(Attachment.ADRENALINE, army.attachmentManager.Find(Attachment.ADRENALINE_ID)!.title);
 
-        var files = new ContentFiles();
-        files.Load<Effect>("Effects");
-        files.Load<Attachment>("Attachments");
-        files.Load<Ammo>("Ammo");
-        var rewards = files.LoadRewards();
+        var rewards = library.LoadAll<RewardItem>("Reward/RewardItems");
         Assert.Equal(Enumerable.Range(0, 12), rewards.Select(r => r.id).Order());
-        Assert.All(rewards.Where(r => r.id >= RewardController.FRUIT_COCONUT), r => Assert.Equal(r.title, r.ammo!.title));
+        Assert.All(rewards.Where(r => r.id >= RewardController.FRUIT_COCONUT), r => Assert.Same(
+            army.ammoManager.ammunitions.Single(a => a.title == r.title), r.ammo));
     }
 
     [Fact]
