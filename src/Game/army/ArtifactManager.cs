@@ -14,7 +14,7 @@ public sealed class ArtifactManager : Asset
     /// <summary>Every normal artifact is owned.</summary>
     [JsonIgnore] public bool inventarFull;
     [JsonIgnore] public EngineRandom random = new(Environment.TickCount);
-    /// <summary>Where creation failures are written.</summary>
+    /// <summary>Where creation failures are written; the active scene's log when unset.</summary>
     [JsonIgnore] public EngineLog? log;
 
     [JsonIgnore] public EffectTable effectValue { get; private set; } = new();
@@ -55,7 +55,7 @@ public sealed class ArtifactManager : Asset
             if (!artifact.jane && artifact.lvl < 1) missing.Add(artifact);
         if (missing.Count == 0)
         {
-            log?.LogError("Es konnten keine Artefakte gefunden werden!");
+            LogError("Es konnten keine Artefakte gefunden werden!");
             return null;
         }
         var created = missing[random.Range(0, missing.Count)];
@@ -71,7 +71,7 @@ public sealed class ArtifactManager : Asset
         var chosen = FirstJane(Shuffled(), onlyMissing: true) ?? FirstJane(Shuffled(), onlyMissing: false);
         if (chosen == null)
         {
-            log?.LogError("Es konnten keine Artefakte gefunden werden! -  Big Boss");
+            LogError("Es konnten keine Artefakte gefunden werden! -  Big Boss");
             return null;
         }
         if (chosen.lvl == 0) chosen.lvl = 1;
@@ -91,6 +91,8 @@ public sealed class ArtifactManager : Asset
     }
 
     public float GetEffectValue(Effect.Category category) => effectValue.GetValue(category);
+
+    private void LogError(string text) => (log ?? Scene.active?.log)?.LogError(text);
 
     private List<Artifact> Shuffled()
     {

@@ -26,6 +26,19 @@ public sealed class Attachment : Asset
     /// <summary>Display order key; 0 until first taken.</summary>
     [JsonIgnore] public int sorting;
 
+    /// <summary>
+    /// One take from an offer: adds the step value; the first take ever also fixes the display order from the
+    /// offer's <paramref name="offerSorting"/>.
+    /// </summary>
+    public void Take(int offerSorting)
+    {
+        currentValue += value;
+        if (offerSorting > 0 && sorting == 0) sorting = offerSorting;
+    }
+
+    /// <summary>How many takes the current value amounts to.</summary>
+    [JsonIgnore] public float factor => value == 0 ? 0f : currentValue / value;
+
     /// <summary>What the attachment grants, for <paramref name="value"/> or, when that is 0, for its current value.</summary>
     public string getDesc(float value)
     {

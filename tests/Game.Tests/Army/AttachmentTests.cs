@@ -32,3 +32,31 @@ public class AttachmentTests
         Assert.Equal(string.Format("All Coins +{0:n0}%", 30f), attachment.getDesc(0));
     }
 }
+
+public class AttachmentTakeTests
+{
+    [Fact]
+    public void Three_takes_of_ten_make_thirty_and_a_factor_of_three()
+    {
+        var attachment = new Attachment { value = 10 };
+        for (int i = 0; i < 3; i++) attachment.Take(1);
+        Assert.Equal(30f, attachment.currentValue);
+        Assert.Equal(3f, attachment.factor);
+    }
+
+    [Fact]
+    public void The_first_take_ever_gets_order_one_and_later_first_takes_the_largest_present()
+    {
+        var manager = new AttachmentManager([new Attachment { value = 5 }, new Attachment { value = 5 }, new Attachment { value = 5 }]);
+        Assert.Equal(1, manager.OfferSorting());
+        manager.attachments[2].Take(manager.OfferSorting());
+        Assert.Equal(1, manager.attachments[2].sorting);
+
+        manager.attachments[1].sorting = 4;
+        manager.attachments[0].Take(manager.OfferSorting());
+        Assert.Equal(4, manager.attachments[0].sorting);
+
+        manager.attachments[0].Take(9); // taken before: its order stays
+        Assert.Equal(4, manager.attachments[0].sorting);
+    }
+}
