@@ -123,7 +123,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         if (!isActiveAndEnabled || content is null) return;
         dragging = true;
         velocity = Vector2.Zero;
-        dragStartPointer = PointerInView(eventData.position);
+        // From the press, so the content stays under the finger once the drag threshold is passed.
+        dragStartPointer = PointerInView(eventData.pressPosition);
         dragStartContent = content.anchoredPosition;
         previousContent = dragStartContent;
     }
