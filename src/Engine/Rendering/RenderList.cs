@@ -44,7 +44,6 @@ public sealed class RenderList
     private readonly List<Canvas> canvases = new();
     private int hierarchyCounter;
     private Rect cullRect;
-    private bool cull;
 
     private static readonly Comparison<WorldDrawItem> WorldOrder = static (a, b) =>
     {
@@ -69,7 +68,6 @@ public sealed class RenderList
         if (camera is not null)
         {
             cullRect = camera.viewBounds;
-            cull = true;
             hierarchyCounter = 0;
             var roots = scene.roots;
             for (int i = 0; i < roots.Count; i++) CollectWorld(roots[i].transform);
@@ -88,7 +86,7 @@ public sealed class RenderList
         {
             if (comps[i] is not Renderer r || !r.enabled || r.destroyed) continue;
             var m = t.localToWorldMatrix;
-            if (cull && r.TryGetLocalBounds(out var local) && !RectTransform.BoundsOf(local, m).Overlaps(cullRect)) continue;
+            if (r.TryGetLocalBounds(out var local) && !RectTransform.BoundsOf(local, m).Overlaps(cullRect)) continue;
             worldItems.Add(new WorldDrawItem { renderer = r, localToWorld = m, z = t.position.Z, hierarchyIndex = hierarchyCounter++ });
         }
         var kids = t.children;

@@ -53,6 +53,31 @@ public class Image : Graphic, ILayoutElement
         return new Rect(rect.x + (rect.width - w) * 0.5f, rect.y + (rect.height - h) * 0.5f, w, h);
     }
 
+    /// <summary>
+    /// For a horizontally or vertically filled image: the part of <paramref name="rect"/> that shows and the matching
+    /// part of the picture (0..1). False for the other types, which the host draws whole (or radially).
+    /// </summary>
+    public bool TryGetLinearFill(Rect rect, out Rect shown, out Rect uv)
+    {
+        shown = rect;
+        uv = new Rect(0, 0, 1, 1);
+        if (type != Type.Filled || fillMethod == FillMethod.Radial360) return false;
+        bool fromEnd = fillOrigin == 1;
+        if (fillMethod == FillMethod.Horizontal)
+        {
+            float w = rect.width * fill;
+            shown = new Rect(fromEnd ? rect.xMax - w : rect.x, rect.y, w, rect.height);
+            uv = new Rect(fromEnd ? 1 - fill : 0, 0, fill, 1);
+        }
+        else
+        {
+            float h = rect.height * fill;
+            shown = new Rect(rect.x, fromEnd ? rect.yMax - h : rect.y, rect.width, h);
+            uv = new Rect(0, fromEnd ? 1 - fill : 0, 1, fill);
+        }
+        return true;
+    }
+
     public float minWidth => 0;
     public float minHeight => 0;
     public float preferredWidth => spriteValue?.size.X ?? 0;
