@@ -103,6 +103,7 @@ public class Transform
 
         var world = position;
         var worldRotation = rotation;
+        var oldParent = parentTransform;
 
         if (parentTransform is null) gameObject.scene.RemoveRoot(gameObject);
         else parentTransform.children.Remove(this);
@@ -111,8 +112,12 @@ public class Transform
         else newParent.children.Add(this);
 
         if (worldPositionStays) { position = world; rotation = worldRotation; }
+        ParentChanged(oldParent, worldPositionStays);
         gameObject.HierarchyActivityChanged();
     }
+
+    /// <summary>Lets UI transforms re-anchor in their new parent before enable callbacks run.</summary>
+    internal virtual void ParentChanged(Transform? oldParent, bool worldPositionStays) { }
 
     public Transform? Find(string childName)
     {

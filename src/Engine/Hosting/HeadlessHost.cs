@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace BananaBastion.Engine;
 
 /// <summary>
@@ -51,6 +53,51 @@ public sealed class HeadlessHost : IDisposable
             Step(frame);
         }
         return condition();
+    }
+
+    // ---- input: routed through the scene's event system like the desktop host's, without stepping a frame ----
+
+    /// <summary>
+    /// Presses and releases the pointer at the centre of a UI element. Whatever lies on top there (a modal panel)
+    /// takes the tap instead, as it would for a player.
+    /// </summary>
+    public void Tap(GameObject uiElement)
+    {
+        if (uiElement.transform is not RectTransform rt) throw new ArgumentException($"'{uiElement.name}' is not a UI object.", nameof(uiElement));
+        TapScreen(rt.worldRect.center);
+    }
+
+    /// <summary>Presses and releases the pointer at a design-surface point.</summary>
+    public void TapScreen(Vector2 screen)
+    {
+        scene.input.PointerDown(screen);
+        scene.input.PointerUp(screen);
+    }
+
+    /// <summary>Taps where a world point appears through the main camera; UI above it takes the tap first.</summary>
+    public void TapWorld(Vector2 world)
+    {
+        var camera = scene.mainCamera ?? throw new InvalidOperationException("The scene has no main camera.");
+        TapScreen(camera.WorldToScreenPoint(world));
+    }
+
+    /// <summary>The key goes down for the next frame and comes up in the frame after.</summary>
+    public void PressKey(Key key) => scene.input.TapKey(key);
+
+    /// <summary>Turns the wheel by <paramref name="wheel"/> notches over a design-surface point.</summary>
+    public void Scroll(Vector2 position, float wheel) => scene.input.Scroll(position, wheel);
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over <paramref name="frames"/> stepped frames, releases.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        frames = Math.Max(1, frames);
+        scene.input.PointerDown(from);
+        for (int i = 1; i <= frames; i++)
+        {
+            scene.input.PointerMove(Vector2.Lerp(from, to, (float)i / frames));
+            Step();
+        }
+        scene.input.PointerUp(to);
     }
 
     public void Focus(bool hasFocus) => scene.SendFocus(hasFocus);

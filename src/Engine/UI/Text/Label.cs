@@ -1,0 +1,260 @@
+namespace BananaBastion.Engine;
+
+/// <summary>
+/// A text label. Its tags (inline icons, colours) are read into <see cref="runs"/> once per change of the text, and
+/// the runs are placed on lines (<see cref="placedRuns"/>) once per change of the text, settings or rect, so that
+/// drawing a steady label costs no allocation.
+/// </summary>
+public sealed class Label : Graphic, ILayoutElement
+{
+    private string textValue = "";
+    private float size = 36f, sizeMin = 18f, sizeMax = 72f;
+    private bool boldValue, wrap = true, auto;
+    private TextAnchor anchor = TextAnchor.UpperLeft;
+    private int version;
+
+    private readonly List<TextRun> parsed = new();
+    private string? parsedText;
+
+    private readonly List<PlacedRun> placed = new();
+    private readonly List<float> lineWidths = new();
+    private int placedVersion = -1, placedMeasurer = -1;
+    private System.Numerics.Vector2 placedSize;
+    private float placedFontSize;
+
+    private int preferredVersion = -1, preferredMeasurer = -1;
+    private float preferredWidthCache;
+
+    /// <summary>How often the text was read into runs; steady text reads once.</summary>
+    internal int parseCount { get; private set; }
+
+    public string text
+    {
+        get => textValue;
+        set
+        {
+            value ??= "";
+            if (textValue == value) return;
+            textValue = value;
+            Changed();
+        }
+    }
+
+    public float fontSize { get => size; set => Set(ref size, value); }
+    public TextAnchor alignment { get => anchor; set => Set(ref anchor, value); }
+    public bool bold { get => boldValue; set => Set(ref boldValue, value); }
+    /// <summary>Breaks lines at spaces to fit the rect's width.</summary>
+    public bool wordWrap { get => wrap; set => Set(ref wrap, value); }
+    /// <summary>Picks the largest font size between <see cref="fontSizeMin"/> and <see cref="fontSizeMax"/> that fits the rect.</summary>
+    public bool autoSize { get => auto; set => Set(ref auto, value); }
+    public float fontSizeMin { get => sizeMin; set => Set(ref sizeMin, value); }
+    public float fontSizeMax { get => sizeMax; set => Set(ref sizeMax, value); }
+
+    public Color outlineColor = Color.black;
+    /// <summary>Outline thickness in design pixels; 0 draws none.</summary>
+    public float outlineWidth;
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Changed();
+    }
+
+    private void Changed()
+    {
+        version++;
+        SetLayoutDirty();
+    }
+
+    /// <summary>The text split into text, icon and line-break runs.</summary>
+    public IReadOnlyList<TextRun> runs
+    {
+        get
+        {
+            // The setter ignores equal text, so a new reference means new text.
+            if (!ReferenceEquals(parsedText, textValue))
+            {
+                TextMarkup.Parse(textValue, parsed);
+                parsedText = textValue;
+                parseCount++;
+            }
+            return parsed;
+        }
+    }
+
+    /// <summary>The runs placed in the current rect, alignment applied; recomputed only after a change.</summary>
+    public IReadOnlyList<PlacedRun> placedRuns
+    {
+        get
+        {
+            EnsurePlaced();
+            return placed;
+        }
+    }
+
+    /// <summary>The font size used for drawing: <see cref="fontSize"/>, or the fitted size when auto-sizing.</summary>
+    public float resolvedFontSize
+    {
+        get
+        {
+            EnsurePlaced();
+            return placedFontSize;
+        }
+    }
+
+    public int lineCount
+    {
+        get
+        {
+            EnsurePlaced();
+            return lineWidths.Count;
+        }
+    }
+
+    private ITextMeasurer measurer => scene.ui.textMeasurer;
+    private int measurerVersion => scene.ui.measurerVersion;
+
+    private void EnsurePlaced()
+    {
+        var rectSize = rectTransform.size;
+        if (placedVersion == version && placedMeasurer == measurerVersion && placedSize == rectSize) return;
+        placedVersion = version;
+        placedMeasurer = measurerVersion;
+        placedSize = rectSize;
+        placedFontSize = auto ? FitFontSize(rectSize) : size;
+        Flow(placedFontSize, wrap ? rectSize.X : float.PositiveInfinity, place: true, out _, out _);
+        Align(rectSize, placedFontSize);
+    }
+
+    private float FitFontSize(System.Numerics.Vector2 rectSize)
+    {
+        float maxWidth = wrap ? rectSize.X : float.PositiveInfinity;
+        for (float s = MathF.Floor(sizeMax); s > sizeMin; s -= 1f)
+        {
+            Flow(s, maxWidth, place: false, out float w, out float h);
+            if (h <= rectSize.Y + 0.01f && w <= rectSize.X + 0.01f) return s;
+        }
+        return sizeMin;
+    }
+
+    /// <summary>Breaks the runs into lines; returns the widest line and the total height.</summary>
+    private void Flow(float fontSize, float maxWidth, bool place, out float width, out float height)
+    {
+        var m = measurer;
+        var list = runs;
+        if (place) { placed.Clear(); lineWidths.Clear(); }
+        float x = 0, lineWidth = 0, widest = 0;
+        int line = 0;
+
+        for (int ri = 0; ri < list.Count; ri++)
+        {
+            var r = list[ri];
+            switch (r.kind)
+            {
+                case TextRunKind.LineBreak:
+                    EndLine(ref x, ref lineWidth, ref widest, ref line, place);
+                    break;
+                case TextRunKind.Icon:
+                    if (x > 0 && x + fontSize > maxWidth + 0.01f) EndLine(ref x, ref lineWidth, ref widest, ref line, place);
+                    if (place) placed.Add(new PlacedRun(ri, "", x, 0, fontSize, line));
+                    x += fontSize;
+                    lineWidth = x;
+                    break;
+                default:
+                    FlowText(r.text, ri, m, fontSize, maxWidth, place, ref x, ref lineWidth, ref widest, ref line);
+                    break;
+            }
+        }
+        widest = MathF.Max(widest, lineWidth);
+        if (place) lineWidths.Add(lineWidth);
+        width = widest;
+        height = (line + 1) * m.LineHeight(fontSize);
+    }
+
+    private void FlowText(string s, int runIndex, ITextMeasurer m, float fontSize, float maxWidth, bool place,
+        ref float x, ref float lineWidth, ref float widest, ref int line)
+    {
+        int pieceStart = 0, pos = 0;
+        float pieceX = x;
+        while (pos < s.Length)
+        {
+            int wordEnd = pos;
+            while (wordEnd < s.Length && s[wordEnd] != ' ') wordEnd++;
+            int spaceEnd = wordEnd;
+            while (spaceEnd < s.Length && s[spaceEnd] == ' ') spaceEnd++;
+            float wordWidth = m.MeasureWidth(s.AsSpan(pos, wordEnd - pos), fontSize, boldValue);
+            if (x > 0 && x + wordWidth > maxWidth + 0.01f)
+            {
+                if (place) AddPiece(s, pieceStart, pos, runIndex, pieceX, line, m, fontSize);
+                EndLine(ref x, ref lineWidth, ref widest, ref line, place);
+                pieceStart = pos;
+                pieceX = 0;
+            }
+            if (wordEnd > pos) lineWidth = x + wordWidth;
+            x += m.MeasureWidth(s.AsSpan(pos, spaceEnd - pos), fontSize, boldValue);
+            pos = spaceEnd;
+        }
+        if (place) AddPiece(s, pieceStart, s.Length, runIndex, pieceX, line, m, fontSize);
+    }
+
+    private void AddPiece(string s, int start, int end, int runIndex, float x, int line, ITextMeasurer m, float fontSize)
+    {
+        while (end > start && s[end - 1] == ' ') end--;
+        if (end <= start) return;
+        string piece = start == 0 && end == s.Length ? s : s.Substring(start, end - start);
+        placed.Add(new PlacedRun(runIndex, piece, x, 0, m.MeasureWidth(piece, fontSize, boldValue), line));
+    }
+
+    private void EndLine(ref float x, ref float lineWidth, ref float widest, ref int line, bool place)
+    {
+        widest = MathF.Max(widest, lineWidth);
+        if (place) lineWidths.Add(lineWidth);
+        x = 0;
+        lineWidth = 0;
+        line++;
+    }
+
+    private void Align(System.Numerics.Vector2 rectSize, float fontSize)
+    {
+        float lineHeight = measurer.LineHeight(fontSize);
+        float alignX = (int)anchor % 3 * 0.5f, alignY = (int)anchor / 3 * 0.5f;
+        float top = (rectSize.Y - lineWidths.Count * lineHeight) * alignY;
+        for (int i = 0; i < placed.Count; i++)
+        {
+            var p = placed[i];
+            float left = (rectSize.X - lineWidths[p.line]) * alignX;
+            placed[i] = new PlacedRun(p.runIndex, p.text, left + p.x, top + p.line * lineHeight, p.width, p.line);
+        }
+    }
+
+    // Layout: the unwrapped width, and the height once wrapped at the width layout gave.
+    public float minWidth => 0;
+    public float minHeight => 0;
+    public float flexibleWidth => -1;
+    public float flexibleHeight => -1;
+    public int layoutPriority => 0;
+
+    public float preferredWidth
+    {
+        get
+        {
+            if (preferredVersion != version || preferredMeasurer != measurerVersion)
+            {
+                Flow(size, float.PositiveInfinity, place: false, out preferredWidthCache, out _);
+                preferredVersion = version;
+                preferredMeasurer = measurerVersion;
+            }
+            return preferredWidthCache;
+        }
+    }
+
+    public float preferredHeight
+    {
+        get
+        {
+            Flow(size, wrap ? rectTransform.size.X : float.PositiveInfinity, place: false, out _, out float h);
+            return h;
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace BananaBastion.Engine.Tests.UI;
+
+public class LabelTests
+{
+    private static Label MakeLabel(UiFixture f, string text, Vector2 size)
+    {
+        var rt = f.Rect("Label", DesignSurface.center, size);
+        return rt.gameObject.AddComponent<Label>(l => { l.text = text; l.fontSize = 20; });
+    }
+
+    [Fact]
+    public void Inline_icons_and_colours_become_runs_that_are_parsed_once_per_text()
+    {
+        using var f = new UiFixture();
+        var label = MakeLabel(f, "<sprite=0> 1,250 <color=#FF0000>gems</color><sprite name=\"coin\">", new Vector2(400, 50));
+        var list = new RenderList();
+        for (int i = 0; i < 5; i++)
+        {
+            f.host.Step();
+            list.Build(f.scene);
+            _ = label.runs;
+            _ = label.placedRuns;
+        }
+
+        var runs = label.runs;
+        Assert.Equal(1, label.parseCount);
+        Assert.Equal(4, runs.Count);
+        Assert.Equal((TextRunKind.Icon, 0), (runs[0].kind, runs[0].spriteIndex));
+        Assert.Equal((TextRunKind.Text, " 1,250 ", false), (runs[1].kind, runs[1].text, runs[1].hasColor));
+        Assert.Equal(("gems", true, Color.red), (runs[2].text, runs[2].hasColor, runs[2].color));
+        Assert.Equal((TextRunKind.Icon, "coin"), (runs[3].kind, runs[3].spriteName));
+
+        label.text = "<sprite=2>";
+        Assert.Equal(2, label.runs[0].spriteIndex);
+        Assert.Equal(2, label.parseCount);
+    }
+
+    [Theory]
+    [InlineData("a < b", "a < b")]
+    [InlineData("<b>bold</b>", "<b>bold</b>")]
+    [InlineData("<sprite=x>", "<sprite=x>")]
+    [InlineData("<color=#nothex>x", "<color=#nothex>x")]
+    public void Unknown_or_broken_tags_stay_as_text(string source, string shown)
+    {
+        var runs = new List<TextRun>();
+        TextMarkup.Parse(source, runs);
+        Assert.Equal(shown, string.Concat(runs.Select(r => r.text)));
+        Assert.All(runs, r => Assert.Equal(TextRunKind.Text, r.kind));
+    }
+
+    [Fact]
+    public void Long_text_wraps_at_spaces_and_centres_each_line()
+    {
+        using var f = new UiFixture();
+        // Each character is 11 px at size 20, so 10 characters fit a 110 px line.
+        var label = MakeLabel(f, "aaaa bbbb cccc", new Vector2(110, 100));
+        label.alignment = TextAnchor.UpperCenter;
+
+        var placed = label.placedRuns;
+        Assert.Equal(2, label.lineCount);
+        Assert.Equal(("aaaa bbbb", 0), (placed[0].text, placed[0].line));
+        Assert.Equal(("cccc", 1), (placed[1].text, placed[1].line));
+        Assert.Equal((110 - 44) / 2f, placed[1].x, 2);
+        Assert.Equal(24f, placed[1].y, 2);
+    }
+
+    [Fact]
+    public void Auto_size_picks_the_largest_size_that_fits_and_a_new_measurer_measures_again()
+    {
+        using var f = new UiFixture();
+        var label = MakeLabel(f, "0123456789", new Vector2(110, 100));
+        label.wordWrap = false;
+        label.autoSize = true;
+        label.fontSizeMin = 10;
+        label.fontSizeMax = 40;
+        Assert.Equal(20f, label.resolvedFontSize);
+
+        f.scene.ui.textMeasurer = new WideMeasurer();
+        Assert.Equal(11f, label.resolvedFontSize);
+    }
+
+    private sealed class WideMeasurer : ITextMeasurer
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => text.Length * fontSize;
+        public float LineHeight(float fontSize) => fontSize;
+    }
+}
