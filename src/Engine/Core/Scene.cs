@@ -34,6 +34,8 @@ public sealed class Scene : IDisposable
         physics = new Physics2D(this);
         tweens = new TweenManager(this);
         input = new Input(this);
+        // A tap that no UI element takes lands on whatever world collider is under it.
+        input.worldPicker = point => physics.OverlapPoint(point)?.gameObject;
         active = this;
     }
 
