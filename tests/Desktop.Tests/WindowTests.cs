@@ -11,8 +11,13 @@ namespace BananaBastion.Desktop.Tests;
 public sealed class WindowTests
 {
     private readonly WindowFixture window;
+    private readonly Xunit.Abstractions.ITestOutputHelper output;
 
-    public WindowTests(WindowFixture window) { this.window = window; }
+    public WindowTests(WindowFixture window, Xunit.Abstractions.ITestOutputHelper output)
+    {
+        this.window = window;
+        this.output = output;
+    }
 
     [WindowFact]
     public void The_placeholder_scene_draws_a_colourful_screenshot()
@@ -86,6 +91,7 @@ public sealed class WindowTests
             return (app.sounds.ready, all);
         });
 
+        output.WriteLine($"sound device ready: {ready}");
         if (ready) Assert.True(hasAll);
         else Assert.False(hasAll); // nothing is loaded on a machine without a sound device
     }
