@@ -31,14 +31,14 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
     public void AdvanceRealSeconds(double seconds, float frame = DefaultFrame)
     {
-        double target = scene.time.unscaledTimeAsDouble + seconds - 1e-9;
+        double target = scene.time.unscaledTimeAsDouble + seconds - Time.DeadlineMargin;
         while (scene.time.unscaledTimeAsDouble < target) Step(frame);
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of scaled game time have passed (never while paused).</summary>
     public void AdvanceGameSeconds(double seconds, float frame = DefaultFrame, int maxFrames = 1_000_000)
     {
-        double target = scene.time.timeAsDouble + seconds - 1e-9;
+        double target = scene.time.timeAsDouble + seconds - Time.DeadlineMargin;
         for (int i = 0; i < maxFrames && scene.time.timeAsDouble < target; i++) Step(frame);
     }
 

@@ -5,9 +5,12 @@ using System.Text.Json.Serialization;
 namespace BananaBastion.Engine;
 
 /// <summary>
-/// JSON the way the save file wants it: pretty-printed with four spaces, public fields and properties in declared
-/// order, floats written so they read back exactly; read leniently (unknown members ignored, missing ones keep
-/// their defaults). Malformed text throws <see cref="JsonException"/>.
+/// JSON the way the save file wants it: pretty-printed with four spaces, floats written so they read back exactly;
+/// read leniently (unknown members ignored, missing ones keep their defaults). Malformed text throws
+/// <see cref="JsonException"/>.
+/// Member order: the serializer writes a class's properties before its fields, and a derived class's members before
+/// its base class's; only public fields of one class keep their declared order. So records written to disk are
+/// sealed classes of public fields, without base classes.
 /// </summary>
 public static class JsonText
 {

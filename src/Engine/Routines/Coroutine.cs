@@ -10,6 +10,8 @@ public sealed class Coroutine
     internal readonly IEnumerator root;
     internal YieldInstruction? wait;
     internal Coroutine? waitingFor;
+    /// <summary>The frame this routine last ran in; it runs at most once a frame.</summary>
+    internal int steppedFrame = -1;
 
     public bool isDone { get; internal set; }
 

@@ -57,19 +57,36 @@ public sealed class Routines
 
     internal void Advance()
     {
+        int frame = scene.time.frameCount;
         int count = running.Count; // routines started now first resume next frame
         for (int i = 0; i < count; i++)
         {
             var co = running[i];
-            if (co.isDone) continue;
+            // Already ran this frame: started during this frame's Update, or resumed by a routine it waited on.
+            if (co.isDone || co.steppedFrame == frame) continue;
             if (co.wait is not null && co.wait.KeepWaiting(scene)) continue;
             if (co.waitingFor is not null && !co.waitingFor.isDone) continue;
             co.wait = null;
             co.waitingFor = null;
             Step(co);
+            if (co.isDone) ResumeWaitersOf(co);
         }
         running.RemoveAll(static c => c.isDone);
         RunDueCalls();
+    }
+
+    /// <summary>Routines waiting on one that just ended go on in the same frame, wherever they sit in the list.</summary>
+    private void ResumeWaitersOf(Coroutine finished)
+    {
+        int frame = scene.time.frameCount;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var waiter = running[i];
+            if (waiter.waitingFor != finished || waiter.isDone || waiter.steppedFrame == frame) continue;
+            waiter.waitingFor = null;
+            Step(waiter);
+            if (waiter.isDone) ResumeWaitersOf(waiter);
+        }
     }
 
     internal void AfterFixedStep() => fixedSteps++;
@@ -83,7 +100,7 @@ public sealed class Routines
             if (call.cancelled || call.done) continue;
             if (call.owner is not null && call.owner.destroyed) { call.Cancel(); continue; }
             var now = call.realtime ? scene.time.unscaledTimeAsDouble : scene.time.timeAsDouble;
-            if (now < call.due - 1e-9) continue;
+            if (now < call.due - Time.DeadlineMargin) continue;
             call.done = true;
             call.action();
         }
@@ -93,6 +110,7 @@ public sealed class Routines
     /// <summary>Moves a routine on until it yields something to wait for, or ends.</summary>
     private void Step(Coroutine co)
     {
+        co.steppedFrame = scene.time.frameCount;
         while (!co.isDone && co.stack.Count > 0)
         {
             var it = co.stack.Peek();

@@ -17,7 +17,7 @@ public sealed class WaitForSeconds : YieldInstruction
     private double deadline;
     public WaitForSeconds(float seconds) { this.seconds = seconds; }
     protected internal override void Begin(Scene scene) => deadline = scene.time.timeAsDouble + seconds;
-    protected internal override bool KeepWaiting(Scene scene) => scene.time.timeAsDouble < deadline - 1e-9;
+    protected internal override bool KeepWaiting(Scene scene) => scene.time.timeAsDouble < deadline - Time.DeadlineMargin;
 }
 
 /// <summary>Waits seconds of real time: runs on while the game is paused.</summary>
@@ -27,7 +27,7 @@ public sealed class WaitForSecondsRealtime : YieldInstruction
     private double deadline;
     public WaitForSecondsRealtime(float seconds) { this.seconds = seconds; }
     protected internal override void Begin(Scene scene) => deadline = scene.time.unscaledTimeAsDouble + seconds;
-    protected internal override bool KeepWaiting(Scene scene) => scene.time.unscaledTimeAsDouble < deadline - 1e-9;
+    protected internal override bool KeepWaiting(Scene scene) => scene.time.unscaledTimeAsDouble < deadline - Time.DeadlineMargin;
 }
 
 public sealed class WaitUntil : YieldInstruction

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace BananaBastion.Engine;
 
 /// <summary>
@@ -24,12 +26,21 @@ public sealed class PersistentStore
         return Path.Combine(baseDir, game);
     }
 
+    /// <summary>
+    /// The full path of a file in the data folder. Only plain names are accepted: no separator of any platform, no
+    /// "." or "..", so that a name can never reach outside the folder.
+    /// </summary>
     public string PathOf(string file)
     {
-        if (file.Length == 0 || Path.GetFileName(file) != file)
-            throw new ArgumentException($"'{file}' is not a plain file name.", nameof(file));
+        if (!IsPlainName(file)) throw new ArgumentException($"'{file}' is not a plain file name.", nameof(file));
         return Path.Combine(folder, file);
     }
+
+    private static bool IsPlainName(string file) =>
+        file.Length > 0 && file != "." && file != ".."
+        && file.IndexOfAny(SeparatorsAndInvalid) < 0 && Path.GetFileName(file) == file;
+
+    private static readonly char[] SeparatorsAndInvalid = ['/', '\\', ':', .. Path.GetInvalidFileNameChars()];
 
     public bool Exists(string file) => File.Exists(PathOf(file));
     public bool BackupExists(string file) => File.Exists(PathOf(file) + BackupSuffix);
@@ -64,9 +75,10 @@ public sealed class PersistentStore
     public string Quarantine(string file, DateTime now)
     {
         var source = PathOf(file);
-        var aside = $"{file}.unreadable-{now:yyyyMMdd-HHmmss}";
-        var path = Path.Combine(folder, aside);
-        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"{file}.unreadable-{now:yyyyMMdd-HHmmss}-{n}");
+        // Invariant: a culture with another calendar would otherwise write another year.
+        var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var path = Path.Combine(folder, $"{file}.unreadable-{stamp}");
+        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"{file}.unreadable-{stamp}-{n}");
         File.Move(source, path);
         return Path.GetFileName(path);
     }

@@ -19,6 +19,9 @@ public sealed class SystemClock : IClock
 /// <summary>A clock that only moves when told to.</summary>
 public sealed class ManualClock : IClock
 {
+    // Frames are fractions of a second; they add up here until they make whole Unix seconds.
+    private double fraction;
+
     public long UnixSeconds { get; set; }
     public long LocalTicks { get; set; }
 
@@ -26,7 +29,10 @@ public sealed class ManualClock : IClock
 
     public void Advance(double seconds)
     {
-        UnixSeconds += (long)seconds;
         LocalTicks += (long)(seconds * TimeSpan.TicksPerSecond);
+        fraction += seconds;
+        long whole = (long)Math.Floor(fraction + Time.DeadlineMargin); // 50 float frames of 0.02 s make a second
+        UnixSeconds += whole;
+        fraction -= whole;
     }
 }

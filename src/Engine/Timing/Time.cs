@@ -10,6 +10,13 @@ public sealed class Time
     private bool inFixedStep;
     private float frameDelta;
 
+    /// <summary>
+    /// Margin within which a deadline counts as reached. Frame times and delays are floats, so a sum that is exact on
+    /// paper (five frames of 0.02 s against a 0.1 s wait) can fall a few nanoseconds short; without the margin the
+    /// wait would resume a frame late.
+    /// </summary>
+    internal const double DeadlineMargin = 1e-5;
+
     /// <summary>The largest frame the clocks accept, in seconds.</summary>
     public float maximumDeltaTime = 1f / 3f;
     public float fixedDeltaTime = 0.02f;

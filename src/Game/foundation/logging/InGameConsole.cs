@@ -1,0 +1,104 @@
+using System.Globalization;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// Shows the logger's lines, filtered by tag. Hidden from normal players until a hidden gesture makes it
+/// <see cref="active"/>, which is saved. The game pauses while the panel is open.
+/// </summary>
+public sealed class InGameConsole : Saveable
+{
+    public const string AllTags = "All";
+
+    public Template? lineTemplate;
+    public GameObject? console;
+    public Transform? list;
+    public GameObject? openButton;
+    public GameObject? trashButton;
+    /// <summary>The tag filter's entries: "All", then the log's tags in order of first appearance.</summary>
+    public readonly List<string> dropdown = new();
+    public int currentDrop;
+
+    private bool _active;
+
+    public bool active
+    {
+        get => _active;
+        set
+        {
+            _active = value;
+            openButton?.SetActive(value);
+        }
+    }
+
+    protected override void Awake()
+    {
+        console?.SetActive(false);
+        openButton?.SetActive(false);
+        base.Awake();
+    }
+
+    /// <summary>The open button: shows or hides the panel.</summary>
+    public void Toggle()
+    {
+        if (console is null) return;
+        console.SetActive(!console.activeSelf);
+        Time.timeScale = 1f;
+        if (!console.activeSelf) return;
+        RebuildPanel();
+        Time.timeScale = 0f;
+    }
+
+    /// <summary>The trash button: empties the log and closes the panel.</summary>
+    public void Trash()
+    {
+        Logger.Instance.Empty();
+        Toggle();
+    }
+
+    /// <summary>A new filter entry chosen in the drop-down.</summary>
+    public void SelectFilter(int index)
+    {
+        currentDrop = index;
+        RebuildLines();
+    }
+
+    private void RebuildPanel()
+    {
+        currentDrop = 0;
+        dropdown.Clear();
+        dropdown.Add(AllTags);
+        foreach (var entry in Logger.Instance.log)
+            if (!HasTag(entry.tag)) dropdown.Add(entry.tag);
+        RebuildLines();
+    }
+
+    // Entry 0 is "All", not a tag: a tag named so still gets its own entry.
+    private bool HasTag(string tag)
+    {
+        for (int i = 1; i < dropdown.Count; i++)
+            if (dropdown[i] == tag) return true;
+        return false;
+    }
+
+    private void RebuildLines()
+    {
+        if (list is null) return;
+        for (int i = list.childCount - 1; i >= 0; i--) Destroy(list.GetChild(i).gameObject);
+        if (lineTemplate is null) return;
+        string? filter = currentDrop > 0 && currentDrop < dropdown.Count ? dropdown[currentDrop] : null;
+        foreach (var entry in Logger.Instance.log)
+        {
+            if (filter is not null && entry.tag != filter) continue;
+            var line = Instantiate(lineTemplate, list).GetComponent<InGameLog>();
+            if (line is null) continue;
+            line.txtTag = string.Format(CultureInfo.CurrentCulture, "{0:T} - {1}", entry.time, entry.tag);
+            line.message = entry.message;
+        }
+    }
+
+    public override void saveme(SaveData savegame) => savegame.console.active = active;
+
+    public override void loadme(SaveData savegame) => active = savegame.console.active;
+}

@@ -1,0 +1,132 @@
+using System.Text.Json;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// Builds the save record from the registered savers and moves it to and from "savegame_version_20.json".
+/// Handlers run in registration order (the order the savers were created); removing one takes out its last
+/// occurrence.
+/// </summary>
+public static class SaveSystem
+{
+    public const string FileName = "savegame_version_20.json";
+
+    public static SaveHandler? onSave;
+    public static SaveHandler? onLoad;
+
+    private static PersistentStore? storeOverride;
+    /// <summary>Set when an unreadable file could not be moved aside: saving would destroy it, so it is off.</summary>
+    private static bool writeBlocked;
+
+    /// <summary>Where the file lives: the player's data folder unless the game (or a test) points it elsewhere.</summary>
+    public static PersistentStore store
+    {
+        get => storeOverride ??= new PersistentStore(PersistentStore.DefaultFolder());
+        set => storeOverride = value;
+    }
+
+    public static void save() => save(new SaveData());
+
+    public static void save(SaveData savegame)
+    {
+        string text;
+        try
+        {
+            onSave?.Invoke(savegame);
+            text = JsonText.Write(savegame);
+        }
+        catch (Exception e)
+        {
+            // A saver failed: keep the file as it was rather than write half a state.
+            LogError($"Saving failed, the save file was left unchanged: {e.Message}");
+            return;
+        }
+        if (writeBlocked) return;
+        try
+        {
+            store.WriteAtomic(FileName, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogError($"Could not write the save file: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Reads the file and runs every load handler; null (and no handler runs) when there is no file. A file that
+    /// cannot be read is moved aside for the player and the backup is tried; failing that the game starts fresh.
+    /// </summary>
+    public static SaveData? load()
+    {
+        var s = store;
+        if (!s.Exists(FileName)) return null;
+
+        var savegame = TryRead(() => s.Read(FileName), out var problem);
+        if (savegame is null)
+        {
+            savegame = RecoverFromUnreadable(s, problem);
+            if (savegame is null) return null;
+        }
+        onLoad?.Invoke(savegame);
+        return savegame;
+    }
+
+    private static SaveData? RecoverFromUnreadable(PersistentStore s, string problem)
+    {
+        string keptAs;
+        try
+        {
+            keptAs = s.Quarantine(FileName, LocalNow());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writeBlocked = true;
+            LogError($"The save file could not be read ({problem}) nor moved aside ({e.Message}); saving is off for this run.");
+            Tell("Your save file could not be read. Progress will not be saved until the game is restarted.");
+            return null;
+        }
+        LogError($"The save file could not be read ({problem}); it was kept as {keptAs}.");
+
+        SaveData? backup = null;
+        if (s.BackupExists(FileName)) backup = TryRead(() => s.ReadBackup(FileName), out _);
+        Tell(backup is not null
+            ? $"Your save file could not be read. It was kept as {keptAs} and the previous save was loaded."
+            : $"Your save file could not be read. It was kept as {keptAs} and a new game was started.");
+        return backup;
+    }
+
+    private static SaveData? TryRead(Func<string> read, out string problem)
+    {
+        try
+        {
+            var savegame = JsonText.Read<SaveData>(read());
+            savegame.RepairNulls();
+            problem = "";
+            return savegame;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    private static DateTime LocalNow() =>
+        Scene.active is { } scene ? new DateTime(scene.clock.LocalTicks) : DateTime.Now;
+
+    private static void LogError(string message) => Scene.active?.log.LogError(message);
+
+    private static void Tell(string message)
+    {
+        if (Scene.active is null) return;
+        Singleton<ErrorMessage>.Instance?.Show(message);
+    }
+
+    internal static void ResetStatics()
+    {
+        onSave = null;
+        onLoad = null;
+        writeBlocked = false;
+    }
+}

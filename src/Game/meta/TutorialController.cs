@@ -1,0 +1,94 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The tutorial's chain of numbered steps plus three independent special steps. Callers decide when a step starts
+/// and ends; the controller only lets steps happen in order and shows or hides their overlays. Every call answers
+/// whether it changed something, so callers that pause the game only do so when a step really started.
+/// </summary>
+public sealed class TutorialController : Singleton<TutorialController>
+{
+    public enum SpecialSteps { Promote = 0, MenuAltar = 1, CreateArtifact = 2 }
+
+    /// <summary>Step overlays; the index is the step number.</summary>
+    public readonly List<GameObject> tutorialSteps = new();
+    /// <summary>Special step overlays, each named after its <see cref="SpecialSteps"/> value.</summary>
+    public readonly List<GameObject> tutorialSpecialSteps = new();
+
+    public int currentStep;
+    public bool stepFinished;
+    public bool done;
+    public List<string> specialStepsFinished = new();
+    public GameEvent? tutorialUpdate;
+
+    protected override void Start()
+    {
+        // A game saved after the first hint was done must not show it again on the next start.
+        if (currentStep == 0 && !stepFinished) ShowStep(0, true);
+    }
+
+    public bool NextStep(int step)
+    {
+        if (AnyShown(tutorialSpecialSteps)) return false;
+        if (stepFinished)
+        {
+            if (step != currentStep + 1) return false;
+            currentStep = step;
+            stepFinished = false;
+            ShowStep(step, true);
+            tutorialUpdate?.Rais();
+            return true;
+        }
+        if (step != currentStep) return false;
+        ShowStep(step, true); // a pending step is shown again each time its trigger fires
+        return true;
+    }
+
+    public bool FinishStep(int step)
+    {
+        if (step != currentStep) return false;
+        stepFinished = true;
+        ShowStep(step, false);
+        if (step == tutorialSteps.Count - 1) done = true;
+        return true;
+    }
+
+    public bool SpecialStep(SpecialSteps step)
+    {
+        if (specialStepsFinished.Contains(step.ToString()) || AnyShown(tutorialSteps)) return false;
+        var overlay = SpecialOverlay(step);
+        if (overlay is null) return false;
+        overlay.SetActive(true);
+        return true;
+    }
+
+    public bool FinishSpecialStep(SpecialSteps step)
+    {
+        var overlay = SpecialOverlay(step);
+        if (overlay is null || !overlay.activeSelf) return false;
+        specialStepsFinished.Add(step.ToString());
+        overlay.SetActive(false);
+        return true;
+    }
+
+    private void ShowStep(int step, bool shown)
+    {
+        if (step >= 0 && step < tutorialSteps.Count) tutorialSteps[step].SetActive(shown);
+    }
+
+    private GameObject? SpecialOverlay(SpecialSteps step)
+    {
+        var wanted = step.ToString();
+        foreach (var overlay in tutorialSpecialSteps)
+            if (overlay.name == wanted) return overlay;
+        return null;
+    }
+
+    private static bool AnyShown(List<GameObject> overlays)
+    {
+        foreach (var overlay in overlays)
+            if (overlay.activeSelf) return true;
+        return false;
+    }
+}
