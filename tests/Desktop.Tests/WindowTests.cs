@@ -3,7 +3,10 @@ using BananaBastion.Desktop.Text;
 using BananaBastion.Desktop.Canvas;
 using BananaBastion.Desktop.Tests.Support;
 using BananaBastion.Desktop.Window;
+using System.Numerics;
+using BananaBastion.Engine;
 using Raylib_cs;
+using Color = BananaBastion.Engine.Color;
 
 namespace BananaBastion.Desktop.Tests;
 
@@ -81,19 +84,45 @@ public sealed class WindowTests
     [WindowFact]
     public void Sounds_are_built_for_every_definition_or_stay_silent_without_a_device()
     {
-        var (ready, hasAll) = window.Run((app, _) =>
+        var (ready, hasAll, backendWired, musicPlaying) = window.Run((app, host) =>
         {
             bool all = app.sounds.Has("throw") && app.sounds.Has("explosion") && app.sounds.Has("game_over");
             app.sounds.Play("throw");
             app.sounds.Play("no such sound"); // unknown names are ignored, not fatal
-            app.sounds.SetGroupVolume(Audio.SoundBank.FxGroup, -80f);
-            app.sounds.Update();
-            return (app.sounds.ready, all);
+            var source = host.scene.FindObjectOfType<AudioSource>()!;
+            source.mixer.SetFloat(AudioMixer.FX, -80f);
+            source.PlayOneShot(new AudioClipRef("hit", 0.1f));
+            app.Frame(1f / 60f);
+            return (app.sounds.ready, all, SceneAudio.Of(host.scene).backend == app.audio, source.isPlaying);
         });
 
         output.WriteLine($"sound device ready: {ready}");
+        Assert.True(backendWired);
+        Assert.True(musicPlaying, "the placeholder's looping tune plays through the mixer");
         if (ready) Assert.True(hasAll);
         else Assert.False(hasAll); // nothing is loaded on a machine without a sound device
+    }
+
+    [WindowFact]
+    public void A_transformed_sprite_lands_where_its_matrix_puts_it_even_mirrored()
+    {
+        var hits = window.Run((app, _) =>
+        {
+            var coin = app.atlas["coin"];
+            app.canvas.Begin(Raylib_cs.Color.Black);
+            app.painter.Sprite(coin, Matrix3x2.CreateRotation(0.5f) * Matrix3x2.CreateTranslation(100, 100), Color.white);
+            app.painter.Sprite(coin, Matrix3x2.CreateScale(-2, 2) * Matrix3x2.CreateTranslation(400, 700), Color.white);
+            app.canvas.End();
+            var image = Raylib.LoadImageFromTexture(app.canvas.target.Texture);
+            Raylib.ImageFlipVertical(ref image);
+            // Design points (y up) to image rows (y down).
+            bool Lit(int x, int y) => Raylib.GetImageColor(image, x, 960 - y).R > 60;
+            var result = (Lit(100, 100), Lit(140, 100), Lit(400, 700), Lit(430, 700), Lit(460, 700));
+            Raylib.UnloadImage(image);
+            return result;
+        });
+
+        Assert.Equal((true, false, true, true, false), hits); // the doubled coin reaches 40 px out, not 60
     }
 
     private static int CoveredPixels(AtlasPixels baked, AtlasSprite sprite)

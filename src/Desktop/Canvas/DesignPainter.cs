@@ -46,6 +46,49 @@ public sealed class DesignPainter
         Raylib.DrawTexturePro(atlas.texture, source, dest, origin, -rotation, Premultiply(tint));
     }
 
+    /// <summary>
+    /// A sprite under any 2D transform, for posed rig parts whose bone chain may shear it. Sprite space is the
+    /// picture's pixels with the origin at its pivot and y up; <paramref name="toDesign"/> takes it to design space.
+    /// </summary>
+    public void Sprite(in AtlasSprite sprite, Matrix3x2 toDesign, EngineColor tint)
+    {
+        float left = -sprite.pivot.X * sprite.width, bottom = -sprite.pivot.Y * sprite.height;
+        float right = left + sprite.width, top = bottom + sprite.height;
+        var c = Premultiply(tint);
+        float tw = atlas.texture.Width, th = atlas.texture.Height;
+        float u0 = sprite.source.X / tw, v0 = sprite.source.Y / th;
+        float u1 = (sprite.source.X + sprite.width) / tw, v1 = (sprite.source.Y + sprite.height) / th;
+
+        Rlgl.SetTexture(atlas.texture.Id);
+        Rlgl.Begin(RlQuads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        if (toDesign.GetDeterminant() >= 0)
+        {
+            Corner(new Vector2(left, top), toDesign, u0, v0);
+            Corner(new Vector2(left, bottom), toDesign, u0, v1);
+            Corner(new Vector2(right, bottom), toDesign, u1, v1);
+            Corner(new Vector2(right, top), toDesign, u1, v0);
+        }
+        else // a mirrored part turns the winding round, and raylib culls back faces
+        {
+            Corner(new Vector2(right, top), toDesign, u1, v0);
+            Corner(new Vector2(right, bottom), toDesign, u1, v1);
+            Corner(new Vector2(left, bottom), toDesign, u0, v1);
+            Corner(new Vector2(left, top), toDesign, u0, v0);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private const int RlQuads = 0x0007;
+
+    private static void Corner(Vector2 local, Matrix3x2 toDesign, float u, float v)
+    {
+        var p = Vector2.Transform(local, toDesign);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, ScreenY(p.Y));
+    }
+
     public void Sprite(in AtlasSprite sprite, Vector2 position) =>
         Sprite(sprite, position, Vector2.One, 0f, EngineColor.white);
 

@@ -25,28 +25,30 @@ public sealed class DesktopApp : IDisposable
     public readonly GameFonts fonts;
     public readonly DesignPainter painter;
     public readonly SoundBank sounds;
+    public readonly RaylibAudioBackend audio;
     private readonly PlaceholderView view;
     private bool focused = true;
 
     public HostPointer pointer;
 
     /// <summary>Builds everything once, after the window is open: atlas, fonts, sounds, the scene.</summary>
-    public DesktopApp(Scene scene, bool audio = true)
+    public DesktopApp(Scene scene, bool openAudioDevice = true)
     {
         this.scene = scene;
         canvas = new DesignCanvas();
         atlas = AtlasBaker.Upload(AtlasBaker.BakePixels(ArtLibrary.LoadFolder(Path.Combine(ContentFolder, "Art"))));
         fonts = new GameFonts(FontFolder);
         painter = new DesignPainter(atlas, fonts);
-        if (audio) Raylib.InitAudioDevice();
+        if (openAudioDevice) Raylib.InitAudioDevice();
         sounds = new SoundBank(Path.Combine(ContentFolder, "Audio"));
-        view = new PlaceholderView(atlas, PlaceholderScene.Build(scene));
+        audio = new RaylibAudioBackend(sounds);
+        SceneAudio.Of(scene).backend = audio; // hands over the mixer's current group levels too
+        view = new PlaceholderView(atlas, PlaceholderScene.Build(scene, sounds.musicLength));
     }
 
     /// <summary>Runs until the window is closed; closing it is the game's quit.</summary>
     public void Run()
     {
-        sounds.PlayMusic();
         while (!Raylib.WindowShouldClose()) Frame(Raylib.GetFrameTime());
         scene.SendQuit();
     }
@@ -57,7 +59,7 @@ public sealed class DesktopApp : IDisposable
         ForwardFocus();
         ReadPointer();
         scene.Tick(realDelta);
-        sounds.Update();
+        audio.Update();
 
         canvas.Begin(Backdrop);
         view.Draw(painter);
