@@ -1,10 +1,27 @@
+using BananaBastion.Desktop.Window;
+using BananaBastion.Engine;
+using Raylib_cs;
+
 namespace BananaBastion.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Banana Bastion: the window is not built yet.");
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 1;
+        }
+
+        GameWindow.Open();
+        try
+        {
+            using var scene = new Scene(seed: Environment.TickCount);
+            using var app = new DesktopApp(scene);
+            app.Run();
+        }
+        finally { Raylib.CloseWindow(); }
         return 0;
     }
 }

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace BananaBastion.Desktop.Art;
+
+/// <summary>The baked atlas on the CPU: premultiplied RGBA rows, top row first, and where each picture went.</summary>
+public sealed class AtlasPixels
+{
+    public required int width;
+    public required int height;
+    public required byte[] rgba;
+    public required Dictionary<string, AtlasSprite> sprites;
+
+    public int AlphaAt(int x, int y) => rgba[(y * width + x) * 4 + 3];
+
+    /// <summary>Writes the atlas as an ordinary (straight alpha) PNG, for looking at the art.</summary>
+    public unsafe bool SavePng(string path)
+    {
+        var image = Raylib.GenImageColor(width, height, new Color(0, 0, 0, 0));
+        var dst = (byte*)image.Data;
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            for (int c = 0; c < 3; c++) dst[i + c] = a == 0 ? (byte)0 : (byte)Math.Min(255, rgba[i + c] * 255 / a);
+            dst[i + 3] = (byte)a;
+        }
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return ok;
+    }
+}
+
+/// <summary>
+/// Bakes pictures into one atlas. Each picture is painted at several times its size into a render texture (they
+/// have no anti-aliasing), read back once, flipped and box-filtered down for soft edges. Colour is stored
+/// premultiplied so translucent shapes keep their alpha; draw the atlas with the premultiplied blend mode.
+/// Needs an open window (a GL context) on the calling thread.
+/// </summary>
+public static class AtlasBaker
+{
+    public const int AtlasWidth = 2048;
+    public const int Padding = 2;
+    public const int Supersample = 4;
+
+    private const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    public static AtlasPixels BakePixels(IReadOnlyList<ArtPicture> pictures)
+    {
+        var sizes = new (int, int)[pictures.Count];
+        for (int i = 0; i < pictures.Count; i++) sizes[i] = (pictures[i].width, pictures[i].height);
+        var places = AtlasPacker.Pack(sizes, Padding, AtlasWidth, out int atlasHeight);
+
+        var rgba = new byte[AtlasWidth * atlasHeight * 4];
+        var sprites = new Dictionary<string, AtlasSprite>(pictures.Count, StringComparer.Ordinal);
+        var painter = new ShapePainter();
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            var picture = pictures[i];
+            var at = places[i];
+            PaintInto(painter, picture, rgba, at.x, at.y);
+            Extrude(rgba, at.x, at.y, picture.width, picture.height);
+            var slice = picture.slice is { } s ? new Vector4(s[0], s[1], s[2], s[3]) : Vector4.Zero;
+            sprites[picture.name] = new AtlasSprite(picture.name, new Rectangle(at.x, at.y, picture.width, picture.height),
+                new Vector2(picture.pivot[0], picture.pivot[1]), slice);
+        }
+        return new AtlasPixels { width = AtlasWidth, height = atlasHeight, rgba = rgba, sprites = sprites };
+    }
+
+    private static unsafe void PaintInto(ShapePainter painter, ArtPicture picture, byte[] atlas, int atX, int atY)
+    {
+        int w = picture.width, h = picture.height, ss = Supersample;
+        var target = Raylib.LoadRenderTexture(w * ss, h * ss);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        // Colour blends as usual, alpha accumulates: the target ends up holding premultiplied colour.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.DisableBackfaceCulling(); // outlines come in either winding
+        painter.Paint(picture, ss);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            Downsample((byte*)image.Data, image.Width, image.Height, ss, atlas, atX, atY, w, h);
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    /// <summary>
+    /// Box filter of <paramref name="ss"/> × <paramref name="ss"/> source pixels per atlas pixel. The source is a
+    /// render texture read back bottom row first, so rows are taken from the end: this is the one flip.
+    /// </summary>
+    internal static unsafe void Downsample(byte* src, int srcW, int srcH, int ss, byte[] atlas, int atX, int atY, int w, int h)
+    {
+        int area = ss * ss;
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+        {
+            int r = 0, g = 0, b = 0, a = 0;
+            for (int dy = 0; dy < ss; dy++)
+            {
+                int sy = srcH - 1 - (y * ss + dy);
+                byte* row = src + (sy * srcW + x * ss) * 4;
+                for (int dx = 0; dx < ss; dx++, row += 4)
+                {
+                    r += row[0]; g += row[1]; b += row[2]; a += row[3];
+                }
+            }
+            int o = ((atY + y) * AtlasWidth + atX + x) * 4;
+            atlas[o] = (byte)((r + area / 2) / area);
+            atlas[o + 1] = (byte)((g + area / 2) / area);
+            atlas[o + 2] = (byte)((b + area / 2) / area);
+            atlas[o + 3] = (byte)((a + area / 2) / area);
+        }
+    }
+
+    /// <summary>Copies the edge pixels into the padding so bilinear sampling at a sprite's border stays clean.</summary>
+    private static void Extrude(byte[] atlas, int x0, int y0, int w, int h)
+    {
+        for (int p = 1; p <= Padding; p++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                CopyPixel(atlas, x0 + x, y0, x0 + x, y0 - p);
+                CopyPixel(atlas, x0 + x, y0 + h - 1, x0 + x, y0 + h - 1 + p);
+            }
+            for (int y = -Padding; y < h + Padding; y++)
+            {
+                int sy = Math.Clamp(y, 0, h - 1) + y0;
+                CopyPixel(atlas, x0, sy, x0 - p, y0 + y);
+                CopyPixel(atlas, x0 + w - 1, sy, x0 + w - 1 + p, y0 + y);
+            }
+        }
+    }
+
+    private static void CopyPixel(byte[] atlas, int fromX, int fromY, int toX, int toY)
+    {
+        Buffer.BlockCopy(atlas, (fromY * AtlasWidth + fromX) * 4, atlas, (toY * AtlasWidth + toX) * 4, 4);
+    }
+
+    /// <summary>Uploads baked pixels as one bilinear texture.</summary>
+    public static unsafe SpriteAtlas Upload(AtlasPixels pixels)
+    {
+        var image = Raylib.GenImageColor(pixels.width, pixels.height, new Color(0, 0, 0, 0));
+        fixed (byte* src = pixels.rgba) Buffer.MemoryCopy(src, image.Data, pixels.rgba.Length, pixels.rgba.Length);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new SpriteAtlas(texture, pixels.sprites);
+    }
+}

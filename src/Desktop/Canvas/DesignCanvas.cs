@@ -1,0 +1,61 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace BananaBastion.Desktop.Canvas;
+
+/// <summary>
+/// The 540 × 960 design surface: everything is drawn into it, then it is blitted letterboxed into the window.
+/// Drawing inside uses the premultiplied-alpha blend mode, matching the baked atlas and font.
+/// </summary>
+public sealed class DesignCanvas : IDisposable
+{
+    private const int GlZero = 0, GlOne = 1, GlFuncAdd = 0x8006;
+
+    public RenderTexture2D target { get; }
+
+    public DesignCanvas()
+    {
+        target = Raylib.LoadRenderTexture((int)Letterbox.DesignWidth, (int)Letterbox.DesignHeight);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
+
+    public void Begin(Color background)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(background);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    public void End()
+    {
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Copies the canvas into the window (call between BeginDrawing and EndDrawing).</summary>
+    public void Present(Letterbox box)
+    {
+        Raylib.ClearBackground(Color.Black);
+        // Blending off: the canvas is opaque, and blending it again would darken anything drawn translucent.
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        var source = new Rectangle(0, 0, Letterbox.DesignWidth, -Letterbox.DesignHeight); // render textures are upside down
+        var dest = new Rectangle(box.offsetX, box.offsetY, box.width, box.height);
+        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>Writes the canvas as a PNG (independent of the window's size; works with a hidden window).</summary>
+    public bool SavePng(string path)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            return Raylib.ExportImage(image, path);
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    public void Dispose() => Raylib.UnloadRenderTexture(target);
+}
