@@ -7,6 +7,7 @@ using System.Numerics;
 using BananaBastion.Engine;
 using Raylib_cs;
 using Color = BananaBastion.Engine.Color;
+using Image = Raylib_cs.Image;
 
 namespace BananaBastion.Desktop.Tests;
 
