@@ -1,0 +1,54 @@
+using BananaBastion.Desktop.Art;
+using BananaBastion.Desktop.Canvas;
+using BananaBastion.Desktop.Text;
+using BananaBastion.Engine;
+using Raylib_cs;
+using EngineColor = BananaBastion.Engine.Color;
+
+namespace BananaBastion.Desktop.Rendering;
+
+/// <summary>
+/// Draws an engine scene onto the design canvas: the main camera's background, the world through that camera, then
+/// the UI. Call after the scene's tick; the render list is rebuilt each frame into reused lists.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Shown where a scene has no main camera.</summary>
+    public static readonly EngineColor NoCameraBackground = new(0.08f, 0.12f, 0.07f);
+
+    private readonly RenderList list = new();
+    private readonly WorldPainter world;
+    private readonly UIPainter ui;
+
+    public SceneRenderer(SpriteAtlas atlas, GameFonts fonts)
+    {
+        var quads = new AtlasQuads(atlas);
+        var sprites = new SpriteLookup(atlas);
+        world = new WorldPainter(quads, sprites);
+        ui = new UIPainter(new ImagePainter(quads, sprites), new LabelPainter(quads, sprites, fonts));
+    }
+
+    /// <summary>The list drawn last, for tests and tools that want to know what was on screen.</summary>
+    public RenderList lastList => list;
+
+    /// <summary>Builds the scene's render list and draws it into <paramref name="canvas"/>.</summary>
+    public void Draw(Scene scene, DesignCanvas canvas)
+    {
+        list.Build(scene);
+        var camera = list.camera;
+        canvas.Begin(DesignPainter.Premultiply(camera?.backgroundColor ?? NoCameraBackground));
+        Rlgl.DisableBackfaceCulling(); // mirrored objects turn their quads round
+        if (camera is not null)
+        {
+            var worldToScreen = camera.worldToScreenMatrix;
+            var items = list.world;
+            for (int i = 0; i < items.Count; i++) world.Draw(items[i], worldToScreen, scene.log);
+        }
+        ui.Draw(list.ui, scene.log);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        canvas.End();
+    }
+
+    public void Dispose() => ui.Dispose();
+}
