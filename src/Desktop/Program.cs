@@ -19,6 +19,7 @@ public static class Program
         {
             using var scene = new Scene(seed: Environment.TickCount);
             using var app = new DesktopApp(scene);
+            app.ShowPlaceholder();
             app.Run();
         }
         finally { Raylib.CloseWindow(); }

@@ -31,12 +31,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The list drawn last, for tests and tools that want to know what was on screen.</summary>
     public RenderList lastList => list;
 
-    /// <summary>Builds the scene's render list and draws it into <paramref name="canvas"/>.</summary>
-    public void Draw(Scene scene, DesignCanvas canvas)
+    /// <summary>Builds the scene's render list and draws it into the canvas, which must be begun.</summary>
+    public void Draw(Scene scene)
     {
         list.Build(scene);
         var camera = list.camera;
-        canvas.Begin(DesignPainter.Premultiply(camera?.backgroundColor ?? NoCameraBackground));
+        Raylib.ClearBackground(DesignPainter.Premultiply(camera?.backgroundColor ?? NoCameraBackground));
         Rlgl.DisableBackfaceCulling(); // mirrored objects turn their quads round
         if (camera is not null)
         {
@@ -47,7 +47,6 @@ public sealed class SceneRenderer : IDisposable
         ui.Draw(list.ui, scene.log);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        canvas.End();
     }
 
     public void Dispose() => ui.Dispose();

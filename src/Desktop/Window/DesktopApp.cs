@@ -1,7 +1,9 @@
 using BananaBastion.Desktop.Art;
 using BananaBastion.Desktop.Audio;
 using BananaBastion.Desktop.Canvas;
+using BananaBastion.Desktop.Controls;
 using BananaBastion.Desktop.Placeholder;
+using BananaBastion.Desktop.Rendering;
 using BananaBastion.Desktop.Text;
 using BananaBastion.Engine;
 using Raylib_cs;
@@ -9,8 +11,9 @@ using Raylib_cs;
 namespace BananaBastion.Desktop.Window;
 
 /// <summary>
-/// The desktop host: owns the window's resources, steps the engine scene once per frame with the real frame time,
-/// draws it into the design canvas and blits that letterboxed. All raylib calls happen on the thread that built it.
+/// The desktop host: owns the window's resources, feeds mouse and keys to the engine, steps the scene once per frame
+/// with the real frame time, draws it into the design canvas and blits that letterboxed. All raylib calls happen on
+/// the thread that built it.
 /// </summary>
 public sealed class DesktopApp : IDisposable
 {
@@ -26,10 +29,11 @@ public sealed class DesktopApp : IDisposable
     public readonly DesignPainter painter;
     public readonly SoundBank sounds;
     public readonly RaylibAudioBackend audio;
-    private readonly PlaceholderView view;
+    public readonly FontTextMeasurer measurer;
+    public readonly SceneRenderer renderer;
+    public readonly HostInput input = new();
+    private PlaceholderView? placeholder;
     private bool focused = true;
-
-    public HostPointer pointer;
 
     /// <summary>Builds everything once, after the window is open: atlas, fonts, sounds, the scene.</summary>
     public DesktopApp(Scene scene, bool openAudioDevice = true)
@@ -42,9 +46,20 @@ public sealed class DesktopApp : IDisposable
         if (openAudioDevice) Raylib.InitAudioDevice();
         sounds = new SoundBank(Path.Combine(ContentFolder, "Audio"));
         audio = new RaylibAudioBackend(sounds);
-        SceneAudio.Of(scene).backend = audio; // hands over the mixer's current group levels too
-        view = new PlaceholderView(atlas, PlaceholderScene.Build(scene, sounds.musicLength));
+        measurer = new FontTextMeasurer(fonts);
+        renderer = new SceneRenderer(atlas, fonts);
+        Attach(scene);
     }
+
+    /// <summary>Gives a scene the real font metrics and sound; every scene drawn or heard here needs it.</summary>
+    public void Attach(Scene other)
+    {
+        other.ui.textMeasurer = measurer;
+        SceneAudio.Of(other).backend = audio; // hands over the mixer's current group levels too
+    }
+
+    /// <summary>The stand-in screen, drawn over the scene, for as long as the game has no scene of its own.</summary>
+    public void ShowPlaceholder() => placeholder = new PlaceholderView(atlas, PlaceholderScene.Build(scene, sounds.musicLength));
 
     /// <summary>Runs until the window is closed; closing it is the game's quit.</summary>
     public void Run()
@@ -57,17 +72,23 @@ public sealed class DesktopApp : IDisposable
     {
         GameWindow.HandleKeys();
         ForwardFocus();
-        ReadPointer();
+        input.Read(scene, GameWindow.CurrentLetterbox());
         scene.Tick(realDelta);
         audio.Update();
-
-        canvas.Begin(Backdrop);
-        view.Draw(painter);
-        canvas.End();
+        Draw(scene);
 
         Raylib.BeginDrawing();
         canvas.Present(GameWindow.CurrentLetterbox());
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws a scene into the canvas (not the window): what tests and the benchmark read back.</summary>
+    public void Draw(Scene drawn)
+    {
+        canvas.Begin(Backdrop);
+        renderer.Draw(drawn);
+        if (drawn == scene) placeholder?.Draw(painter);
+        canvas.End();
     }
 
     private void ForwardFocus()
@@ -78,19 +99,9 @@ public sealed class DesktopApp : IDisposable
         scene.SendFocus(now);
     }
 
-    private void ReadPointer()
-    {
-        var box = GameWindow.CurrentLetterbox();
-        pointer.position = box.WindowToDesign(Raylib.GetMousePosition());
-        pointer.insideCanvas = Letterbox.InsideDesign(pointer.position);
-        pointer.held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        pointer.pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        pointer.released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        pointer.backPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
-    }
-
     public void Dispose()
     {
+        renderer.Dispose();
         sounds.Dispose();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         fonts.Dispose();

@@ -38,6 +38,7 @@ public sealed class WindowFixture : IDisposable
             GameWindow.Open(hidden: true);
             host = new HeadlessHost();
             app = new DesktopApp(host.scene);
+            app.ShowPlaceholder();
         }
         catch (Exception e) { startFailure = ExceptionDispatchInfo.Capture(e); }
         finally { ready.Set(); }
