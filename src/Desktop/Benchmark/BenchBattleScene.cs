@@ -59,7 +59,7 @@ public static class BenchBattleScene
         {
             var z = new GameObject("Zombie", scene);
             z.transform.position = new Vector3(-2.2f + i % 10 * 0.48f, -1.2f + i / 10 * 0.9f, 0);
-            z.transform.localScale = new Vector3(1.4f, 1.4f, 1);
+            z.transform.localScale = new Vector3(0.85f, 0.85f, 1);
             // Different paces keep the horde out of step, as a real wave is.
             z.AddComponent<SkeletonAnimation>(s => { s.rig = rig; s.sortingOrder = 1; s.timeScale = 0.8f + i % 5 * 0.1f; })
                 .SetAnimation(0, "Walk", loop: true);

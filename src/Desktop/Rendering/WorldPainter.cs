@@ -12,9 +12,10 @@ namespace BananaBastion.Desktop.Rendering;
 public sealed class WorldPainter
 {
     /// <summary>
-    /// Picture pixels per world unit for rig parts and particle pictures, the same default engine sprites carry.
+    /// Picture pixels per world unit for rig parts: the game's camera shows 60 design pixels per unit, so parts
+    /// come out at the size they were drawn at.
     /// </summary>
-    public const float PixelsPerUnit = 100f;
+    public const float PixelsPerUnit = 60f;
 
     private readonly AtlasQuads quads;
     private readonly SpriteLookup sprites;
