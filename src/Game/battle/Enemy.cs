@@ -1,0 +1,249 @@
+using System.Collections;
+using System.Numerics;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// A zombie, boss or big boss (its <see cref="EnemyType"/> decides): rises, walks toward the wall at a pace that
+/// follows the game speed, takes damage, pays coins (and perhaps the stage's gem) and goes back to its pool. A big
+/// boss releases groups of minions while it walks.
+/// </summary>
+public sealed class Enemy : Component
+{
+    public static readonly Color HealthBarColor = Color.FromRgba(17, 255, 0);
+
+    public float health;
+    public int cash;
+    public bool hitable;
+    public List<Bullet> incommingBullets = new();
+    public float maxHealth;
+    public EnemyType? enemyType;
+    public SkeletonAnimation? anim;
+    public Rigidbody2D? rigi;
+    public BoxCollider2D? bc;
+    public Image? slImg;
+    public GameObject? infoCanvas;
+    public string ID = "";
+    public Slider? slider;
+    public Label? txt;
+    public GameEvent? zombieHurt;
+    public GameEvent? hitAudio;
+    public GameEvent? CountEnemys;
+    public GameEvent? tutorialActivatAutofireButton;
+    public DamageCount? dc;
+    public Spawner? sp;
+    public GameEventManager? gameEventManager;
+    public StatisticManager? statisticManager;
+    public float timeScale = 1f;
+    public float spawnCounterBigBoss;
+
+    private bool isBoss => enemyType is { boss: true };
+    private bool isBigBoss => enemyType is { bigBoss: true };
+
+    protected override void Awake()
+    {
+        rigi ??= GetComponent<Rigidbody2D>();
+        // The bar and the number live on the info anchor's screen twin.
+        var info = infoCanvas?.GetComponent<WorldUIAnchor>()?.EnsureBuilt();
+        slider ??= info?.GetComponentInChildren<Slider>(includeInactive: true);
+        if (slider?.fillRect is { } fill) slImg ??= fill.gameObject.GetComponent<Image>();
+        txt ??= info?.GetComponentInChildren<Label>(includeInactive: true);
+        if (dc is not null) dc.info ??= info;
+        anim ??= GetComponentInChildren<SkeletonAnimation>(includeInactive: true);
+        if (anim is not null)
+        {
+            timeScale = anim.timeScale;
+            anim.state.Event += OnAnimationEvent;
+        }
+        bc ??= GetComponent<BoxCollider2D>();
+        gameEventManager?.speedChanged.Register(this, OnGameSpeedChanged);
+    }
+
+    protected override void OnEnable()
+    {
+        spawnCounterBigBoss = 0f;
+        hitable = false;
+        incommingBullets.Clear();
+        transform.localScale = Vector3.One;
+        // The copies made while the pool fills have no type yet: nothing to show or walk.
+        if (enemyType is null || anim is null) return;
+
+        anim.timeScale = TimeSpeedController.TimeScale(timeScale);
+        if (isBoss)
+        {
+            if (infoCanvas is not null) infoCanvas.transform.localPosition = enemyType.posHealthbar;
+            anim.transform.localScale = enemyType.scaleSprite;
+            anim.transform.localPosition = enemyType.offsetSprite;
+            if (slider is not null) slider.value = 1f;
+            if (slImg is not null) slImg.color = HealthBarColor;
+            if (txt is not null) txt.text = Utils.FormatNumber(MathF.Truncate(health));
+            slider?.gameObject.SetActive(false);
+        }
+        if (bc is not null) bc.isTrigger = false;
+        anim.rig = enemyType.skeleton;
+        anim.Rebuild();
+        StartCoroutine(SpawnRoutine());
+        HideLeftoverDamageNumbers();
+    }
+
+    private void HideLeftoverDamageNumbers()
+    {
+        var holder = dc?.info;
+        if (holder is null) return;
+        foreach (var number in holder.GetComponentsInChildren<DamageCountAnim>()) number.gameObject.SetActive(false);
+    }
+
+    private IEnumerator SpawnRoutine()
+    {
+        var type = enemyType!;
+        var spawn = anim!.SetAnimation(0, "Spawn", false);
+        spawn.timeScale = TimeSpeedController.TimeScale(type.animSpeedSpawn);
+        yield return new WaitForAnimationComplete(spawn);
+
+        if (isBoss) slider?.gameObject.SetActive(true);
+        hitable = true;
+        anim.ClearTrack(0);
+        anim.SetAnimation(1, "Walk", true);
+        if (isBigBoss) spawnCounterBigBoss = 1f;
+        OnGameSpeedChanged();
+    }
+
+    public void OnGameSpeedChanged()
+    {
+        if (anim is null || enemyType is null) return;
+        anim.state.timeScale = TimeSpeedController.TimeScale(enemyType.animSpeedWalk);
+        if (health > 0 && rigi is not null)
+            rigi.velocity = new Vector2(TimeSpeedController.TimeScale(enemyType.speed * -20f * Time.fixedDeltaTime), 0f);
+    }
+
+    public void SetSpawnCounter() => spawnCounterBigBoss += Utils.RandomInt(10, 15);
+
+    protected override void Update()
+    {
+        if (spawnCounterBigBoss <= 0f) return;
+        spawnCounterBigBoss -= TimeSpeedController.TimeScale(Time.deltaTime);
+        if (spawnCounterBigBoss >= 0f) return;
+        sp?.SpawnEnemies(transform, Utils.RandomInt(5, 10), 0f);
+        SetSpawnCounter();
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (collision.gameObject.name == FieldLayout.WallName && rigi is not null) rigi.velocity = Vector2.Zero;
+    }
+
+    private void OnAnimationEvent(TrackEntry entry, string eventName)
+    {
+        if (eventName == FieldLayout.AddInListEvent) addInList();
+    }
+
+    /// <summary>Joins the spawner's live list; the walk animation calls this on every cycle.</summary>
+    public void addInList()
+    {
+        if (sp is null || health <= 0 || sp.enemys.Contains(this)) return;
+        sp.enemys.Add(this);
+    }
+
+    public void looseHealth(float dps, bool crit, Ape? ape)
+    {
+        if (health <= 0) return;
+        hitAudio?.Rais();
+        health -= dps;
+        if (isBoss && health / maxHealth < 0.7f && Singleton<TutorialController>.Instance is { } tutorial && tutorial.NextStep(6))
+        {
+            tutorialActivatAutofireButton?.Rais();
+            Time.timeScale = 0f;
+        }
+        if (txt is not null) txt.text = Utils.FormatNumber(MathF.Truncate(health));
+        if (dc is not null)
+        {
+            dc.damageSequence += dps;
+            dc.spawnDamageCount(crit, ape);
+        }
+        if (slider is not null) slider.value -= dps / maxHealth;
+        if (health > 0) return;
+
+        zombieHurt?.Rais();
+        if (rigi is not null) rigi.velocity = Vector2.Zero;
+        if (bc is not null) bc.isTrigger = true;
+        slider?.gameObject.SetActive(false);
+        PayOut();
+        if (gameObject.activeSelf) StartCoroutine(DeathRoutine());
+    }
+
+    private void PayOut()
+    {
+        var pools = ObjectPoolManager.Instance;
+        if (cash > 0)
+        {
+            var burst = pools?.Get(FieldLayout.CoinsPool);
+            if (burst is not null)
+            {
+                burst.transform.position = transform.position;
+                var coins = burst.GetComponent<Coins>();
+                if (coins is not null)
+                {
+                    coins.cash = cash;
+                    if (coins.particleSystem is not null) coins.particleSystem.maxParticles = Math.Clamp(cash, 1, isBoss ? 20 : 5);
+                }
+                burst.SetActive(true);
+            }
+            if (isBoss && sp?.lvlmanager is { } level) level.bossLoose = false;
+        }
+        if (LevelManager.dropDiamond && (Utils.RandomInt(0, 100) <= 32 || isBoss))
+        {
+            var drop = pools?.Get(FieldLayout.DiamondsPool);
+            if (drop is null) return;
+            drop.transform.position = transform.position;
+            var gem = drop.GetComponent<DiamondParticle>();
+            if (gem is not null)
+            {
+                gem.cash = 1;
+                if (gem.particleSystem is not null) gem.particleSystem.maxParticles = 1;
+            }
+            drop.SetActive(true);
+            LevelManager.dropDiamond = false;
+        }
+    }
+
+    private IEnumerator DeathRoutine()
+    {
+        incommingBullets.Clear();
+        anim!.ClearTrack(0);
+        anim.ClearTrack(1);
+        var die = anim.SetAnimation(1, "Die", false);
+        die.timeScale = enemyType!.animSpeedDie;
+        yield return new WaitForAnimationComplete(die);
+
+        anim.ClearTrack(1);
+        sp?.enemys.Remove(this);
+        CountKill();
+        if (sp is not null && sp.enemys.Count == 0)
+        {
+            var level = sp.lvlmanager;
+            if (level is not null && !level.infinite) level.finishStage();
+            else if (sp.tb is not null && EngineObject.Exists(sp.tb)) sp.tb.startSpawn(5f);
+            else level?.finishStage();
+        }
+        CountEnemys?.Rais();
+        yield return new WaitForSeconds(1f);
+        anim.ClearTracks();
+        gameObject.SetActive(false);
+    }
+
+    private void CountKill()
+    {
+        if (isBoss)
+        {
+            GoalController.ProgressGoal(GoalManager.Goals.KillBoss, 1);
+            GoalController.ProgressGoal(GoalManager.Goals.KillEnemy, 1);
+            if (statisticManager is null) return;
+            if (isBigBoss) statisticManager.janeCount += 1;
+            else statisticManager.bossCount += 1;
+            return;
+        }
+        GoalController.ProgressGoal(GoalManager.Goals.KillEnemy, 1);
+        if (statisticManager is not null) statisticManager.zombieCount += 1;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Collections;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The panel of a lost stage: one of several messages (chosen once per run of the app), the Kong bouncing with a puff
+/// of dust at each landing, and a continue button. The game is paused meanwhile, so everything runs on real time.
+/// </summary>
+public sealed class GameOver : Component
+{
+    public FrameAnimator? dust;
+    public GameObject? kong;
+    public Button? btn;
+    public bool gameIsOver;
+    public GameEvent? playSound;
+    public Label[] texts = [];
+
+    // The designed hop goes from height 1 up to 1.7 world units; the panel lives on the canvas, so the hop is
+    // taken from the Kong's resting place in canvas pixels.
+    private float restY, topY;
+
+    protected override void Awake()
+    {
+        if (kong is not null)
+        {
+            restY = kong.transform.localPosition.Y;
+            topY = restY + 0.7f * FieldLayout.PixelsPerUnit;
+        }
+        btn?.onClick.AddListener(Continue);
+        if (texts.Length == 0) return;
+        int shown = Utils.RandomInt(0, texts.Length - 1);
+        for (int i = 0; i < texts.Length; i++) texts[i].gameObject.SetActive(i == shown);
+    }
+
+    protected override void OnEnable()
+    {
+        gameIsOver = true;
+        StartCoroutine(Bounce());
+    }
+
+    public void Continue() => gameIsOver = false;
+
+    private IEnumerator Bounce()
+    {
+        playSound?.Rais();
+        var landingGap = new WaitForSecondsRealtime(0.45f);
+        while (gameObject.activeInHierarchy)
+        {
+            if (kong is not null)
+            {
+                var k = kong.transform;
+                scene.tweens.CreateSequence()
+                    .Append(k.LocalMoveYTo(topY, 0.2f).SetEase(Ease.OutSine))
+                    .Append(k.LocalMoveYTo(restY, 0.2f).SetEase(Ease.InSine))
+                    .AppendCallback(Landed)
+                    .SetUpdate(true)
+                    .SetTarget(k);
+            }
+            yield return landingGap;
+        }
+    }
+
+    private void Landed()
+    {
+        if (gameObject.activeInHierarchy) StartCoroutine(Dust());
+    }
+
+    private IEnumerator Dust()
+    {
+        if (dust is null) yield break;
+        dust.gameObject.SetActive(true);
+        dust.Play("Hopping");
+        yield return new WaitForSecondsRealtime(0.8f);
+        dust.gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,192 @@
+using System.Collections;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The tombstone of an ordinary stage: it rises, releases a group of zombies shortly after and another each time the
+/// field runs empty, and pays coins (and the armed gem, for certain) when it is destroyed. The stage is won once it
+/// has collapsed and the last zombie is gone.
+/// </summary>
+public sealed class Tombstone : Component
+{
+    public float health;
+    public int cash;
+    public float maxHealth;
+    public List<Bullet> incommingBullets = new();
+    public SkeletonAnimation? anim;
+    public StatisticManager? statisticManager;
+    public Slider? slider;
+    public Label? txt;
+    public Spawner? sp;
+    public GameEvent? hitAudio;
+    public GameEvent? deadAudio;
+    public GameEvent? spawnAudio;
+    public DamageCount? dc;
+    public BoxCollider2D? bc;
+    public Image? slImg;
+    public bool ready;
+    public TombstoneDefinition? tomb;
+    public int zombieWave;
+    /// <summary>The screen twin that holds the health bar and the damage numbers.</summary>
+    public WorldUIAnchor? info;
+
+    protected override void Awake()
+    {
+        var twin = info?.EnsureBuilt();
+        slider ??= twin?.GetComponentInChildren<Slider>(includeInactive: true);
+        txt ??= twin?.GetComponentInChildren<Label>(includeInactive: true);
+        if (dc is not null) dc.info ??= twin;
+        bc ??= GetComponent<BoxCollider2D>();
+        if (slider?.fillRect is { } fill) slImg ??= fill.gameObject.GetComponent<Image>();
+        anim ??= GetComponentInChildren<SkeletonAnimation>(includeInactive: true);
+        if (anim is not null) anim.state.Event += OnAnimationEvent;
+    }
+
+    public void SetTombstone(TombstoneDefinition definition)
+    {
+        tomb = definition;
+        if (anim is not null) anim.rig = definition.skeleton;
+    }
+
+    protected override void OnEnable()
+    {
+        zombieWave = 0;
+        // The copy made while the pool fills has no spawner yet.
+        if (sp is null || anim is null || tomb is null) return;
+
+        spawnAudio?.Rais();
+        incommingBullets.Clear();
+        ready = false;
+        if (bc is not null) bc.isTrigger = false;
+        anim.Rebuild();
+        anim.timeScale = TimeSpeedController.TimeScale(1.5f);
+
+        int w = sp.lvlmanager?.wave ?? 1;
+        health = (float)(tomb.startHealth + (double)tomb.healthPerStage * Spawner.SumOfSquares(Spawner.TenStageBlock(w)));
+        Logger.Instance.Log("Tombstone", string.Format(System.Globalization.CultureInfo.CurrentCulture, "Stage: {0} - Health: {1}", w, health));
+        maxHealth = health;
+        if (txt is not null) txt.text = Utils.FormatNumber(MathF.Truncate(health));
+
+        cash = Spawner.ToCash(sp.coinManager?.calculate((float)Math.Pow(w * 35.0, 1.08), true, false) ?? 0);
+        Logger.Instance.Log("Tombstone", string.Format(System.Globalization.CultureInfo.CurrentCulture, "Coins: {0}", cash));
+
+        if (slider is not null) slider.value = 1f;
+        if (slImg is not null) slImg.color = Enemy.HealthBarColor;
+        slider?.gameObject.SetActive(false);
+
+        StartCoroutine(Rise());
+        HideLeftoverDamageNumbers();
+    }
+
+    private IEnumerator Rise()
+    {
+        var spawn = anim!.SetAnimation(0, "Spawn", false);
+        spawn.timeScale = tomb!.animSpeedSpawn;
+        yield return new WaitForAnimationComplete(spawn);
+        slider?.gameObject.SetActive(true);
+        anim.ClearTrack(0);
+        yield return new WaitForSeconds(0.5f);
+        ready = true;
+    }
+
+    private void HideLeftoverDamageNumbers()
+    {
+        var holder = dc?.info;
+        if (holder is null) return;
+        foreach (var number in holder.GetComponentsInChildren<DamageCountAnim>()) number.gameObject.SetActive(false);
+    }
+
+    /// <summary>Starts the next group of zombies after <paramref name="delay"/> seconds of game time.</summary>
+    public void startSpawn(float delay) => StartCoroutine(GroupRoutine(delay));
+
+    private IEnumerator GroupRoutine(float delay)
+    {
+        int k = zombieWave;
+        zombieWave += 1;
+        if (k == 1) Invoke(SecondGroupHint, 2f, realtime: true);
+        yield return new WaitForSeconds(TimeSpeedController.Duration(delay));
+        sp?.SpawnEnemies(transform, Utils.RandomInt(3, 5), 0f);
+    }
+
+    private void SecondGroupHint()
+    {
+        var tutorial = Singleton<TutorialController>.Instance;
+        if (tutorial is null) return;
+        tutorial.FinishStep(0);
+        if (tutorial.NextStep(1)) Time.timeScale = 0f;
+    }
+
+    private void OnAnimationEvent(TrackEntry entry, string eventName)
+    {
+        if (eventName == FieldLayout.AddInListEvent) addInList();
+    }
+
+    /// <summary>Lets the apes see this tombstone; the rise animation calls it once it stands.</summary>
+    public void addInList()
+    {
+        if (health > 0 && gameObject.activeInHierarchy) sp?.tombstones.Add(this);
+    }
+
+    public void looseHealth(float dps, bool crit, Ape? ape)
+    {
+        if (!(health > 0)) return;
+        hitAudio?.Rais();
+        if (slider is not null) slider.value -= dps / maxHealth;
+        health -= dps;
+        if (txt is not null) txt.text = Utils.FormatNumber(MathF.Truncate(health));
+        dc?.generateDamage(dps, crit, ape);
+        if (health > 0) return;
+
+        deadAudio?.Rais();
+        PayOut();
+        if (gameObject.activeSelf) StartCoroutine(Collapse());
+    }
+
+    private void PayOut()
+    {
+        var pools = ObjectPoolManager.Instance;
+        var burst = pools?.Get(FieldLayout.CoinsPool);
+        if (burst is not null)
+        {
+            burst.transform.position = transform.position;
+            var coins = burst.GetComponent<Coins>();
+            if (coins is not null)
+            {
+                coins.cash = cash;
+                if (coins.particleSystem is not null) coins.particleSystem.maxParticles = Math.Clamp(cash, 1, 10);
+            }
+            burst.SetActive(true);
+        }
+        if (!LevelManager.dropDiamond) return;
+        var drop = pools?.Get(FieldLayout.DiamondsPool);
+        if (drop is null) return;
+        drop.transform.position = transform.position;
+        var gem = drop.GetComponent<DiamondParticle>();
+        if (gem is not null)
+        {
+            gem.cash = 1;
+            if (gem.particleSystem is not null) gem.particleSystem.maxParticles = 1;
+        }
+        drop.SetActive(true);
+        LevelManager.dropDiamond = false;
+    }
+
+    private IEnumerator Collapse()
+    {
+        GoalController.ProgressGoal(GoalManager.Goals.KillEnemy, 1);
+        if (statisticManager is not null) statisticManager.tombstoneCount += 1;
+        incommingBullets.Clear();
+        slider?.gameObject.SetActive(false);
+        if (bc is not null) bc.isTrigger = true;
+        anim!.timeScale = TimeSpeedController.TimeScale(1f);
+        var die = anim.SetAnimation(2, "Die", false);
+        die.timeScale = tomb!.animSpeedDie;
+        yield return new WaitForAnimationComplete(die);
+
+        anim.ClearTracks();
+        if (sp is not null) sp.tb = null;
+        yield return new WaitForSeconds(0.2f);
+        sp?.ClearTombstones();
+    }
+}

@@ -1,0 +1,20 @@
+namespace BananaBastion.Game;
+
+/// <summary>The shared events of the fight, made once per game; the builders hand them to raisers and listeners.</summary>
+public sealed class BattleEvents
+{
+    public readonly GameEvent zombieHurt = GameEvent.Create(nameof(zombieHurt));
+    public readonly GameEvent hitAudio = GameEvent.Create(nameof(hitAudio));
+    public readonly GameEvent countEnemys = GameEvent.Create(nameof(countEnemys));
+    public readonly GameEvent countTombstones = GameEvent.Create(nameof(countTombstones));
+    public readonly GameEvent tutorialActivatAutofireButton = GameEvent.Create(nameof(tutorialActivatAutofireButton));
+    public readonly GameEvent tombstoneHitAudio = GameEvent.Create(nameof(tombstoneHitAudio));
+    public readonly GameEvent tombstoneDeadAudio = GameEvent.Create(nameof(tombstoneDeadAudio));
+    public readonly GameEvent tombstoneSpawnAudio = GameEvent.Create(nameof(tombstoneSpawnAudio));
+    public readonly GameEvent gameOverSound = GameEvent.Create(nameof(gameOverSound));
+    public readonly GameEvent wipeSound = GameEvent.Create(nameof(wipeSound));
+    /// <summary>Coins changed: the HUD counts the pending coins in.</summary>
+    public readonly GameEvent refreshCoins = GameEvent.Create(nameof(refreshCoins));
+    /// <summary>Gems changed: the HUD counts the pending gems in.</summary>
+    public readonly GameEvent refreshGems = GameEvent.Create(nameof(refreshGems));
+}

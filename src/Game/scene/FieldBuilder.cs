@@ -1,0 +1,98 @@
+using System.Numerics;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The play field: the physics layers, the three scenery layers of the world, the wall, the border trigger and the
+/// field canvas that carries the floating UI of zombies and tombstones.
+/// </summary>
+internal static class FieldBuilder
+{
+    public static void Build(GameWorld world)
+    {
+        DefineLayers(world.scene.physics);
+        BuildScenery(world);
+        BuildWall(world);
+        BuildBorder(world);
+        BuildFieldCanvas(world);
+    }
+
+    // Bullets meet zombies and tombstones only; zombies meet the wall; the border sees what leaves the field.
+    private static void DefineLayers(Physics2D physics)
+    {
+        var names = physics.layerNames;
+        names.Define(FieldLayout.BulletLayer, "Bullet");
+        names.Define(FieldLayout.EnemyLayer, "Enemy");
+        names.Define(FieldLayout.TombstoneLayer, "Tombstone");
+        names.Define(FieldLayout.WallLayer, "Wall");
+        names.Define(FieldLayout.BorderLayer, "Border");
+        int[] field = [FieldLayout.BulletLayer, FieldLayout.EnemyLayer, FieldLayout.TombstoneLayer, FieldLayout.WallLayer, FieldLayout.BorderLayer];
+        foreach (var a in field)
+            for (int b = 0; b < LayerNames.Count; b++) physics.SetLayerCollision(a, b, false);
+        physics.SetLayerCollision(FieldLayout.BulletLayer, FieldLayout.EnemyLayer, true);
+        physics.SetLayerCollision(FieldLayout.BulletLayer, FieldLayout.TombstoneLayer, true);
+        physics.SetLayerCollision(FieldLayout.EnemyLayer, FieldLayout.WallLayer, true);
+        physics.SetLayerCollision(FieldLayout.BorderLayer, FieldLayout.BulletLayer, true);
+        physics.SetLayerCollision(FieldLayout.BorderLayer, FieldLayout.EnemyLayer, true);
+    }
+
+    /// <summary>The size of the whole screen in world units, along the picture's own axes once it stands upright.</summary>
+    private static Vector2 ScreenInUnits => new(DesignSurface.width / FieldLayout.PixelsPerUnit, DesignSurface.height / FieldLayout.PixelsPerUnit);
+
+    private static void BuildScenery(GameWorld world)
+    {
+        var root = new GameObject("World", world.scene);
+        var center = new Vector3(FieldLayout.CameraPosition.X, FieldLayout.CameraPosition.Y, 50f);
+        world.background = Layer(root, "Background", center, ScreenInUnits, -30);
+        world.road = Layer(root, "Road", center with { Z = 40f }, ScreenInUnits, -20);
+        world.forground = Layer(root, "Forground", center with { Z = 1f }, ScreenInUnits, 20);
+    }
+
+    private static SpriteRenderer Layer(GameObject root, string name, Vector3 position, Vector2 size, int order)
+    {
+        var go = new GameObject(name, root.transform);
+        go.transform.localPosition = position;
+        go.transform.localRotation = FieldLayout.UprightRotation;
+        return go.AddComponent<SpriteRenderer>(r =>
+        {
+            r.size = size;
+            r.sortingOrder = order;
+        });
+    }
+
+    private static void BuildWall(GameWorld world)
+    {
+        var wall = new GameObject(FieldLayout.WallName, world.scene) { layer = FieldLayout.WallLayer };
+        // The collider's face is at the wall's x; its body lies behind it, toward the apes.
+        wall.transform.localPosition = new Vector3(FieldLayout.WallX - FieldLayout.WallThickness / 2f, FieldLayout.CameraPosition.Y, 2f);
+        wall.AddComponent<BoxCollider2D>(c => c.size = new Vector2(FieldLayout.WallThickness, ScreenInUnits.X));
+        var look = new GameObject("Look", wall.transform);
+        look.transform.localRotation = FieldLayout.UprightRotation;
+        look.AddComponent<SpriteRenderer>(r =>
+        {
+            r.sprite = new Sprite("wall");
+            r.size = new Vector2(ScreenInUnits.X, 72f / FieldLayout.PixelsPerUnit);
+            r.sortingOrder = 5;
+        });
+        world.wall = wall.AddComponent<Wall>();
+    }
+
+    private static void BuildBorder(GameWorld world)
+    {
+        var border = new GameObject("Border", world.scene) { layer = FieldLayout.BorderLayer };
+        border.transform.localPosition = new Vector3(FieldLayout.BorderCenter, 0f);
+        border.AddComponent<BoxCollider2D>(c =>
+        {
+            c.isTrigger = true;
+            c.size = FieldLayout.BorderSize;
+        });
+        border.AddComponent<Border>();
+    }
+
+    private static void BuildFieldCanvas(GameWorld world)
+    {
+        var go = new GameObject("FieldCanvas", world.scene, rect: true);
+        world.fieldCanvas = go.AddComponent<Canvas>(c => c.sortingOrder = 0);
+    }
+}

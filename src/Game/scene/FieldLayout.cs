@@ -1,0 +1,71 @@
+using System.Numerics;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// Where the fight stands, in one place, so every builder agrees.
+///
+/// The game's world coordinates are fixed by its rules: zombies stand on seven lanes at y = −1.6 … −7.0 and walk
+/// toward smaller x, where the wall stands; the spawner sits 4 units inside the camera's far edge. The portrait
+/// screen shows that field turned a quarter: the main camera is turned −90°, so world +x points UP the screen and
+/// world −y points RIGHT. Zombies therefore come down the screen, lane −1.6 on the left, lane −7.0 on the right.
+///
+/// Camera: half-height 8 units (60 design pixels per unit), centred on x = 0 and on the middle lane y = −4.3. The
+/// 540-pixel width then shows 9 units of lanes (the lanes and a zombie's width take 6.3, leaving 80 px either side)
+/// and the 960-pixel height shows x = −8 (bottom edge) … +8 (top edge).
+///
+/// From the top of the screen down (design pixels from the top, world x):
+///   0–130 px   x  8.0 … 5.8   the HUD (stage label, coins, gems, mana)
+///   240 px     x  4.0         the spawner and the tombstone (edge − 4)
+///   420 px     x  1.0         a tombstone's first zombie row (spawner − 3, ± the random shift of −3 … +2)
+///   750 px     x −4.5         the wall (its face)
+///   810 px     x −5.5         the ape row
+///   850–960 px x −6.2 … −8.0  the bottom menu bar
+/// Pictures drawn in the world are turned by <see cref="UprightRotation"/> so they stand upright on the screen.
+/// </summary>
+public static class FieldLayout
+{
+    public const float CameraSize = 8f;
+    public static readonly Vector3 CameraPosition = new(0f, -4.3f, -10f);
+    public const float CameraRotation = -90f;
+    /// <summary>Design pixels per world unit with this camera.</summary>
+    public const float PixelsPerUnit = DesignSurface.height / (2f * CameraSize);
+    /// <summary>The local turn that makes a world picture stand upright on the turned screen.</summary>
+    public const float UprightRotation = -90f;
+
+    public static readonly float[] Lanes = [-1.6f, -2.5f, -3.4f, -4.3f, -5.2f, -6.1f, -7.0f];
+    /// <summary>How much closer to the wall a group's second row of seven starts.</summary>
+    public const float RowStep = 3f;
+
+    /// <summary>The spawner stands this far inside the camera's far edge.</summary>
+    public const float SpawnerInset = 4f;
+    public const float TombstoneY = -2f;
+    public const float TombstoneZ = 6f;
+
+    public const float WallX = -4.5f;
+    public const float WallThickness = 0.6f;
+    public const float ApeRowX = -5.5f;
+    /// <summary>The part of the screen the bottom menu bar and the HUD take, in design pixels.</summary>
+    public const float MenuBarHeight = 110f;
+    public const float HudHeight = 130f;
+
+    /// <summary>The border trigger: a little larger than what the camera sees, so things leave it only off screen.</summary>
+    public static readonly Vector2 BorderCenter = new(0f, -4.3f);
+    public static readonly Vector2 BorderSize = new(2f * CameraSize + 4f, DesignSurface.width / PixelsPerUnit + 4f);
+
+    public const string WallName = "Wall";
+    public const string AddInListEvent = "addInList";
+    public const string CoinsPool = "Coins";
+    public const string DiamondsPool = "Diamonds";
+
+    // Physics layers (the matrix is set by the field builder).
+    public const int BulletLayer = 8;
+    public const int EnemyLayer = 9;
+    public const int TombstoneLayer = 10;
+    public const int WallLayer = 11;
+    public const int BorderLayer = 12;
+
+    /// <summary>The world x of the camera's far edge (the top of the screen), where zombies come from.</summary>
+    public static float SpawnEdgeX(Camera camera) => camera.viewBounds.xMax;
+}

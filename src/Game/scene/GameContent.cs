@@ -1,0 +1,42 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// Every designer asset one game uses, loaded once from one library so that references meet the same instances,
+/// with the rigs named by zombies and tombstones resolved.
+/// </summary>
+public sealed class GameContent
+{
+    public const string RigFolder = "Rigs";
+
+    public readonly ContentLibrary library;
+    public readonly StatisticManager statisticManager = new();
+    public readonly ArmyContent army;
+    public readonly IReadOnlyList<EnemyType> enemyTypes;
+    public readonly IReadOnlyList<TombstoneDefinition> tombstones;
+    public readonly IReadOnlyList<World> worlds;
+    public readonly IReadOnlyList<RewardItem> rewardItems;
+    public readonly IReadOnlyList<DoubleValue> doubleValues;
+    public readonly GameEventManager gameEventManager = new();
+
+    public GameContent(string contentRoot)
+    {
+        library = new ContentLibrary(contentRoot);
+        army = ArmyContent.Load(library, statisticManager);
+        enemyTypes = library.LoadAll<EnemyType>("Enemy");
+        tombstones = library.LoadAll<TombstoneDefinition>("Tombstones");
+        worlds = library.LoadAll<World>("World");
+        rewardItems = library.LoadAll<RewardItem>("Reward/RewardItems");
+        doubleValues = Directory.Exists(Path.Combine(library.rootFolder, "DoubleValue"))
+            ? library.LoadAll<DoubleValue>("DoubleValue")
+            : Array.Empty<DoubleValue>();
+        foreach (var type in enemyTypes) type.skeleton = Rig(type.sprite, type.name);
+        foreach (var design in tombstones) design.skeleton = Rig(design.skeletonDataAsset, design.name);
+    }
+
+    /// <summary>A rig of the "Rigs" folder by name; a missing one is a fault of the content.</summary>
+    public RigAsset Rig(string rigName, string usedBy) =>
+        library.Find<RigAsset>(RigFolder, rigName)
+        ?? throw new ContentException(usedBy, $"{usedBy}: there is no rig named '{rigName}' in '{RigFolder}'.");
+}

@@ -1,0 +1,63 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The composition root: builds the game's one scene the way a designer lays it out. Read top to bottom, it tells
+/// what the scene holds and in which order things come alive. Each area has its own builder; a new area is one
+/// more call here.
+/// </summary>
+public static class GameScene
+{
+    public static GameWorld Build(Scene scene, GameSetup setup)
+    {
+        // A fresh game starts from clean statics and its own save folder.
+        FoundationStatics.ResetStatics();
+        GameStatics.Reset();
+        SaveSystem.store = new PersistentStore(setup.saveFolder);
+
+        var world = new GameWorld(scene, setup, new GameContent(setup.contentRoot));
+        BuildSharedAssets(world);
+
+        // The field and the screens.
+        CameraBuilder.Build(world);
+        FieldBuilder.Build(world);
+        CanvasBuilder.Build(world);
+        CanvasBuilder.BuildToast(world);
+
+        // Savers in loading order, the stage flow last (it loads the save file when it is made).
+        SaversBuilder.Build(world);
+        BattleBuilder.Build(world);
+
+        // The start screen over everything, then the pools it shows filling.
+        StartScreenBuilder.Build(world);
+        PoolBuilder.DefinePools(world);
+        PoolBuilder.BuildPoolManager(world);
+
+        // The game stands still on the start screen until play is pressed.
+        scene.time.timeScale = 0f;
+        return world;
+    }
+
+    /// <summary>The data assets that scene objects share: wallet helpers, rewards, pop-ups, the stage mirror.</summary>
+    private static void BuildSharedAssets(GameWorld world)
+    {
+        var army = world.content.army;
+        world.coinManager = new CoinManager
+        {
+            effectManager = army.effectManager,
+            magnetAttachment = army.attachmentManager.Find(0),
+        };
+        world.rewardController = new RewardController
+        {
+            allItemes = [.. world.content.rewardItems],
+            coinManager = world.coinManager,
+            effectManager = army.effectManager,
+            refreshUICoins = world.events.refreshCoins,
+            refreshUIGems = world.events.refreshGems,
+        };
+        world.popUpManager = new PopUpManager();
+        world.levelController = new LevelController();
+        world.appRated = new BoolValue();
+    }
+}

@@ -1,0 +1,57 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The built game: the scene with the key objects that the host and the tests reach. Builders fill it in the order
+/// <see cref="GameScene.Build"/> calls them.
+/// </summary>
+public sealed class GameWorld
+{
+    public readonly Scene scene;
+    public readonly GameSetup setup;
+    public readonly GameContent content;
+
+    public GameWorld(Scene scene, GameSetup setup, GameContent content)
+    {
+        this.scene = scene;
+        this.setup = setup;
+        this.content = content;
+    }
+
+    public GameEventManager gameEventManager => content.gameEventManager;
+    public StatisticManager statisticManager => content.statisticManager;
+    public readonly BattleEvents events = new();
+
+    public Camera camera = null!;
+    public SpriteRenderer background = null!, road = null!, forground = null!;
+    public Wall wall = null!;
+    /// <summary>The screen canvas of the HUD, menus and panels (540 × 960).</summary>
+    public Canvas canvas = null!;
+    /// <summary>The screen canvas under the HUD that carries the field's floating UI (health bars, damage numbers).</summary>
+    public Canvas fieldCanvas = null!;
+    public CoinManager coinManager = null!;
+    public RewardController rewardController = null!;
+    public PopUpManager popUpManager = null!;
+    public LevelController levelController = null!;
+    public BoolValue appRated = null!;
+
+    public ErrorMessage errorMessage = null!;
+    public GameTime gameTime = null!;
+    public TimeSpeedController timeSpeedController = null!;
+    public WorldManager worldManager = null!;
+    public ResqueJaneController resqueJaneController = null!;
+    public TutorialController tutorial = null!;
+    public MenuController menuController = null!;
+
+    public Label stageLabel = null!;
+    public GameOver gameOver = null!;
+    public BlackScreen blackScreen = null!;
+    public CanvasGroup janePrison = null!;
+    public Spawner spawner = null!;
+    public LevelManager levelManager = null!;
+    public StartScreen startScreen = null!;
+    public ObjectPoolManager poolManager = null!;
+    /// <summary>The pools in the order the stage flow relies on (bullets first, bosses third, hit markers fourth).</summary>
+    public readonly List<ObjectPool> pools = new();
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>The boss of the "Boss" pool, with a health bar; the type places the bar and sizes the look.</summary>
+internal static class BossTemplate
+{
+    public static Template Build(GameWorld world) =>
+        EnemyTemplate.Build(world, "Boss", EnemyTemplate.BossBox, EnemyTemplate.HealthBar("BossInfo", 150f), new Vector3(1.6f, 0f, 0f));
+}

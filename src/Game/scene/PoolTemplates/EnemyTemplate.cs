@@ -1,0 +1,68 @@
+using System.Numerics;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// What zombies and bosses share: the walking body on the enemy layer, the turned look, the damage counter and the
+/// info anchor whose screen twin carries the damage numbers (and, for bosses, the health bar and number).
+/// </summary>
+internal static class EnemyTemplate
+{
+    /// <summary>The body's collider: depth along the walk, width across the lane.</summary>
+    public static readonly Vector2 ZombieBox = new(0.7f, 0.8f);
+    public static readonly Vector2 BossBox = new(1.6f, 1.8f);
+
+    public static Template Build(GameWorld world, string name, Vector2 box, Template info, Vector3 infoPosition) =>
+        new(name, scene =>
+        {
+            var root = new GameObject(name, scene) { layer = FieldLayout.EnemyLayer };
+            root.AddComponent<Rigidbody2D>(b => b.bodyType = RigidbodyType2D.Kinematic);
+            var collider = root.AddComponent<BoxCollider2D>(c => c.size = box);
+
+            var look = new GameObject("Look", root.transform);
+            look.transform.localRotation = FieldLayout.UprightRotation;
+            var skeleton = look.AddComponent<SkeletonAnimation>(s => s.timeScale = 1f);
+
+            var anchor = new GameObject("InfoCanvas", root.transform);
+            anchor.transform.localPosition = infoPosition;
+            anchor.AddComponent<WorldUIAnchor>(a =>
+            {
+                a.fieldCanvas = world.fieldCanvas.rectTransform;
+                a.uiTemplate = info;
+            });
+
+            var dc = root.AddComponent<DamageCount>();
+            var events = world.events;
+            root.AddComponent<Enemy>(e =>
+            {
+                e.anim = skeleton;
+                e.bc = collider;
+                e.infoCanvas = anchor;
+                e.dc = dc;
+                e.zombieHurt = events.zombieHurt;
+                e.hitAudio = events.hitAudio;
+                e.CountEnemys = events.countEnemys;
+                e.tutorialActivatAutofireButton = events.tutorialActivatAutofireButton;
+                e.gameEventManager = world.gameEventManager;
+                e.statisticManager = world.statisticManager;
+            });
+            return root;
+        });
+
+    /// <summary>A screen holder for damage numbers only.</summary>
+    public static Template NumbersOnly(string name) =>
+        new(name, scene => new GameObject(name, scene, rect: true));
+
+    /// <summary>A screen holder with a health bar and the health number above it.</summary>
+    public static Template HealthBar(string name, float width) =>
+        new(name, scene =>
+        {
+            var root = new GameObject(name, scene, rect: true);
+            var bar = UiKit.Rect("HealthBar", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 22f));
+            UiKit.Bar(bar);
+            var number = UiKit.Rect("Health", bar.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 24f), new Vector2(width, 28f));
+            UiKit.Label(number, "", 22f, UiKit.Cream);
+            return root;
+        });
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The components that keep state in the save file, in the order they must load: the values and the clock first,
+/// the army's stores, the game speed, the world, the rescue record, the tutorial. The stage flow comes last of all
+/// (<see cref="BattleBuilder"/>), because creating it loads the file.
+/// </summary>
+internal static class SaversBuilder
+{
+    public static void Build(GameWorld world)
+    {
+        var scene = world.scene;
+        var content = world.content;
+        var army = content.army;
+
+        Saver<DoubleValueController>(scene, "DoubleValueController", c => c.values = [.. content.doubleValues]);
+        world.gameTime = Saver<GameTime>(scene, "GameTime", g =>
+        {
+            g.statisticManager = world.statisticManager;
+            g.timeScale = TimeSpeedController.TimeScale;
+        });
+        Saver<InGameConsole>(scene, "InGameConsole");
+        Saver<AmmoController>(scene, "AmmoController", c => c.ammoManager = army.ammoManager);
+        Saver<ArtifactController>(scene, "ArtifactController", c => c.manager = army.artifactManager);
+        Saver<AttachmentController>(scene, "AttachmentController", c => c.attachmentManager = army.attachmentManager);
+        BuildSpeedButton(world);
+        world.worldManager = Saver<WorldManager>(scene, "WorldManager", w =>
+        {
+            w.worlds = [.. content.worlds];
+            w.background = world.background;
+            w.road = world.road;
+            w.forground = world.forground;
+        });
+        world.resqueJaneController = Saver<ResqueJaneController>(scene, "ResqueJaneController",
+            r => r.statisticManager = world.statisticManager);
+        world.tutorial = new GameObject("TutorialController", scene).AddComponent<TutorialController>(t =>
+        {
+            if (!world.setup.skipTutorial) return;
+            t.currentStep = SkippedTutorialStep;
+            t.stepFinished = true;
+            t.done = true;
+        });
+    }
+
+    /// <summary>A step past the last one: with it finished, no step can start.</summary>
+    public const int SkippedTutorialStep = 99;
+
+    private static T Saver<T>(Scene scene, string name, Action<T>? init = null) where T : Saveable, new() =>
+        new GameObject(name, scene).AddComponent(init);
+
+    /// <summary>The x1 / x2 / x3 button, under the HUD on the right.</summary>
+    private static void BuildSpeedButton(GameWorld world)
+    {
+        var go = UiKit.Rect("SpeedButton", world.canvas.transform, new Vector2(1f, 1f), new Vector2(-14f, -FieldLayout.HudHeight - 10f), new Vector2(96f, 56f));
+        var button = UiKit.Button(go, "button", Color.FromRgba(255, 214, 92));
+        var label = UiKit.Label(UiKit.Fill("Label", go.transform), "x1", 30f, UiKit.Cream);
+        world.timeSpeedController = go.AddComponent<TimeSpeedController>(t =>
+        {
+            t.btn = button;
+            t.txtSpeed = label;
+            t.gameEventManager = world.gameEventManager;
+        });
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The start screen on top of everything: the logo, the loading figures, and the play button that appears when the
+/// pools are filled. The game stands still (time scale 0) until play is pressed.
+/// </summary>
+internal static class StartScreenBuilder
+{
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+
+    public static void Build(GameWorld world)
+    {
+        var screen = UiKit.Fill("StartUI", world.canvas.transform);
+        UiKit.Image(screen, "start_backdrop", Color.white, raycast: true);
+
+        var logoObject = UiKit.Rect("Logo", screen.transform, Center, new Vector2(0f, 220f), new Vector2(440f, 260f));
+        var logo = UiKit.Image(logoObject, "logo", Color.white);
+
+        var loadingObject = UiKit.Rect("Loading", screen.transform, Center, new Vector2(0f, -160f), new Vector2(300f, 60f));
+        var loading = UiKit.Label(loadingObject, "0%", 40f, UiKit.Cream);
+        var txtObject = UiKit.Rect("What", screen.transform, Center, new Vector2(0f, -215f), new Vector2(400f, 40f));
+        var txt = UiKit.Label(txtObject, "", 24f, UiKit.Cream);
+
+        var playObject = UiKit.Rect("Play", screen.transform, Center, new Vector2(0f, -160f), new Vector2(260f, 110f));
+        var play = UiKit.Button(playObject, "button", Color.FromRgba(255, 196, 48));
+        UiKit.Label(UiKit.Fill("Label", playObject.transform), "PLAY", 50f, UiKit.Cream);
+
+        world.startScreen = screen.AddComponent<StartScreen>(s =>
+        {
+            s.btn = play;
+            s.logo = logo;
+            s.loading = loading;
+            s.txt = txt;
+        });
+        // TO BE REPLACED by the HUD's play handler (UI.playGame) once the HUD and the intro are in the scene: with
+        // no intro yet, play goes straight into the fight.
+        play.onClick.AddListener(() =>
+        {
+            screen.SetActive(false);
+            world.scene.time.timeScale = 1f;
+        });
+    }
+}

@@ -1,0 +1,59 @@
+using System.Collections;
+using System.Numerics;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The first screen: the logo, the loading figures while the pools fill, then a pulsing play button. The pulse
+/// runs on real time because the game stands still here.
+/// </summary>
+public sealed class StartScreen : Component, IPrewarmScreen
+{
+    private static readonly Vector3 Small = new(0.9f, 0.9f, 0.9f);
+    private static readonly Vector3 Large = new(1.1f, 1.1f, 1.1f);
+
+    public Button? btn;
+    public Image? logo;
+    public Label? loading;
+    public Label? txt;
+    public float progress { get; set; }
+
+    string IPrewarmScreen.loading
+    {
+        set { if (loading is not null) loading.text = value; }
+    }
+
+    string IPrewarmScreen.txt
+    {
+        set { if (txt is not null) txt.text = value; }
+    }
+
+    public void LoadingFinished()
+    {
+        loading?.gameObject.SetActive(false);
+        txt?.gameObject.SetActive(false);
+        btn?.gameObject.SetActive(true);
+    }
+
+    protected override void Start()
+    {
+        btn?.gameObject.SetActive(false);
+        if (btn is not null) StartCoroutine(Pulse(btn.transform));
+    }
+
+    private IEnumerator Pulse(Transform button)
+    {
+        Grow(button, Large);
+        var tick = new WaitForSecondsRealtime(0.02f);
+        while (gameObject.activeInHierarchy)
+        {
+            if (button.localScale == Small) Grow(button, Large);
+            else if (button.localScale == Large) Grow(button, Small);
+            yield return tick;
+        }
+    }
+
+    private static void Grow(Transform button, Vector3 to) =>
+        button.ScaleTo(to, 1f).SetEase(Ease.InOutSine).SetUpdate(true);
+}
