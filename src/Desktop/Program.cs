@@ -1,5 +1,7 @@
+using BananaBastion.Desktop.Controls;
 using BananaBastion.Desktop.Window;
 using BananaBastion.Engine;
+using BananaBastion.Game;
 using Raylib_cs;
 
 namespace BananaBastion.Desktop;
@@ -19,10 +21,23 @@ public static class Program
         {
             using var scene = new Scene(seed: Environment.TickCount);
             using var app = new DesktopApp(scene);
-            app.ShowPlaceholder();
+            StartGame(app);
+            app.PlayMusic();
             app.Run();
         }
         finally { Raylib.CloseWindow(); }
         return 0;
+    }
+
+    /// <summary>Builds the real game into the app's scene, saving to the user's data folder.</summary>
+    public static GameWorld StartGame(DesktopApp app, string? saveFolder = null)
+    {
+        var world = GameScene.Build(app.scene, new GameSetup
+        {
+            saveFolder = saveFolder ?? PersistentStore.DefaultFolder(),
+            contentRoot = DesktopApp.ContentFolder,
+        });
+        app.input.shortcuts = new ButtonShortcuts(GameButtons.Find);
+        return world;
     }
 }

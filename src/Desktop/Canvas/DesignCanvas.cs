@@ -24,10 +24,13 @@ public sealed class DesignCanvas : IDisposable
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(background);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling(); // mirrored objects turn their quads round; 2D needs no culling
     }
 
     public void End()
     {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }

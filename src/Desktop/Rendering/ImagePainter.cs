@@ -18,7 +18,7 @@ public sealed class ImagePainter
 
     public void Draw(Image image, in UIDrawItem item, EngineLog log)
     {
-        var color = DesignPainter.Premultiply(item.color);
+        var color = CanvasColor.Premultiply(item.color);
         var rect = image.GetDrawingRect(item.localRect);
         if (!sprites.TryGet(image.sprite, log, out var picture))
         {

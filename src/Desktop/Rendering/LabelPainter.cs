@@ -58,7 +58,7 @@ public sealed class LabelPainter
         if (label.outlineWidth > 0f && label.outlineColor.a > 0f)
         {
             var rim = label.outlineColor;
-            var rimColor = DesignPainter.Premultiply(rim.WithAlpha(rim.a * item.color.a));
+            var rimColor = CanvasColor.Premultiply(rim.WithAlpha(rim.a * item.color.a));
             for (int d = 0; d < OutlineSteps; d++)
             {
                 var offset = OutlineDirections[d] * label.outlineWidth;
@@ -82,7 +82,7 @@ public sealed class LabelPainter
                 continue;
             }
             if (p.text.Length == 0) continue;
-            var color = DesignPainter.Premultiply(run.ResolveColor(item.color));
+            var color = CanvasColor.Premultiply(run.ResolveColor(item.color));
             Text(font, p.text, new Vector2(rect.xMin + p.x, rect.yMax - p.y - glyphTop), m, size, scale, rotation, color);
         }
     }
@@ -112,6 +112,6 @@ public sealed class LabelPainter
         float w = side * picture.width / longer, h = side * picture.height / longer;
         var centre = box.center;
         var local = new Rect(centre.X - w * 0.5f, centre.Y - h * 0.5f, w, h);
-        quads.Quad(picture, local, toDesign, DesignPainter.Premultiply(EngineColor.white.WithAlpha(alpha)));
+        quads.Quad(picture, local, toDesign, CanvasColor.Premultiply(EngineColor.white.WithAlpha(alpha)));
     }
 }

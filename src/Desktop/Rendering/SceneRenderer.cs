@@ -20,9 +20,12 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldPainter world;
     private readonly UIPainter ui;
 
+    /// <summary>The atlas geometry every item is drawn with.</summary>
+    public readonly AtlasQuads quads;
+
     public SceneRenderer(SpriteAtlas atlas, GameFonts fonts)
     {
-        var quads = new AtlasQuads(atlas);
+        quads = new AtlasQuads(atlas);
         var sprites = new SpriteLookup(atlas);
         world = new WorldPainter(quads, sprites);
         ui = new UIPainter(new ImagePainter(quads, sprites), new LabelPainter(quads, sprites, fonts));
@@ -36,8 +39,7 @@ public sealed class SceneRenderer : IDisposable
     {
         list.Build(scene);
         var camera = list.camera;
-        Raylib.ClearBackground(DesignPainter.Premultiply(camera?.backgroundColor ?? NoCameraBackground));
-        Rlgl.DisableBackfaceCulling(); // mirrored objects turn their quads round
+        Raylib.ClearBackground(CanvasColor.Premultiply(camera?.backgroundColor ?? NoCameraBackground));
         if (camera is not null)
         {
             var worldToScreen = camera.worldToScreenMatrix;
@@ -45,8 +47,6 @@ public sealed class SceneRenderer : IDisposable
             for (int i = 0; i < items.Count; i++) world.Draw(items[i], worldToScreen, scene.log);
         }
         ui.Draw(list.ui, scene.log);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose() => ui.Dispose();

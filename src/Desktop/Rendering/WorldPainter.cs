@@ -49,7 +49,7 @@ public sealed class WorldPainter
         if (animator is { enabled: true }) color = color.WithAlpha(color.a * animator.motionAlpha);
         var local = new Rect(-renderer.size.X * 0.5f, -renderer.size.Y * 0.5f, renderer.size.X, renderer.size.Y);
         var uv = new Rect(renderer.flipX ? 1 : 0, renderer.flipY ? 1 : 0, renderer.flipX ? -1 : 1, renderer.flipY ? -1 : 1);
-        quads.Quad(picture, local, uv, toScreen, DesignPainter.Premultiply(color));
+        quads.Quad(picture, local, uv, toScreen, CanvasColor.Premultiply(color));
     }
 
     private void DrawRig(SkeletonAnimation rig, in Matrix3x2 worldToScreen, EngineLog log)
@@ -61,7 +61,7 @@ public sealed class WorldPainter
             if (!part.visible || part.color.a <= 0f || !sprites.TryGet(part.sprite, log, out var picture)) continue;
             float w = picture.width / PixelsPerUnit, h = picture.height / PixelsPerUnit;
             var local = new Rect(-picture.pivot.X * w, -picture.pivot.Y * h, w, h);
-            quads.Quad(picture, local, part.world * worldToScreen, DesignPainter.Premultiply(part.color));
+            quads.Quad(picture, local, part.world * worldToScreen, CanvasColor.Premultiply(part.color));
         }
     }
 
@@ -77,7 +77,7 @@ public sealed class WorldPainter
             float longer = MathF.Max(picture.width, picture.height);
             float w = p.size * picture.width / longer, h = p.size * picture.height / longer;
             var toScreen = Matrix3x2.CreateTranslation(p.position.X, p.position.Y) * worldToScreen;
-            quads.Quad(picture, new Rect(-w * 0.5f, -h * 0.5f, w, h), toScreen, DesignPainter.Premultiply(p.color));
+            quads.Quad(picture, new Rect(-w * 0.5f, -h * 0.5f, w, h), toScreen, CanvasColor.Premultiply(p.color));
         }
     }
 }

@@ -2,7 +2,6 @@ using BananaBastion.Desktop.Art;
 using BananaBastion.Desktop.Audio;
 using BananaBastion.Desktop.Canvas;
 using BananaBastion.Desktop.Controls;
-using BananaBastion.Desktop.Placeholder;
 using BananaBastion.Desktop.Rendering;
 using BananaBastion.Desktop.Text;
 using BananaBastion.Engine;
@@ -26,13 +25,12 @@ public sealed class DesktopApp : IDisposable
     public readonly DesignCanvas canvas;
     public readonly SpriteAtlas atlas;
     public readonly GameFonts fonts;
-    public readonly DesignPainter painter;
     public readonly SoundBank sounds;
     public readonly RaylibAudioBackend audio;
     public readonly FontTextMeasurer measurer;
     public readonly SceneRenderer renderer;
     public readonly HostInput input = new();
-    private PlaceholderView? placeholder;
+    private readonly bool ownsAudioDevice;
     private bool focused = true;
 
     /// <summary>Builds everything once, after the window is open: atlas, fonts, sounds, the scene.</summary>
@@ -42,8 +40,8 @@ public sealed class DesktopApp : IDisposable
         canvas = new DesignCanvas();
         atlas = AtlasBaker.Upload(AtlasBaker.BakePixels(ArtLibrary.LoadFolder(Path.Combine(ContentFolder, "Art"))));
         fonts = new GameFonts(FontFolder);
-        painter = new DesignPainter(atlas, fonts);
-        if (openAudioDevice) Raylib.InitAudioDevice();
+        ownsAudioDevice = openAudioDevice && !Raylib.IsAudioDeviceReady();
+        if (ownsAudioDevice) Raylib.InitAudioDevice();
         sounds = new SoundBank(Path.Combine(ContentFolder, "Audio"));
         audio = new RaylibAudioBackend(sounds);
         measurer = new FontTextMeasurer(fonts);
@@ -58,8 +56,8 @@ public sealed class DesktopApp : IDisposable
         SceneAudio.Of(other).backend = audio; // hands over the mixer's current group levels too
     }
 
-    /// <summary>The stand-in screen, drawn over the scene, for as long as the game has no scene of its own.</summary>
-    public void ShowPlaceholder() => placeholder = new PlaceholderView(atlas, PlaceholderScene.Build(scene, sounds.musicLength));
+    /// <summary>Plays the looping tune in the app's scene.</summary>
+    public AudioSource PlayMusic() => BackgroundMusic.Add(scene, sounds.musicLength);
 
     /// <summary>Runs until the window is closed; closing it is the game's quit.</summary>
     public void Run()
@@ -87,7 +85,6 @@ public sealed class DesktopApp : IDisposable
     {
         canvas.Begin(Backdrop);
         renderer.Draw(drawn);
-        if (drawn == scene) placeholder?.Draw(painter);
         canvas.End();
     }
 
@@ -103,7 +100,7 @@ public sealed class DesktopApp : IDisposable
     {
         renderer.Dispose();
         sounds.Dispose();
-        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        if (ownsAudioDevice && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         fonts.Dispose();
         atlas.Dispose();
         canvas.Dispose();

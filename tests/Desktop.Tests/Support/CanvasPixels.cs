@@ -22,10 +22,36 @@ public sealed class CanvasPixels : IDisposable
     public int Count(float left, float bottom, float width, float height, Func<Color, bool> test)
     {
         int n = 0;
-        for (int y = (int)bottom; y < bottom + height; y++)
-        for (int x = (int)left; x < left + width; x++)
+        for (int y = Math.Max(0, (int)bottom); y < Math.Min(Letterbox.DesignHeight, bottom + height); y++)
+        for (int x = Math.Max(0, (int)left); x < Math.Min(Letterbox.DesignWidth, left + width); x++)
             if (test(At(x, y))) n++;
         return n;
+    }
+
+    /// <summary>How many pixels of a design rectangle differ from the same pixels of <paramref name="other"/>.</summary>
+    public int CountDifferent(CanvasPixels other, float left, float bottom, float width, float height)
+    {
+        int n = 0;
+        for (int y = Math.Max(0, (int)bottom); y < Math.Min(Letterbox.DesignHeight, bottom + height); y++)
+        for (int x = Math.Max(0, (int)left); x < Math.Min(Letterbox.DesignWidth, left + width); x++)
+        {
+            Color a = At(x, y), b = other.At(x, y);
+            if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 24) n++;
+        }
+        return n;
+    }
+
+    /// <summary>Distinct colours on the whole canvas; a blank or flat picture has a handful.</summary>
+    public int DistinctColours()
+    {
+        var seen = new HashSet<int>();
+        for (int y = 0; y < Letterbox.DesignHeight; y++)
+        for (int x = 0; x < Letterbox.DesignWidth; x++)
+        {
+            var c = At(x, y);
+            seen.Add(c.R << 16 | c.G << 8 | c.B);
+        }
+        return seen.Count;
     }
 
     public bool Save(string path) => Raylib.ExportImage(image, path);
