@@ -40,7 +40,7 @@ public static class Program
     {
         if (game.loaded is null) Console.Out.WriteLine("start fresh");
         else Console.Out.WriteLine($"start loaded {GameState.generation} {(game.state.IsWholeGeneration() ? "whole" : "torn")}");
-        int aside = Directory.Exists(folder) ? Directory.GetFiles(folder, SaveSystem.FileName + ".unreadable-*").Length : 0;
+        int aside = Directory.Exists(folder) ? Directory.GetFiles(folder, SaveSystem.FileName + "*.unreadable-*").Length : 0;
         Console.Out.WriteLine("aside " + aside);
         var told = ErrorMessage.Instance?.text;
         if (!string.IsNullOrEmpty(told)) Console.Out.WriteLine("told " + told);

@@ -50,7 +50,7 @@ public sealed class BadSaveFileTests : IDisposable
         return (File.ReadAllBytes(backup), File.ReadAllText(main));
     }
 
-    private string[] Aside() => Directory.GetFiles(folder, SaveSystem.FileName + ".unreadable-*");
+    private string[] Aside() => Directory.GetFiles(folder, SaveSystem.FileName + "*.unreadable-*");
 
     private static string Told() => ErrorMessage.Instance?.text ?? "";
 

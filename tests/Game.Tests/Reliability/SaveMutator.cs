@@ -29,7 +29,7 @@ internal sealed class SaveMutator
     private static readonly string[] Kinds =
     {
         "truncated", "random bytes", "noise", "wrong type", "text in a number", "missing member", "extra member",
-        "huge number", "huge array", "deep nesting", "null value", "byte order mark",
+        "huge number", "huge array", "deep nesting", "null value", "odd text", "named number", "byte order mark",
     };
 
     public Mutant Next()
@@ -48,9 +48,17 @@ internal sealed class SaveMutator
             "huge array" => HugeArray(),
             "deep nesting" => Splice(kind, IsLeaf, Nested(random.Next(65, 5000)), Readability.Unreadable),
             "null value" => NullValue(),
+            "odd text" => Splice(kind, IsLeaf, OddTexts[random.Next(OddTexts.Length)], Readability.Either),
+            "named number" => Splice(kind, IsNumber, NamedNumbers[random.Next(NamedNumbers.Length)], Readability.Either),
             _ => new(kind, [0xEF, 0xBB, 0xBF, .. goodBytes], Readability.Readable),
         };
     }
+
+    // A lone surrogate, a control character, a half object where a JSON object in a string belongs, a long text.
+    private static readonly string[] OddTexts =
+        { "\"\\ud800\"", "\"a\\u0000b\"", "\"{\\\"0\\\":\"", "\"" + new string('x', 100_000) + "\"" };
+
+    private static readonly string[] NamedNumbers = { "\"NaN\"", "\"Infinity\"", "\"-Infinity\"" };
 
     private static readonly string[] HugeNumbers = { "1e309", "-1e400", "99999999999999999999999", "4294967296", "1e-400" };
 
