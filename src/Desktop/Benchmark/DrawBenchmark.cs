@@ -5,6 +5,15 @@ using Raylib_cs;
 
 namespace BananaBastion.Desktop.Benchmark;
 
+/// <summary>Which scene a draw benchmark draws.</summary>
+public enum DrawBenchmarkScene
+{
+    /// <summary>The busiest fight we can stage: a horde of rigs, fruit, coin bursts, a full HUD (<see cref="BenchBattleScene"/>).</summary>
+    BusyBattle,
+    /// <summary>The real game, past its start screen, a few seconds into the first stage.</summary>
+    Game,
+}
+
 /// <summary>What a draw benchmark measured.</summary>
 public readonly record struct DrawBenchmarkResult(string scene, int frames, double medianMs, double p99Ms, double bytesPerFrame);
 
@@ -21,7 +30,7 @@ public static class DrawBenchmark
     /// Opens a hidden window, builds the scene, draws <paramref name="frames"/> frames after a warm-up and closes the
     /// window again. Null when there is no display to open a window on.
     /// </summary>
-    public static DrawBenchmarkResult? Run(int frames = DefaultFrames)
+    public static DrawBenchmarkResult? Run(int frames = DefaultFrames, DrawBenchmarkScene which = DrawBenchmarkScene.BusyBattle)
     {
         if (!DisplayCheck.HasDisplay()) return null;
         GameWindow.Open(hidden: true);
@@ -29,15 +38,22 @@ public static class DrawBenchmark
         {
             using var scene = new Scene(seed: 7);
             using var app = new DesktopApp(scene, openAudioDevice: false);
-            return Measure(app, frames);
+            return Measure(app, frames, which);
         }
         finally { Raylib.CloseWindow(); }
     }
 
-    /// <summary>Measures on a window that is already open (the caller's thread owns it); builds into the app's scene.</summary>
-    public static DrawBenchmarkResult Measure(DesktopApp app, int frames = DefaultFrames)
+    /// <summary>Measures on a window that is already open (the caller's thread owns it); builds into the app's empty scene.</summary>
+    public static DrawBenchmarkResult Measure(DesktopApp app, int frames = DefaultFrames, DrawBenchmarkScene which = DrawBenchmarkScene.BusyBattle)
     {
-        BenchBattleScene.Build(app.scene);
+        string? saveFolder = null;
+        if (which == DrawBenchmarkScene.Game)
+        {
+            // A throw-away save, so measuring never touches the player's progress.
+            saveFolder = Path.Combine(Path.GetTempPath(), "bb-bench-" + Guid.NewGuid().ToString("N"));
+            StartFight(app, saveFolder);
+        }
+        else BenchBattleScene.Build(app.scene);
         Raylib.SetTargetFPS(0);
         try
         {
@@ -54,9 +70,22 @@ public static class DrawBenchmark
             }
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Array.Sort(times);
-            return new DrawBenchmarkResult("bench battle", frames, Percentile(times, 0.5), Percentile(times, 0.99), (double)allocated / frames);
+            string name = which == DrawBenchmarkScene.Game ? "game" : "busy battle";
+            return new DrawBenchmarkResult(name, frames, Percentile(times, 0.5), Percentile(times, 0.99), (double)allocated / frames);
         }
-        finally { Raylib.SetTargetFPS(60); }
+        finally
+        {
+            Raylib.SetTargetFPS(60);
+            if (saveFolder is not null && Directory.Exists(saveFolder)) Directory.Delete(saveFolder, recursive: true);
+        }
+    }
+
+    /// <summary>Builds the game, waits out the start screen's loading and presses play.</summary>
+    private static void StartFight(DesktopApp app, string saveFolder)
+    {
+        var world = Program.StartGame(app, saveFolder);
+        for (int i = 0; i < 2000 && world.startScreen.loading!.gameObject.activeSelf; i++) app.Frame(1f / 60f);
+        world.startScreen.btn!.onClick.Invoke();
     }
 
     private static double Percentile(double[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];
