@@ -99,6 +99,18 @@ public sealed class RendererTests
             label.color = Ink;
             label.alignment = TextAnchor.MiddleLeft;
 
+            var warning = UIRect(canvas, "warning", new Vector2(270, 100), new Vector2(300, 60)).gameObject.AddComponent<Label>();
+            warning.text = "<color=#FF0000>888</color>888";
+            warning.fontSize = 40;
+            warning.bold = true;
+            warning.color = Ink;
+            warning.alignment = TextAnchor.MiddleLeft;
+
+            // Half faded by its group: white over the sky comes out half way between them.
+            var faded = UIRect(canvas, "faded", new Vector2(470, 40), new Vector2(60, 60));
+            faded.gameObject.AddComponent<CanvasGroup>(g => g.alpha = 0.5f);
+            Panel(faded, "ghost", new Vector2(470, 40), new Vector2(60, 60), Color.white);
+
             scene.Tick(1f / 60f);
             app.Draw(scene);
             using var pixels = new CanvasPixels(app.canvas);
@@ -123,6 +135,14 @@ public sealed class RendererTests
 
             var grey = pixels.At(470, 120);
             Assert.True(Math.Abs(grey.R - grey.G) < 4 && Math.Abs(grey.G - grey.B) < 4 && grey.R > 40, $"a grey material greys red out: {grey}");
+
+            static bool IsRed(RaylibColor c) => c.R > 180 && c.G < 80 && c.B < 80;
+            var split = app.measurer.MeasureWidth("888", 40, true);
+            Assert.True(pixels.Count(120, 80, split, 40, IsRed) > 200, "the colour tag paints its digits red");
+            Assert.Equal(0, pixels.Count(120 + split + 2, 80, split, 40, IsRed)); // and only those
+            Assert.True(pixels.Count(120 + split + 2, 80, split, 40, IsDark) > 200, "the rest keeps the label's colour");
+
+            Assert.True(Near(pixels.At(470, 40), Color.Lerp(Sky, Color.white, 0.5f), 6), $"a half-faded group: {pixels.At(470, 40)}");
 
             // The icon is one font size wide at the label's left edge; the digits follow it.
             Assert.True(pixels.Count(124, 184, 32, 32, IsYellowish) > 300, "the coin icon opens the label");
