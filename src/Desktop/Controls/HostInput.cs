@@ -20,9 +20,6 @@ public sealed class HostInput
     /// <summary>Pressed the game's buttons from keys; null until the game provides its buttons.</summary>
     public ButtonShortcuts? shortcuts;
 
-    /// <summary>The pointer in design pixels as last read.</summary>
-    public Vector2 position => lastPosition;
-
     public void Read(Scene scene, Letterbox box)
     {
         var input = scene.input;

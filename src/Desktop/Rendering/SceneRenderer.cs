@@ -31,9 +31,6 @@ public sealed class SceneRenderer : IDisposable
         ui = new UIPainter(new ImagePainter(quads, sprites), new LabelPainter(quads, sprites, fonts));
     }
 
-    /// <summary>The list drawn last, for tests and tools that want to know what was on screen.</summary>
-    public RenderList lastList => list;
-
     /// <summary>Builds the scene's render list and draws it into the canvas, which must be begun.</summary>
     public void Draw(Scene scene)
     {

@@ -14,7 +14,7 @@ public sealed class SpriteLookup
 
     public SpriteLookup(SpriteAtlas atlas) { this.atlas = atlas; }
 
-    public SpriteAtlas all => atlas;
+    public SpriteAtlas pictures => atlas;
 
     public bool TryGet(string? name, EngineLog log, out AtlasSprite sprite)
     {

@@ -25,7 +25,7 @@ public sealed class WorldPainter
     {
         this.quads = quads;
         this.sprites = sprites;
-        softDot = sprites.all["soft_dot"];
+        softDot = sprites.pictures["soft_dot"];
     }
 
     public void Draw(in WorldDrawItem item, in Matrix3x2 worldToScreen, EngineLog log)

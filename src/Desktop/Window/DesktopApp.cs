@@ -19,8 +19,6 @@ public sealed class DesktopApp : IDisposable
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
     public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "fonts");
 
-    private static readonly Raylib_cs.Color Backdrop = new(20, 32, 18, 255);
-
     public readonly Scene scene;
     public readonly DesignCanvas canvas;
     public readonly SpriteAtlas atlas;
@@ -83,7 +81,7 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Draws a scene into the canvas (not the window): what tests and the benchmark read back.</summary>
     public void Draw(Scene drawn)
     {
-        canvas.Begin(Backdrop);
+        canvas.Begin(); // the renderer clears to the camera's background
         renderer.Draw(drawn);
         canvas.End();
     }
