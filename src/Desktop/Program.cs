@@ -1,3 +1,4 @@
+using BananaBastion.Desktop.Benchmark;
 using BananaBastion.Desktop.Controls;
 using BananaBastion.Desktop.Window;
 using BananaBastion.Engine;
@@ -16,6 +17,8 @@ public static class Program
             return 1;
         }
 
+        if (args is ["--draw-benchmark", ..]) return RunDrawBenchmark(args);
+
         GameWindow.Open();
         try
         {
@@ -26,6 +29,17 @@ public static class Program
             app.Run();
         }
         finally { Raylib.CloseWindow(); }
+        return 0;
+    }
+
+    /// <summary>"--draw-benchmark [game] [frames]": prints the draw benchmark's figures instead of playing.</summary>
+    private static int RunDrawBenchmark(string[] args)
+    {
+        var which = args.Contains("game") ? DrawBenchmarkScene.Game : DrawBenchmarkScene.BusyBattle;
+        int frames = DrawBenchmark.DefaultFrames;
+        foreach (var a in args) if (int.TryParse(a, out int n) && n > 0) frames = n;
+        var r = DrawBenchmark.Run(frames, which)!.Value;
+        Console.WriteLine($"{r.scene}: {r.frames} frames, median {r.medianMs:F2} ms, p99 {r.p99Ms:F2} ms, {r.bytesPerFrame:F1} bytes per frame");
         return 0;
     }
 

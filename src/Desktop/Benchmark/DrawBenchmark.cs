@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using BananaBastion.Desktop.Canvas;
 using BananaBastion.Desktop.Window;
 using BananaBastion.Engine;
 using Raylib_cs;
@@ -36,6 +37,7 @@ public static class DrawBenchmark
         GameWindow.Open(hidden: true);
         try
         {
+            Raylib.SetWindowSize((int)Letterbox.DesignWidth, (int)Letterbox.DesignHeight); // measured at the design size
             using var scene = new Scene(seed: 7);
             using var app = new DesktopApp(scene, openAudioDevice: false);
             return Measure(app, frames, which);
