@@ -87,6 +87,10 @@ public sealed class GameScreenTests
                 Assert.True(before.CountDifferent(after, 0, 150, 540, 600) > 1000, "the zombies did not move on screen");
                 Assert.True(before.CountDifferent(after, stage.x, stage.y, stage.width, stage.height) == 0, "the stage label changed without a new stage");
                 output.WriteLine($"loading took {frames} frames; zombie feet at {feet}");
+                var missing = new List<string>();
+                foreach (var entry in scene.log.entriesKept)
+                    if (entry.message.StartsWith("No picture named", StringComparison.Ordinal)) missing.Add(entry.message);
+                Assert.Empty(missing); // every picture the game names is in the atlas
             });
         }
         finally
