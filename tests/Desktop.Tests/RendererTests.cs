@@ -172,6 +172,34 @@ public sealed class RendererTests
     }
 
     [WindowFact]
+    public void A_frame_animator_shows_its_frame_at_its_motion_scale()
+    {
+        window.Run((app, _) =>
+        {
+            using var scene = new Scene(seed: 3);
+            app.Attach(scene);
+            AddCamera(scene);
+            var clip = new FrameAnimatorController { defaultState = "Flash" };
+            clip.states.Add(new FrameState
+            {
+                name = "Flash", length = 1f, loop = true, frames = { "gem" },
+                motion = { new FrameMotionKey { time = 0, scale = 0.5f, alpha = 1 }, new FrameMotionKey { time = 1, scale = 0.5f, alpha = 1 } },
+            });
+            var go = new GameObject("marker", scene);
+            go.AddComponent<SpriteRenderer>(s => { s.sprite = new Sprite("coin"); s.size = new Vector2(2f, 2f); });
+            go.AddComponent<FrameAnimator>(a => a.controller = clip);
+
+            scene.Tick(1f / 60f);
+            app.Draw(scene);
+            using var pixels = new CanvasPixels(app.canvas);
+            static bool IsBlue(RaylibColor c) => c.B > 150 && c.R < 120 && !IsSky(c);
+            Assert.True(pixels.Count(230, 440, 80, 80, IsBlue) > 800, "the animator's gem frame replaces the coin");
+            Assert.Equal(0, pixels.Count(170, 380, 200, 200, IsYellowish)); // no coin anywhere
+            Assert.True(IsSky(pixels.At(270, 570)), "half of two units reaches 50 px, not 100");
+        });
+    }
+
+    [WindowFact]
     public void Layout_measures_text_with_the_drawn_font()
     {
         var (narrow, wide, line) = window.Run((app, _) =>

@@ -7,7 +7,7 @@ namespace BananaBastion.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world items of a render list through the main camera: sprites (or the frame an animator on the same
-/// object shows), posed rig parts and live particles.
+/// object shows, faded and scaled by its motion keys), posed rig parts and live particles.
 /// </summary>
 public sealed class WorldPainter
 {
@@ -46,8 +46,14 @@ public sealed class WorldPainter
             ? sprites.TryGet(animator.currentSprite, log, out var picture)
             : sprites.TryGet(renderer.sprite, log, out picture);
         if (!found) return;
-        if (animator is { enabled: true }) color = color.WithAlpha(color.a * animator.motionAlpha);
-        var local = new Rect(-renderer.size.X * 0.5f, -renderer.size.Y * 0.5f, renderer.size.X, renderer.size.Y);
+        var size = renderer.size;
+        if (animator is { enabled: true })
+        {
+            color = color.WithAlpha(color.a * animator.motionAlpha);
+            // An animator that moves its transform has scaled it already; otherwise its scale keys are ours to draw.
+            if (!animator.applyMotion) size *= animator.motionScale;
+        }
+        var local = new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
         var uv = new Rect(renderer.flipX ? 1 : 0, renderer.flipY ? 1 : 0, renderer.flipX ? -1 : 1, renderer.flipY ? -1 : 1);
         quads.Quad(picture, local, uv, toScreen, CanvasColor.Premultiply(color));
     }
