@@ -34,7 +34,8 @@ public sealed class RageMode : Component
     {
         txts = GetComponentsInChildren<Label>(true).ToArray();
         ragebar = GetComponentInChildren<Slider>(true);
-        if (clan?.spawnPoint != null && ape != null)
+        // A bar standing in the world follows the row; one on the HUD is placed by the HUD's layout.
+        if (transform is not RectTransform && clan?.spawnPoint != null && ape != null)
         {
             var p = transform.position;
             transform.position = new System.Numerics.Vector3(clan.spawnPoint.transform.position.X - 3.7f + ape.position.X, p.Y, 0f);
