@@ -50,7 +50,12 @@ public sealed class Clan : Saveable
     /// <summary>A new unit for the type, or none when the row is full.</summary>
     public Ape? generateApe(ApeType ape)
     {
-        if (ape.IsKong() && ape.weapon == null) ape.weapon = weaponManager?.Find(Weapon.BAZOOKA);
+        if (ape.IsKong() && ape.weapon == null)
+        {
+            ape.weapon = weaponManager?.Find(Weapon.BAZOOKA);
+            // The Kong's damage is his weapon's.
+            ape.effectManager?.Calculate();
+        }
         if (Member >= maxMember || emptyApe == null) return null;
         var unit = Instantiate(emptyApe, transform).GetComponent<Ape>();
         if (unit == null) return null;

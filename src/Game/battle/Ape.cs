@@ -154,13 +154,14 @@ public sealed class Ape : Component
         closestEnemy = null;
     }
 
-    /// <summary>World x of the fire button: only zombies that have come past it are in range.</summary>
+    /// <summary>World x of the fire button's position: only zombies that have come past it are in range.</summary>
     private static float FireLineX()
     {
         var button = UI.Shot;
         var camera = Camera.main;
-        if (button == null || camera == null || button.transform is not RectTransform rt) return float.PositiveInfinity;
-        return camera.ScreenToWorldPoint(rt.worldRect.center).X;
+        if (button == null || camera == null) return float.PositiveInfinity;
+        var p = button.transform.position;
+        return camera.ScreenToWorldPoint(new Vector2(p.X, p.Y)).X;
     }
 
     private void Shoot(Component target)

@@ -47,6 +47,8 @@ public static class ArmyBuilder
             c.rageBar = rage;
         });
         rage.clan = clan;
+        // Damage and fire rates come from the effects: worked out before the first shot.
+        army.effectManager.Calculate();
         return new Army { clan = clan, ammoController = ammoController, rageMode = rage, apeThrowAudio = apeThrowAudio };
     }
 
@@ -86,7 +88,7 @@ public static class ArmyBuilder
         var bar = new GameObject("RageBar", hud);
         var rt = bar.rectTransform;
         rt.sizeDelta = new Vector2(150, 22);
-        rt.position = new Vector3(270, 700, 0);
+        rt.position = new Vector3(270, 265, 0);
         bar.AddComponent<Image>(i => { i.sprite = new Sprite("bar_bg"); i.type = Image.Type.Sliced; i.raycastTarget = false; });
         var fill = new GameObject("Fill", bar.transform);
         fill.rectTransform.Stretch();

@@ -10,11 +10,12 @@ namespace BananaBastion.Game;
 public static class HudBuilder
 {
     /// <summary>
-    /// Design-surface y of the fire line: zombies below it are in range. The fire button's pivot sits on it while the
-    /// button itself is drawn low on the right, so the button's position is the line the apes compare against.
+    /// Design-surface y (up from the bottom) of the fire line, about two thirds up the field: zombies below it are in
+    /// range. The fire button's pivot sits on it while the button itself is drawn low on the right, so the button's
+    /// position is the line the apes compare against.
     /// </summary>
-    public const float FIRE_LINE_Y = 300f;
-    public static readonly Vector2 FireButtonCentre = new(455, 790);
+    public const float FIRE_LINE_Y = 660f;
+    public static readonly Vector2 FireButtonCentre = new(455, 205);
     public const float FIRE_BUTTON_SIZE = 130f;
     public static readonly Color Ink = Color.FromRgba(43, 28, 14);
 
@@ -25,7 +26,7 @@ public static class HudBuilder
         root.AddComponent<Canvas>(c => c.sortingOrder = 10);
 
         var top = new GameObject("TopBar", root.transform);
-        Place(top.rectTransform, new Vector2(270, 45), new Vector2(540, 90));
+        Place(top.rectTransform, new Vector2(270, DesignSurface.height - 45), new Vector2(540, 90));
         top.AddComponent<Image>(i => { i.sprite = new Sprite("panel"); i.type = Image.Type.Sliced; i.raycastTarget = false; });
 
         var coins = Counter(top.transform, "Coins", "coin", new Vector2(-175, 0));
@@ -85,8 +86,8 @@ public static class HudBuilder
         var shot = new GameObject("Shot", parent);
         var rt = shot.rectTransform;
         rt.sizeDelta = new Vector2(FIRE_BUTTON_SIZE, FIRE_BUTTON_SIZE);
-        // The pivot lies far above the round button, on the fire line (y grows downward on the surface).
-        rt.pivot = new Vector2(0.5f, 0.5f + (FireButtonCentre.Y - FIRE_LINE_Y) / FIRE_BUTTON_SIZE);
+        // The pivot lies far above the round button, on the fire line.
+        rt.pivot = new Vector2(0.5f, 0.5f + (FIRE_LINE_Y - FireButtonCentre.Y) / FIRE_BUTTON_SIZE);
         rt.position = new Vector3(FireButtonCentre.X, FIRE_LINE_Y, 0);
         var image = shot.AddComponent<Image>(i => i.sprite = new Sprite("fire_button"));
         shot.AddComponent<Button>(b => b.targetGraphic = image);
