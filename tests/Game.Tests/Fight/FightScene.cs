@@ -67,7 +67,8 @@ public abstract class FightScene : GameFixture
         var go = new GameObject("Zombie", scene);
         go.transform.position = new Vector3(x, y, 0);
         go.AddComponent<Rigidbody2D>(b => b.bodyType = RigidbodyType2D.Kinematic);
-        go.AddComponent<BoxCollider2D>(c => c.size = new Vector2(0.8f, 0.8f));
+        // Fruit is aimed a unit above the zombie's feet.
+        go.AddComponent<BoxCollider2D>(c => { c.size = new Vector2(0.8f, 1.8f); c.offset = new Vector2(0, 0.5f); });
         var numbers = go.AddComponent<DamageCount>();
         var type = new EnemyType { boss = boss };
         var e = go.AddComponent<Enemy>(z => { z.health = health; z.maxHealth = health; z.hitable = true; z.dc = numbers; z.enemyType = type; });

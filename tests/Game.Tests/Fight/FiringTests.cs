@@ -56,7 +56,8 @@ public sealed class FiringTests : FightScene
     public void Taps_closer_than_the_limit_are_ignored_at_the_game_speed(int gameSpeed, int shots)
     {
         speed.currentSpeed = gameSpeed;
-        Zombie(InRange, 0, 1_000_000);
+        // The fruit must stay in the air to be counted.
+        Zombie(InRange, 0, 1_000_000).GetComponent<BoxCollider2D>()!.enabled = false;
         TapFire();
         host.StepFrames(6);
         TapFire();
