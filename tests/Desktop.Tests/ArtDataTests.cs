@@ -15,7 +15,7 @@ public sealed class ArtDataTests
         var names = new HashSet<string>();
         foreach (var p in ArtLibrary.LoadFolder(ArtFolder)) names.Add(p.name);
 
-        Assert.Superset(names, new HashSet<string>
+        Assert.Subset(names, new HashSet<string>
         {
             "coin", "gem", "mana_drop", "wall", "button", "button_disabled", "panel", "bar_bg", "bar_fill", "badge",
             "icon_frame", "fire_button", "zombie_head", "zombie_body", "zombie_arm", "zombie_leg", "ape_head",
