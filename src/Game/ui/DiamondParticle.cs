@@ -7,6 +7,10 @@ public sealed class DiamondParticle : Component
 {
     public int cash;
     public GameEvent? UIrefreshDiamonds;
+    /// <summary>The drop's particles; the dropper sets their count.</summary>
+    public ParticleSystem? particleSystem;
+
+    protected override void Awake() => particleSystem ??= GetComponentInChildren<ParticleSystem>(true);
 
     protected override void OnDisable()
     {

@@ -71,7 +71,10 @@ public abstract class FightScene : GameFixture
         go.AddComponent<BoxCollider2D>(c => { c.size = new Vector2(0.8f, 1.8f); c.offset = new Vector2(0, 0.5f); });
         var numbers = go.AddComponent<DamageCount>();
         var type = new EnemyType { boss = boss };
-        var e = go.AddComponent<Enemy>(z => { z.health = health; z.maxHealth = health; z.hitable = true; z.dc = numbers; z.enemyType = type; });
+        var e = go.AddComponent<Enemy>(z => { z.health = health; z.maxHealth = health; z.dc = numbers; z.enemyType = type; });
+        // Past its rise: targetable, standing still where placed.
+        e.hitable = true;
+        go.GetComponent<Rigidbody2D>()!.velocity = Vector2.Zero;
         spawner.enemys.Add(e);
         return e;
     }
