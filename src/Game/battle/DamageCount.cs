@@ -1,0 +1,74 @@
+using System.Numerics;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The floating damage numbers of one zombie or tombstone. The colour tells whose shot it was: white for the Kong
+/// and the specials, yellow for the other apes, red for critical hits; bazooka hits in rage are drawn double size.
+/// </summary>
+public sealed class DamageCount : Component
+{
+    public const string POOL = ObjectPool.DamageCountPool;
+    public static readonly Color ApeColor = Color.FromRgba(239, 213, 99);
+    public static readonly Color KongColor = Color.FromRgba(255, 255, 255);
+    public static readonly Color ApeCritColor = Color.FromRgba(239, 101, 99);
+    public static readonly Color KongCritColor = Color.FromRgba(251, 74, 72);
+    public static readonly Vector3 NumberScale = new(0.02f, 0.02f, 1f);
+
+    /// <summary>Damage waiting to be shown.</summary>
+    public float damageSequence;
+    /// <summary>Where the numbers appear (inside the target's display canvas).</summary>
+    public GameObject? info;
+    public GameObject? damageCount;
+    /// <summary>The number shown last.</summary>
+    public GameObject? newCount;
+
+    public void generateDamage(float damage, bool crit, Ape? ape)
+    {
+        damageSequence += damage;
+        spawnDamageCount(crit, ape);
+    }
+
+    public void spawnDamageCount(bool crit, Ape? ape)
+    {
+        if (damageSequence <= 0) return;
+        int owner = ape?.ape?.id ?? 0;
+        var number = ObjectPoolManager.Instance?.Get(POOL);
+        if (number == null) return;
+        newCount = number;
+        var anchor = info ?? gameObject;
+        number.transform.SetParent(anchor.transform);
+        number.transform.localPosition = Vector3.Zero;
+        if (number.transform is RectTransform rt) rt.anchoredPosition = Vector2.Zero;
+
+        var label = number.GetComponentInChildren<Label>(true);
+        if (label != null)
+        {
+            label.text = Utils.FormatNumber(damageSequence);
+            label.color = ApeColor;
+            label.transform.localScale = Vector3.One;
+            if (owner == 0)
+            {
+                label.color = KongColor;
+                if (ape?.ape?.rageMode == true) label.transform.localScale = new Vector3(2f, 2f, 1f);
+            }
+            if (crit) label.color = owner == 0 ? KongCritColor : ApeCritColor;
+        }
+
+        number.transform.localScale = NumberScale;
+        number.SetActive(true);
+        damageSequence = 0;
+    }
+
+    /// <summary>Numbers still floating from the target's last life go back to their pool.</summary>
+    public void HideNumbers()
+    {
+        var anchor = (info ?? gameObject).transform;
+        for (int i = anchor.childCount - 1; i >= 0; i--)
+        {
+            var child = anchor.GetChild(i).gameObject;
+            if (child.GetComponent<DamageCountAnim>() != null) child.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// Puts the army on the field: the ammo store, the rage bar, the clan row (which makes the Kong) and the unit
+/// template every ape is made from. Savers, so it runs before the stage flow is made.
+/// </summary>
+public static class ArmyBuilder
+{
+    /// <summary>World x of the ape row, just behind the wall.</summary>
+    public const float ROW_X = -5f;
+    public const int MAX_MEMBER = 5;
+
+    public sealed class Army
+    {
+        public required Clan clan;
+        public required AmmoController ammoController;
+        public required RageMode rageMode;
+        public required GameEvent apeThrowAudio;
+    }
+
+    public static Army Build(Scene scene, ArmyContent army, GameEventManager events, AutofireManager autofire,
+        ContentLibrary? library, Transform hud)
+    {
+        var ammoController = new GameObject("AmmoController", scene)
+            .AddComponent<AmmoController>(a => a.ammoManager = army.ammoManager);
+        var apeThrowAudio = GameEvent.Create("apeThrowAudio");
+        var rigs = new ApeRigs(library);
+        var rage = BuildRageBar(hud, army);
+
+        // The row is placed from this point: the clan stands 4 units before it.
+        var spawnPoint = new GameObject("ClanSpawnPoint", scene);
+        spawnPoint.transform.position = new Vector3(ROW_X + 4f, 0f, 0f);
+
+        var unit = UnitTemplate(army, events, autofire, rigs, apeThrowAudio);
+        var clan = new GameObject("Clan", scene).AddComponent<Clan>(c =>
+        {
+            c.apeTypeManager = army.apeTypeManager;
+            c.weaponManager = army.weaponManager;
+            c.firstApe = army.kong;
+            c.emptyApe = unit;
+            c.maxMember = MAX_MEMBER;
+            c.spawnPoint = spawnPoint;
+            c.ammoCon = ammoController;
+            c.rageBar = rage;
+        });
+        rage.clan = clan;
+        // Damage and fire rates come from the effects: worked out before the first shot.
+        army.effectManager.Calculate();
+        return new Army { clan = clan, ammoController = ammoController, rageMode = rage, apeThrowAudio = apeThrowAudio };
+    }
+
+    private static Template UnitTemplate(ArmyContent army, GameEventManager events, AutofireManager autofire,
+        ApeRigs rigs, GameEvent apeThrowAudio) => new("Ape", scene =>
+    {
+        var go = new GameObject("Ape", scene);
+        var look = new GameObject("Skeleton", go.transform);
+        var skeleton = look.AddComponent<SkeletonAnimation>();
+        go.AddComponent<StateCalculator>(s =>
+        {
+            s.effectManager = army.effectManager;
+            s.firewater = Attachment(army, BananaBastion.Game.Attachment.FIRE_WATER);
+            s.cyborgeye = Attachment(army, BananaBastion.Game.Attachment.CYBORG_EYE);
+        });
+        go.AddComponent<Ape>(a =>
+        {
+            a.autofireManager = autofire;
+            a.gameEventManager = events;
+            a.apeThrowAudio = apeThrowAudio;
+            a.sAnim = skeleton;
+            a.rigs = rigs;
+        });
+        return go;
+    });
+
+    private static Attachment? Attachment(ArmyContent army, int id)
+    {
+        foreach (var attachment in army.attachmentManager.attachments)
+            if (attachment.id == id) return attachment;
+        return null;
+    }
+
+    /// <summary>The rage meter, a slim bar with its count, on the HUD just above the Kong.</summary>
+    private static RageMode BuildRageBar(Transform hud, ArmyContent army)
+    {
+        var bar = new GameObject("RageBar", hud);
+        var rt = bar.rectTransform;
+        rt.sizeDelta = new Vector2(150, 22);
+        rt.position = new Vector3(270, 265, 0);
+        bar.AddComponent<Image>(i => { i.sprite = new Sprite("bar_bg"); i.type = Image.Type.Sliced; i.raycastTarget = false; });
+        var fill = new GameObject("Fill", bar.transform);
+        fill.rectTransform.Stretch();
+        fill.AddComponent<Image>(i => { i.sprite = new Sprite("bar_fill"); i.type = Image.Type.Sliced; i.color = Color.FromRgba(232, 72, 40); i.raycastTarget = false; });
+        var slider = bar.AddComponent<Slider>(s => { s.fillRect = fill.rectTransform; s.interactable = false; });
+        var count = new GameObject(RageMode.COUNT_LABEL, bar.transform);
+        count.rectTransform.Stretch();
+        count.AddComponent<Label>(l => { l.fontSize = 18; l.bold = true; l.alignment = TextAnchor.MiddleCenter; l.raycastTarget = false; });
+        return bar.AddComponent<RageMode>(r =>
+        {
+            r.ape = army.kong;
+            r.effectManager = army.effectManager;
+            r.ragebar = slider;
+        });
+    }
+}

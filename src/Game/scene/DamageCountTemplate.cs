@@ -1,0 +1,49 @@
+using System.Numerics;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>The pooled floating damage number: a bold label that rises and fades.</summary>
+public static class DamageCountTemplate
+{
+    public static FrameAnimatorController Clip()
+    {
+        var clip = new FrameAnimatorController { defaultState = "Float" };
+        clip.states.Add(new FrameState
+        {
+            name = "Float", length = 0.8f,
+            motion =
+            {
+                new FrameMotionKey { time = 0, y = 0, scale = 0.7f },
+                new FrameMotionKey { time = 0.2f, y = 40, scale = 1.15f },
+                new FrameMotionKey { time = 1, y = 110, scale = 1f, alpha = 0 },
+            },
+        });
+        return clip;
+    }
+
+    public static Template Create()
+    {
+        var clip = Clip();
+        return new Template(ObjectPool.DamageCountPool, scene =>
+        {
+            var go = new GameObject(ObjectPool.DamageCountPool, scene, rect: true);
+            go.SetActive(false);
+            go.rectTransform.sizeDelta = new Vector2(240, 60);
+            go.AddComponent<FrameAnimator>(a => a.controller = clip);
+            go.AddComponent<DamageCountAnim>();
+            var text = new GameObject("Count", go.transform);
+            text.rectTransform.sizeDelta = new Vector2(240, 60);
+            text.AddComponent<Label>(l =>
+            {
+                l.fontSize = 44;
+                l.bold = true;
+                l.alignment = TextAnchor.MiddleCenter;
+                l.outlineColor = Color.FromRgba(43, 28, 14);
+                l.outlineWidth = 3;
+                l.raycastTarget = false;
+            });
+            return go;
+        });
+    }
+}

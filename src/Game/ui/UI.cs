@@ -1,0 +1,204 @@
+using System.Collections;
+using System.Globalization;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The HUD and the wallet's pending side. Earners and spenders change the pending amounts (<see cref="addCoins"/>,
+/// <see cref="addDiamonds"/>, <see cref="addMana"/>); the counters count them into the balances on real time, a
+/// fifth of what is left (plus one) per pass, green up and red down. The affordability tests use balance plus
+/// pending, so a purchase never waits for a counter. Also saves the lifetime statistics.
+/// </summary>
+public sealed class UI : Saveable
+{
+    public const float COUNT_PASS = 0.03f;
+    public const float COUNTING_SIZE = 42f;
+    public const float RESTING_SIZE = 38f;
+    public static readonly Color CountUp = Color.FromRgba(0, 255, 0);
+    public static readonly Color CountDown = Color.FromRgba(255, 0, 0);
+
+    public static double addCoins;
+    public static int addDiamonds;
+    private static int _addMana;
+    /// <summary>The fire button (child "Shot").</summary>
+    public static GameObject? Shot;
+    /// <summary>The dimming overlay (child "PartitionWall").</summary>
+    public static GameObject? partitionWall;
+    /// <summary>The HUD of the running game, which runs the mana count.</summary>
+    public static UI? instance;
+
+    public LevelManager? LvlManager;
+    public Label? coinValue;
+    public Label? primeValue;
+    public Label? manaValue;
+    public StatisticManager? statisticManager;
+    public GameEvent? backgroundAudio;
+    public GameEvent? backgroundMuteAudio;
+    public GameObject? StartUI;
+    /// <summary>Raised by every coin earner and spender; the scene answers it with <see cref="countCoins"/>.</summary>
+    public GameEvent refreshCoins = GameEvent.Create(nameof(refreshCoins));
+    /// <summary>Whether the intro story has been seen, for the music at start.</summary>
+    public Func<bool>? movieWasWatching;
+
+    /// <summary>Pending mana; writing it starts a count.</summary>
+    public static int addMana
+    {
+        get => _addMana;
+        set
+        {
+            _addMana = value;
+            if (EngineObject.Exists(instance) && instance!.isActiveAndEnabled) instance.StartCoroutine(instance.ManaValue());
+        }
+    }
+
+    public static bool Buy(double price) => price <= LevelManager.coins + addCoins;
+
+    public static bool BuyPrime(int price) => (long)LevelManager.diamonds + addDiamonds >= price;
+
+    public static bool BuyMana(int price) => (long)LevelManager.mana + _addMana >= price;
+
+    protected override void Awake()
+    {
+        instance = this;
+        base.Awake();
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        LvlManager ??= scene.Find("LevelManager")?.GetComponent<LevelManager>();
+        backgroundMuteAudio?.Rais();
+        Shot = transform.Find("Shot")?.gameObject ?? Shot;
+        Shot?.SetActive(true);
+        partitionWall = transform.Find("PartitionWall")?.gameObject ?? partitionWall;
+        partitionWall?.SetActive(false);
+        if (StartUI != null)
+        {
+            StartUI.SetActive(true);
+            Time.timeScale = 0f;
+        }
+        WriteCounters();
+        if (movieWasWatching?.Invoke() == true) backgroundAudio?.Rais();
+    }
+
+    /// <summary>The start screen's play: the game runs from here on.</summary>
+    public void playGame()
+    {
+        StartUI?.SetActive(false);
+        Time.timeScale = 1f;
+    }
+
+    public void countCoins() => StartCoroutine(CoinValue());
+
+    public void countPrime() => StartCoroutine(PrimeValue());
+
+    private void WriteCounters()
+    {
+        if (coinValue != null) coinValue.text = CoinsText();
+        if (primeValue != null) primeValue.text = WholeText(LevelManager.diamonds);
+        if (manaValue != null) manaValue.text = WholeText(LevelManager.mana);
+    }
+
+    private static string CoinsText() => Utils.FormatNumber(LevelManager.coins) + " ";
+
+    private static string WholeText(int value) => string.Format(CultureInfo.CurrentCulture, "{0:n0} ", value);
+
+    private IEnumerator CoinValue()
+    {
+        while (true)
+        {
+            double p = addCoins;
+            if (p == 0)
+            {
+                if (LevelManager.coins < 0) LevelManager.coins = 0;
+                yield break;
+            }
+            double step = CountStep(p);
+            LevelManager.coins += step;
+            addCoins -= step;
+            Show(coinValue, CoinsText(), p > 0, addCoins == 0);
+            yield return new WaitForSecondsRealtime(COUNT_PASS);
+        }
+    }
+
+    private IEnumerator PrimeValue()
+    {
+        while (true)
+        {
+            int p = addDiamonds;
+            if (p == 0)
+            {
+                if (LevelManager.diamonds < 0) LevelManager.diamonds = 0;
+                yield break;
+            }
+            int step = (int)CountStep(p);
+            LevelManager.diamonds += step;
+            addDiamonds -= step;
+            Show(primeValue, WholeText(LevelManager.diamonds), p > 0, addDiamonds == 0);
+            yield return new WaitForSecondsRealtime(COUNT_PASS);
+        }
+    }
+
+    private IEnumerator ManaValue()
+    {
+        while (true)
+        {
+            int p = _addMana;
+            if (p == 0)
+            {
+                if (LevelManager.mana < 0) LevelManager.mana = 0;
+                SaveSystem.save();
+                yield break;
+            }
+            int step = (int)CountStep(p);
+            LevelManager.mana += step;
+            _addMana -= step;
+            Show(manaValue, WholeText(LevelManager.mana), p > 0, _addMana == 0);
+            yield return new WaitForSecondsRealtime(COUNT_PASS);
+        }
+    }
+
+    /// <summary>
+    /// The signed step of one pass: a fifth of the pending amount plus one, never past it (a fraction of a coin
+    /// would otherwise swing back and forth for ever).
+    /// </summary>
+    public static double CountStep(double pending)
+    {
+        double size = Math.Floor(Math.Abs(pending) / 5) + 1;
+        size = Math.Min(size, Math.Abs(pending));
+        return pending > 0 ? size : -size;
+    }
+
+    private static void Show(Label? counter, string text, bool up, bool done)
+    {
+        if (counter == null) return;
+        counter.color = up ? CountUp : CountDown;
+        counter.fontSize = COUNTING_SIZE;
+        counter.text = text;
+        if (!done) return;
+        counter.fontSize = RESTING_SIZE;
+        counter.color = Color.white;
+    }
+
+    public override void saveme(SaveData savegame) => statisticManager?.Save(savegame);
+
+    public override void loadme(SaveData savegame) => statisticManager?.Load(savegame);
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>A new game starts with nothing pending and no HUD.</summary>
+    public static void ResetStatics()
+    {
+        addCoins = 0;
+        addDiamonds = 0;
+        _addMana = 0;
+        Shot = null;
+        partitionWall = null;
+        instance = null;
+    }
+}

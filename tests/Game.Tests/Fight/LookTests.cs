@@ -1,0 +1,39 @@
+using System.Text.Json;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game.Tests.Fight;
+
+[Collection("Serial")]
+public sealed class LookTests : FightScene
+{
+    [Fact]
+    public void Every_ape_and_weapon_names_a_sound_rig_with_idle_and_fire()
+    {
+        var rigs = new ApeRigs(library);
+        var names = new List<string>();
+        foreach (var type in army.apeTypeManager.apeTypes) names.Add(type.skeleton);
+        foreach (var weapon in army.weaponManager.weapons) names.Add(weapon.skeleton);
+        foreach (var name in names)
+        {
+            var rig = rigs.Find(name);
+            Assert.True(rig != null, name);
+            Assert.Empty(rig!.FindProblems());
+            Assert.NotNull(rig.FindAnimation("Idle"));
+            Assert.NotNull(rig.FindAnimation("Fire"));
+        }
+        Assert.Same(rigs.Find(Kong.ape!.weapon!.skeleton), Kong.sAnim!.rig);
+    }
+
+    [Fact]
+    public void Every_fruit_flight_frame_is_drawn_in_the_art()
+    {
+        var pictures = new HashSet<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(library.rootFolder, "Art"), "*.json"))
+            foreach (var picture in JsonDocument.Parse(File.ReadAllText(file)).RootElement.GetProperty("pictures").EnumerateArray())
+                pictures.Add(picture.GetProperty("name").GetString()!);
+        foreach (var kind in army.ammoManager.ammunitions)
+            foreach (var frame in kind.fightSprites) Assert.Contains(frame, pictures);
+        foreach (var state in HitmarkerTemplate.Clip().states)
+            foreach (var frame in state.frames) Assert.Contains(frame, pictures);
+    }
+}
