@@ -21,11 +21,13 @@ public static class ArmyBuilder
         public required GameEvent apeThrowAudio;
     }
 
+    public static Army Build(GameWorld world) =>
+        Build(world.scene, world.content.army, world.gameEventManager, world.autofireManager, world.content.library,
+            world.ui.transform, world.ammoController);
+
     public static Army Build(Scene scene, ArmyContent army, GameEventManager events, AutofireManager autofire,
-        ContentLibrary? library, Transform hud)
+        ContentLibrary? library, Transform hud, AmmoController ammoController)
     {
-        var ammoController = new GameObject("AmmoController", scene)
-            .AddComponent<AmmoController>(a => a.ammoManager = army.ammoManager);
         var apeThrowAudio = GameEvent.Create("apeThrowAudio");
         var rigs = new ApeRigs(library);
         var rage = BuildRageBar(hud, army);

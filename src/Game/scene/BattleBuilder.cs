@@ -25,7 +25,7 @@ internal static class BattleBuilder
 
     private static void BuildStageLabel(GameWorld world)
     {
-        var badge = UiKit.Rect("Stage", world.canvas.transform, Top, new Vector2(0f, -18f), new Vector2(300f, 64f));
+        var badge = UiKit.Rect("Stage", world.canvas.transform, Top, new Vector2(0f, -HudBuilder.TOP_BAR_HEIGHT - 6f), new Vector2(280f, 56f));
         UiKit.Image(badge, "badge", Color.FromRgba(92, 62, 36));
         world.stageLabel = UiKit.Label(UiKit.Fill("txtWave", badge.transform), "Stage 1", 34f, UiKit.Cream);
     }

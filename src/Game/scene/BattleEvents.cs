@@ -3,6 +3,8 @@ namespace BananaBastion.Game;
 /// <summary>The shared events of the fight, made once per game; the builders hand them to raisers and listeners.</summary>
 public sealed class BattleEvents
 {
+    public BattleEvents(GameEventManager manager) { refreshGems = manager.refreshGems; }
+
     public readonly GameEvent zombieHurt = GameEvent.Create(nameof(zombieHurt));
     public readonly GameEvent hitAudio = GameEvent.Create(nameof(hitAudio));
     public readonly GameEvent countEnemys = GameEvent.Create(nameof(countEnemys));
@@ -16,5 +18,5 @@ public sealed class BattleEvents
     /// <summary>Coins changed: the HUD counts the pending coins in.</summary>
     public readonly GameEvent refreshCoins = GameEvent.Create(nameof(refreshCoins));
     /// <summary>Gems changed: the HUD counts the pending gems in.</summary>
-    public readonly GameEvent refreshGems = GameEvent.Create(nameof(refreshGems));
+    public readonly GameEvent refreshGems;
 }

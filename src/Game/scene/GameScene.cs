@@ -27,12 +27,18 @@ public static class GameScene
 
         // Savers in loading order, the stage flow last (it loads the save file when it is made).
         SaversBuilder.Build(world);
+        world.ui = HudBuilder.Build(world);
+        world.army = ArmyBuilder.Build(world);
+        setup.beforeLoad?.Invoke(world);
         BattleBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.
         StartScreenBuilder.Build(world);
         PoolBuilder.DefinePools(world);
         PoolBuilder.BuildPoolManager(world);
+
+        // The toast shows over every screen.
+        world.errorMessage.transform.SetAsLastSibling();
 
         // The game stands still on the start screen until play is pressed.
         scene.time.timeScale = 0f;

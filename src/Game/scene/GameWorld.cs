@@ -17,11 +17,12 @@ public sealed class GameWorld
         this.scene = scene;
         this.setup = setup;
         this.content = content;
+        events = new BattleEvents(content.gameEventManager);
     }
 
     public GameEventManager gameEventManager => content.gameEventManager;
     public StatisticManager statisticManager => content.statisticManager;
-    public readonly BattleEvents events = new();
+    public readonly BattleEvents events;
 
     public Camera camera = null!;
     public SpriteRenderer background = null!, road = null!, forground = null!;
@@ -37,6 +38,10 @@ public sealed class GameWorld
     public BoolValue appRated = null!;
 
     public ErrorMessage errorMessage = null!;
+    public UI ui = null!;
+    public AmmoController ammoController = null!;
+    public ArmyBuilder.Army army = null!;
+    public AutofireManager autofireManager = new();
     public GameTime gameTime = null!;
     public TimeSpeedController timeSpeedController = null!;
     public WorldManager worldManager = null!;

@@ -4,8 +4,9 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>
-/// The battle HUD on its own canvas: coins, gems and mana along the top, the round fire button low on the right,
-/// the dimming overlay for pop-ups. The counters answer the coins-changed and gems-changed events.
+/// The battle HUD on the screen canvas, whose object carries the <see cref="UI"/> component: coins, gems and mana
+/// along the top, the round fire button low on the right, the dimming overlay for pop-ups. The counters answer the
+/// coins-changed and gems-changed events.
 /// </summary>
 public static class HudBuilder
 {
@@ -19,21 +20,21 @@ public static class HudBuilder
     public const float FIRE_BUTTON_SIZE = 130f;
     public static readonly Color Ink = Color.FromRgba(43, 28, 14);
 
-    public static UI Build(Scene scene, StatisticManager statisticManager, GameEventManager events)
-    {
-        UI.ResetStatics();
-        var root = new GameObject("UI", scene, rect: true);
-        root.AddComponent<Canvas>(c => c.sortingOrder = 10);
+    /// <summary>Height of the counters' bar along the top edge; the stage label hangs below it.</summary>
+    public const float TOP_BAR_HEIGHT = 62f;
 
+    public static UI Build(GameWorld world)
+    {
+        var root = world.canvas.gameObject;
         var top = new GameObject("TopBar", root.transform);
-        Place(top.rectTransform, new Vector2(270, DesignSurface.height - 45), new Vector2(540, 90));
+        Place(top.rectTransform, new Vector2(270, DesignSurface.height - TOP_BAR_HEIGHT / 2), new Vector2(540, TOP_BAR_HEIGHT));
         top.AddComponent<Image>(i => { i.sprite = new Sprite("panel"); i.type = Image.Type.Sliced; i.raycastTarget = false; });
 
         var coins = Counter(top.transform, "Coins", "coin", new Vector2(-175, 0));
         var gems = Counter(top.transform, "Gems", "gem", new Vector2(10, 0));
         var mana = Counter(top.transform, "Mana", "mana_drop", new Vector2(185, 0));
 
-        FireButton(root.transform);
+        UI.Shot = FireButton(root.transform);
         PartitionWall(root.transform);
 
         var ui = root.AddComponent<UI>(u =>
@@ -41,10 +42,11 @@ public static class HudBuilder
             u.coinValue = coins;
             u.primeValue = gems;
             u.manaValue = mana;
-            u.statisticManager = statisticManager;
+            u.statisticManager = world.statisticManager;
+            u.refreshCoins = world.events.refreshCoins;
         });
         Listen(root, ui.refreshCoins, ui.countCoins);
-        Listen(root, events.refreshGems, ui.countPrime);
+        Listen(root, world.events.refreshGems, ui.countPrime);
         return ui;
     }
 
@@ -81,7 +83,7 @@ public static class HudBuilder
         });
     }
 
-    private static void FireButton(Transform parent)
+    private static GameObject FireButton(Transform parent)
     {
         var shot = new GameObject("Shot", parent);
         var rt = shot.rectTransform;
@@ -91,6 +93,7 @@ public static class HudBuilder
         rt.position = new Vector3(FireButtonCentre.X, FIRE_LINE_Y, 0);
         var image = shot.AddComponent<Image>(i => i.sprite = new Sprite("fire_button"));
         shot.AddComponent<Button>(b => b.targetGraphic = image);
+        return shot;
     }
 
     private static void PartitionWall(Transform parent)

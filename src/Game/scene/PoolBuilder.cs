@@ -11,15 +11,16 @@ internal static class PoolBuilder
     /// <summary>Every pool with its first template; later builders may replace templates before the pools fill.</summary>
     public static void DefinePools(GameWorld world)
     {
-        Add(world, "Bullet", PlaceholderTemplates.Bullet(world), 40, canExpand: true);
+        Add(world, "Bullet", BulletTemplate.Create(), 40, canExpand: true);
         Add(world, Spawner.EnemyPool, ZombieTemplate.Build(world), 30, canExpand: true);
         Add(world, Spawner.BossPool, BossTemplate.Build(world), 2, canExpand: true);
-        Add(world, "Hitmarker", PlaceholderTemplates.Hitmarker(world), 20, canExpand: true);
+        Add(world, "Hitmarker", HitmarkerTemplate.Create(), 20, canExpand: true);
         Add(world, Spawner.TombstonePool, TombstoneTemplate.Build(world), 2, canExpand: true);
-        Add(world, ObjectPool.DamageCountPool, PlaceholderTemplates.DamageCount(world), 30, canExpand: true);
-        Add(world, FieldLayout.CoinsPool, PlaceholderTemplates.Coins(world), 12, canExpand: true);
-        Add(world, FieldLayout.DiamondsPool, PlaceholderTemplates.Diamonds(world), 3, canExpand: true);
-        Add(world, "RankBoni", PlaceholderTemplates.RankBoni(world), 8, canExpand: true);
+        Add(world, ObjectPool.DamageCountPool, DamageCountTemplate.Create(), 30, canExpand: true);
+        Add(world, FieldLayout.CoinsPool, CoinsTemplate.Create(world.events.refreshCoins), 12, canExpand: true);
+        Add(world, FieldLayout.DiamondsPool, DiamondsTemplate.Create(world.events.refreshGems), 3, canExpand: true);
+        // The rank bonus rows belong to the army screen; until it exists the pool holds bare rows.
+        Add(world, "RankBoni", new Template("RankBoni", scene => new GameObject("RankBoni", scene)), 8, canExpand: true);
     }
 
     /// <summary>The pool manager; it starts filling the pools on the first frame.</summary>

@@ -23,7 +23,7 @@ internal static class SaversBuilder
             g.timeScale = TimeSpeedController.TimeScale;
         });
         Saver<InGameConsole>(scene, "InGameConsole");
-        Saver<AmmoController>(scene, "AmmoController", c => c.ammoManager = army.ammoManager);
+        world.ammoController = Saver<AmmoController>(scene, "AmmoController", c => c.ammoManager = army.ammoManager);
         Saver<ArtifactController>(scene, "ArtifactController", c => c.manager = army.artifactManager);
         Saver<AttachmentController>(scene, "AttachmentController", c => c.attachmentManager = army.attachmentManager);
         BuildSpeedButton(world);

@@ -30,7 +30,7 @@ public sealed class ArmyRowTests : FightScene
         Type(3).rank = 0;
         SaveSystem.save();
 
-        Restart(beforeLoad: () => troops.clan.maxMember = 3);
+        Restart(beforeLoad: w => w.army.clan.maxMember = 3);
 
         var made = troops.clan.apes.ConvertAll(a => a.ape!.id);
         Assert.Equal(new[] { 0, 1, 2 }, made);

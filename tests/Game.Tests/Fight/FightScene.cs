@@ -1,60 +1,51 @@
 using System.Numerics;
 using BananaBastion.Engine;
-using BananaBastion.Game.Tests.Foundation;
+using BananaBastion.Game.Tests.TestSupport;
 
 namespace BananaBastion.Game.Tests.Fight;
 
 /// <summary>
-/// The army and the HUD on a troops with a camera, the pools they use and a spawner, from the game's own content.
-/// Zombies and tombstones are placed by hand.
+/// The real game, past the start screen, with the field cleared so that a test places its own zombies and
+/// tombstones where it wants them.
 /// </summary>
-public abstract class FightScene : GameFixture
+public abstract class FightScene : IDisposable
 {
-    protected ContentLibrary library = null!;
-    protected ArmyContent army = null!;
-    protected GameEventManager events = null!;
-    protected AutofireManager autofire = null!;
-    protected UI ui = null!;
-    protected ArmyBuilder.Army troops = null!;
-    protected Spawner spawner = null!;
-    protected TimeSpeedController speed = null!;
-    protected ObjectPoolManager pools = null!;
+    private readonly TestGame game;
 
-    protected FightScene() => Build();
-
-    protected void Build(Action? beforeLoad = null)
+    protected FightScene()
     {
-        library = new ContentLibrary(ContentLibrary.FindRoot());
-        army = ArmyContent.Load(library);
-        events = new GameEventManager();
-        autofire = new AutofireManager();
-        var camera = new GameObject("Main Camera", scene).AddComponent<Camera>(c => c.orthographicSize = 8f);
-        camera.rotation = -90f;
-        new GameObject("GameTime", scene).AddComponent<GameTime>(g => g.timeScale = TimeSpeedController.TimeScale);
-        speed = new GameObject("TimeSpeedController", scene).AddComponent<TimeSpeedController>();
-        spawner = new GameObject("Spawner", scene).AddComponent<Spawner>();
-        ui = HudBuilder.Build(scene, army.statisticManager, events);
-        troops = ArmyBuilder.Build(scene, army, events, autofire, library, ui.transform);
-        beforeLoad?.Invoke();
-        SaveSystem.load();
-        pools = new GameObject("ObjectPoolManager", scene).AddComponent<ObjectPoolManager>(m => m.Pools =
-        [
-            Pool("Bullet", BulletTemplate.Create(), 30),
-            Pool("Hitmarker", HitmarkerTemplate.Create(), 5),
-            Pool(ObjectPool.DamageCountPool, DamageCountTemplate.Create(), 6),
-            Pool("Coins", CoinsTemplate.Create(ui.refreshCoins), 2),
-            Pool("Diamonds", DiamondsTemplate.Create(events.refreshGems), 2),
-        ]);
-        host.StepFrames(50);
+        game = new TestGame(play: false);
+        Enter();
     }
 
-    private static ObjectPool Pool(string name, Template template, int amount) =>
-        new() { Name = name, ObjectToPool = template, PrewarmAmount = amount, CanExpand = true };
+    protected HeadlessHost host => game.host;
+    protected Scene scene => game.scene;
+    protected string savePath => game.savePath;
+    protected GameWorld world => game.world;
+    protected ContentLibrary library => world.content.library;
+    protected ArmyContent army => world.content.army;
+    protected GameEventManager events => world.gameEventManager;
+    protected AutofireManager autofire => world.autofireManager;
+    protected UI ui => world.ui;
+    protected ArmyBuilder.Army troops => world.army;
+    protected Spawner spawner => world.spawner;
+    protected TimeSpeedController speed => world.timeSpeedController;
+    protected ObjectPoolManager pools => world.poolManager;
 
-    protected new void Restart(Action? beforeLoad = null)
+    /// <summary>Closes the app and starts it again on the same save; <paramref name="beforeLoad"/> edits the scene before the file loads.</summary>
+    protected void Restart(Action<GameWorld>? beforeLoad = null)
     {
-        base.Restart();
-        Build(beforeLoad);
+        game.host.Dispose();
+        game.Start(play: false, setup => setup.beforeLoad = beforeLoad);
+        Enter();
+    }
+
+    private void Enter()
+    {
+        game.PressPlay();
+        host.StepFrames(2);
+        world.levelManager.clearWorld();
+        host.StepFrames(2);
     }
 
     protected Ape Kong => troops.clan.apes[0];
@@ -69,9 +60,10 @@ public abstract class FightScene : GameFixture
         go.AddComponent<Rigidbody2D>(b => b.bodyType = RigidbodyType2D.Kinematic);
         // Fruit is aimed a unit above the zombie's feet.
         go.AddComponent<BoxCollider2D>(c => { c.size = new Vector2(0.8f, 1.8f); c.offset = new Vector2(0, 0.5f); });
+        go.layer = FieldLayout.EnemyLayer;
         var numbers = go.AddComponent<DamageCount>();
         var type = new EnemyType { boss = boss };
-        var e = go.AddComponent<Enemy>(z => { z.health = health; z.maxHealth = health; z.dc = numbers; z.enemyType = type; });
+        var e = go.AddComponent<Enemy>(z => { z.health = health; z.maxHealth = health; z.dc = numbers; z.enemyType = type; z.sp = spawner; });
         // Past its rise: targetable, standing still where placed.
         e.hitable = true;
         go.GetComponent<Rigidbody2D>()!.velocity = Vector2.Zero;
@@ -85,6 +77,7 @@ public abstract class FightScene : GameFixture
         go.transform.position = new Vector3(x, 0, 0);
         go.AddComponent<Rigidbody2D>(b => b.bodyType = RigidbodyType2D.Static);
         go.AddComponent<BoxCollider2D>(c => c.size = new Vector2(1f, 1f));
+        go.layer = FieldLayout.TombstoneLayer;
         var numbers = go.AddComponent<DamageCount>();
         var t = go.AddComponent<Tombstone>(s => { s.health = health; s.ready = true; s.dc = numbers; });
         spawner.tombstones.Add(t);
@@ -99,5 +92,7 @@ public abstract class FightScene : GameFixture
         return list;
     }
 
-    protected void TapFire() => ui.transform.Find("Shot")!.gameObject.GetComponent<Button>()!.onClick.Invoke();
+    protected void TapFire() => UI.Shot!.GetComponent<Button>()!.onClick.Invoke();
+
+    public void Dispose() => game.Dispose();
 }

@@ -98,7 +98,7 @@ public sealed class WalletTests : FightScene
     [Fact]
     public void The_mana_count_saves_the_game_when_it_ends()
     {
-        Assert.False(File.Exists(savePath));
+        File.Delete(savePath); // the stage start saved; only the count may write it now
         LevelManager.mana = 0;
         UI.addMana = 6;
         host.AdvanceRealSeconds(1);
