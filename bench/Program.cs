@@ -1,10 +1,49 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Runtime;
+using System.Runtime.InteropServices;
+using BananaBastion.Game;
+
 namespace BananaBastion.Bench;
 
+/// <summary>
+/// Prints the game's measurements as one table. Arguments filter the groups by name (engine, save, start, fight,
+/// window); none runs them all. Figures are reported, never judged: nothing here fails on a timing.
+/// </summary>
 public static class Program
 {
+    private static readonly (string name, Action<Table> run)[] Groups =
+    {
+        ("engine", EngineScenario.Run),
+        ("fight", FightScenarios.Run),
+        ("save", SaveScenario.Run),
+        ("start", ColdStart.Run),
+        ("window", FightScenarios.RunDrawn),
+    };
+
     public static int Main(string[] args)
     {
-        Console.WriteLine($"Banana Bastion measurements ({Environment.ProcessorCount} cores)");
+        if (args.Length == 2 && args[0].StartsWith("--child-", StringComparison.Ordinal)) return ColdStart.Child(args[0], args[1]);
+
+        Console.WriteLine($"Banana Bastion measurements — {Environment.ProcessorCount} cores, {RuntimeInformation.OSDescription}, " +
+                          $"{RuntimeInformation.FrameworkDescription}, {(GCSettings.IsServerGC ? "server" : "workstation")} GC");
+        if (!Optimized(typeof(SaveSystem).Assembly))
+            Console.WriteLine("warning: the game is a Debug build; measure with -c Release");
+        Console.WriteLine();
+
+        var table = new Table();
+        var clock = Stopwatch.StartNew();
+        foreach (var (name, run) in Groups)
+        {
+            if (args.Length > 0 && !Array.Exists(args, a => name.Contains(a, StringComparison.OrdinalIgnoreCase))) continue;
+            run(table);
+        }
+        table.Print(Console.Out);
+        Console.WriteLine();
+        Console.WriteLine($"frame budget 16.7 ms (60 fps); headless, one thread; took {clock.Elapsed.TotalSeconds:0} s");
         return 0;
     }
+
+    private static bool Optimized(Assembly assembly) =>
+        assembly.GetCustomAttribute<DebuggableAttribute>() is not { IsJITOptimizerDisabled: true };
 }

@@ -15,12 +15,21 @@ public sealed class ArtDataTests
         var names = new HashSet<string>();
         foreach (var p in ArtLibrary.LoadFolder(ArtFolder)) names.Add(p.name);
 
-        Assert.Superset(names, new HashSet<string>
+        Assert.Subset(names, new HashSet<string>
         {
             "coin", "gem", "mana_drop", "wall", "button", "button_disabled", "panel", "bar_bg", "bar_fill", "badge",
             "icon_frame", "fire_button", "zombie_head", "zombie_body", "zombie_arm", "zombie_leg", "ape_head",
             "ape_body", "ape_arm", "ape_leg", "kong", "banana", "coconut", "tombstone", "world_backdrop", "world_bushes",
         });
+    }
+
+    [Fact]
+    public void The_renderer_finds_its_own_pictures()
+    {
+        var names = new HashSet<string>();
+        foreach (var p in ArtLibrary.LoadFolder(ArtFolder)) names.Add(p.name);
+
+        Assert.Subset(names, new HashSet<string> { "white", "soft_dot" }); // plain colours and particles without a picture
     }
 
     [Theory]

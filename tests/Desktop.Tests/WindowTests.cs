@@ -24,18 +24,20 @@ public sealed class WindowTests
     }
 
     [WindowFact]
-    public void The_placeholder_scene_draws_a_colourful_screenshot()
+    public void A_frame_steps_the_scene_by_its_time_and_draws_a_colourful_screenshot()
     {
         Directory.CreateDirectory(WindowFixture.ScreenshotFolder);
-        string path = Path.Combine(WindowFixture.ScreenshotFolder, "placeholder.png");
+        string path = Path.Combine(WindowFixture.ScreenshotFolder, "frame.png");
         File.Delete(path);
 
         var (saved, width, height, colours, walked) = window.Run((app, host) =>
         {
+            double start = host.scene.time.time;
+            if (host.scene.mainCamera is null) Benchmark.BenchBattleScene.Build(host.scene);
             for (int i = 0; i < 30; i++) app.Frame(1f / 60f);
             bool ok = app.canvas.SavePng(path);
             var image = Raylib.LoadImage(path);
-            var counted = (ok, image.Width, image.Height, DistinctColours(image), host.scene.time.time);
+            var counted = (ok, image.Width, image.Height, DistinctColours(image), host.scene.time.time - start);
             Raylib.UnloadImage(image);
             return counted;
         });
@@ -99,7 +101,7 @@ public sealed class WindowTests
 
         output.WriteLine($"sound device ready: {ready}");
         Assert.True(backendWired);
-        Assert.True(musicPlaying, "the placeholder's looping tune plays through the mixer");
+        Assert.True(musicPlaying, "the host's looping tune plays through the mixer");
         if (ready) Assert.True(hasAll);
         else Assert.False(hasAll); // nothing is loaded on a machine without a sound device
     }
@@ -111,8 +113,10 @@ public sealed class WindowTests
         {
             var coin = app.atlas["coin"];
             app.canvas.Begin(Raylib_cs.Color.Black);
-            app.painter.Sprite(coin, Matrix3x2.CreateRotation(0.5f) * Matrix3x2.CreateTranslation(100, 100), Color.white);
-            app.painter.Sprite(coin, Matrix3x2.CreateScale(-2, 2) * Matrix3x2.CreateTranslation(400, 700), Color.white);
+            var around = new Rect(-coin.width * coin.pivot.X, -coin.height * coin.pivot.Y, coin.width, coin.height);
+            var white = Raylib_cs.Color.White;
+            app.renderer.quads.Quad(coin, around, Matrix3x2.CreateRotation(0.5f) * Matrix3x2.CreateTranslation(100, 100), white);
+            app.renderer.quads.Quad(coin, around, Matrix3x2.CreateScale(-2, 2) * Matrix3x2.CreateTranslation(400, 700), white);
             app.canvas.End();
             var image = Raylib.LoadImageFromTexture(app.canvas.target.Texture);
             Raylib.ImageFlipVertical(ref image);

@@ -21,13 +21,22 @@ public sealed class DesignCanvas : IDisposable
 
     public void Begin(Color background)
     {
-        Raylib.BeginTextureMode(target);
+        Begin();
         Raylib.ClearBackground(background);
+    }
+
+    /// <summary>Starts drawing without clearing, for a drawer that paints the background itself.</summary>
+    public void Begin()
+    {
+        Raylib.BeginTextureMode(target);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling(); // mirrored objects turn their quads round; 2D needs no culling
     }
 
     public void End()
     {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }

@@ -1,7 +1,8 @@
 using BananaBastion.Desktop.Art;
 using BananaBastion.Desktop.Audio;
 using BananaBastion.Desktop.Canvas;
-using BananaBastion.Desktop.Placeholder;
+using BananaBastion.Desktop.Controls;
+using BananaBastion.Desktop.Rendering;
 using BananaBastion.Desktop.Text;
 using BananaBastion.Engine;
 using Raylib_cs;
@@ -9,27 +10,26 @@ using Raylib_cs;
 namespace BananaBastion.Desktop.Window;
 
 /// <summary>
-/// The desktop host: owns the window's resources, steps the engine scene once per frame with the real frame time,
-/// draws it into the design canvas and blits that letterboxed. All raylib calls happen on the thread that built it.
+/// The desktop host: owns the window's resources, feeds mouse and keys to the engine, steps the scene once per frame
+/// with the real frame time, draws it into the design canvas and blits that letterboxed. All raylib calls happen on
+/// the thread that built it.
 /// </summary>
 public sealed class DesktopApp : IDisposable
 {
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
     public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "fonts");
 
-    private static readonly Raylib_cs.Color Backdrop = new(20, 32, 18, 255);
-
     public readonly Scene scene;
     public readonly DesignCanvas canvas;
     public readonly SpriteAtlas atlas;
     public readonly GameFonts fonts;
-    public readonly DesignPainter painter;
     public readonly SoundBank sounds;
     public readonly RaylibAudioBackend audio;
-    private readonly PlaceholderView view;
+    public readonly FontTextMeasurer measurer;
+    public readonly SceneRenderer renderer;
+    public readonly HostInput input = new();
+    private readonly bool ownsAudioDevice;
     private bool focused = true;
-
-    public HostPointer pointer;
 
     /// <summary>Builds everything once, after the window is open: atlas, fonts, sounds, the scene.</summary>
     public DesktopApp(Scene scene, bool openAudioDevice = true)
@@ -38,13 +38,24 @@ public sealed class DesktopApp : IDisposable
         canvas = new DesignCanvas();
         atlas = AtlasBaker.Upload(AtlasBaker.BakePixels(ArtLibrary.LoadFolder(Path.Combine(ContentFolder, "Art"))));
         fonts = new GameFonts(FontFolder);
-        painter = new DesignPainter(atlas, fonts);
-        if (openAudioDevice) Raylib.InitAudioDevice();
+        ownsAudioDevice = openAudioDevice && !Raylib.IsAudioDeviceReady();
+        if (ownsAudioDevice) Raylib.InitAudioDevice();
         sounds = new SoundBank(Path.Combine(ContentFolder, "Audio"));
         audio = new RaylibAudioBackend(sounds);
-        SceneAudio.Of(scene).backend = audio; // hands over the mixer's current group levels too
-        view = new PlaceholderView(atlas, PlaceholderScene.Build(scene, sounds.musicLength));
+        measurer = new FontTextMeasurer(fonts);
+        renderer = new SceneRenderer(atlas, fonts);
+        Attach(scene);
     }
+
+    /// <summary>Gives a scene the real font metrics and sound; every scene drawn or heard here needs it.</summary>
+    public void Attach(Scene other)
+    {
+        other.ui.textMeasurer = measurer;
+        SceneAudio.Of(other).backend = audio; // hands over the mixer's current group levels too
+    }
+
+    /// <summary>Plays the looping tune in the app's scene.</summary>
+    public AudioSource PlayMusic() => BackgroundMusic.Add(scene, sounds.musicLength);
 
     /// <summary>Runs until the window is closed; closing it is the game's quit.</summary>
     public void Run()
@@ -57,17 +68,22 @@ public sealed class DesktopApp : IDisposable
     {
         GameWindow.HandleKeys();
         ForwardFocus();
-        ReadPointer();
+        input.Read(scene, GameWindow.CurrentLetterbox());
         scene.Tick(realDelta);
         audio.Update();
-
-        canvas.Begin(Backdrop);
-        view.Draw(painter);
-        canvas.End();
+        Draw(scene);
 
         Raylib.BeginDrawing();
         canvas.Present(GameWindow.CurrentLetterbox());
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws a scene into the canvas (not the window): what tests and the benchmark read back.</summary>
+    public void Draw(Scene drawn)
+    {
+        canvas.Begin(); // the renderer clears to the camera's background
+        renderer.Draw(drawn);
+        canvas.End();
     }
 
     private void ForwardFocus()
@@ -78,21 +94,11 @@ public sealed class DesktopApp : IDisposable
         scene.SendFocus(now);
     }
 
-    private void ReadPointer()
-    {
-        var box = GameWindow.CurrentLetterbox();
-        pointer.position = box.WindowToDesign(Raylib.GetMousePosition());
-        pointer.insideCanvas = Letterbox.InsideDesign(pointer.position);
-        pointer.held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        pointer.pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        pointer.released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        pointer.backPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
-    }
-
     public void Dispose()
     {
+        renderer.Dispose();
         sounds.Dispose();
-        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        if (ownsAudioDevice && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         fonts.Dispose();
         atlas.Dispose();
         canvas.Dispose();

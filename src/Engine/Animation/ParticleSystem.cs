@@ -8,9 +8,9 @@ namespace BananaBastion.Engine;
 /// within <see cref="emitAngleMin"/>..<see cref="emitAngleMax"/> at a speed drawn from the start speed range, fall
 /// with <see cref="gravity"/> times <see cref="gravityModifier"/>, and die at the end of their lifetime. Each play
 /// emits <see cref="burstCount"/> at once, then <see cref="rateOverTime"/> per second for <see cref="duration"/>.
-/// Random draws use the scene's generator.
+/// Random draws use the scene's generator. It is a renderer so that the host draws its particles in the world's order.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : Renderer
 {
     /// <summary>World units per second squared at gravity modifier 1 (downward when positive).</summary>
     public const float gravity = 9.81f;

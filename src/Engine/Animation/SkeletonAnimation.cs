@@ -5,9 +5,10 @@ namespace BananaBastion.Engine;
 /// <summary>
 /// Shows a <see cref="RigAsset"/> and plays its animations on numbered tracks. Time advances in Update by the
 /// scaled frame time times <see cref="timeScale"/>; the pose is worked out only when someone reads it, into arrays
-/// that are reused, so a skeleton nobody draws (headless) costs only its clock.
+/// that are reused, so a skeleton nobody draws (headless) costs only its clock. It is a renderer so that the host
+/// draws its posed parts in the world's order, among the sprites.
 /// </summary>
-public sealed class SkeletonAnimation : Component
+public sealed class SkeletonAnimation : Renderer
 {
     /// <summary>The rig shown; call <see cref="Rebuild"/> after changing it.</summary>
     public RigAsset? rig;

@@ -50,6 +50,9 @@ public sealed class Label : Graphic, ILayoutElement
     public float fontSizeMin { get => sizeMin; set => Set(ref sizeMin, value); }
     public float fontSizeMax { get => sizeMax; set => Set(ref sizeMax, value); }
 
+    /// <summary>The inline icon set "&lt;sprite=N&gt;" draws from, by N; null leaves the choice to the host's default set.</summary>
+    public IReadOnlyList<Sprite>? icons;
+
     public Color outlineColor = Color.black;
     /// <summary>Outline thickness in design pixels; 0 draws none.</summary>
     public float outlineWidth;

@@ -56,44 +56,66 @@ public static class SaveSystem
     /// <summary>
     /// Reads the file and runs every load handler; null (and no handler runs) when there is no file. A file that
     /// cannot be read is moved aside for the player and the backup is tried; failing that the game starts fresh.
+    /// A backup without its file (the game fell back to it and stopped before saving again) is loaded too.
     /// </summary>
     public static SaveData? load()
     {
         var s = store;
-        if (!s.Exists(FileName)) return null;
+        bool hasFile = s.Exists(FileName);
+        if (!hasFile && !s.BackupExists(FileName)) return null;
 
-        var savegame = TryRead(() => s.Read(FileName), out var problem);
+        SaveData? savegame = null;
+        string keptAs = "";
+        if (hasFile)
+        {
+            savegame = TryRead(() => s.Read(FileName), out var problem);
+            if (savegame is null && !SetAside(s, FileName, problem, out keptAs)) return null;
+        }
         if (savegame is null)
         {
-            savegame = RecoverFromUnreadable(s, problem);
+            savegame = ReadBackup(s, ref keptAs);
+            if (!writeBlocked) TellRecovery(hasFile, keptAs, savegame is not null);
             if (savegame is null) return null;
         }
         onLoad?.Invoke(savegame);
         return savegame;
     }
 
-    private static SaveData? RecoverFromUnreadable(PersistentStore s, string problem)
+    /// <summary>The backup, or null; an unreadable backup is moved aside too, so that later saves cannot replace it.</summary>
+    private static SaveData? ReadBackup(PersistentStore s, ref string keptAs)
     {
-        string keptAs;
+        var backupName = FileName + PersistentStore.BackupSuffix;
+        if (!s.Exists(backupName)) return null;
+        var backup = TryRead(() => s.Read(backupName), out var problem);
+        if (backup is not null) return backup;
+        if (SetAside(s, backupName, problem, out var backupKeptAs) && keptAs.Length == 0) keptAs = backupKeptAs;
+        return null;
+    }
+
+    /// <summary>Moves an unreadable file aside; when even that fails, saving is switched off so it is never overwritten.</summary>
+    private static bool SetAside(PersistentStore s, string file, string problem, out string keptAs)
+    {
         try
         {
-            keptAs = s.Quarantine(FileName, LocalNow());
+            keptAs = s.Quarantine(file, LocalNow());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            keptAs = "";
             writeBlocked = true;
-            LogError($"The save file could not be read ({problem}) nor moved aside ({e.Message}); saving is off for this run.");
+            LogError($"{file} could not be read ({problem}) nor moved aside ({e.Message}); saving is off for this run.");
             Tell("Your save file could not be read. Progress will not be saved until the game is restarted.");
-            return null;
+            return false;
         }
-        LogError($"The save file could not be read ({problem}); it was kept as {keptAs}.");
+        LogError($"{file} could not be read ({problem}); it was kept as {keptAs}.");
+        return true;
+    }
 
-        SaveData? backup = null;
-        if (s.BackupExists(FileName)) backup = TryRead(() => s.ReadBackup(FileName), out _);
-        Tell(backup is not null
-            ? $"Your save file could not be read. It was kept as {keptAs} and the previous save was loaded."
-            : $"Your save file could not be read. It was kept as {keptAs} and a new game was started.");
-        return backup;
+    private static void TellRecovery(bool fileWasThere, string keptAs, bool backupLoaded)
+    {
+        if (!fileWasThere && backupLoaded) Tell("Your last save was missing, so the previous save was loaded.");
+        else if (backupLoaded) Tell($"Your save file could not be read. It was kept as {keptAs} and the previous save was loaded.");
+        else Tell($"Your save file could not be read. It was kept as {keptAs} and a new game was started.");
     }
 
     private static SaveData? TryRead(Func<string> read, out string problem)

@@ -1,0 +1,50 @@
+using BananaBastion.Engine;
+using Raylib_cs;
+
+namespace BananaBastion.Desktop.Controls;
+
+/// <summary>What a key does in the game beyond being readable through the engine's input.</summary>
+public enum GameAction { Fire, Special1, Special2, Special3, Special4, Speed }
+
+/// <summary>Every key binding of the desktop in one place.</summary>
+public static class KeyBindings
+{
+    /// <summary>Escape is the back key; the game reads it as <see cref="Key.Escape"/>.</summary>
+    public const Key Back = Key.Escape;
+
+    /// <summary>Keys that press one of the game's buttons, when that button is shown and pressable.</summary>
+    public static readonly (Key key, GameAction action)[] Actions =
+    {
+        (Key.Space, GameAction.Fire),
+        (Key.Alpha1, GameAction.Special1),
+        (Key.Alpha2, GameAction.Special2),
+        (Key.Alpha3, GameAction.Special3),
+        (Key.Alpha4, GameAction.Special4),
+        (Key.S, GameAction.Speed),
+    };
+
+    /// <summary>The keyboard as the engine names it.</summary>
+    public static readonly (KeyboardKey host, Key key)[] Keys = BuildKeys();
+
+    private static (KeyboardKey, Key)[] BuildKeys()
+    {
+        var keys = new List<(KeyboardKey, Key)>();
+        for (int i = 0; i < 26; i++) keys.Add((KeyboardKey.A + i, Key.A + i));
+        for (int i = 0; i < 10; i++) keys.Add((KeyboardKey.Zero + i, Key.Alpha0 + i));
+        for (int i = 0; i < 12; i++) keys.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        keys.AddRange(new (KeyboardKey, Key)[]
+        {
+            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter),
+            (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace),
+            (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Grave, Key.Backquote), (KeyboardKey.Minus, Key.Minus),
+            (KeyboardKey.Equal, Key.Equals),
+            (KeyboardKey.Up, Key.UpArrow), (KeyboardKey.Down, Key.DownArrow), (KeyboardKey.Left, Key.LeftArrow),
+            (KeyboardKey.Right, Key.RightArrow), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+            (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown),
+            (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+            (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
+            (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
+        });
+        return keys.ToArray();
+    }
+}

@@ -1,0 +1,50 @@
+using BananaBastion.Desktop.Art;
+using BananaBastion.Desktop.Canvas;
+using BananaBastion.Desktop.Text;
+using BananaBastion.Engine;
+using Raylib_cs;
+using EngineColor = BananaBastion.Engine.Color;
+
+namespace BananaBastion.Desktop.Rendering;
+
+/// <summary>
+/// Draws an engine scene onto the design canvas: the main camera's background, the world through that camera, then
+/// the UI. Call after the scene's tick; the render list is rebuilt each frame into reused lists.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Shown where a scene has no main camera.</summary>
+    public static readonly EngineColor NoCameraBackground = new(0.08f, 0.12f, 0.07f);
+
+    private readonly RenderList list = new();
+    private readonly WorldPainter world;
+    private readonly UIPainter ui;
+
+    /// <summary>The atlas geometry every item is drawn with.</summary>
+    public readonly AtlasQuads quads;
+
+    public SceneRenderer(SpriteAtlas atlas, GameFonts fonts)
+    {
+        quads = new AtlasQuads(atlas);
+        var sprites = new SpriteLookup(atlas);
+        world = new WorldPainter(quads, sprites);
+        ui = new UIPainter(new ImagePainter(quads, sprites), new LabelPainter(quads, sprites, fonts));
+    }
+
+    /// <summary>Builds the scene's render list and draws it into the canvas, which must be begun.</summary>
+    public void Draw(Scene scene)
+    {
+        list.Build(scene);
+        var camera = list.camera;
+        Raylib.ClearBackground(CanvasColor.Premultiply(camera?.backgroundColor ?? NoCameraBackground));
+        if (camera is not null)
+        {
+            var worldToScreen = camera.worldToScreenMatrix;
+            var items = list.world;
+            for (int i = 0; i < items.Count; i++) world.Draw(items[i], worldToScreen, scene.log);
+        }
+        ui.Draw(list.ui, scene.log);
+    }
+
+    public void Dispose() => ui.Dispose();
+}

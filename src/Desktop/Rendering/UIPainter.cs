@@ -1,0 +1,69 @@
+using BananaBastion.Desktop.Canvas;
+using BananaBastion.Engine;
+using Raylib_cs;
+using Image = BananaBastion.Engine.Image;
+
+namespace BananaBastion.Desktop.Rendering;
+
+/// <summary>
+/// Draws the UI items of a render list in order. Mask clips become scissor rectangles and greyed materials switch
+/// to the grayscale shader; both break raylib's batch, so they change only when the next item needs another state.
+/// </summary>
+public sealed class UIPainter : IDisposable
+{
+    private readonly ImagePainter images;
+    private readonly LabelPainter labels;
+    private readonly GrayscaleShader grayscale = new();
+    private bool scissorOn, shaderOn;
+    private Rect scissor;
+
+    public UIPainter(ImagePainter images, LabelPainter labels)
+    {
+        this.images = images;
+        this.labels = labels;
+    }
+
+    public void Draw(IReadOnlyList<UIDrawItem> items, EngineLog log)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var material = item.material;
+            // A cut-out cannot be made with a scissor; such graphics draw unclipped.
+            bool clip = item.clipped && material?.maskInteraction != MaskInteraction.Outside;
+            if (clip && item.clipRect.width <= 0f) continue;
+            SetClip(clip, item.clipRect);
+            SetGrey(material is { grayscale: true } && grayscale.ready);
+            switch (item.graphic)
+            {
+                case Image image: images.Draw(image, item, log); break;
+                case Label label: labels.Draw(label, item, log); break;
+            }
+        }
+        SetClip(false, default);
+        SetGrey(false);
+    }
+
+    private void SetClip(bool on, Rect rect)
+    {
+        if (on == scissorOn && (!on || rect == scissor)) return;
+        if (scissorOn) Raylib.EndScissorMode();
+        scissorOn = on;
+        scissor = rect;
+        if (!on) return;
+        // Scissor boxes are given in the canvas's drawing coordinates (y down); raylib turns them for the texture.
+        int left = (int)MathF.Floor(rect.xMin), right = (int)MathF.Ceiling(rect.xMax);
+        int top = (int)MathF.Floor(Letterbox.DesignHeight - rect.yMax), bottom = (int)MathF.Ceiling(Letterbox.DesignHeight - rect.yMin);
+        Raylib.BeginScissorMode(left, top, right - left, bottom - top);
+    }
+
+    private void SetGrey(bool on)
+    {
+        if (on == shaderOn) return;
+        shaderOn = on;
+        if (on) Raylib.BeginShaderMode(grayscale.shader);
+        else Raylib.EndShaderMode();
+    }
+
+    public void Dispose() => grayscale.Dispose();
+}
