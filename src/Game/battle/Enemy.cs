@@ -219,7 +219,9 @@ public sealed class Enemy : Component
         anim.ClearTrack(1);
         sp?.enemys.Remove(this);
         CountKill();
-        if (sp is not null && sp.enemys.Count == 0)
+        // A boss between two calls of addInList is missing from the list; its minions' deaths must not win the
+        // stage while it stands.
+        if (sp is not null && sp.enemys.Count == 0 && !sp.BossStanding())
         {
             var level = sp.lvlmanager;
             if (level is not null && !level.infinite) level.finishStage();

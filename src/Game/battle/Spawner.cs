@@ -203,6 +203,22 @@ public sealed class Spawner : Component
         }
     }
 
+    /// <summary>Whether a boss of the field is still alive, whether or not it is in the live list right now.</summary>
+    public bool BossStanding()
+    {
+        var pool = bossPool ??= ObjectPoolManager.Instance?.GetPool(BossPool);
+        if (pool is null) return false;
+        foreach (var member in pool.Items)
+        {
+            if (!member.activeSelf) continue;
+            var boss = member.GetComponent<Enemy>();
+            if (boss is not null && boss.health > 0) return true;
+        }
+        return false;
+    }
+
+    private ObjectPool? bossPool;
+
     public void ClearTombstones()
     {
         tombstonePool ??= ObjectPoolManager.Instance?.GetPool(TombstonePool);

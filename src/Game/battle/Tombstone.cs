@@ -52,6 +52,7 @@ public sealed class Tombstone : Component
     protected override void OnEnable()
     {
         zombieWave = 0;
+        groupPending = false;
         // The copy made while the pool fills has no spawner yet.
         if (sp is null || anim is null || tomb is null) return;
 
@@ -98,14 +99,24 @@ public sealed class Tombstone : Component
     }
 
     /// <summary>Starts the next group of zombies after <paramref name="delay"/> seconds of game time.</summary>
-    public void startSpawn(float delay) => StartCoroutine(GroupRoutine(delay));
+    public void startSpawn(float delay)
+    {
+        // Every zombie whose death finds the list empty asks for a group; zombies killed before they joined the
+        // list would each ask, and the groups would multiply. One group waits at a time.
+        if (groupPending) return;
+        StartCoroutine(GroupRoutine(delay));
+    }
+
+    private bool groupPending;
 
     private IEnumerator GroupRoutine(float delay)
     {
+        groupPending = true;
         int k = zombieWave;
         zombieWave += 1;
         if (k == 1) Invoke(SecondGroupHint, 2f, realtime: true);
         yield return new WaitForSeconds(TimeSpeedController.Duration(delay));
+        groupPending = false;
         sp?.SpawnEnemies(transform, Utils.RandomInt(3, 5), 0f);
     }
 

@@ -9,7 +9,6 @@ namespace BananaBastion.Game;
 /// </summary>
 internal static class BattleBuilder
 {
-    private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
 
     public static void Build(GameWorld world)

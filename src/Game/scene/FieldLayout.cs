@@ -7,26 +7,30 @@ namespace BananaBastion.Game;
 /// Where the fight stands, in one place, so every builder agrees.
 ///
 /// The game's world coordinates are fixed by its rules: zombies stand on seven lanes at y = −1.6 … −7.0 and walk
-/// toward smaller x, where the wall stands; the spawner sits 4 units inside the camera's far edge. The portrait
-/// screen shows that field turned a quarter: the main camera is turned −90°, so world +x points UP the screen and
-/// world −y points RIGHT. Zombies therefore come down the screen, lane −1.6 on the left, lane −7.0 on the right.
+/// toward smaller x, where the wall stands; the spawner sits 4 units inside the camera's far edge, the boss 4 and
+/// the big boss 6.6 units in front of it, and groups start 3 units in front of whoever releases them (a second row
+/// of seven 3 units closer still). The portrait screen shows that field turned a quarter: the main camera is turned
+/// −90°, so world +x points UP the screen and world −y points RIGHT. Zombies come down the screen, lane −1.6 on the
+/// left, lane −7.0 on the right.
 ///
-/// Camera: half-height 8 units (60 design pixels per unit), centred on x = 0 and on the middle lane y = −4.3. The
-/// 540-pixel width then shows 9 units of lanes (the lanes and a zombie's width take 6.3, leaving 80 px either side)
-/// and the 960-pixel height shows x = −8 (bottom edge) … +8 (top edge).
+/// Camera: half-height 10 units (48 design pixels per unit), centred on x = 0 and on the middle lane y = −4.3. The
+/// height has to hold the distances above between the far edge and the wall, big boss minions included; the
+/// 540-pixel width then shows 11.25 units, so lanes and zombies take the middle 300 pixels with about 120 pixels of
+/// scenery either side.
 ///
 /// From the top of the screen down (design pixels from the top, world x):
-///   0–130 px   x  8.0 … 5.8   the HUD (stage label, coins, gems, mana)
-///   240 px     x  4.0         the spawner and the tombstone (edge − 4)
-///   420 px     x  1.0         a tombstone's first zombie row (spawner − 3, ± the random shift of −3 … +2)
-///   750 px     x −4.5         the wall (its face)
-///   810 px     x −5.5         the ape row
-///   850–960 px x −6.2 … −8.0  the bottom menu bar
+///   0–130 px    x 10.0 … 7.3   the HUD (stage label in the middle, coins, gems, mana); speed button below it
+///   192 px      x  6.0         the spawner and the tombstone (edge − 4)
+///   290–530 px  x  5.0 … 0.0   a tombstone's zombies appear (spawner − 3, with the random shift of −3 … +2)
+///   384 px      x  2.0         an ordinary boss appears (spawner − 4); a big boss at x −0.6 (509 px)
+///   816 px      x −7.0         the wall's face (the wall is 0.6 deep, down to 845 px)
+///   845 px      x −7.6         the ape row, standing just behind the wall's top
+///   860–960 px  x −7.9 … −10   the bottom menu bar
 /// Pictures drawn in the world are turned by <see cref="UprightRotation"/> so they stand upright on the screen.
 /// </summary>
 public static class FieldLayout
 {
-    public const float CameraSize = 8f;
+    public const float CameraSize = 10f;
     public static readonly Vector3 CameraPosition = new(0f, -4.3f, -10f);
     public const float CameraRotation = -90f;
     /// <summary>Design pixels per world unit with this camera.</summary>
@@ -43,11 +47,11 @@ public static class FieldLayout
     public const float TombstoneY = -2f;
     public const float TombstoneZ = 6f;
 
-    public const float WallX = -4.5f;
+    public const float WallX = -7.0f;
     public const float WallThickness = 0.6f;
-    public const float ApeRowX = -5.5f;
+    public const float ApeRowX = -7.6f;
     /// <summary>The part of the screen the bottom menu bar and the HUD take, in design pixels.</summary>
-    public const float MenuBarHeight = 110f;
+    public const float MenuBarHeight = 100f;
     public const float HudHeight = 130f;
 
     /// <summary>The border trigger: a little larger than what the camera sees, so things leave it only off screen.</summary>

@@ -50,6 +50,14 @@ public class TestGame : IDisposable
         Start(play);
     }
 
+    /// <summary>Saves the run at <paramref name="wave"/> and starts the app again there.</summary>
+    public void StartAtStage(int wave, bool play = true)
+    {
+        level.wave = wave;
+        SaveSystem.save();
+        Restart(play);
+    }
+
     public void PressPlay()
     {
         world.startScreen.btn!.onClick.Invoke();
@@ -59,6 +67,33 @@ public class TestGame : IDisposable
     public void AdvanceGameSeconds(double seconds) => host.AdvanceGameSeconds(seconds, Frame);
 
     public void AdvanceRealSeconds(double seconds) => host.AdvanceRealSeconds(seconds, Frame);
+
+    private bool holdingOff;
+    private bool holdOffRegistered;
+
+    /// <summary>
+    /// Advances game time while the player kills every zombie that is not a boss the moment it is placed (minions of a
+    /// big boss can appear close to the wall). Stops early when the game is paused (a loss).
+    /// </summary>
+    public void HoldOffMinions(double seconds)
+    {
+        if (!holdOffRegistered)
+        {
+            holdOffRegistered = true;
+            world.events.countEnemys.Register(level, KillMinionsIfHolding);
+        }
+        holdingOff = true;
+        double end = scene.time.timeAsDouble + seconds - 1e-5;
+        while (scene.time.timeAsDouble < end && scene.time.timeScale > 0f) host.Step(Frame);
+        holdingOff = false;
+    }
+
+    private void KillMinionsIfHolding()
+    {
+        if (!holdingOff) return;
+        foreach (var zombie in LiveZombies())
+            if (!zombie.enemyType!.boss) zombie.looseHealth(zombie.health, false, null);
+    }
 
     public bool RunUntil(Func<bool> condition, double maxGameSeconds = 120) =>
         host.RunUntil(condition, (int)(maxGameSeconds / Frame) + 1, Frame);
@@ -83,9 +118,11 @@ public class TestGame : IDisposable
     public void WinStage()
     {
         int start = level.wave;
+        int starts = 0;
+        level.refreshNewStage.Register(level, () => starts++);
         bool won = RunUntil(() =>
         {
-            if (level.wave != start) return true;
+            if (starts > 0) return true;
             foreach (var zombie in LiveZombies()) zombie.looseHealth(zombie.health, false, null);
             var stone = StandingTombstone();
             if (stone is not null && stone.ready) stone.looseHealth(stone.health, false, null);

@@ -10,15 +10,20 @@ namespace BananaBastion.Game;
 internal static class EnemyTemplate
 {
     /// <summary>The body's collider: depth along the walk, width across the lane.</summary>
-    public static readonly Vector2 ZombieBox = new(0.7f, 0.8f);
-    public static readonly Vector2 BossBox = new(1.6f, 1.8f);
+    public static readonly Vector2 ZombieBox = new(0.8f, 0.8f);
+    public static readonly Vector2 BossBox = new(1.8f, 1.6f);
 
     public static Template Build(GameWorld world, string name, Vector2 box, Template info, Vector3 infoPosition) =>
         new(name, scene =>
         {
             var root = new GameObject(name, scene) { layer = FieldLayout.EnemyLayer };
             root.AddComponent<Rigidbody2D>(b => b.bodyType = RigidbodyType2D.Kinematic);
-            var collider = root.AddComponent<BoxCollider2D>(c => c.size = box);
+            // The look stands on the object's point (its feet), so the body's box lies above it, toward the far edge.
+            var collider = root.AddComponent<BoxCollider2D>(c =>
+            {
+                c.size = box;
+                c.offset = new Vector2(box.X * 0.4f, 0f);
+            });
 
             var look = new GameObject("Look", root.transform);
             look.transform.localRotation = FieldLayout.UprightRotation;

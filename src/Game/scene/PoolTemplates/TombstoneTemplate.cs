@@ -6,7 +6,7 @@ namespace BananaBastion.Game;
 /// <summary>The tombstone of the "Tombstone" pool: a solid target on its own layer with a health bar above it.</summary>
 internal static class TombstoneTemplate
 {
-    public static readonly Vector2 Box = new(1.4f, 1.2f);
+    public static readonly Vector2 Box = new(1.3f, 1.1f);
 
     public static Template Build(GameWorld world) =>
         new("Tombstone", scene =>
@@ -15,9 +15,10 @@ internal static class TombstoneTemplate
             var collider = root.AddComponent<BoxCollider2D>(c => c.size = Box);
             var look = new GameObject("Look", root.transform);
             look.transform.localRotation = FieldLayout.UprightRotation;
+            look.transform.localScale = new Vector3(1.4f, 1.4f, 1f);
             var skeleton = look.AddComponent<SkeletonAnimation>();
             var anchor = new GameObject("InfoCanvas", root.transform);
-            anchor.transform.localPosition = new Vector3(1.2f, 0f, 0f);
+            anchor.transform.localPosition = new Vector3(1.6f, 0f, 0f);
             var info = anchor.AddComponent<WorldUIAnchor>(a =>
             {
                 a.fieldCanvas = world.fieldCanvas.rectTransform;

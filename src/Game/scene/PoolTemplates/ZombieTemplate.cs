@@ -7,5 +7,5 @@ namespace BananaBastion.Game;
 internal static class ZombieTemplate
 {
     public static Template Build(GameWorld world) =>
-        EnemyTemplate.Build(world, "Zombie", EnemyTemplate.ZombieBox, EnemyTemplate.NumbersOnly("ZombieInfo"), new Vector3(0.7f, 0f, 0f));
+        EnemyTemplate.Build(world, "Zombie", EnemyTemplate.ZombieBox, EnemyTemplate.NumbersOnly("ZombieInfo"), new Vector3(2.0f, 0f, 0f));
 }

@@ -1,0 +1,126 @@
+using BananaBastion.Engine;
+using BananaBastion.Game;
+using BananaBastion.Game.Tests.TestSupport;
+
+namespace BananaBastion.Game.Tests.Battle;
+
+public class SpawnerTests
+{
+    // Health grows by the factor times (2 + … + n) for zombies and (2² + … + n²) for tombstones and bosses,
+    // n being the block of ten stages; coins follow (s × 6)^1.13 with no bonuses. (Every tenth stage is a boss's
+    // alone, so the rows avoid them.)
+    [Theory]
+    [InlineData(1, 0, 0, 8)]
+    [InlineData(9, 0, 0, 91)]
+    [InlineData(11, 2, 4, 114)]
+    [InlineData(25, 5, 13, 288)]
+    [InlineData(29, 5, 13, 340)]
+    [InlineData(99, 54, 384, 1363)]
+    public void Zombie_and_tombstone_health_and_zombie_coins_follow_the_stage(int stage, int zombieSteps, int squareSteps, int coins)
+    {
+        using var game = new TestGame(play: false);
+        game.level.wave = stage;
+        var stone = Place(game, out var zombies, 1);
+        var zombie = zombies[0];
+        var type = zombie.enemyType!;
+        Assert.Equal(type.startHealth + type.healthPerStage * zombieSteps, zombie.health, 3);
+        Assert.Equal(coins, zombie.cash);
+
+        var design = stone.tomb!;
+        Assert.Equal(design.startHealth + design.healthPerStage * squareSteps, stone.health, 3);
+    }
+
+    [Theory]
+    [InlineData(10, 0, false)]
+    [InlineData(30, 13, false)]
+    [InlineData(1000, 338349, true)]
+    public void Boss_health_follows_the_squares_and_a_big_boss_is_120_times_tougher(int stage, int squareSteps, bool big)
+    {
+        using var game = new TestGame(play: false);
+        game.StartAtStage(stage, play: false);
+        var boss = game.LiveZombies().Find(z => z.enemyType!.boss)!;
+        Assert.Equal(big, boss.enemyType!.bigBoss);
+        double expected = (boss.enemyType.startHealth + (double)boss.enemyType.healthPerStage * squareSteps) * (big ? 120 : 1);
+        Assert.Equal(expected, boss.health, expected * 1e-6);
+    }
+
+    [Fact]
+    public void A_group_of_ten_fills_the_seven_lanes_then_starts_a_second_row_three_units_closer()
+    {
+        using var game = new TestGame(play: false);
+        var stone = Place(game, out _, 0);
+        Place(game, out var group, 10, stone);
+        float front = stone.transform.position.X - 3f;
+
+        var firstRow = new HashSet<float>();
+        for (int i = 0; i < 10; i++)
+        {
+            var p = group[i].transform.position;
+            float rowStart = i < 6 ? front : front - 3f;
+            Assert.InRange(p.X, rowStart - 3f - 1e-4f, rowStart + 2f + 1e-4f);
+            Assert.Contains(p.Y, FieldLayout.Lanes);
+            Assert.Equal(p.Y + 10f, p.Z, 4);
+            if (i < 7) Assert.True(firstRow.Add(p.Y), "lane used twice in the first seven");
+        }
+        var secondRow = new HashSet<float> { group[7].transform.position.Y, group[8].transform.position.Y, group[9].transform.position.Y };
+        Assert.Equal(3, secondRow.Count);
+    }
+
+    [Fact]
+    public void Consecutive_tombstones_never_share_a_design()
+    {
+        using var game = new TestGame();
+        var manager = game.spawner.tombstoneManager!;
+        TombstoneDefinition? last = null;
+        for (int i = 0; i < 300; i++)
+        {
+            var next = manager.Random(last);
+            Assert.NotEqual(last?.id, next.id);
+            last = next;
+        }
+
+        int previous = -1;
+        for (int stage = 0; stage < 4; stage++)
+        {
+            Assert.True(game.RunUntil(() => game.StandingTombstone() != null));
+            int id = game.StandingTombstone()!.tomb!.id;
+            Assert.NotEqual(previous, id);
+            previous = id;
+            game.WinStage();
+        }
+    }
+
+    [Fact]
+    public void A_chapter_fight_with_no_fast_zombie_unlocked_places_its_boss_without_hanging()
+    {
+        using var game = new TestGame(play: false);
+        game.level.infinite = false;
+        game.level.wave = 1;
+        var stone = Place(game, out _, 0);
+        int before = game.LiveZombies().Count;
+        game.spawner.SpawnEnemies(stone.transform, 5, 0f);
+        Assert.Equal(before, game.LiveZombies().Count);
+        Assert.Contains(game.scene.log.entriesKept, e => e.level == LogLevel.Error && e.message.Contains("chapter"));
+    }
+
+    // The stage's tombstone (placed on the start screen) and a group of `amount` zombies in front of it.
+    private static Tombstone Place(TestGame game, out List<Enemy> placed, int amount, Tombstone? stone = null)
+    {
+        stone ??= game.StandingTombstone() ?? throw new InvalidOperationException("No tombstone on the field.");
+        game.host.Step(TestGame.Frame);
+        var before = new HashSet<Enemy>(game.LiveZombies());
+        placed = new List<Enemy>();
+        if (amount == 0) return stone;
+        if (stone.health <= 0) throw new InvalidOperationException();
+        // Health is worked out when the tombstone is enabled: show it again at the stage under test.
+        stone.gameObject.SetActive(false);
+        stone.gameObject.SetActive(true);
+        game.spawner.SpawnEnemies(stone.transform, amount, 0f);
+        foreach (var member in game.world.poolManager.GetPool(Spawner.EnemyPool).Items)
+        {
+            var zombie = member.GetComponent<Enemy>()!;
+            if (member.activeSelf && !before.Contains(zombie)) placed.Add(zombie);
+        }
+        return stone;
+    }
+}
