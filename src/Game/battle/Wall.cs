@@ -9,6 +9,6 @@ public sealed class Wall : Component
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.gameObject.GetComponent<Enemy>() != null) lvlmanager?.restart();
+        if (collision.gameObject.GetComponent<Enemy>() != null && lvlmanager != null) lvlmanager.StartCoroutine(lvlmanager.restart());
     }
 }

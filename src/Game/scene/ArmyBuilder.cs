@@ -9,8 +9,6 @@ namespace BananaBastion.Game;
 /// </summary>
 public static class ArmyBuilder
 {
-    /// <summary>World x of the ape row, just behind the wall.</summary>
-    public const float ROW_X = -5f;
     public const int MAX_MEMBER = 5;
 
     public sealed class Army
@@ -34,7 +32,7 @@ public static class ArmyBuilder
 
         // The row is placed from this point: the clan stands 4 units before it.
         var spawnPoint = new GameObject("ClanSpawnPoint", scene);
-        spawnPoint.transform.position = new Vector3(ROW_X + 4f, 0f, 0f);
+        spawnPoint.transform.position = new Vector3(FieldLayout.ApeRowX + 4f, 0f, 0f);
 
         var unit = UnitTemplate(army, events, autofire, rigs, apeThrowAudio);
         var clan = new GameObject("Clan", scene).AddComponent<Clan>(c =>

@@ -35,12 +35,7 @@ internal static class StartScreenBuilder
             s.loading = loading;
             s.txt = txt;
         });
-        // TO BE REPLACED by the HUD's play handler (UI.playGame) once the HUD and the intro are in the scene: with
-        // no intro yet, play goes straight into the fight.
-        play.onClick.AddListener(() =>
-        {
-            screen.SetActive(false);
-            world.scene.time.timeScale = 1f;
-        });
+        world.ui.StartUI = screen;
+        play.onClick.AddListener(world.ui.playGame);
     }
 }

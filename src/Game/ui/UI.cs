@@ -83,6 +83,7 @@ public sealed class UI : Saveable
     }
 
     /// <summary>The start screen's play: the game runs from here on.</summary>
+    /// <summary>The start screen's play button. There is no intro story yet, so play goes straight into the fight.</summary>
     public void playGame()
     {
         StartUI?.SetActive(false);
