@@ -53,19 +53,25 @@ public sealed class PersistentStore
         Directory.CreateDirectory(folder);
         var target = PathOf(file);
         var temp = target + TempSuffix;
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        using (var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false)))
-        {
-            writer.Write(text);
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
-        }
+        WriteDurably(temp, text);
         if (File.Exists(target))
         {
-            // The previous save becomes the backup; the new one replaces it in one rename.
-            File.Copy(target, target + BackupSuffix, overwrite: true);
+            // The previous save becomes the backup, itself written aside first: a copy cut short by a crash must
+            // never take the backup's name.
+            var backupTemp = target + BackupSuffix + TempSuffix;
+            WriteDurably(backupTemp, File.ReadAllBytes(target));
+            File.Move(backupTemp, target + BackupSuffix, overwrite: true);
         }
         File.Move(temp, target, overwrite: true);
+    }
+
+    private static void WriteDurably(string path, string text) => WriteDurably(path, new System.Text.UTF8Encoding(false).GetBytes(text));
+
+    private static void WriteDurably(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
     }
 
     /// <summary>

@@ -58,6 +58,21 @@ public sealed class PersistentStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_backup_copy_cut_short_never_takes_the_backups_name()
+    {
+        store.WriteAtomic(Save, "first");
+        store.WriteAtomic(Save, "second");
+        // What a crash while copying the previous save leaves: half a copy beside the whole backup.
+        File.WriteAllText(store.PathOf(Save) + PersistentStore.BackupSuffix + ".tmp", "fir");
+
+        Assert.Equal("first", store.ReadBackup(Save));
+
+        store.WriteAtomic(Save, "third");
+        Assert.Equal("second", store.ReadBackup(Save));
+        Assert.Equal(new[] { Save, Save + PersistentStore.BackupSuffix }, FilesInFolder());
+    }
+
+    [Fact]
     public void Quarantine_moves_the_bytes_aside_untouched_under_a_dated_name()
     {
         byte[] garbage = { 0x7B, 0x00, 0xFF, 0xFE, 0x22 };
