@@ -69,8 +69,8 @@ public sealed class GameScreenTests
 
                 // A zombie is drawn where the camera puts it: hiding its rig changes the picture there and nowhere else.
                 var zombie = FirstLiveZombie(scene);
-                var feet = world.camera.WorldToScreenPoint(zombie.transform.position);
-                zombie.anim!.enabled = false;
+                var feet = world.camera.WorldToScreenPoint(zombie.anim!.transform.position);
+                zombie.anim.enabled = false;
                 app.Draw(scene);
                 using (var hidden = new CanvasPixels(app.canvas))
                 {
@@ -86,6 +86,15 @@ public sealed class GameScreenTests
                 after.Save(Shot("game_fight_b.png"));
                 Assert.True(before.CountDifferent(after, 0, 150, 540, 600) > 1000, "the zombies did not move on screen");
                 Assert.True(before.CountDifferent(after, stage.x, stage.y, stage.width, stage.height) == 0, "the stage label changed without a new stage");
+                // Clicking the fire button throws the Kong's fruit; kills pay coins that the HUD counts in.
+                var fire = UI.Shot!.rectTransform.worldRect.center;
+                for (int i = 0; i < 300; i++)
+                {
+                    if (i % 10 == 0) { scene.input.PointerDown(fire); scene.input.PointerUp(fire); }
+                    app.Frame(Frame);
+                    if (i == 150) app.canvas.SavePng(Shot("game_firing.png"));
+                }
+                Assert.True(LevelManager.coins > 50, $"no coins were earned by firing ({LevelManager.coins})");
                 output.WriteLine($"loading took {frames} frames; zombie feet at {feet}");
                 var missing = new List<string>();
                 foreach (var entry in scene.log.entriesKept)

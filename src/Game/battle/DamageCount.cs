@@ -15,6 +15,11 @@ public sealed class DamageCount : Component
     public static readonly Color ApeCritColor = Color.FromRgba(239, 101, 99);
     public static readonly Color KongCritColor = Color.FromRgba(251, 74, 72);
     public static readonly Vector3 NumberScale = new(0.02f, 0.02f, 1f);
+    /// <summary>The child of a target's screen twin that the numbers float in.</summary>
+    public const string NUMBERS_HOLDER = "Numbers";
+
+    /// <summary>The numbers' holder inside a target's screen twin (the twin itself when it has none).</summary>
+    public static GameObject? HolderIn(GameObject? twin) => twin?.transform.Find(NUMBERS_HOLDER)?.gameObject ?? twin;
 
     /// <summary>Damage waiting to be shown.</summary>
     public float damageSequence;

@@ -49,7 +49,7 @@ public sealed class Enemy : Component
         slider ??= info?.GetComponentInChildren<Slider>(includeInactive: true);
         if (slider?.fillRect is { } fill) slImg ??= fill.gameObject.GetComponent<Image>();
         txt ??= info?.GetComponentInChildren<Label>(includeInactive: true);
-        if (dc is not null) dc.info ??= info;
+        if (dc is not null) dc.info ??= DamageCount.HolderIn(info);
         anim ??= GetComponentInChildren<SkeletonAnimation>(includeInactive: true);
         if (anim is not null)
         {

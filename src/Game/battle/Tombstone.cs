@@ -36,7 +36,7 @@ public sealed class Tombstone : Component
         var twin = info?.EnsureBuilt();
         slider ??= twin?.GetComponentInChildren<Slider>(includeInactive: true);
         txt ??= twin?.GetComponentInChildren<Label>(includeInactive: true);
-        if (dc is not null) dc.info ??= twin;
+        if (dc is not null) dc.info ??= DamageCount.HolderIn(twin);
         bc ??= GetComponent<BoxCollider2D>();
         if (slider?.fillRect is { } fill) slImg ??= fill.gameObject.GetComponent<Image>();
         anim ??= GetComponentInChildren<SkeletonAnimation>(includeInactive: true);

@@ -57,7 +57,9 @@ public static class ArmyBuilder
     {
         var go = new GameObject("Ape", scene);
         var look = new GameObject("Skeleton", go.transform);
-        var skeleton = look.AddComponent<SkeletonAnimation>();
+        look.transform.localRotation = FieldLayout.UprightRotation;
+        // The apes stand on the wall's crown, drawn over its stones; fruit flies in front of them.
+        var skeleton = look.AddComponent<SkeletonAnimation>(s => s.sortingOrder = FieldLayout.ApeSortingOrder);
         go.AddComponent<StateCalculator>(s =>
         {
             s.effectManager = army.effectManager;

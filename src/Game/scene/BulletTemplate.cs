@@ -14,7 +14,7 @@ public static class BulletTemplate
     {
         var go = new GameObject("Bullet", scene) { layer = LAYER };
         go.SetActive(false);
-        var renderer = go.AddComponent<SpriteRenderer>(r => { r.size = Size; r.sortingOrder = 5; });
+        var renderer = go.AddComponent<SpriteRenderer>(r => { r.size = Size; r.sortingOrder = FieldLayout.ApeSortingOrder + 1; });
         go.AddComponent<Rigidbody2D>(b => b.bodyType = RigidbodyType2D.Kinematic);
         go.AddComponent<BoxCollider2D>(c => c.size = Size);
         go.AddComponent<Bullet>(b => b.spriteRenderer = renderer);

@@ -14,9 +14,10 @@ public static class DamageCountTemplate
             name = "Float", length = 0.8f,
             motion =
             {
+                // In world units: the numbers float in a holder scaled to them.
                 new FrameMotionKey { time = 0, y = 0, scale = 0.7f },
-                new FrameMotionKey { time = 0.2f, y = 40, scale = 1.15f },
-                new FrameMotionKey { time = 1, y = 110, scale = 1f, alpha = 0 },
+                new FrameMotionKey { time = 0.2f, y = 0.8f, scale = 1.15f },
+                new FrameMotionKey { time = 1, y = 2.3f, scale = 1f, alpha = 0 },
             },
         });
         return clip;
@@ -30,7 +31,7 @@ public static class DamageCountTemplate
             var go = new GameObject(ObjectPool.DamageCountPool, scene, rect: true);
             go.SetActive(false);
             go.rectTransform.sizeDelta = new Vector2(240, 60);
-            go.AddComponent<FrameAnimator>(a => a.controller = clip);
+            go.AddComponent<FrameAnimator>(a => { a.controller = clip; a.applyMotion = true; });
             go.AddComponent<DamageCountAnim>();
             var text = new GameObject("Count", go.transform);
             text.rectTransform.sizeDelta = new Vector2(240, 60);

@@ -31,7 +31,13 @@ namespace BananaBastion.Game;
 public static class FieldLayout
 {
     public const float CameraSize = 10f;
-    public static readonly Vector3 CameraPosition = new(0f, -4.3f, -10f);
+    /// <summary>
+    /// Apes aim one unit past a target's point along +y (its feet, in the rules' terms). On the turned screen that is
+    /// a unit to the left, so every target's picture and box are drawn around that aim point, and the camera is
+    /// centred on the middle lane's aim point.
+    /// </summary>
+    public const float AimOffsetY = 1f;
+    public static readonly Vector3 CameraPosition = new(0f, -4.3f + AimOffsetY, -10f);
     public const float CameraRotation = -90f;
     /// <summary>Design pixels per world unit with this camera.</summary>
     public const float PixelsPerUnit = DesignSurface.height / (2f * CameraSize);
@@ -50,6 +56,8 @@ public static class FieldLayout
     public const float WallX = -7.0f;
     public const float WallThickness = 0.6f;
     public const float ApeRowX = -7.6f;
+    /// <summary>Drawing order of the apes: over the wall (5), under the fruit they throw and its hit markers.</summary>
+    public const int ApeSortingOrder = 6;
     /// <summary>The part of the screen the bottom menu bar and the HUD take, in design pixels.</summary>
     public const float MenuBarHeight = 100f;
     public const float HudHeight = 130f;

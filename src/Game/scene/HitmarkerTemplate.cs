@@ -24,7 +24,7 @@ public static class HitmarkerTemplate
         {
             var go = new GameObject("Hitmarker", scene);
             go.SetActive(false);
-            go.AddComponent<SpriteRenderer>(r => { r.size = new Vector2(0.8f, 0.8f); r.sortingOrder = 6; });
+            go.AddComponent<SpriteRenderer>(r => { r.size = new Vector2(0.8f, 0.8f); r.sortingOrder = FieldLayout.ApeSortingOrder + 2; });
             go.AddComponent<FrameAnimator>(a => a.controller = clip);
             go.AddComponent<Hitmarker>();
             return go;

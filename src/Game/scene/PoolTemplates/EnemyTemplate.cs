@@ -10,7 +10,7 @@ namespace BananaBastion.Game;
 internal static class EnemyTemplate
 {
     /// <summary>The body's collider: depth along the walk, width across the lane.</summary>
-    public static readonly Vector2 ZombieBox = new(0.8f, 0.8f);
+    public static readonly Vector2 ZombieBox = new(1.6f, 0.9f);
     public static readonly Vector2 BossBox = new(1.8f, 1.6f);
 
     public static Template Build(GameWorld world, string name, Vector2 box, Template info, Vector3 infoPosition) =>
@@ -22,15 +22,16 @@ internal static class EnemyTemplate
             var collider = root.AddComponent<BoxCollider2D>(c =>
             {
                 c.size = box;
-                c.offset = new Vector2(box.X * 0.4f, 0f);
+                c.offset = new Vector2(box.X * 0.4f, FieldLayout.AimOffsetY);
             });
 
             var look = new GameObject("Look", root.transform);
             look.transform.localRotation = FieldLayout.UprightRotation;
+            look.transform.localPosition = new Vector3(0f, FieldLayout.AimOffsetY, 0f);
             var skeleton = look.AddComponent<SkeletonAnimation>(s => s.timeScale = 1f);
 
             var anchor = new GameObject("InfoCanvas", root.transform);
-            anchor.transform.localPosition = infoPosition;
+            anchor.transform.localPosition = infoPosition + new Vector3(0f, FieldLayout.AimOffsetY, 0f);
             anchor.AddComponent<WorldUIAnchor>(a =>
             {
                 a.fieldCanvas = world.fieldCanvas.rectTransform;
@@ -57,7 +58,22 @@ internal static class EnemyTemplate
 
     /// <summary>A screen holder for damage numbers only.</summary>
     public static Template NumbersOnly(string name) =>
-        new(name, scene => new GameObject(name, scene, rect: true));
+        new(name, scene =>
+        {
+            var root = new GameObject(name, scene, rect: true);
+            NumbersHolder(root);
+            return root;
+        });
+
+    /// <summary>
+    /// Where damage numbers float: scaled to world units, so that a number's own small scale (a world size, as the
+    /// rules give it) reads at the intended size on the screen twin.
+    /// </summary>
+    private static void NumbersHolder(GameObject twin)
+    {
+        var holder = new GameObject(DamageCount.NUMBERS_HOLDER, twin.transform);
+        holder.transform.localScale = new Vector3(FieldLayout.PixelsPerUnit, FieldLayout.PixelsPerUnit, 1f);
+    }
 
     /// <summary>A screen holder with a health bar and the health number above it.</summary>
     public static Template HealthBar(string name, float width) =>
@@ -68,6 +84,7 @@ internal static class EnemyTemplate
             UiKit.Bar(bar);
             var number = UiKit.Rect("Health", bar.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 24f), new Vector2(width, 28f));
             UiKit.Label(number, "", 22f, UiKit.Cream);
+            NumbersHolder(root);
             return root;
         });
 }

@@ -12,13 +12,14 @@ internal static class TombstoneTemplate
         new("Tombstone", scene =>
         {
             var root = new GameObject("Tombstone", scene) { layer = FieldLayout.TombstoneLayer };
-            var collider = root.AddComponent<BoxCollider2D>(c => c.size = Box);
+            var collider = root.AddComponent<BoxCollider2D>(c => { c.size = Box; c.offset = new Vector2(0f, FieldLayout.AimOffsetY); });
             var look = new GameObject("Look", root.transform);
             look.transform.localRotation = FieldLayout.UprightRotation;
             look.transform.localScale = new Vector3(1.4f, 1.4f, 1f);
+            look.transform.localPosition = new Vector3(0f, FieldLayout.AimOffsetY, 0f);
             var skeleton = look.AddComponent<SkeletonAnimation>();
             var anchor = new GameObject("InfoCanvas", root.transform);
-            anchor.transform.localPosition = new Vector3(1.6f, 0f, 0f);
+            anchor.transform.localPosition = new Vector3(1.6f, FieldLayout.AimOffsetY, 0f);
             var info = anchor.AddComponent<WorldUIAnchor>(a =>
             {
                 a.fieldCanvas = world.fieldCanvas.rectTransform;
