@@ -17,7 +17,18 @@ public sealed class ArtifactManager : Asset
     /// <summary>Where creation failures are written; the active scene's log when unset.</summary>
     [JsonIgnore] public EngineLog? log;
 
-    [JsonIgnore] public EffectTable effectValue { get; private set; } = new();
+    private EffectTable _effectValue = new();
+
+    /// <summary>The sum of the owned artifacts' effects, as of the registry's last sum.</summary>
+    [JsonIgnore]
+    public EffectTable effectValue
+    {
+        get
+        {
+            effectManager?.Refresh();
+            return _effectValue;
+        }
+    }
 
     /// <summary>Mana for the next creation.</summary>
     [JsonIgnore] public int price
@@ -87,7 +98,7 @@ public sealed class ArtifactManager : Asset
         var sum = new EffectTable();
         foreach (var artifact in artifacts)
             if (artifact.lvl > 0) sum.AddAll(artifact.effectValue);
-        effectValue = sum;
+        _effectValue = sum;
     }
 
     public float GetEffectValue(Effect.Category category) => effectValue.GetValue(category);
