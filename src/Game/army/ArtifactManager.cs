@@ -13,7 +13,6 @@ public sealed class ArtifactManager : Asset
     public int[] priceList = [];
     /// <summary>Every normal artifact is owned.</summary>
     [JsonIgnore] public bool inventarFull;
-    [JsonIgnore] public EngineRandom random = new(Environment.TickCount);
     /// <summary>Where creation failures are written; the active scene's log when unset.</summary>
     [JsonIgnore] public EngineLog? log;
 
@@ -69,7 +68,7 @@ public sealed class ArtifactManager : Asset
             LogError("Es konnten keine Artefakte gefunden werden!");
             return null;
         }
-        var created = missing[random.Range(0, missing.Count)];
+        var created = missing[Utils.RandomInt(0, missing.Count - 1)];
         created.lvl = 1;
         effectManager?.Calculate();
         CheckAllArtifactsInInventar();
@@ -108,11 +107,7 @@ public sealed class ArtifactManager : Asset
     private List<Artifact> Shuffled()
     {
         var order = new List<Artifact>(artifacts);
-        for (int i = order.Count - 1; i > 0; i--)
-        {
-            int j = random.Range(0, i + 1);
-            (order[i], order[j]) = (order[j], order[i]);
-        }
+        RandomOrder.Shuffle(order, ActiveScene.Get().random);
         return order;
     }
 
