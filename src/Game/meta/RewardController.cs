@@ -1,5 +1,3 @@
-using BananaBastion.Engine;
-
 namespace BananaBastion.Game;
 
 /// <summary>
@@ -86,6 +84,7 @@ public sealed class RewardController
             if (coins == null) return null;
             float v = MathF.Round(MathF.Pow(wave * 90f, 1.3f), MidpointRounding.ToEven);
             coins.value = ToInt(coinManager?.calculate(v, false, true) ?? BigNumbers.Round(v));
+            Logger.Instance.Log("Piggy", "Coins: {0}", coins.value);
             return coins;
         }
 

@@ -186,6 +186,8 @@ public sealed class RewardControllerTests : IDisposable
         progress.wave = 10;
         var prize = rewards.GetPiggyVideoRewards(RewardController.COINS)!;
         Assert.Equal(6927, prize.value); // 900^1.3 = 6926.52
+        var line = Logger.Instance.log[^1];
+        Assert.Equal(("Piggy", "Coins: 6927"), (line.tag, line.message));
     }
 
     [Fact]
