@@ -52,12 +52,34 @@ public sealed class Ammo : Asset
     public int maxLevel;
     [JsonIgnore] public EffectManager? effectManager;
     public AmmoEffect[] effects = [];
-    [JsonIgnore] public EffectTable effectValueEquiped = new();
-    [JsonIgnore] public EffectTable effectValueInventory = new();
+    private EffectTable _effectValueEquiped = new();
+    private EffectTable _effectValueInventory = new();
     public Generator[] effectGenerators = [];
 
     /// <summary>Raised when the level or the amount changes.</summary>
     [JsonIgnore] public GameEvent? ammoUpdate;
+
+    /// <summary>The loaded-only effects granted now; rebuilt by every registry sum.</summary>
+    [JsonIgnore]
+    public EffectTable effectValueEquiped
+    {
+        get
+        {
+            effectManager?.Refresh();
+            return _effectValueEquiped;
+        }
+    }
+
+    /// <summary>The passive effects granted now; rebuilt by every registry sum.</summary>
+    [JsonIgnore]
+    public EffectTable effectValueInventory
+    {
+        get
+        {
+            effectManager?.Refresh();
+            return _effectValueInventory;
+        }
+    }
 
     [JsonIgnore]
     public int lvl
@@ -111,20 +133,22 @@ public sealed class Ammo : Asset
 
     public void CalculateEffects()
     {
-        effectValueEquiped = new EffectTable();
-        effectValueInventory = new EffectTable();
+        var equiped = new EffectTable();
+        var inventory = new EffectTable();
+        _effectValueEquiped = equiped;
+        _effectValueInventory = inventory;
         if (!_wasFound) return;
         foreach (var record in effects)
         {
             if (record.requiredLevel > _lvl || record.effect == null) continue;
             var category = record.effect.category;
-            if (!effectValueEquiped.ContainsKey(category))
+            if (!equiped.ContainsKey(category))
             {
-                effectValueEquiped[category] = 0;
-                effectValueInventory[category] = 0;
+                equiped[category] = 0;
+                inventory[category] = 0;
             }
-            if (record.effectsInInventory) effectValueInventory[category] = record.effect.value;
-            else if (IsLoaded()) effectValueEquiped[category] = record.effect.value;
+            if (record.effectsInInventory) inventory[category] = record.effect.value;
+            else if (IsLoaded()) equiped[category] = record.effect.value;
         }
     }
 

@@ -79,6 +79,8 @@ public sealed class AmmoController : Saveable
         {
             var data = savegame.findAmmoByID(kind.id);
             if (data == null) continue;
+            // Each of the three setters would resum every effect; the registry does it once, when next read.
+            kind.effectManager?.Defer();
             kind.lvl = data.lvl;
             kind.amount = data.amount;
             kind.wasFound = data.wasFound;

@@ -23,10 +23,13 @@ public sealed class ApeType : Asset
     [JsonIgnore] public int ammo2;
     [JsonIgnore] public int ammo3;
     public Ammo? defaultAmmo;
-    /// <summary>Damage per shot with effects; recomputed by <see cref="EffectManager.Calculate"/>.</summary>
-    [JsonIgnore] public long damage;
-    /// <summary>Seconds between shots after attack-speed effects.</summary>
-    [JsonIgnore] public float firerate;
+    private long _damage;
+    private float _firerate;
+    // The last ground damage worked out, by its inputs: the sum takes one step per level, and every Kong shot
+    // logs his ground damage.
+    private int groundStart, groundLevels = -1;
+    private float groundGrowth;
+    private long groundDamage;
     public float damageMultiplicator;
     public float firerateMultiplicator;
     public int costBase;
@@ -62,6 +65,38 @@ public sealed class ApeType : Asset
         }
     }
 
+    /// <summary>Damage per shot with effects; recomputed by <see cref="EffectManager.Calculate"/>.</summary>
+    [JsonIgnore]
+    public long damage
+    {
+        get
+        {
+            effectManager?.Refresh();
+            return _damage;
+        }
+        set
+        {
+            effectManager?.Refresh();
+            _damage = value;
+        }
+    }
+
+    /// <summary>Seconds between shots after attack-speed effects.</summary>
+    [JsonIgnore]
+    public float firerate
+    {
+        get
+        {
+            effectManager?.Refresh();
+            return _firerate;
+        }
+        set
+        {
+            effectManager?.Refresh();
+            _firerate = value;
+        }
+    }
+
     public bool IsKong() => id == 0;
 
     public int GetAmmo2() => ammo2 != 0 ? ammo2 : ammo;
@@ -88,9 +123,13 @@ public sealed class ApeType : Asset
         int level = source?.lvl ?? lvl;
         float m = source?.damageMultiplicator ?? damageMultiplicator;
         int n = forDifference ? level + 1 : level;
+        if (start == groundStart && n == groundLevels && m.Equals(groundGrowth)) return groundDamage;
         double sum = start;
         for (int i = 2; i <= n; i++) sum += m * i;
-        return BigNumbers.Round((float)sum);
+        groundStart = start;
+        groundLevels = n;
+        groundGrowth = m;
+        return groundDamage = BigNumbers.Round((float)sum);
     }
 
     public void calcFireRate()

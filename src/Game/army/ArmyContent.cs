@@ -68,6 +68,7 @@ public sealed class ArmyContent
         effectManager.ammoManager = ammoManager;
         effectManager.statisticManager = statisticManager;
         statisticManager.ammoManager = ammoManager;
+        statisticManager.effectManager = effectManager;
         var theKong = kong;
         foreach (var ape in apeTypeManager.apeTypes)
         {

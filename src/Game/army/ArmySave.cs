@@ -23,6 +23,7 @@ public static class ArmySave
     {
         foreach (var data in savegame.weaponData)
         {
+
             var weapon = weaponManager.Find(data.id);
             if (weapon != null) weapon.lvl = data.level;
         }
@@ -34,6 +35,8 @@ public static class ArmySave
     /// </summary>
     public static void LoadApe(ApeType ape, SaveData.ApeData data, WeaponManager weaponManager)
     {
+        // The rank would resum every effect; the registry does it once, when next read.
+        ape.effectManager?.Defer();
         if (data.weaponID != 0) ape.weapon = weaponManager.Find(data.weaponID);
         else if (ape.IsKong())
         {

@@ -16,6 +16,8 @@ public sealed class ArtifactController : Saveable
     public override void loadme(SaveData savegame)
     {
         if (manager == null) return;
+        // Each level would resum every effect; the registry does it once, when next read.
+        manager.effectManager?.Defer();
         foreach (var artifact in manager.artifacts)
         {
             var data = savegame.findArtifactByID(artifact.id);

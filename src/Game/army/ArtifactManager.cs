@@ -13,11 +13,21 @@ public sealed class ArtifactManager : Asset
     public int[] priceList = [];
     /// <summary>Every normal artifact is owned.</summary>
     [JsonIgnore] public bool inventarFull;
-    [JsonIgnore] public EngineRandom random = new(Environment.TickCount);
     /// <summary>Where creation failures are written; the active scene's log when unset.</summary>
     [JsonIgnore] public EngineLog? log;
 
-    [JsonIgnore] public EffectTable effectValue { get; private set; } = new();
+    private EffectTable _effectValue = new();
+
+    /// <summary>The sum of the owned artifacts' effects, as of the registry's last sum.</summary>
+    [JsonIgnore]
+    public EffectTable effectValue
+    {
+        get
+        {
+            effectManager?.Refresh();
+            return _effectValue;
+        }
+    }
 
     /// <summary>Mana for the next creation.</summary>
     [JsonIgnore] public int price
@@ -58,7 +68,7 @@ public sealed class ArtifactManager : Asset
             LogError("Es konnten keine Artefakte gefunden werden!");
             return null;
         }
-        var created = missing[random.Range(0, missing.Count)];
+        var created = missing[Utils.RandomInt(0, missing.Count - 1)];
         created.lvl = 1;
         effectManager?.Calculate();
         CheckAllArtifactsInInventar();
@@ -87,7 +97,7 @@ public sealed class ArtifactManager : Asset
         var sum = new EffectTable();
         foreach (var artifact in artifacts)
             if (artifact.lvl > 0) sum.AddAll(artifact.effectValue);
-        effectValue = sum;
+        _effectValue = sum;
     }
 
     public float GetEffectValue(Effect.Category category) => effectValue.GetValue(category);
@@ -97,11 +107,7 @@ public sealed class ArtifactManager : Asset
     private List<Artifact> Shuffled()
     {
         var order = new List<Artifact>(artifacts);
-        for (int i = order.Count - 1; i > 0; i--)
-        {
-            int j = random.Range(0, i + 1);
-            (order[i], order[j]) = (order[j], order[i]);
-        }
+        RandomOrder.Shuffle(order, ActiveScene.Get().random);
         return order;
     }
 

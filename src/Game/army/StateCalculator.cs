@@ -18,16 +18,21 @@ public sealed class StateCalculator : Component
     public bool crit;
 
     public const int BASE_CRIT_CHANCE = 3;
+    public const string LOG_TAG = "PRIMARY_DMG";
 
     public long defaultDamage(ApeType ape, TargetKind target)
     {
+        var logger = Logger.Instance;
         float a = ape.damage;
         bool kong = ape.IsKong();
         if (target == TargetKind.Boss)
         {
             float b = 1f;
-            if (kong) b += CurrentValue(cyborgeye) / 100f;
-            a = (b + Value(ape, Effect.Category.BossDmg)) * a;
+            float eye = CurrentValue(cyborgeye) / 100f;
+            if (kong) b += eye;
+            float boss = Value(ape, Effect.Category.BossDmg);
+            a = (b + boss) * a;
+            logger.Log(LOG_TAG, "bossBonus: {0} - Effect: {1} - CyborEye: {2}", b + boss, boss, eye);
         }
         else if (target == TargetKind.Tombstone)
         {
@@ -37,15 +42,18 @@ public sealed class StateCalculator : Component
         int chance = BASE_CRIT_CHANCE;
         if (kong) chance += (int)MathF.Round(Value(ape, Effect.Category.BazookaCritRate) * 100f);
         chance += (int)MathF.Round(ape.GetEffectValue(Effect.Category.UnitCritRate) * 100f);
+        logger.Log(LOG_TAG, "critChance: {0}", chance);
 
         crit = false;
         int r = Random.Range(1, 100);
         if (chance >= r || ape.rageMode)
         {
             float d = kong ? 1f + Value(ape, Effect.Category.BazookaCritDmg) + CurrentValue(firewater) / 100f : 1f;
+            logger.Log(LOG_TAG, "critBonus: {0}", d);
             crit = true;
             a = (a + a) * d;
         }
+        if (kong) logger.Log(LOG_TAG, "Default Damage: {0}<br>", ape.CalculateGroundDamage(false, null));
         return BigNumbers.Truncate(a);
     }
 

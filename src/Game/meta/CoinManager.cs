@@ -7,6 +7,8 @@ public sealed class CoinManager
     public EffectManager? effectManager;
     /// <summary>The attachment whose current value adds that percentage to every payout.</summary>
     public Attachment? magnetAttachment;
+    /// <summary>The tag of the payout breakdowns in the log.</summary>
+    public string name = nameof(CoinManager);
 
     /// <summary>The payout for a base amount, in 64 bits so late-game boss coins cannot wrap.</summary>
     public long calculate(float value, bool boss, bool piggy)
@@ -16,6 +18,7 @@ public sealed class CoinManager
         if (boss) effect += Effect(Game.Effect.Category.BossCoins) * value;
         if (piggy) effect += Effect(Game.Effect.Category.PiggyReward) * value;
         float magnet = value / 100f * (magnetAttachment?.currentValue ?? 0f);
+        Logger.Instance.Log(name, "value: {0} - magnet: {1} - blessing: {2} - effect: {3}", value, magnet, blessing, effect);
         return BigNumbers.Round(blessing + value + effect + magnet);
     }
 

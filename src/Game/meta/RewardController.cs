@@ -1,5 +1,3 @@
-using BananaBastion.Engine;
-
 namespace BananaBastion.Game;
 
 /// <summary>
@@ -26,8 +24,6 @@ public sealed class RewardController
     public IStageProgress? levelManager;
     public CoinManager? coinManager;
     public EffectManager? effectManager;
-    /// <summary>The draws' generator; seed it for repeatable draws.</summary>
-    public EngineRandom random = new(Environment.TickCount);
     /// <summary>Credit the wallet's pending coins and gems.</summary>
     public Action<long>? addCoins;
     public Action<int>? addDiamonds;
@@ -56,9 +52,9 @@ public sealed class RewardController
         var result = new List<RewardItem>();
         while (result.Count < amount)
         {
-            Shuffle(candidates);
-            int r = RandomInt(0, 100);
-            int n = RandomInt(min, max);
+            RandomOrder.Shuffle(candidates, ActiveScene.Get().random);
+            int r = Utils.RandomInt(0, 100);
+            int n = Utils.RandomInt(min, max);
             int rarity = r <= 60 ? 1 : r <= 90 ? 2 : 3;
             RewardItem? pick = null;
             foreach (var item in candidates)
@@ -88,6 +84,7 @@ public sealed class RewardController
             if (coins == null) return null;
             float v = MathF.Round(MathF.Pow(wave * 90f, 1.3f), MidpointRounding.ToEven);
             coins.value = ToInt(coinManager?.calculate(v, false, true) ?? BigNumbers.Round(v));
+            Logger.Instance.Log("Piggy", "Coins: {0}", coins.value);
             return coins;
         }
 
@@ -101,7 +98,7 @@ public sealed class RewardController
             var found = new List<RewardItem>();
             foreach (var item in allItemes)
                 if (item.ammo != null && item.ammo.wasFound) found.Add(item);
-            Shuffle(found);
+            RandomOrder.Shuffle(found, ActiveScene.Get().random);
             prize = found.Count > 0 ? found[0] : null;
         }
         if (prize != null) prize.value = PiggyCount();
@@ -153,17 +150,6 @@ public sealed class RewardController
         foreach (var item in allItemes)
             if (item.id == id) return item;
         return null;
-    }
-
-    private int RandomInt(int min, int max) => random.Range(min, max + 1);
-
-    private void Shuffle(List<RewardItem> list)
-    {
-        for (int i = list.Count - 1; i > 0; i--)
-        {
-            int j = random.Range(0, i + 1);
-            (list[i], list[j]) = (list[j], list[i]);
-        }
     }
 
     private static int ToInt(long value) => value > int.MaxValue ? int.MaxValue : (int)value;

@@ -11,8 +11,23 @@ public sealed class StatisticManager : IPlayTimeStatistic
     public int tombstoneCount;
     public int piggyCount;
     public int janeCount;
+    private long _bazookaMaxDamage;
+
     /// <summary>Highest damage of the Kong; 64-bit like the damage it records.</summary>
-    public long bazookaMaxDamage;
+    public long bazookaMaxDamage
+    {
+        get
+        {
+            effectManager?.Refresh();
+            return _bazookaMaxDamage;
+        }
+        set
+        {
+            // A sum still owed from before must record its damage first, so that this value is the last word.
+            effectManager?.Refresh();
+            _bazookaMaxDamage = value;
+        }
+    }
     public int bazookaMaxLevel;
     /// <summary>Total game time; follows the game clock and is saved with it.</summary>
     public float playTime { get; set; }
@@ -32,6 +47,8 @@ public sealed class StatisticManager : IPlayTimeStatistic
     /// <summary>Coins given up by teleporting; not part of <see cref="spentCoins"/>.</summary>
     public double spentCoinsTeleport;
     public AmmoManager? ammoManager;
+    /// <summary>The registry that records the Kong's damage here.</summary>
+    public EffectManager? effectManager;
 
     /// <summary>Ammo kinds found and not locked.</summary>
     public int ammoCount

@@ -4,8 +4,13 @@ using C = BananaBastion.Game.Effect.Category;
 
 namespace BananaBastion.Game.Tests.Army;
 
-public class ArtifactTests
+/// <summary>Creation draws come from the scene's generator, reseeded from its clock: a headless scene fixes both.</summary>
+public sealed class ArtifactTests : IDisposable
 {
+    private HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     [Theory]
     [InlineData(false, 1, 100)]
     [InlineData(false, 3, 200)]
@@ -19,13 +24,14 @@ public class ArtifactTests
         Assert.Equal(price, artifact.CalculatePrice());
     }
 
-    private static (ArmyFixture f, ArmyContent content) WithArtifacts(int normal, int jane, int seed = 1)
+    private (ArmyFixture f, ArmyContent content) WithArtifacts(int normal, int jane, int seed = 1)
     {
+        host.Dispose();
+        host = new HeadlessHost(seed);
         var f = new ArmyFixture();
         for (int i = 0; i < normal + jane; i++)
             f.AddArtifact(i, i >= normal, f.Effect(C.AllDmg, i + 1), f.Effect(C.Mana, i + 1));
         var content = f.Build();
-        content.artifactManager.random = new EngineRandom(seed);
         content.artifactManager.priceList = [10, 20, 30, 40, 50, 60, 70, 80, 90];
         return (f, content);
     }
@@ -94,6 +100,23 @@ public class ArtifactTests
         Assert.Equal(2, copy.count);
         Assert.All(f.artifacts.Where(a => !a.jane), a => Assert.Equal(0, a.lvl));
         Assert.False(manager.inventarFull);
+    }
+
+    [Fact]
+    public void The_same_seed_and_clock_create_the_same_artifacts()
+    {
+        List<int> Created()
+        {
+            var (_, content) = WithArtifacts(normal: 6, jane: 6, seed: 7);
+            var ids = new List<int>();
+            for (int i = 0; i < 6; i++) ids.Add(content.artifactManager.Creatartifact()!.id);
+            for (int i = 0; i < 6; i++) ids.Add(content.artifactManager.CreateArtifactBigBoss()!.id);
+            return ids;
+        }
+        var first = Created();
+        Assert.Equal(first, Created());
+        Assert.Equal(Enumerable.Range(0, 6), first.Take(6).Order());
+        Assert.Equal(Enumerable.Range(6, 6), first.Skip(6).Order());
     }
 
     [Fact]

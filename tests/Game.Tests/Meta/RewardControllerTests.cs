@@ -5,7 +5,8 @@ using C = BananaBastion.Game.Effect.Category;
 
 namespace BananaBastion.Game.Tests.Meta;
 
-public class RewardControllerTests
+/// <summary>The draws come from the scene's generator, reseeded from its clock: a headless scene fixes both.</summary>
+public sealed class RewardControllerTests : IDisposable
 {
     private sealed class Listener : Component { }
 
@@ -15,6 +16,9 @@ public class RewardControllerTests
         public int currentStage { get; set; }
     }
 
+    private const int Seed = 42;
+
+    private readonly HeadlessHost host = new(Seed);
     private readonly ArmyFixture f = new();
     private readonly ArmyContent content;
     private readonly Progress progress = new();
@@ -45,11 +49,12 @@ public class RewardControllerTests
             levelManager = progress,
             effectManager = content.effectManager,
             coinManager = new CoinManager { effectManager = content.effectManager, magnetAttachment = f.attachments[0] },
-            random = new EngineRandom(42),
             addCoins = c => coinsPaid += c,
             addDiamonds = g => gemsPaid += g,
         };
     }
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void A_stage_end_draw_gives_two_different_unlocked_fruits_worth_two_to_seven()
@@ -101,9 +106,19 @@ public class RewardControllerTests
     {
         progress.wave = 1000;
         var first = rewards.GetRandomAmmoReward(3, 12, 20).Select(i => (i.id, i.value)).ToList();
-        rewards.random = new EngineRandom(42);
+        using var sameScene = new HeadlessHost(Seed);
         var again = rewards.GetRandomAmmoReward(3, 12, 20).Select(i => (i.id, i.value)).ToList();
         Assert.Equal(first, again);
+    }
+
+    [Fact]
+    public void The_draws_are_reseeded_from_the_clock()
+    {
+        progress.wave = 1000;
+        var first = rewards.GetRandomAmmoReward(3, 12, 20).Select(i => (i.id, i.value)).ToList();
+        using var later = new HeadlessHost(Seed, unixSeconds: 1_700_000_001);
+        var other = rewards.GetRandomAmmoReward(3, 12, 20).Select(i => (i.id, i.value)).ToList();
+        Assert.NotEqual(first, other);
     }
 
     [Fact]
@@ -171,6 +186,8 @@ public class RewardControllerTests
         progress.wave = 10;
         var prize = rewards.GetPiggyVideoRewards(RewardController.COINS)!;
         Assert.Equal(6927, prize.value); // 900^1.3 = 6926.52
+        var line = Logger.Instance.log[^1];
+        Assert.Equal(("Piggy", "Coins: 6927"), (line.tag, line.message));
     }
 
     [Fact]
