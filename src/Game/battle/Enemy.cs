@@ -174,37 +174,12 @@ public sealed class Enemy : Component
 
     private void PayOut()
     {
-        var pools = ObjectPoolManager.Instance;
         if (cash > 0)
         {
-            var burst = pools?.Get(FieldLayout.CoinsPool);
-            if (burst is not null)
-            {
-                burst.transform.position = transform.position;
-                var coins = burst.GetComponent<Coins>();
-                if (coins is not null)
-                {
-                    coins.cash = cash;
-                    if (coins.particleSystem is not null) coins.particleSystem.maxParticles = Math.Clamp(cash, 1, isBoss ? 20 : 5);
-                }
-                burst.SetActive(true);
-            }
+            FieldDrops.CoinBurst(transform.position, cash, isBoss ? 20 : 5);
             if (isBoss && sp?.lvlmanager is { } level) level.bossLoose = false;
         }
-        if (LevelManager.dropDiamond && (Utils.RandomInt(0, 100) <= 32 || isBoss))
-        {
-            var drop = pools?.Get(FieldLayout.DiamondsPool);
-            if (drop is null) return;
-            drop.transform.position = transform.position;
-            var gem = drop.GetComponent<DiamondParticle>();
-            if (gem is not null)
-            {
-                gem.cash = 1;
-                if (gem.particleSystem is not null) gem.particleSystem.maxParticles = 1;
-            }
-            drop.SetActive(true);
-            LevelManager.dropDiamond = false;
-        }
+        if (LevelManager.dropDiamond && (Utils.RandomInt(0, 100) <= 32 || isBoss)) FieldDrops.Gem(transform.position);
     }
 
     private IEnumerator DeathRoutine()

@@ -156,31 +156,8 @@ public sealed class Tombstone : Component
 
     private void PayOut()
     {
-        var pools = ObjectPoolManager.Instance;
-        var burst = pools?.Get(FieldLayout.CoinsPool);
-        if (burst is not null)
-        {
-            burst.transform.position = transform.position;
-            var coins = burst.GetComponent<Coins>();
-            if (coins is not null)
-            {
-                coins.cash = cash;
-                if (coins.particleSystem is not null) coins.particleSystem.maxParticles = Math.Clamp(cash, 1, 10);
-            }
-            burst.SetActive(true);
-        }
-        if (!LevelManager.dropDiamond) return;
-        var drop = pools?.Get(FieldLayout.DiamondsPool);
-        if (drop is null) return;
-        drop.transform.position = transform.position;
-        var gem = drop.GetComponent<DiamondParticle>();
-        if (gem is not null)
-        {
-            gem.cash = 1;
-            if (gem.particleSystem is not null) gem.particleSystem.maxParticles = 1;
-        }
-        drop.SetActive(true);
-        LevelManager.dropDiamond = false;
+        FieldDrops.CoinBurst(transform.position, cash, 10);
+        if (LevelManager.dropDiamond) FieldDrops.Gem(transform.position);
     }
 
     private IEnumerator Collapse()
