@@ -1,0 +1,46 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The fight's sound cues: one source per sound, each answering the events that should be heard. The sounds
+/// themselves are made by the host from their names; here they are only named and routed to the "FX" volume.
+/// </summary>
+internal static class SoundBuilder
+{
+    /// <summary>How long a cue keeps its source busy where nothing plays it (tests, no sound device).</summary>
+    private const float CueLength = 0.3f;
+    /// <summary>Zombie hits pick one of these at random, so a volley does not sound like one note.</summary>
+    private const int HitVoices = 3;
+
+    public static void Build(GameWorld world)
+    {
+        var audio = new GameObject("Audio", world.scene);
+        var events = world.events;
+        Cue(audio, "throw", world.army.apeThrowAudio);
+        Cue(audio, "hit", events.tombstoneHitAudio);
+        Cue(audio, "explosion", events.tombstoneDeadAudio);
+        Cue(audio, "coin", events.refreshCoins);
+        Cue(audio, "gem", events.refreshGems);
+        Cue(audio, "wipe", events.wipeSound);
+        Cue(audio, "game_over", events.gameOverSound);
+        Cue(audio, "click", world.gameEventManager.clickAudio);
+        ZombieHits(audio.transform, events.hitAudio);
+    }
+
+    private static void Cue(GameObject audio, string sound, GameEvent heardOn)
+    {
+        var clip = new AudioClipRef(sound, CueLength);
+        var source = audio.AddComponent<AudioSource>(s => s.clip = clip);
+        audio.AddComponent<GameEventListener>(l => { l.Event = heardOn; l.Response.Add(() => source.PlayOneShot(clip)); });
+    }
+
+    private static void ZombieHits(Transform parent, GameEvent hitAudio)
+    {
+        var go = new GameObject("ZombieHurtAudio", parent);
+        var clip = new AudioClipRef("hit", CueLength);
+        for (int i = 0; i < HitVoices; i++) go.AddComponent<AudioSource>(s => { s.clip = clip; s.volume = ZombieHurtAudio.Volume; });
+        var hurt = go.AddComponent<ZombieHurtAudio>();
+        go.AddComponent<GameEventListener>(l => { l.Event = hitAudio; l.Response.Add(hurt.playRandom); });
+    }
+}
