@@ -47,7 +47,7 @@ internal static class ConsoleBuilder
     private static Button OpenButton(Transform root)
     {
         var go = UiKit.Rect("OpenConsole", root, new Vector2(0f, 1f), new Vector2(14f, -FieldLayout.HudHeight - 10f), new Vector2(96f, 56f));
-        var button = UiKit.Button(go, "badge", Color.FromRgba(120, 170, 255));
+        var button = UiKit.Button(go, "button", Color.FromRgba(150, 210, 255));
         UiKit.Label(UiKit.Fill("Label", go.transform), "LOG", 26f, UiKit.Cream);
         return button;
     }
