@@ -22,7 +22,7 @@ internal static class SaversBuilder
             g.statisticManager = world.statisticManager;
             g.timeScale = TimeSpeedController.TimeScale;
         });
-        Saver<InGameConsole>(scene, "InGameConsole");
+        ConsoleBuilder.Build(world);
         world.ammoController = Saver<AmmoController>(scene, "AmmoController", c => c.ammoManager = army.ammoManager);
         Saver<ArtifactController>(scene, "ArtifactController", c => c.manager = army.artifactManager);
         Saver<AttachmentController>(scene, "AttachmentController", c => c.attachmentManager = army.attachmentManager);

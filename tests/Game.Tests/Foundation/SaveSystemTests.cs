@@ -187,9 +187,9 @@ public sealed class SaveSystemTests : GameFixture
 
         var aside = Assert.Single(Directory.GetFiles(saveFolder, SaveSystem.FileName + ".unreadable-*"));
         Assert.Equal(bytes, File.ReadAllBytes(aside));
-        Assert.Contains("could not be read", ErrorMessage.Instance!.text);
-        Assert.Contains("new game", ErrorMessage.Instance.text);
-        Assert.Contains(Path.GetFileName(aside), ErrorMessage.Instance.text);
+        Assert.Contains("could not be read", ErrorMessage.Instance!.text!.text);
+        Assert.Contains("new game", ErrorMessage.Instance.text!.text);
+        Assert.Contains(Path.GetFileName(aside), ErrorMessage.Instance.text!.text);
 
         SaveSystem.save();
         Assert.Equal(bytes, File.ReadAllBytes(aside));
@@ -212,7 +212,7 @@ public sealed class SaveSystemTests : GameFixture
 
         Assert.Equal(30, saver.wave);
         Assert.Single(Directory.GetFiles(saveFolder, SaveSystem.FileName + ".unreadable-*"));
-        Assert.Contains("previous save was loaded", ErrorMessage.Instance!.text);
+        Assert.Contains("previous save was loaded", ErrorMessage.Instance!.text!.text);
         Assert.NotEmpty(kind);
     }
 

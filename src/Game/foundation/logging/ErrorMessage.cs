@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BananaBastion.Engine;
 
@@ -14,47 +13,74 @@ public sealed class ErrorMessage : Singleton<ErrorMessage>
     public const float FadeSeconds = 1f;
     public const float Rise = 30f;
 
-    /// <summary>The toast's text as shown.</summary>
-    public string text = "";
-    /// <summary>The toast's opacity, 0 when hidden.</summary>
-    public float alpha;
+    /// <summary>The toast's layout rectangle.</summary>
+    public new RectTransform? rectTransform;
+    /// <summary>Fades the panel and its text together.</summary>
+    public CanvasGroup? canvasGroup;
+    public Label? text;
+    /// <summary>Sizes the toast around its text.</summary>
+    public ContentSizeFitter? csfParent;
+    /// <summary>Sizes the text to its own width.</summary>
+    public ContentSizeFitter? csfChild;
+    /// <summary>
+    /// Caps the text's width so that a long message wraps onto more lines instead of running off the screen;
+    /// <see cref="maxTextWidth"/> is the cap.
+    /// </summary>
+    public LayoutElement? textWidth;
+    public float maxTextWidth = 440f;
     /// <summary>The resting position, taken from the layout when created.</summary>
     public Vector2 anchoredPosition;
-    /// <summary>The running fade, or null.</summary>
-    public Coroutine? sequence;
-
-    private RectTransform? rect => transform as RectTransform;
+    /// <summary>The running hold and fade, or null.</summary>
+    public Sequence? sequence;
 
     protected override void Awake()
     {
-        if (rect is not null) anchoredPosition = rect.anchoredPosition;
-        alpha = 0f;
+        rectTransform ??= transform as RectTransform;
+        // Made on demand, with no toast in the scene: a bare label of its own keeps the message readable.
+        if (text is null) BuildBare();
+        if (rectTransform is not null) anchoredPosition = rectTransform.anchoredPosition;
+        if (canvasGroup is not null) canvasGroup.alpha = 0f;
+    }
+
+    private void BuildBare()
+    {
+        canvasGroup ??= gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
+        var label = new GameObject("Text", transform, rect: true);
+        text = label.AddComponent<Label>(l =>
+        {
+            l.alignment = TextAnchor.MiddleCenter;
+            l.raycastTarget = false;
+        });
     }
 
     public void Show(string message)
     {
-        if (sequence is not null) StopCoroutine(sequence);
+        sequence?.Kill();
         sequence = null;
-        text = message;
-        alpha = 1f;
-        if (rect is not null) rect.anchoredPosition = anchoredPosition;
-        sequence = StartCoroutine(FadeAndRise());
+        if (text is not null)
+        {
+            text.text = message;
+            FitToText();
+        }
+        if (canvasGroup is not null) canvasGroup.alpha = 1f;
+        if (rectTransform is not null) rectTransform.anchoredPosition = anchoredPosition;
+
+        var risen = transform.localPosition + new Vector3(0f, Rise, 0f);
+        var fade = scene.tweens.CreateSequence().SetUpdate(true).SetDelay(HoldSeconds).SetTarget(this);
+        if (canvasGroup is not null) fade.Append(canvasGroup.FadeTo(0f, FadeSeconds).SetEase(Ease.Linear));
+        fade.Join(transform.LocalMoveTo(risen, FadeSeconds).SetEase(Ease.Linear));
+        // A killed sequence does not complete, so only the current one clears the field.
+        sequence = fade.OnComplete(() => sequence = null);
     }
 
     public void DelayedShow(float delay, string message) => Invoke(() => Show(message), delay, realtime: true);
 
-    private IEnumerator FadeAndRise()
+    // Width first (the text's own, capped), then the panel around it; the height follows the wrapped lines.
+    private void FitToText()
     {
-        double fadeStart = Time.unscaledTimeAsDouble + HoldSeconds;
-        yield return new WaitForSecondsRealtime(HoldSeconds);
-        while (true)
-        {
-            float t = Math.Clamp((float)((Time.unscaledTimeAsDouble - fadeStart) / FadeSeconds), 0f, 1f);
-            alpha = 1f - t;
-            if (rect is not null) rect.anchoredPosition = anchoredPosition + new Vector2(0f, Rise * t);
-            if (t >= 1f) break;
-            yield return null;
-        }
-        sequence = null;
+        if (text is null) return;
+        if (textWidth is not null) textWidth.preferredWidth = text.preferredWidth > maxTextWidth ? maxTextWidth : -1f;
+        var fitted = csfParent?.rectTransform ?? csfChild?.rectTransform;
+        if (fitted is not null) LayoutRebuilder.ForceRebuildLayoutImmediate(fitted);
     }
 }

@@ -14,10 +14,10 @@ public sealed class InGameConsole : Saveable
     public Template? lineTemplate;
     public GameObject? console;
     public Transform? list;
-    public GameObject? openButton;
-    public GameObject? trashButton;
-    /// <summary>The tag filter's entries: "All", then the log's tags in order of first appearance.</summary>
-    public readonly List<string> dropdown = new();
+    public Button? openButton;
+    public Button? trashButton;
+    /// <summary>The tag filter: "All", then the log's tags in order of first appearance.</summary>
+    public Dropdown? dropdown;
     public int currentDrop;
 
     private bool _active;
@@ -28,14 +28,17 @@ public sealed class InGameConsole : Saveable
         set
         {
             _active = value;
-            openButton?.SetActive(value);
+            openButton?.gameObject.SetActive(value);
         }
     }
 
     protected override void Awake()
     {
+        openButton?.onClick.AddListener(Toggle);
         console?.SetActive(false);
-        openButton?.SetActive(false);
+        openButton?.gameObject.SetActive(false);
+        dropdown?.onValueChanged.AddListener(SelectFilter);
+        trashButton?.onClick.AddListener(Trash);
         base.Awake();
     }
 
@@ -64,21 +67,28 @@ public sealed class InGameConsole : Saveable
         RebuildLines();
     }
 
+    private readonly List<string> tags = new();
+
     private void RebuildPanel()
     {
         currentDrop = 0;
-        dropdown.Clear();
-        dropdown.Add(AllTags);
+        tags.Clear();
+        tags.Add(AllTags);
         foreach (var entry in Logger.Instance.log)
-            if (!HasTag(entry.tag)) dropdown.Add(entry.tag);
+            if (!HasTag(entry.tag)) tags.Add(entry.tag);
+        if (dropdown is not null)
+        {
+            dropdown.ClearOptions();
+            dropdown.AddOptions(tags);
+        }
         RebuildLines();
     }
 
     // Entry 0 is "All", not a tag: a tag named so still gets its own entry.
     private bool HasTag(string tag)
     {
-        for (int i = 1; i < dropdown.Count; i++)
-            if (dropdown[i] == tag) return true;
+        for (int i = 1; i < tags.Count; i++)
+            if (tags[i] == tag) return true;
         return false;
     }
 
@@ -87,14 +97,14 @@ public sealed class InGameConsole : Saveable
         if (list is null) return;
         for (int i = list.childCount - 1; i >= 0; i--) Destroy(list.GetChild(i).gameObject);
         if (lineTemplate is null) return;
-        string? filter = currentDrop > 0 && currentDrop < dropdown.Count ? dropdown[currentDrop] : null;
+        string? filter = currentDrop > 0 && currentDrop < tags.Count ? tags[currentDrop] : null;
         foreach (var entry in Logger.Instance.log)
         {
             if (filter is not null && entry.tag != filter) continue;
             var line = Instantiate(lineTemplate, list).GetComponent<InGameLog>();
             if (line is null) continue;
-            line.txtTag = string.Format(CultureInfo.CurrentCulture, "{0:T} - {1}", entry.time, entry.tag);
-            line.message = entry.message;
+            if (line.txtTag is not null) line.txtTag.text = string.Format(CultureInfo.CurrentCulture, "{0:T} - {1}", entry.time, entry.tag);
+            if (line.message is not null) line.message.text = entry.message;
         }
     }
 

@@ -2,9 +2,9 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
-/// <summary>One line of the in-game console.</summary>
+/// <summary>One line of the in-game console: the time and tag over the message.</summary>
 public sealed class InGameLog : Component
 {
-    public string txtTag = "";
-    public string message = "";
+    public Label? txtTag;
+    public Label? message;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
@@ -7,8 +8,34 @@ public static class UIExtensions
 {
     public enum Axis { Horizontal = 0, Vertical = 1 }
 
+    /// <summary>Reused for every corner query, so that scrolling to an entry allocates nothing.</summary>
+    public static readonly Vector3[] corners = new Vector3[4];
+
     /// <summary>
-    /// The normalised scroll position (each part in [0, 1]) that centres the target horizontally and puts its top at
+    /// Where <paramref name="scrollRect"/> must be scrolled (normalised, each part in [0, 1]) to centre
+    /// <paramref name="target"/> horizontally and put its top at the top of the view. It does not scroll.
+    /// </summary>
+    public static Vector2 ScrollToElement(ScrollRect scrollRect, RectTransform target)
+    {
+        // Reading the position first also brings the list's layout up to date.
+        var current = scrollRect.normalizedPosition;
+        var view = scrollRect.viewport ?? scrollRect.rectTransform;
+        var viewRect = view.rect;
+        var element = BoxIn(view, target);
+        var content = scrollRect.content is { } c ? BoxIn(view, c) : default;
+        return ScrollToElement(new Box(viewRect.min, viewRect.max), element, content, current);
+    }
+
+    /// <summary>The smallest box around <paramref name="rect"/>'s corners, in <paramref name="view"/>'s local coordinates.</summary>
+    private static Box BoxIn(RectTransform view, RectTransform rect)
+    {
+        rect.GetWorldCorners(corners);
+        for (int i = 0; i < corners.Length; i++) corners[i] = view.InverseTransformPoint(corners[i]);
+        return Enclose(corners);
+    }
+
+    /// <summary>
+    /// The same from boxes already in the view's local coordinates: the normalised scroll position that centres the target horizontally and puts its top at
     /// the top of the view. Boxes are in the view's local coordinates. An axis along which the content is no larger
     /// than the view cannot scroll and keeps its current position.
     /// </summary>
