@@ -17,8 +17,8 @@ internal static class PoolBuilder
         Add(world, "Hitmarker", HitmarkerTemplate.Create(), 20, canExpand: true);
         Add(world, Spawner.TombstonePool, TombstoneTemplate.Build(world), 2, canExpand: true);
         Add(world, ObjectPool.DamageCountPool, DamageCountTemplate.Create(), 30, canExpand: true);
-        Add(world, FieldLayout.CoinsPool, CoinsTemplate.Create(world.events.refreshCoins), 12, canExpand: true);
-        Add(world, FieldLayout.DiamondsPool, DiamondsTemplate.Create(world.events.refreshGems), 3, canExpand: true);
+        Add(world, FieldLayout.CoinsPool, DropTemplates.Coins(world.events.refreshCoins), 12, canExpand: true);
+        Add(world, FieldLayout.DiamondsPool, DropTemplates.Diamonds(world.events.refreshGems), 3, canExpand: true);
         // The rank bonus rows belong to the army screen; until it exists the pool holds bare rows.
         Add(world, "RankBoni", new Template("RankBoni", scene => new GameObject("RankBoni", scene)), 8, canExpand: true);
     }
