@@ -7,6 +7,8 @@ public sealed record SoakOptions
     public int seed { get; init; } = 1;
     /// <summary>The stage the run starts at, from a save made there.</summary>
     public int firstWave { get; init; } = 1;
+    /// <summary>Ends the run early at the start of this stage (0: play all the stages).</summary>
+    public int stopAtWave { get; init; }
     /// <summary>Stages to play to their end (won or lost).</summary>
     public int stages { get; init; } = 100;
     /// <summary>Real seconds per frame. Above the tap limit at x3 (1/24 s) the Kong fires once per frame.</summary>

@@ -8,7 +8,11 @@ public sealed class SoakReport
     public int seed;
     public int stages;
     public int won;
+    /// <summary>Stages that ended in the lost-stage panel.</summary>
     public int lost;
+    /// <summary>Stages that ended without the stage number moving on (lost, or played while a boss stands lost).</summary>
+    public int replayed;
+    public int bossRetries;
     public int bossStages;
     public int worldChanges;
     public int restarts;
@@ -33,11 +37,11 @@ public sealed class SoakReport
         var pools = new List<string>();
         foreach (var (name, count) in poolHighWater) pools.Add(name + " " + count);
         return string.Format(CultureInfo.InvariantCulture,
-            "seed {0}: {1} stages ({2} won, {3} lost, {4} boss stages, {5} world changes, {6} restarts), " +
-            "stage {7} to {8}, longest replay {9}; {10} frames, {11:0} game s in {12:0.0} s = {13:0.0} stages/s; " +
+            "seed {0}: {1} stages ({2} won, {20} replayed, {3} lost, {4} boss stages, {21} boss retries, {5} world changes, " +
+            "{6} restarts), stage {7} to {8}, longest replay {9}; {10} frames, {11:0} game s in {12:0.0} s = {13:0.0} stages/s; " +
             "bought {14} apes, {15} ape levels, {16} weapon levels, {17} apes in the row, {18:0.###e0} coins left; pools at most: {19}",
             seed, stages, won, lost, bossStages, worldChanges, restarts, firstWave, lastWave, longestReplay, frames,
             gameSeconds, realSeconds, stagesPerSecond, apesBought, apeLevels, weaponLevels, apesInRow, coins,
-            string.Join(", ", pools));
+            string.Join(", ", pools), replayed, bossRetries);
     }
 }

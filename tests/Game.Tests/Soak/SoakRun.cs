@@ -20,7 +20,7 @@ public sealed class SoakRun : IDisposable
     private GameWorld? world;
     private AutoPlayer? player;
     private int stageStarts;
-    private int boughtBefore, levelsBefore, weaponsBefore;
+    private int boughtBefore, levelsBefore, weaponsBefore, lostBefore, retriesBefore;
 
     public SoakRun(SoakOptions options, string? saveFolder = null)
     {
@@ -45,7 +45,7 @@ public sealed class SoakRun : IDisposable
         double stageStartedAt = host!.scene.time.timeAsDouble;
         stageStarts = 0;
 
-        while (report.stages < options.stages)
+        while (report.stages < options.stages && !(options.stopAtWave > 0 && wave >= options.stopAtWave))
         {
             string where = Where(wave);
             Frame(where);
@@ -59,7 +59,9 @@ public sealed class SoakRun : IDisposable
             int now = world!.levelManager.wave;
             if (wave % 10 == 0) report.bossStages++;
             if (now > wave) { report.won++; replays = 0; }
-            else { report.lost++; replays++; report.longestReplay = Math.Max(report.longestReplay, replays); }
+            else { report.replayed++; replays++; report.longestReplay = Math.Max(report.longestReplay, replays); }
+            // Lost to a boss, the stage is played as an ordinary one; after a few of those the player tries again.
+            if (replays >= AutoPlayer.BossRetryAfter && player!.RetryBoss()) replays = 0;
             int currentWorld = WorldManager.instance?.currentWorld ?? 0;
             if (currentWorld != world0) { report.worldChanges++; world0 = currentWorld; }
             wave = now;
@@ -129,6 +131,8 @@ public sealed class SoakRun : IDisposable
         boughtBefore = report.apesBought;
         levelsBefore = report.apeLevels;
         weaponsBefore = report.weaponLevels;
+        lostBefore = report.lost;
+        retriesBefore = report.bossRetries;
         SaveSystem.save();
         var before = File.ReadAllText(savePath);
         host!.Dispose();
@@ -145,6 +149,8 @@ public sealed class SoakRun : IDisposable
         report.apeLevels = levelsBefore + player.shop.apeLevels;
         report.weaponLevels = weaponsBefore + player.shop.weaponLevels;
         report.apesInRow = world.army.clan.apes.Count;
+        report.lost = lostBefore + player.gameOversClosed;
+        report.bossRetries = retriesBefore + player.bossRetries;
         report.coins = LevelManager.coins + UI.addCoins;
     }
 

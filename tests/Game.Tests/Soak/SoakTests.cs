@@ -28,7 +28,6 @@ public sealed class SoakTests : IDisposable
         {
             seed = Setting("BB_SOAK_SEED", Environment.TickCount & 0xFFFF),
             stages = Setting("BB_SOAK_STAGES", 300),
-            frame = 1f / 8f,
         };
         output.WriteLine($"soak seed {options.seed} (BB_SOAK_SEED={options.seed})");
         using var run = new SoakRun(options);
