@@ -25,9 +25,10 @@ public static class FightScenarios
     {
         foreach (var fight in All)
         {
+            Console.Error.WriteLine("measuring " + fight.name);
             using var game = new GameFight(fight);
             var result = game.Measure(Warmup, Frames);
-            var boss = double.IsNaN(game.bossHealthLeft) ? "" : $", boss health left {game.bossHealthLeft:P0}";
+            var boss = double.IsNaN(game.bossHealthLeft) ? "" : $", boss down to {game.bossHealthLeft:P0} of its health";
             table.Frame(fight.name, result,
                 $"{game.world.army.clan.apes.Count} apes, up to {game.mostZombies} zombies and {game.mostFruit} fruit{boss}, stage replayed {game.restarts}×");
         }

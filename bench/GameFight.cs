@@ -23,18 +23,23 @@ public sealed class GameFight : IDisposable
     public int restarts { get; private set; }
     public int mostZombies { get; private set; }
     public int mostFruit { get; private set; }
+    /// <summary>The least share of its health a boss was down to while measured; NaN when no boss stood.</summary>
     public double bossHealthLeft { get; private set; } = double.NaN;
 
     public GameFight(FightScenarios.Fight fight)
     {
         this.fight = fight;
         using (var soak = new SoakRun(new SoakOptions { seed = 11, stages = int.MaxValue, stopAtWave = fight.wave, restartEvery = 0 }, folder))
-            soak.Run();
+            Console.Error.WriteLine("  reached by the autoplayer: " + soak.Run());
         Start();
         PrepareSave();
         host.Dispose();
+        prepared = File.ReadAllText(Path.Combine(folder, SaveSystem.FileName));
         Enter();
     }
+
+    // The save at the fight's start: the game saves as it goes, so each new start puts this back first.
+    private readonly string prepared;
 
     /// <summary>Times <paramref name="frames"/> frames of the fight after <paramref name="warmup"/> untimed ones.</summary>
     public Harness.Result Measure(int warmup, int frames)
@@ -87,7 +92,8 @@ public sealed class GameFight : IDisposable
             if (bullet.activeSelf) fruit++;
         mostFruit = Math.Max(mostFruit, fruit);
         foreach (var zombie in world.spawner.enemys)
-            if (zombie.enemyType?.boss == true && zombie.maxHealth > 0) bossHealthLeft = zombie.health / zombie.maxHealth;
+            if (zombie.enemyType?.boss == true && zombie.maxHealth > 0 && !(zombie.health / zombie.maxHealth >= bossHealthLeft))
+                bossHealthLeft = zombie.health / zombie.maxHealth;
     }
 
     private void Start()
@@ -100,6 +106,7 @@ public sealed class GameFight : IDisposable
 
     private void Enter()
     {
+        File.WriteAllText(Path.Combine(folder, SaveSystem.FileName), prepared);
         Start();
         if (fight.autofire) world.autofireManager.autoCountDown = float.MaxValue;
         player = new AutoPlayer(world, shopping: false);
