@@ -93,7 +93,7 @@ public sealed class GameFight : IDisposable
         mostFruit = Math.Max(mostFruit, fruit);
         foreach (var zombie in world.spawner.enemys)
             if (zombie.enemyType?.boss == true && zombie.maxHealth > 0 && !(zombie.health / zombie.maxHealth >= bossHealthLeft))
-                bossHealthLeft = zombie.health / zombie.maxHealth;
+                bossHealthLeft = Math.Max(0, zombie.health / zombie.maxHealth);
     }
 
     private void Start()
