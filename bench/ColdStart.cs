@@ -1,17 +1,21 @@
 using System.Diagnostics;
+using BananaBastion.Engine;
 using BananaBastion.Game;
 using BananaBastion.SaveCrashProbe;
 
 namespace BananaBastion.Bench;
 
 /// <summary>
-/// Start-up from a new process, timed from launch to the moment the child says it is there: the bare runtime, then
-/// the game's headless start (content, savers, the late-game save loaded, one frame).
+/// Start-up from a new process, timed from launch to the moment the child says it is there: the bare runtime, the
+/// game's headless start (content, savers, the late-game save loaded, one frame), the real scene to its start screen,
+/// and to the first playable frame (the pools filled, play pressed, one frame of the fight).
 /// </summary>
 public static class ColdStart
 {
     public const string RuntimeOnlyFlag = "--child-runtime-only";
     public const string GameFlag = "--child-game-start";
+    public const string StartScreenFlag = "--child-start-screen";
+    public const string PlayableFlag = "--child-first-playable";
     private const int Runs = 5;
 
     public static void Run(Table table)
@@ -27,8 +31,9 @@ public static class ColdStart
             table.Seconds("cold start: runtime alone", Time(RuntimeOnlyFlag, folder), "a process that prints and ends");
             table.Seconds("cold start: headless game, save loaded", Time(GameFlag, folder),
                 "content, every saver, late save loaded, first frame");
-            table.Pending("cold start: start screen", FightScenarios.Waiting);
-            table.Pending("cold start: first playable frame (pools filled)", FightScenarios.Waiting);
+            table.Seconds("cold start: start screen", Time(StartScreenFlag, folder), "the game scene built, its first frame");
+            table.Seconds("cold start: first playable frame", Time(PlayableFlag, folder),
+                "pools filled behind the start screen (1/60 s frames), play pressed, one fight frame");
         }
         finally
         {
@@ -43,6 +48,18 @@ public static class ColdStart
         {
             using var game = HeadlessGame.Start(folder);
             game.host.Step();
+        }
+        else if (flag is StartScreenFlag or PlayableFlag)
+        {
+            using var host = new HeadlessHost();
+            var world = GameScene.Build(host.scene, new GameSetup { saveFolder = folder });
+            host.Step();
+            if (flag == PlayableFlag)
+            {
+                host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000);
+                world.startScreen.btn!.onClick.Invoke();
+                host.Step();
+            }
         }
         Console.Out.WriteLine("ready");
         return 0;

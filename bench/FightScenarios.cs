@@ -1,8 +1,10 @@
+using BananaBastion.Desktop.Benchmark;
+
 namespace BananaBastion.Bench;
 
 /// <summary>
-/// The fights measured per frame. They need the composition root (the game scene with its stage flow, spawner,
-/// zombies, apes and bullets); until it is in the build they are listed, with what each will set up.
+/// The fights measured per frame on the real game scene: the stage to play, the army and the boosts switched on.
+/// Each frame includes the player's tap on the fire button.
 /// </summary>
 public static class FightScenarios
 {
@@ -13,22 +15,38 @@ public static class FightScenarios
     {
         new("fight: early stage", wave: 5, allApes: false, rage: false, autofire: false, speed: 1),
         new("fight: boss stage", wave: 10, allApes: false, rage: false, autofire: false, speed: 1),
-        new("fight: stage 1000, big boss and minion groups", wave: 1000, allApes: true, rage: false, autofire: true, speed: 1),
-        new("fight: all apes, rage, autofire, speed 3", wave: 250, allApes: true, rage: true, autofire: true, speed: 3),
+        new("fight: stage 1000, big boss and minion groups, x3", wave: 1000, allApes: true, rage: false, autofire: true, speed: 3),
+        new("fight: all apes, rage, autofire, x3", wave: 250, allApes: true, rage: true, autofire: true, speed: 3),
     };
 
-    public const string Waiting = "waits for the game scene (src/Game/scene/GameScene.cs)";
+    private const int Warmup = 120, Frames = 1500;
 
     public static void Run(Table table)
     {
-        foreach (var fight in All) table.Pending(fight.name, Waiting);
+        foreach (var fight in All)
+        {
+            Console.Error.WriteLine("measuring " + fight.name);
+            using var game = new GameFight(fight);
+            var result = game.Measure(Warmup, Frames);
+            var boss = double.IsNaN(game.bossHealthLeft) ? "" : $", boss down to {game.bossHealthLeft:P0} of its health";
+            table.Frame(fight.name, result,
+                $"{game.world.army.clan.apes.Count} apes, up to {game.mostZombies} zombies and {game.mostFruit} fruit{boss}, stage replayed {game.restarts}×");
+        }
     }
 
-    /// <summary>The drawn frame of the heaviest fight in the window, when there is a display to draw on.</summary>
+    /// <summary>The window's drawn frame (input, tick, draw, present) when there is a display to draw on.</summary>
     public static void RunDrawn(Table table)
     {
-        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-                       || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        table.Pending("drawn frame, heaviest fight, window", display ? Waiting : "no display");
+        foreach (var which in new[] { DrawBenchmarkScene.Game, DrawBenchmarkScene.BusyBattle })
+        {
+            var name = which == DrawBenchmarkScene.Game ? "drawn frame: the game, first stage" : "drawn frame: busiest staged battle";
+            var result = DrawBenchmark.Run(which: which);
+            if (result is not { } r)
+            {
+                table.Pending(name, "no display");
+                continue;
+            }
+            table.Figures(name, r.medianMs, r.p99Ms, r.bytesPerFrame, $"{r.frames} frames in a hidden window at the design size");
+        }
     }
 }

@@ -8,7 +8,7 @@ namespace BananaBastion.Bench;
 
 /// <summary>
 /// Prints the game's measurements as one table. Arguments filter the groups by name (engine, save, start, fight,
-/// window); none runs them all. Figures are reported, never judged: nothing here fails on a timing.
+/// window, soak); none runs them all. Figures are reported, never judged: nothing here fails on a timing.
 /// </summary>
 public static class Program
 {
@@ -19,6 +19,7 @@ public static class Program
         ("save", SaveScenario.Run),
         ("start", ColdStart.Run),
         ("window", FightScenarios.RunDrawn),
+        ("soak", SoakScenario.Run),
     };
 
     public static int Main(string[] args)

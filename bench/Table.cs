@@ -26,6 +26,15 @@ public sealed class Table
         name, S(s.median), S(s.p99), "—", "—", Join(notes, $"{s.samples} runs"),
     });
 
+    /// <summary>A frame measured elsewhere (the window's own benchmark): its median, 99th percentile and bytes.</summary>
+    public void Figures(string name, double medianMs, double p99Ms, double bytesPerFrame, string notes) => rows.Add(new[]
+    {
+        name, Ms(medianMs), Ms(p99Ms), Percent(medianMs / FrameBudgetMs), Bytes(bytesPerFrame) + "/frame", notes,
+    });
+
+    /// <summary>A figure that is neither a time nor a size, such as a rate.</summary>
+    public void Value(string name, string value, string notes) => rows.Add(new[] { name, value, "—", "—", "—", notes });
+
     public void Pending(string name, string why) => rows.Add(new[] { name, "—", "—", "—", "—", why });
 
     public void Print(TextWriter output)

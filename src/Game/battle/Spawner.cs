@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using BananaBastion.Engine;
 
@@ -104,8 +103,8 @@ public sealed class Spawner : Component
         double health = type.startHealth + (double)type.healthPerStage * SumOfSquares(n);
         if (type.bigBoss) health *= 120;
         health -= health * (effectManager?.GetValue(Effect.Category.BossHealth) ?? 0f);
-        Logger.Instance.Log("Boss", string.Format(CultureInfo.CurrentCulture, "Coins: {0}", cash));
-        Logger.Instance.Log("Boss", string.Format(CultureInfo.CurrentCulture, "Stage: {0} - Health: {1}", n, (float)health));
+        Logger.Instance.Log("Boss", "Coins: {0}", cash);
+        Logger.Instance.Log("Boss", "Stage: {0} - Health: {1}", n, (float)health);
 
         var boss = go.GetComponent<Enemy>();
         if (boss is null) return;
@@ -160,10 +159,10 @@ public sealed class Spawner : Component
             if (infinite)
             {
                 cash = ToCash(coinManager?.calculate((float)Math.Pow(s * 6.0, 1.13), false, false) ?? 0);
-                Logger.Instance.Log("Enemy", string.Format(CultureInfo.CurrentCulture, "Stage: {0} - Coins: {1}", s, cash));
+                Logger.Instance.Log("Enemy", "Stage: {0} - Coins: {1}", s, cash);
             }
             float health = (float)(type.startHealth + (double)type.healthPerStage * SumOfNumbers(TenStageBlock(s)));
-            Logger.Instance.Log("Enemy", string.Format(CultureInfo.CurrentCulture, "Stage: {0} - Health: {1}", s, health));
+            Logger.Instance.Log("Enemy", "Stage: {0} - Health: {1}", s, health);
 
             var zombie = go.GetComponent<Enemy>();
             if (zombie is null) return;

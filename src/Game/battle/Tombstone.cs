@@ -65,12 +65,12 @@ public sealed class Tombstone : Component
 
         int w = sp.lvlmanager?.wave ?? 1;
         health = (float)(tomb.startHealth + (double)tomb.healthPerStage * Spawner.SumOfSquares(Spawner.TenStageBlock(w)));
-        Logger.Instance.Log("Tombstone", string.Format(System.Globalization.CultureInfo.CurrentCulture, "Stage: {0} - Health: {1}", w, health));
+        Logger.Instance.Log("Tombstone", "Stage: {0} - Health: {1}", w, health);
         maxHealth = health;
         if (txt is not null) txt.text = Utils.FormatNumber(MathF.Truncate(health));
 
         cash = Spawner.ToCash(sp.coinManager?.calculate((float)Math.Pow(w * 35.0, 1.08), true, false) ?? 0);
-        Logger.Instance.Log("Tombstone", string.Format(System.Globalization.CultureInfo.CurrentCulture, "Coins: {0}", cash));
+        Logger.Instance.Log("Tombstone", "Coins: {0}", cash);
 
         if (slider is not null) slider.value = 1f;
         if (slImg is not null) slImg.color = Enemy.HealthBarColor;

@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using BananaBastion.Engine;
+using BananaBastion.Game;
+using BananaBastion.Game.Tests.Soak;
+
+namespace BananaBastion.Bench;
+
+/// <summary>
+/// The real game set up for one measured fight. The autoplayer plays up to the fight's stage first, so the army is
+/// the one a player has there (topped up to the full row when asked); the app then starts on that save with the
+/// boosts switched on. Frames are timed only while the fight's stage is on; when it is over the app starts again
+/// on the save, untimed. A player taps fire every frame and closes the lost-stage panel.
+/// </summary>
+public sealed class GameFight : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "bb-bench-fight-" + Guid.NewGuid().ToString("N"));
+    private readonly FightScenarios.Fight fight;
+    private HeadlessHost host = null!;
+    private AutoPlayer player = null!;
+    public GameWorld world = null!;
+    public int restarts { get; private set; }
+    public int mostZombies { get; private set; }
+    public int mostFruit { get; private set; }
+    /// <summary>The least share of its health a boss was down to while measured; NaN when no boss stood.</summary>
+    public double bossHealthLeft { get; private set; } = double.NaN;
+
+    public GameFight(FightScenarios.Fight fight)
+    {
+        this.fight = fight;
+        using (var soak = new SoakRun(new SoakOptions { seed = 11, stages = int.MaxValue, stopAtWave = fight.wave, restartEvery = 0 }, folder))
+            Console.Error.WriteLine("  reached by the autoplayer: " + soak.Run());
+        Start();
+        PrepareSave();
+        host.Dispose();
+        prepared = File.ReadAllText(Path.Combine(folder, SaveSystem.FileName));
+        Enter();
+    }
+
+    // The save at the fight's start: the game saves as it goes, so each new start puts this back first.
+    private readonly string prepared;
+
+    /// <summary>Times <paramref name="frames"/> frames of the fight after <paramref name="warmup"/> untimed ones.</summary>
+    public Harness.Result Measure(int warmup, int frames)
+    {
+        for (int i = 0; i < warmup; i++) Step();
+        var times = new List<double>(frames);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        int gen0 = GC.CollectionCount(0);
+        long allocated = 0;
+        while (times.Count < frames)
+        {
+            if (!OnTheStage())
+            {
+                host.Dispose();
+                restarts++;
+                Enter();
+                for (int i = 0; i < warmup / 4; i++) Step();
+                continue;
+            }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            Step();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Observe();
+        }
+        return new Harness.Result(Stats.Of(times), (double)allocated / frames, GC.CollectionCount(0) - gen0);
+    }
+
+    // The stage number has not moved on, and a boss stage is still fought as one.
+    private bool OnTheStage()
+    {
+        var level = world.levelManager;
+        return level.wave == fight.wave && !(fight.wave % 10 == 0 && level.bossLoose);
+    }
+
+    private void Step()
+    {
+        if (fight.rage) KeepRaging();
+        player.Act(host.scene);
+        host.Step(Frame);
+    }
+
+    private void Observe()
+    {
+        mostZombies = Math.Max(mostZombies, world.spawner.enemys.Count);
+        int fruit = 0;
+        foreach (var bullet in world.poolManager.GetPool(Ape.BULLET_POOL).Items)
+            if (bullet.activeSelf) fruit++;
+        mostFruit = Math.Max(mostFruit, fruit);
+        foreach (var zombie in world.spawner.enemys)
+            if (zombie.enemyType?.boss == true && zombie.maxHealth > 0 && !(zombie.health / zombie.maxHealth >= bossHealthLeft))
+                bossHealthLeft = Math.Max(0, zombie.health / zombie.maxHealth);
+    }
+
+    private void Start()
+    {
+        host = new HeadlessHost(seed: 11);
+        world = GameScene.Build(host.scene, new GameSetup { saveFolder = folder });
+        if (!host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000, Frame))
+            throw new InvalidOperationException("The pools never finished filling.");
+    }
+
+    private void Enter()
+    {
+        File.WriteAllText(Path.Combine(folder, SaveSystem.FileName), prepared);
+        Start();
+        if (fight.autofire) world.autofireManager.autoCountDown = float.MaxValue;
+        player = new AutoPlayer(world, shopping: false);
+        player.Enter(host, Frame, fight.speed);
+    }
+
+    // The whole row, when asked: the apes not bought yet join at the level of the weakest one that was.
+    private void PrepareSave()
+    {
+        world.levelManager.wave = fight.wave;
+        world.levelManager.bossLoose = false;
+        if (fight.allApes)
+        {
+            int level = int.MaxValue;
+            foreach (var type in world.content.army.apeTypeManager.apeTypes)
+                if (!type.IsKong() && type.wasBought) level = Math.Min(level, type.lvl);
+            if (level == int.MaxValue) level = 1;
+            foreach (var type in world.content.army.apeTypeManager.apeTypes)
+            {
+                if (type.IsKong() || type.wasBought) continue;
+                type.wasReleased = true;
+                type.wasBought = true;
+                type.lvl = level;
+            }
+        }
+        SaveSystem.save();
+    }
+
+    // Rage lasts a few seconds once charged; the measured fight keeps it on throughout.
+    private void KeepRaging()
+    {
+        var kong = world.content.army.kong;
+        if (kong is not null) kong.rageMode = true;
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+}

@@ -1,0 +1,81 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game.Tests.Soak;
+
+/// <summary>
+/// A player who never looks away: taps the fire button every frame (the Kong answers at most every 0.125 s of the
+/// game's pace), picks the fastest game speed, closes the lost-stage panel as soon as it takes a tap, and spends
+/// the coins on the army a few times a second.
+/// </summary>
+public sealed class AutoPlayer
+{
+    /// <summary>How often the player opens the army screen, in real seconds.</summary>
+    public const double ShopEvery = 0.5;
+
+    private readonly GameWorld world;
+    private readonly Button fire;
+    private readonly bool shopping;
+    private double nextShop;
+
+    public readonly ArmyShop shop;
+    public int gameOversClosed { get; private set; }
+
+    /// <summary>A player who buys nothing (<paramref name="shopping"/> off) keeps the army as it was loaded.</summary>
+    public AutoPlayer(GameWorld world, bool shopping = true)
+    {
+        this.world = world;
+        this.shopping = shopping;
+        shop = new ArmyShop(world);
+        fire = UI.Shot?.GetComponent<Button>() ?? throw new InvalidOperationException("The HUD has no fire button.");
+    }
+
+    /// <summary>Presses play on the start screen and sets the game speed (the top one unless told), through its button.</summary>
+    public void Enter(HeadlessHost host, float frame, int gameSpeed = TimeSpeedController.SPEED_3)
+    {
+        world.startScreen.btn!.onClick.Invoke();
+        host.Step(frame);
+        var speed = world.timeSpeedController;
+        for (int i = 0; i < 3 && speed.currentSpeed != gameSpeed; i++)
+        {
+            if (speed.btn is null) speed.currentSpeed = gameSpeed;
+            else speed.btn.onClick.Invoke();
+        }
+    }
+
+    /// <summary>Replays of a lost boss stage (played as an ordinary stage) before the player tries the boss again.</summary>
+    public const int BossRetryAfter = 3;
+
+    public int bossRetries { get; private set; }
+
+    /// <summary>
+    /// The map's boss-retry button (there is no map screen in the scene yet, so this is what the button does): the
+    /// lost boss stage is fought again, behind the black wipe. True when the retry was taken.
+    /// </summary>
+    public bool RetryBoss()
+    {
+        var level = world.levelManager;
+        if (!level.bossLoose || level.worldIsComming || !level.infinite) return false;
+        var worlds = WorldManager.instance?.worlds;
+        level.bossLoose = false;
+        level.Fade(worlds is { Length: > 0 } ? worlds[WorldManager.instance!.currentWorld] : null, 0.5f);
+        bossRetries++;
+        return true;
+    }
+
+    /// <summary>What the player does before the next frame.</summary>
+    public void Act(Scene scene)
+    {
+        var over = world.gameOver;
+        if (over.gameObject.activeInHierarchy && over.gameIsOver && over.btn is not null && over.btn.interactable)
+        {
+            over.btn.onClick.Invoke();
+            gameOversClosed++;
+        }
+        if (UI.Shot is { activeInHierarchy: true }) fire.onClick.Invoke();
+        if (shopping && scene.time.unscaledTimeAsDouble >= nextShop && scene.time.timeScale > 0f)
+        {
+            nextShop = scene.time.unscaledTimeAsDouble + ShopEvery;
+            shop.BuyAllAffordable();
+        }
+    }
+}

@@ -1,0 +1,22 @@
+namespace BananaBastion.Game.Tests.Soak;
+
+/// <summary>How long and how coarsely the soak plays.</summary>
+public sealed record SoakOptions
+{
+    /// <summary>The scene's seed; with the same options a run replays frame for frame.</summary>
+    public int seed { get; init; } = 1;
+    /// <summary>The stage the run starts at, from a save made there.</summary>
+    public int firstWave { get; init; } = 1;
+    /// <summary>Ends the run early at the start of this stage (0: play all the stages).</summary>
+    public int stopAtWave { get; init; }
+    /// <summary>Stages to play to their end (won or lost).</summary>
+    public int stages { get; init; } = 100;
+    /// <summary>Real seconds per frame. Above the tap limit at x3 (1/24 s) the Kong fires once per frame.</summary>
+    public float frame { get; init; } = 1f / 20f;
+    /// <summary>Quit and start the app again on its save after this many stages (0: never).</summary>
+    public int restartEvery { get; init; } = 25;
+    /// <summary>Game seconds a stage may last before the run counts as stuck.</summary>
+    public double stageLimitSeconds { get; init; } = 900;
+    /// <summary>A pool may hold this many copies more than it was filled with.</summary>
+    public int poolGrowthLimit { get; init; } = 400;
+}

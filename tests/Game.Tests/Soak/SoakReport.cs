@@ -1,0 +1,47 @@
+using System.Globalization;
+
+namespace BananaBastion.Game.Tests.Soak;
+
+/// <summary>What a soak run did: how far it got, what it bought, how fast it ran.</summary>
+public sealed class SoakReport
+{
+    public int seed;
+    public int stages;
+    public int won;
+    /// <summary>Stages that ended in the lost-stage panel.</summary>
+    public int lost;
+    /// <summary>Stages that ended without the stage number moving on (lost, or played while a boss stands lost).</summary>
+    public int replayed;
+    public int bossRetries;
+    public int bossStages;
+    public int worldChanges;
+    public int restarts;
+    public int firstWave;
+    public int lastWave;
+    public int longestReplay;
+    public long frames;
+    public double gameSeconds;
+    public double realSeconds;
+    public int apesBought;
+    public int apeLevels;
+    public int weaponLevels;
+    public int apesInRow;
+    public double coins;
+    /// <summary>The most copies each pool held at once, by pool name.</summary>
+    public readonly Dictionary<string, int> poolHighWater = new();
+
+    public double stagesPerSecond => realSeconds > 0 ? stages / realSeconds : 0;
+
+    public override string ToString()
+    {
+        var pools = new List<string>();
+        foreach (var (name, count) in poolHighWater) pools.Add(name + " " + count);
+        return string.Format(CultureInfo.InvariantCulture,
+            "seed {0}: {1} stages ({2} won, {20} replayed, {3} lost, {4} boss stages, {21} boss retries, {5} world changes, " +
+            "{6} restarts), stage {7} to {8}, longest replay {9}; {10} frames, {11:0} game s in {12:0.0} s = {13:0.0} stages/s; " +
+            "bought {14} apes, {15} ape levels, {16} weapon levels, {17} apes in the row, {18:0.###e0} coins left; pools at most: {19}",
+            seed, stages, won, lost, bossStages, worldChanges, restarts, firstWave, lastWave, longestReplay, frames,
+            gameSeconds, realSeconds, stagesPerSecond, apesBought, apeLevels, weaponLevels, apesInRow, coins,
+            string.Join(", ", pools), replayed, bossRetries);
+    }
+}

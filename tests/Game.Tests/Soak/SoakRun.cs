@@ -1,0 +1,176 @@
+using System.Diagnostics;
+using System.Globalization;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game.Tests.Soak;
+
+/// <summary>
+/// The real game played by the <see cref="AutoPlayer"/> for a number of stages on a headless host, with the
+/// <see cref="SoakChecks"/> after every stage and a quit and restart on the save now and then. Any broken invariant
+/// (or exception) ends the run as a <see cref="SoakFailure"/> naming the seed, the stage and the wave.
+/// </summary>
+public sealed class SoakRun : IDisposable
+{
+    private readonly SoakOptions options;
+    private readonly string saveFolder;
+    private readonly bool ownsFolder;
+    private readonly SoakReport report;
+    private readonly SoakChecks checks;
+    private HeadlessHost? host;
+    private GameWorld? world;
+    private AutoPlayer? player;
+    private int stageStarts;
+    private int boughtBefore, levelsBefore, weaponsBefore, lostBefore, retriesBefore;
+
+    public SoakRun(SoakOptions options, string? saveFolder = null)
+    {
+        this.options = options;
+        ownsFolder = saveFolder is null;
+        this.saveFolder = saveFolder ?? Path.Combine(Path.GetTempPath(), "bb-soak-" + Guid.NewGuid().ToString("N"));
+        report = new SoakReport { seed = options.seed };
+        checks = new SoakChecks(options, report);
+    }
+
+    private string savePath => Path.Combine(saveFolder, SaveSystem.FileName);
+
+    /// <summary>Plays the stages; the report of the whole run.</summary>
+    public SoakReport Run()
+    {
+        var clock = Stopwatch.StartNew();
+        Begin();
+        report.firstWave = world!.levelManager.wave;
+        int wave = report.firstWave;
+        int replays = 0;
+        int world0 = WorldManager.instance?.currentWorld ?? 0;
+        double stageStartedAt = host!.scene.time.timeAsDouble;
+        stageStarts = 0;
+
+        while (report.stages < options.stages && !(options.stopAtWave > 0 && wave >= options.stopAtWave))
+        {
+            string where = Where(wave);
+            Frame(where);
+            if (host.scene.time.timeAsDouble - stageStartedAt > options.stageLimitSeconds)
+                throw new SoakFailure($"Stage {wave} has run {options.stageLimitSeconds} game seconds without an end; {where}; so far {Summary(clock)}");
+            if (stageStarts == 0) continue;
+
+            // A stage ended (won or lost) and the next has begun.
+            stageStarts = 0;
+            report.stages++;
+            int now = world!.levelManager.wave;
+            if (wave % 10 == 0) report.bossStages++;
+            if (now > wave) { report.won++; replays = 0; }
+            else { report.replayed++; replays++; report.longestReplay = Math.Max(report.longestReplay, replays); }
+            // Lost to a boss, the stage is played as an ordinary one; after a few of those the player tries again.
+            if (replays >= AutoPlayer.BossRetryAfter && player!.RetryBoss()) replays = 0;
+            int currentWorld = WorldManager.instance?.currentWorld ?? 0;
+            if (currentWorld != world0) { report.worldChanges++; world0 = currentWorld; }
+            wave = now;
+            checks.AfterStage(world, savePath, Where(wave));
+            stageStartedAt = host.scene.time.timeAsDouble;
+            if (options.restartEvery > 0 && report.stages % options.restartEvery == 0 && report.stages < options.stages)
+            {
+                Restart(Where(wave));
+                stageStartedAt = host.scene.time.timeAsDouble;
+            }
+        }
+        report.lastWave = wave;
+        report.realSeconds = clock.Elapsed.TotalSeconds;
+        Collect();
+        return report;
+    }
+
+    private string Where(int wave) => string.Format(CultureInfo.InvariantCulture,
+        "seed {0}, stage {1} of the run, wave {2}, frame {3}", options.seed, report.stages + 1, wave, report.frames);
+
+    private string Summary(Stopwatch clock)
+    {
+        report.realSeconds = clock.Elapsed.TotalSeconds;
+        Collect();
+        return report.ToString();
+    }
+
+    private void Frame(string where)
+    {
+        try
+        {
+            player!.Act(host!.scene);
+            host.Step(options.frame);
+        }
+        catch (SoakFailure) { throw; }
+        catch (Exception e)
+        {
+            throw new SoakFailure($"{e.GetType().Name}: {e.Message}; {where}", e);
+        }
+        report.frames++;
+        report.gameSeconds += host.scene.time.deltaTime;
+        checks.AfterFrame(where);
+    }
+
+    private void StartApp()
+    {
+        host = new HeadlessHost(options.seed + report.restarts);
+        world = GameScene.Build(host.scene, new GameSetup { saveFolder = saveFolder });
+        // The pools fill while the start screen shows.
+        if (!host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000, 1f / 60f))
+            throw new SoakFailure("The pools never finished filling; seed " + options.seed);
+        checks.Attach(world);
+        world.levelManager.refreshNewStage.Register(world.levelManager, () => stageStarts++);
+        player = new AutoPlayer(world);
+    }
+
+    private void Enter()
+    {
+        player!.Enter(host!, options.frame);
+        // Play starts the stage; that start is not the end of one.
+        stageStarts = 0;
+    }
+
+    private void Restart(string where)
+    {
+        Collect();
+        boughtBefore = report.apesBought;
+        levelsBefore = report.apeLevels;
+        weaponsBefore = report.weaponLevels;
+        lostBefore = report.lost;
+        retriesBefore = report.bossRetries;
+        SaveSystem.save();
+        var before = File.ReadAllText(savePath);
+        host!.Dispose();
+        report.restarts++;
+        StartApp();
+        checks.AfterRestart(before, savePath, where + " (restart " + report.restarts + ")");
+        Enter();
+    }
+
+    private void Collect()
+    {
+        if (player is null || world is null) return;
+        report.apesBought = boughtBefore + player.shop.apesBought;
+        report.apeLevels = levelsBefore + player.shop.apeLevels;
+        report.weaponLevels = weaponsBefore + player.shop.weaponLevels;
+        report.apesInRow = world.army.clan.apes.Count;
+        report.lost = lostBefore + player.gameOversClosed;
+        report.bossRetries = retriesBefore + player.bossRetries;
+        report.coins = LevelManager.coins + UI.addCoins;
+    }
+
+    // A run from a later stage starts from a save at that stage, as a player coming back would.
+    private void Begin()
+    {
+        StartApp();
+        if (options.firstWave > 1)
+        {
+            world!.levelManager.wave = options.firstWave;
+            SaveSystem.save();
+            host!.Dispose();
+            StartApp();
+        }
+        Enter();
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        if (ownsFolder && Directory.Exists(saveFolder)) Directory.Delete(saveFolder, recursive: true);
+    }
+}

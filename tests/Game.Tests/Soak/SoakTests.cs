@@ -1,0 +1,45 @@
+using System.Globalization;
+using Xunit.Abstractions;
+
+namespace BananaBastion.Game.Tests.Soak;
+
+/// <summary>
+/// The autoplayer through a few hundred stages of the real game, crossing boss stages and world changes, with every
+/// invariant checked after each stage. BB_SOAK_SEED replays a run; BB_SOAK_STAGES lengthens it.
+/// </summary>
+[Collection("Serial")]
+public sealed class SoakTests : IDisposable
+{
+    private readonly ITestOutputHelper output;
+    private readonly CultureInfo previousCulture = CultureInfo.CurrentCulture;
+
+    public SoakTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+    }
+
+    public void Dispose() => CultureInfo.CurrentCulture = previousCulture;
+
+    [Fact]
+    public void The_autoplayer_plays_hundreds_of_stages_and_every_invariant_holds()
+    {
+        var options = new SoakOptions
+        {
+            seed = Setting("BB_SOAK_SEED", Environment.TickCount & 0xFFFF),
+            stages = Setting("BB_SOAK_STAGES", 300),
+        };
+        output.WriteLine($"soak seed {options.seed} (BB_SOAK_SEED={options.seed})");
+        using var run = new SoakRun(options);
+        var report = run.Run();
+        output.WriteLine(report.ToString());
+
+        Assert.True(report.bossStages >= options.stages / 20, "Too few boss stages were crossed; " + report);
+        Assert.True(report.worldChanges >= options.stages / 20, "Too few world changes; " + report);
+        Assert.True(report.won >= options.stages / 2, "The autoplayer loses more than it wins; " + report);
+        Assert.True(report.apesBought > 0 && report.weaponLevels > 0, "The autoplayer bought nothing; " + report);
+    }
+
+    private static int Setting(string name, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
+}
