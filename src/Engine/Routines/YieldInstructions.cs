@@ -13,9 +13,17 @@ public abstract class YieldInstruction
 /// <summary>Waits seconds of scaled time: stands still while the time scale is 0.</summary>
 public sealed class WaitForSeconds : YieldInstruction
 {
-    private readonly float seconds;
+    private float seconds;
     private double deadline;
     public WaitForSeconds(float seconds) { this.seconds = seconds; }
+
+    /// <summary>Sets a new length, so one routine can yield the same wait again and again without allocating.</summary>
+    public WaitForSeconds Reset(float newSeconds)
+    {
+        seconds = newSeconds;
+        return this;
+    }
+
     protected internal override void Begin(Scene scene) => deadline = scene.time.timeAsDouble + seconds;
     protected internal override bool KeepWaiting(Scene scene) => scene.time.timeAsDouble < deadline - Time.DeadlineMargin;
 }

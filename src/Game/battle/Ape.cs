@@ -124,12 +124,14 @@ public sealed class Ape : Component
 
     private IEnumerator AutoFire()
     {
+        // One wait per routine, re-armed for every shot: a shot costs no allocation.
+        var fireInterval = new WaitForSeconds(0f);
         yield return null;
         while (ape != null)
         {
             float interval = !ape.IsKong() ? ape.firerate : ape.rageMode ? KONG_RAGE_INTERVAL : KONG_INTERVAL;
             fight();
-            yield return new WaitForSeconds(TimeSpeedController.Duration(interval));
+            yield return fireInterval.Reset(TimeSpeedController.Duration(interval));
             if (ape.IsKong() && !(ape.autofire > GameTime.gameTime)) yield break;
         }
     }
