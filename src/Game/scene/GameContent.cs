@@ -18,6 +18,8 @@ public sealed class GameContent
     public readonly IReadOnlyList<World> worlds;
     public readonly IReadOnlyList<RewardItem> rewardItems;
     public readonly IReadOnlyList<DoubleValue> doubleValues;
+    public readonly IReadOnlyList<Special> specials;
+    public readonly IReadOnlyList<GravityWell> gravityWells;
     public readonly GameEventManager gameEventManager = new();
 
     public GameContent(string contentRoot)
@@ -31,6 +33,9 @@ public sealed class GameContent
         doubleValues = Directory.Exists(Path.Combine(library.rootFolder, "DoubleValue"))
             ? library.LoadAll<DoubleValue>("DoubleValue")
             : Array.Empty<DoubleValue>();
+        specials = library.LoadAll<Special>("Special");
+        foreach (var special in specials) special.effectManager = army.effectManager;
+        gravityWells = library.LoadAll<GravityWell>("GravityWell");
         foreach (var type in enemyTypes) type.skeleton = Rig(type.sprite, type.name);
         foreach (var design in tombstones) design.skeleton = Rig(design.skeletonDataAsset, design.name);
     }

@@ -30,6 +30,7 @@ public static class GameScene
         world.ui = HudBuilder.Build(world);
         world.army = ArmyBuilder.Build(world);
         SoundBuilder.Build(world);
+        world.specials = SpecialsBuilder.Build(world);
         setup.beforeLoad?.Invoke(world);
         BattleBuilder.Build(world);
 

@@ -41,6 +41,7 @@ public sealed class GameWorld
     public UI ui = null!;
     public AmmoController ammoController = null!;
     public ArmyBuilder.Army army = null!;
+    public SpecialsBuilder.Specials specials = null!;
     public AutofireManager autofireManager = new();
     public GameTime gameTime = null!;
     public TimeSpeedController timeSpeedController = null!;

@@ -28,7 +28,7 @@ public sealed partial class SaveData
 
     public sealed class VideoData { public int id; public int viewed; }
 
-    public sealed class SpecialData { public int id; public float lastTick; public int lvl; }
+    public sealed class SpecialData { public int id; public double lastTick; public int lvl; }
 
     public sealed class LevelData
     {
