@@ -37,21 +37,21 @@ public static class SpecialsBuilder
         };
 
         var shake = world.camera.gameObject.AddComponent<CameraShake>();
-        var army = content.army;
+        var templates = new SpecialTemplates(content.army, sounds, content.library);
         var effects = new Dictionary<Special.Type, Template>();
         foreach (var special in content.specials)
             effects[special.type] = special.type switch
             {
-                Special.Type.Poison => SpecialTemplates.Poison(army, special, sounds),
-                Special.Type.Freeze => SpecialTemplates.IceBlock(army, special, sounds),
-                Special.Type.Shrink => SpecialTemplates.Shrink(army, special),
-                _ => SpecialTemplates.Dynamite(army, special, sounds, shake),
+                Special.Type.Poison => templates.Poison(special),
+                Special.Type.Freeze => templates.IceBlock(special),
+                Special.Type.Shrink => templates.Shrink(special),
+                _ => templates.Dynamite(special, shake),
             };
 
         var controller = new GameObject("SpecialController", scene).AddComponent<SpecialController>(c =>
             c.specials = [.. content.specials]);
 
-        var well = SpecialTemplates.Well(sounds);
+        var well = templates.Well();
         var opener = new GameObject("GravityWellOpener", scene).AddComponent<GravityWellOpener>(o =>
         {
             o.well = content.gravityWells.Count > 0 ? content.gravityWells[0] : null;

@@ -99,7 +99,12 @@ public class SpecialNumbersTests
     public void The_shipped_specials_are_the_four_kinds_unlocking_one_after_another_with_sound_prices()
     {
         var library = new ContentLibrary(ContentLibrary.FindRoot());
-        Assert.Empty(library.ValidateAll(new Dictionary<string, System.Type> { ["Special"] = typeof(Special), ["GravityWell"] = typeof(GravityWell) }));
+        Assert.Empty(library.ValidateAll(new Dictionary<string, System.Type>
+        {
+            ["Special"] = typeof(Special), ["GravityWell"] = typeof(GravityWell),
+            ["Particles"] = typeof(ParticleSettings), ["Clips"] = typeof(FrameAnimatorController),
+        }));
+        foreach (var clip in library.LoadAll<FrameAnimatorController>("Clips")) Assert.Empty(clip.FindProblems());
         var specials = library.LoadAll<Special>("Special");
         Assert.Equal(new[] { Special.Type.Poison, Special.Type.Freeze, Special.Type.Shrink, Special.Type.Dynamite }, specials.Select(s => s.type));
         Assert.Equal(specials.Select(s => s.id), specials.Select(s => (int)s.type));
