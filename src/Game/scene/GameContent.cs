@@ -19,6 +19,7 @@ public sealed class GameContent
     public readonly IReadOnlyList<RewardItem> rewardItems;
     public readonly IReadOnlyList<DoubleValue> doubleValues;
     public readonly GameEventManager gameEventManager = new();
+    public readonly ServicesContent services;
 
     public GameContent(string contentRoot)
     {
@@ -31,6 +32,7 @@ public sealed class GameContent
         doubleValues = Directory.Exists(Path.Combine(library.rootFolder, "DoubleValue"))
             ? library.LoadAll<DoubleValue>("DoubleValue")
             : Array.Empty<DoubleValue>();
+        services = new ServicesContent(library);
         foreach (var type in enemyTypes) type.skeleton = Rig(type.sprite, type.name);
         foreach (var design in tombstones) design.skeleton = Rig(design.skeletonDataAsset, design.name);
     }
