@@ -188,7 +188,8 @@ public sealed class ResqueJaneController : Saveable
         chests.Clear();
         if (data.chests is not null)
             foreach (var text in data.chests) chests.Add(ParseRow(text));
-        if (chests.Count == 0) chests.Add(new int[5]);
+        // No empty record is made up here: a lookup supplies one when needed, so loading and saving again
+        // gives the same file.
         CheckUI();
     }
 
