@@ -120,7 +120,7 @@ public class AmmoTests
     }
 
     [Fact]
-    public void Copies_of_a_locked_kind_are_kept_and_a_random_unlocked_kind_is_shown_instead()
+    public void Copies_of_a_locked_kind_go_to_a_random_unlocked_kind_which_is_the_one_shown()
     {
         using var host = new HeadlessHost();
         var f = new ArmyFixture();
@@ -128,16 +128,19 @@ public class AmmoTests
         locked.locked = true;
         var open = f.AddAmmo(2);
         var content = f.Build();
-        var shown = new List<Ammo>();
+        var shown = new List<(Ammo ammo, int amount)>();
         var store = new GameObject("AmmoController", host.scene).AddComponent<AmmoController>(c =>
         {
             c.ammoManager = content.ammoManager;
-            c.showReceived = (a, _) => shown.Add(a);
+            c.showReceived = (a, n) => shown.Add((a, n));
         });
 
         store.addBulletToStash(locked, 4);
-        Assert.Equal(4, locked.amount);
-        Assert.Equal(new[] { open }, shown);
+
+        Assert.Equal(0, locked.amount);
+        var (ammo, amount) = Assert.Single(shown);
+        Assert.Same(open, ammo);
+        Assert.Equal(amount, open.amount);
         Assert.False(locked.wasFound);
     }
 
