@@ -7,8 +7,10 @@ public sealed class AmmoController : Saveable
 {
     public AmmoManager? ammoManager;
     public Ammo[] ammo = [];
-    /// <summary>Shows a card for copies received (the ammo plate binds it).</summary>
-    public Action<Ammo, int>? showReceived;
+    /// <summary>The fruit card, which also announces copies received.</summary>
+    public Template? bulletPlate;
+    /// <summary>Where a card for copies received is shown.</summary>
+    public Transform? rewardPos;
     /// <summary>The ammo menu button, dimmed until the tutorial reaches the fruit.</summary>
     public GameObject? ammoManu;
     /// <summary>The menu button has been brought to full opacity.</summary>
@@ -100,7 +102,9 @@ public sealed class AmmoController : Saveable
             return;
         }
         newAmmo.amount += amount;
-        showReceived?.Invoke(newAmmo, amount);
+        if (bulletPlate == null) return;
+        var card = Instantiate(bulletPlate, rewardPos).GetComponent<BulletPlate>();
+        card?.Show(newAmmo, amount, loaded: false);
     }
 
     public override void saveme(SaveData savegame)
