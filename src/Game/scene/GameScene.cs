@@ -29,6 +29,7 @@ public static class GameScene
         SaversBuilder.Build(world);
         world.ui = HudBuilder.Build(world);
         world.army = ArmyBuilder.Build(world);
+        world.shops = ShopsBuilder.Build(world);
         SoundBuilder.Build(world);
         setup.beforeLoad?.Invoke(world);
         BattleBuilder.Build(world);

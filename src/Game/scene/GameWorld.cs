@@ -41,6 +41,8 @@ public sealed class GameWorld
     public UI ui = null!;
     public AmmoController ammoController = null!;
     public ArmyBuilder.Army army = null!;
+    public AttachmentController attachmentController = null!;
+    public ShopsBuilder.Shops shops = null!;
     public AutofireManager autofireManager = new();
     public GameTime gameTime = null!;
     public TimeSpeedController timeSpeedController = null!;

@@ -25,7 +25,7 @@ internal static class SaversBuilder
         ConsoleBuilder.Build(world);
         world.ammoController = Saver<AmmoController>(scene, "AmmoController", c => c.ammoManager = army.ammoManager);
         Saver<ArtifactController>(scene, "ArtifactController", c => c.manager = army.artifactManager);
-        Saver<AttachmentController>(scene, "AttachmentController", c => c.attachmentManager = army.attachmentManager);
+        world.attachmentController = Saver<AttachmentController>(scene, "AttachmentController", c => c.attachmentManager = army.attachmentManager);
         BuildSpeedButton(world);
         world.worldManager = Saver<WorldManager>(scene, "WorldManager", w =>
         {
