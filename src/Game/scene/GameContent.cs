@@ -20,7 +20,10 @@ public sealed class GameContent
     public readonly IReadOnlyList<DoubleValue> doubleValues;
     public readonly IReadOnlyList<Special> specials;
     public readonly IReadOnlyList<GravityWell> gravityWells;
+    public readonly IReadOnlyList<Chest> chests;
+    public readonly IReadOnlyList<FreeChest> freeChests;
     public readonly GameEventManager gameEventManager = new();
+    public readonly ServicesContent services;
 
     public GameContent(string contentRoot)
     {
@@ -30,12 +33,15 @@ public sealed class GameContent
         tombstones = library.LoadAll<TombstoneDefinition>("Tombstones");
         worlds = library.LoadAll<World>("World");
         rewardItems = library.LoadAll<RewardItem>("Reward/RewardItems");
+        chests = library.LoadAll<Chest>("Chests");
+        freeChests = library.LoadAll<FreeChest>("FreeChests");
         doubleValues = Directory.Exists(Path.Combine(library.rootFolder, "DoubleValue"))
             ? library.LoadAll<DoubleValue>("DoubleValue")
             : Array.Empty<DoubleValue>();
         specials = library.LoadAll<Special>("Special");
         foreach (var special in specials) special.effectManager = army.effectManager;
         gravityWells = library.LoadAll<GravityWell>("GravityWell");
+        services = new ServicesContent(library);
         foreach (var type in enemyTypes) type.skeleton = Rig(type.sprite, type.name);
         foreach (var design in tombstones) design.skeleton = Rig(design.skeletonDataAsset, design.name);
     }

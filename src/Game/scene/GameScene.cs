@@ -29,10 +29,14 @@ public static class GameScene
         SaversBuilder.Build(world);
         world.ui = HudBuilder.Build(world);
         world.army = ArmyBuilder.Build(world);
+        world.shops = ShopsBuilder.Build(world);
         SoundBuilder.Build(world);
         world.specials = SpecialsBuilder.Build(world);
+        ServicesBuilder.Build(world);
         setup.beforeLoad?.Invoke(world);
         BattleBuilder.Build(world);
+        ServicesBuilder.Connect(world);
+        BeyondBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.
         StartScreenBuilder.Build(world);

@@ -42,13 +42,26 @@ public sealed class GameWorld
     public AmmoController ammoController = null!;
     public ArmyBuilder.Army army = null!;
     public SpecialsBuilder.Specials specials = null!;
+    public AttachmentController attachmentController = null!;
+    public ShopsBuilder.Shops shops = null!;
     public AutofireManager autofireManager = new();
     public GameTime gameTime = null!;
     public TimeSpeedController timeSpeedController = null!;
     public WorldManager worldManager = null!;
     public ResqueJaneController resqueJaneController = null!;
+    public BeyondBuilder.Beyond beyond = null!;
     public TutorialController tutorial = null!;
     public MenuController menuController = null!;
+
+    // Outside services and what stands in for them.
+    public AdBreak adBreak = null!;
+    public AdSdk adSdk = null!;
+    public VideoController videoController = null!;
+    public TrackingController trackingController = null!;
+    public NotificationController notificationController = null!;
+    public AndroidUpdateChecker updateChecker = null!;
+    /// <summary>Counts every rewarded video watched to the end.</summary>
+    public DoubleValue videoValue = null!;
 
     public Label stageLabel = null!;
     public GameOver gameOver = null!;

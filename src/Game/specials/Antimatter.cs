@@ -7,7 +7,7 @@ namespace BananaBastion.Game;
 /// <summary>
 /// A gravity well on the field: it pulls every walking zombie toward its centre, holds each ordinary zombie that
 /// touches it, and after three seconds bursts: every zombie standing still takes a fixed blow and is flung away,
-/// then walks on.
+/// then walks on; one still being pulled in walks on at once.
 /// </summary>
 public sealed class Antimatter : Component
 {
@@ -86,7 +86,13 @@ public sealed class Antimatter : Component
             if (!items[i].activeInHierarchy) continue;
             var zombie = items[i].GetComponent<Enemy>();
             var body = zombie?.rigi;
-            if (zombie is null || body is null || !(zombie.health > 0) || body.velocity.LengthSquared() >= Still) continue;
+            if (zombie is null || body is null || !(zombie.health > 0)) continue;
+            // One still on its way in walks on from where it is, instead of flying on toward a well that is gone.
+            if (body.velocity.LengthSquared() >= Still)
+            {
+                zombie.OnGameSpeedChanged();
+                continue;
+            }
             zombie.looseHealth(Blow, false, null);
             var d = Position(body) - p;
             if (d.LengthSquared() >= Still) body.velocity = Vector2.Normalize(d) * fling;

@@ -53,7 +53,7 @@ public sealed class Minimize : Component
         puff.Emit(puffParticles);
     }
 
-    private IEnumerator GrowBack(Enemy zombie, float t)
+    private static IEnumerator GrowBack(Enemy zombie, float t)
     {
         yield return new WaitForSeconds(TimeSpeedController.Duration(t));
         if (EngineObject.Exists(zombie) && zombie.isActiveAndEnabled && zombie.health > 0)

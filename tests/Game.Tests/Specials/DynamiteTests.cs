@@ -27,7 +27,7 @@ public class DynamiteTests
         Assert.Equal(2, game.Count<Bomb>());
         foreach (var zombie in zombies) Assert.Equal(SpecialField.Tanky - blow, zombie.health, 0.5f);
         Assert.Equal(SpecialField.Tanky - blow, stone.health, 0.5f);
-        var line = Assert.Single(Logger.Instance.log, l => l.message.StartsWith("Damage:"));
+        var line = Assert.Single(Logger.Instance.log, l => l.message.StartsWith("Damage:", StringComparison.Ordinal));
         Assert.Equal($"Damage: {blow} - ape.damage: {kong} - special.lvl: 2 - effect: 0.1", line.message);
 
         game.AdvanceGameSeconds(0.5);

@@ -65,7 +65,9 @@ public class GravityWellTests
         game.AdvanceGameSeconds(0.15);
         Assert.Equal(movingHealth, moving.health);
         Assert.Equal(stillHealth - Antimatter.Blow, still.health);
-        Assert.True(moving.rigi.velocity.X < 0);
+        // It walks on toward the wall instead of flying on toward a well that is gone.
+        Assert.Equal(TimeSpeedController.TimeScale(-20f * moving.enemyType!.speed * 0.02f), moving.rigi.velocity.X, 5);
+        Assert.Equal(0f, moving.rigi.velocity.Y);
     }
 
     [Fact]

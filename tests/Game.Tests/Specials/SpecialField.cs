@@ -16,6 +16,8 @@ public sealed class SpecialField : TestGame
     public SpecialField(int stage = 31)
     {
         if (stage != 1) StartAtStage(stage);
+        // The specials' timings are watched for many seconds; a zombie walking in meanwhile must not end the stage.
+        world.wall.GetComponent<BoxCollider2D>()!.enabled = false;
     }
 
     public Special Special(Special.Type type) => world.specials.controller.Find(type)!;
