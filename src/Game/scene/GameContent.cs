@@ -19,10 +19,13 @@ public sealed class GameContent
     public readonly IReadOnlyList<RewardItem> rewardItems;
     public readonly IReadOnlyList<DoubleValue> doubleValues;
     public readonly GameEventManager gameEventManager = new();
+    /// <summary>The theme, the texts and the layouts of every screen.</summary>
+    public readonly ScreenContent screens;
 
     public GameContent(string contentRoot)
     {
         library = new ContentLibrary(contentRoot);
+        screens = new ScreenContent(contentRoot);
         army = ArmyContent.Load(library, statisticManager);
         enemyTypes = library.LoadAll<EnemyType>("Enemy");
         tombstones = library.LoadAll<TombstoneDefinition>("Tombstones");
