@@ -44,10 +44,7 @@ public sealed class GameOver : Component
     public void Continue() => gameIsOver = false;
 
     /// <summary>The back key: the continue button, while it can be pressed.</summary>
-    public void PressContinue()
-    {
-        if (btn is not null && btn.isActiveAndEnabled && btn.IsInteractable()) btn.onClick.Invoke();
-    }
+    public void PressContinue() => ButtonPress.Press(btn);
 
     /// <summary>The game runs again behind the fading panel.</summary>
     public void Resume() => openScreen?.Leave();

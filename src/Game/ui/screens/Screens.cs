@@ -26,13 +26,38 @@ public static class Screens
         });
 
     /// <summary>
+    /// A full-screen menu view from the layout <paramref name="layout"/> (hidden in its layout), registered as
+    /// <paramref name="screenName"/>: shown on <paramref name="select"/>, hidden on <c>notSelectAll</c>, stopping the
+    /// game while shown. The back key presses its close button <paramref name="closeButton"/>.
+    /// </summary>
+    public static GameObject MenuView(GameWorld world, string layout, string screenName, GameEvent select, string closeButton) =>
+        MenuView(world, world.content.screens.Layout(layout), screenName, select, closeButton);
+
+    public static GameObject MenuView(GameWorld world, Layout layout, string screenName, GameEvent select, string closeButton)
+    {
+        var root = world.scene.Instantiate(layout.template, world.canvas.transform);
+        root.AddComponent<MenuView>(v =>
+        {
+            v.select = select;
+            v.notSelectAll = world.menuController.notSelectAll;
+        }).Listen(world.screens);
+        var close = root.Child<Button>(closeButton);
+        Pausing(world, root, screenName, () => ButtonPress.Press(close));
+        world.screens.Register(screenName, root);
+        return root;
+    }
+
+    /// <summary>
     /// A pop-up template from the layout <paramref name="layout"/>, whose root holds a "PartitionWall" image and a
     /// "PopUpItem" panel: the frame (<see cref="PopUp"/>) and the pause come with it, then <paramref name="attach"/>
-    /// adds the pop-up's own class. Registered as <paramref name="screenName"/>.
+    /// adds the pop-up's own class. Registered as <paramref name="screenName"/>; the back key closes the frame.
     /// </summary>
-    public static Template PopUp(GameWorld world, string layout, string screenName, Action<GameObject>? attach = null)
+    public static Template PopUp(GameWorld world, string layout, string screenName, Action<GameObject>? attach = null) =>
+        PopUp(world, world.content.screens.Layout(layout), screenName, attach);
+
+    public static Template PopUp(GameWorld world, Layout layout, string screenName, Action<GameObject>? attach = null)
     {
-        var template = world.content.screens.Layout(layout).TemplateWith(root =>
+        var template = layout.TemplateWith(root =>
         {
             var group = root.AddComponent<CanvasGroup>();
             var open = Pausing(world, root, screenName, close: null);
