@@ -2,7 +2,7 @@ namespace BananaBastion.Engine;
 
 /// <summary>
 /// A designer data asset. Its file name is its name; split at "_", the second piece read as an integer is its
-/// <see cref="id"/> and the third piece its <see cref="title"/> ("ape_3_Caesar" gives 3 and "Caesar").
+/// <see cref="id"/> and the third piece its <see cref="title"/> ("ape_3_Bramblefist" gives 3 and "Bramblefist").
 /// </summary>
 public abstract class Asset
 {

@@ -62,7 +62,12 @@ public sealed class Clan : Saveable
         unit.rageMode = rageBar;
         if (ape.lvl == 0) ape.lvl = 1;
         if (ape.rank == 0) ape.rank = 1;
-        if (ape.ammo == 0) ape.ammo = 1;
+        if (ape.ammo == 0)
+        {
+            ape.ammo = 1;
+            // The fruit in slot 1 counts from the first shot, not from the next time the sum is rebuilt.
+            ape.effectManager?.Calculate();
+        }
         unit.ape = ape;
         Member += 1;
         apes.Add(unit);
@@ -116,7 +121,7 @@ public sealed class Clan : Saveable
         for (int i = 0; i < apeTypes.Length; i++)
         {
             var type = apeTypes[i];
-            if (type.wasReleased || !(type.cost < LevelManager.coins)) continue;
+            if (type.wasReleased || !(type.cost < LevelManager.coins + UI.addCoins)) continue;
             type.wasReleased = true;
             var tutorial = Singleton<TutorialController>.Instance;
             if (i == 1 && tutorial != null && !tutorial.NextStep(4) && tutorial.currentStep < 3) return false;

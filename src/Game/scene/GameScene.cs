@@ -29,9 +29,11 @@ public static class GameScene
         SaversBuilder.Build(world);
         HudBuilder.Build(world);
         world.army = ArmyBuilder.Build(world);
+        world.shops = ShopsBuilder.Build(world);
         SoundBuilder.Build(world);
         setup.beforeLoad?.Invoke(world);
         BattleBuilder.Build(world);
+        BeyondBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.
         StartScreenBuilder.Build(world);

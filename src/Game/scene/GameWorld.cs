@@ -43,11 +43,14 @@ public sealed class GameWorld
     public UI ui => screens.Get<UI>("HUD");
     public AmmoController ammoController = null!;
     public ArmyBuilder.Army army = null!;
+    public AttachmentController attachmentController = null!;
+    public ShopsBuilder.Shops shops = null!;
     public AutofireManager autofireManager = new();
     public GameTime gameTime = null!;
     public TimeSpeedController timeSpeedController = null!;
     public WorldManager worldManager = null!;
     public ResqueJaneController resqueJaneController = null!;
+    public BeyondBuilder.Beyond beyond = null!;
     public TutorialController tutorial = null!;
     public MenuController menuController = null!;
 

@@ -4,7 +4,7 @@ namespace BananaBastion.Game;
 
 /// <summary>
 /// The components that keep state in the save file, in the order they must load: the values and the clock first,
-/// the army's stores, the game speed, the world, the rescue record, the tutorial. The stage flow comes last of all
+/// the army's stores, the game speed, the world, the rescue record and the chests, the tutorial. The stage flow comes last of all
 /// (<see cref="BattleBuilder"/>), because creating it loads the file.
 /// </summary>
 internal static class SaversBuilder
@@ -24,7 +24,7 @@ internal static class SaversBuilder
         ConsoleBuilder.Build(world);
         world.ammoController = Saver<AmmoController>(scene, "AmmoController", c => c.ammoManager = army.ammoManager);
         Saver<ArtifactController>(scene, "ArtifactController", c => c.manager = army.artifactManager);
-        Saver<AttachmentController>(scene, "AttachmentController", c => c.attachmentManager = army.attachmentManager);
+        world.attachmentController = Saver<AttachmentController>(scene, "AttachmentController", c => c.attachmentManager = army.attachmentManager);
         BuildSpeedButton(world);
         world.worldManager = Saver<WorldManager>(scene, "WorldManager", w =>
         {
@@ -33,8 +33,7 @@ internal static class SaversBuilder
             w.road = world.road;
             w.forground = world.forground;
         });
-        world.resqueJaneController = Saver<ResqueJaneController>(scene, "ResqueJaneController",
-            r => r.statisticManager = world.statisticManager);
+        BeyondBuilder.BuildSavers(world);
         world.tutorial = new GameObject("TutorialController", scene).AddComponent<TutorialController>(t =>
         {
             if (!world.setup.skipTutorial) return;

@@ -16,16 +16,16 @@ internal sealed class ArmyFixture
     public ArmyFixture()
     {
         apes.Add(Named(new ApeType { startDamage = 1, damageMultiplicator = 1, firerateMultiplicator = 1 }, "ape_0_Kong"));
-        apes.Add(Named(new ApeType { startDamage = 10, damageMultiplicator = 2, firerateMultiplicator = 1.5f, costBase = 100, costExpo = 10 }, "ape_1_Bubbles"));
-        apes.Add(Named(new ApeType { startDamage = 20, damageMultiplicator = 4, firerateMultiplicator = 2f, costBase = 500, costExpo = 50 }, "ape_2_Caesar"));
+        apes.Add(Named(new ApeType { startDamage = 10, damageMultiplicator = 2, firerateMultiplicator = 1.5f, costBase = 100, costExpo = 10 }, "ape_1_Tuftwick"));
+        apes.Add(Named(new ApeType { startDamage = 20, damageMultiplicator = 4, firerateMultiplicator = 2f, costBase = 500, costExpo = 50 }, "ape_2_Mossjaw"));
         weapons.Add(Named(new Weapon { startDamage = 10, damageMultiplicator = 2, firerateMultiplicator = 0.5f, costBase = 200, costExpo = 10 }, "weapon_1_Bazooka"));
         for (int i = 0; i < 4; i++)
             attachments.Add(Named(new Attachment { value = 10 }, "attachment_" + i + "_" + new[] { "Magnet", "Adrenaline", "FireWater", "CyborgEye" }[i]));
     }
 
     public ApeType Kong => apes[0];
-    public ApeType Bubbles => apes[1];
-    public ApeType Caesar => apes[2];
+    public ApeType Tuftwick => apes[1];
+    public ApeType Mossjaw => apes[2];
 
     public Effect Effect(Effect.Category category, float value)
     {

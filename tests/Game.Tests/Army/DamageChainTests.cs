@@ -15,7 +15,7 @@ public class DamageChainTests
     public void Ground_damage_grows_by_the_multiplier_times_the_level(int level, bool next, long expected)
     {
         var ape = new ApeType { startDamage = 10, damageMultiplicator = 2, lvl = level };
-        ape.SetName("ape_1_Bubbles");
+        ape.SetName("ape_1_Tuftwick");
         Assert.Equal(expected, ape.CalculateGroundDamage(next, null));
     }
 
@@ -40,8 +40,8 @@ public class DamageChainTests
     {
         var f = new ArmyFixture();
         f.Build();
-        f.Bubbles.lvl = level;
-        Assert.Equal(expected, f.Bubbles.cost);
+        f.Tuftwick.lvl = level;
+        Assert.Equal(expected, f.Tuftwick.cost);
     }
 
     [Fact]
@@ -49,12 +49,12 @@ public class DamageChainTests
     {
         var f = new ArmyFixture();
         var artifact = f.AddArtifact(1, false, f.Effect(C.ArmyUpgradeCost, 10), f.Effect(C.Mana, 1));
-        f.Bubbles.costBase = 105;
-        f.Bubbles.costExpo = 10;
-        f.Bubbles.lvl = 1; // 105 + 2 × 10 = 125
+        f.Tuftwick.costBase = 105;
+        f.Tuftwick.costExpo = 10;
+        f.Tuftwick.lvl = 1; // 105 + 2 × 10 = 125
         f.Build();
         artifact.lvl = 1;
-        Assert.Equal(112, f.Bubbles.cost);
+        Assert.Equal(112, f.Tuftwick.cost);
     }
 
     [Theory]
@@ -100,12 +100,12 @@ public class DamageChainTests
     public void Attack_speed_rank_effects_shorten_the_interval_of_that_ape_only()
     {
         var f = new ArmyFixture();
-        f.Bubbles.effects = [f.Effect(C.UnitAttackSpeed, 20)];
+        f.Tuftwick.effects = [f.Effect(C.UnitAttackSpeed, 20)];
         f.Build();
-        f.Bubbles.wasBought = true;
-        f.Bubbles.rank = 2;
-        Assert.Equal(1.2f, f.Bubbles.firerate, 5);
-        Assert.Equal(2f, f.Caesar.firerate, 5);
+        f.Tuftwick.wasBought = true;
+        f.Tuftwick.rank = 2;
+        Assert.Equal(1.2f, f.Tuftwick.firerate, 5);
+        Assert.Equal(2f, f.Mossjaw.firerate, 5);
     }
 
     [Fact]
@@ -113,27 +113,27 @@ public class DamageChainTests
     {
         var f = new ArmyFixture();
         f.attachments.Add(ArmyFixture.Named(new Attachment { value = 10 }, "attachment_4_Adrenaline"));
-        f.Bubbles.lvl = 1;
+        f.Tuftwick.lvl = 1;
         var content = f.Build();
         f.attachments[1].currentValue = 30;
         f.attachments[4].currentValue = 20;
         content.effectManager.Calculate();
         Assert.Equal(15, f.Kong.damage); // 10 × 1.5
-        Assert.Equal(10, f.Bubbles.damage);
+        Assert.Equal(10, f.Tuftwick.damage);
     }
 
     [Fact]
     public void Unit_damage_counts_from_the_apes_own_table_only()
     {
         var f = new ArmyFixture();
-        f.Bubbles.effects = [f.Effect(C.UnitDmg, 100)];
-        f.Bubbles.lvl = 1;
-        f.Caesar.lvl = 1;
+        f.Tuftwick.effects = [f.Effect(C.UnitDmg, 100)];
+        f.Tuftwick.lvl = 1;
+        f.Mossjaw.lvl = 1;
         f.Build();
-        f.Bubbles.wasBought = true;
-        f.Bubbles.rank = 2;
-        Assert.Equal(20, f.Bubbles.damage);
-        Assert.Equal(20, f.Caesar.damage);
+        f.Tuftwick.wasBought = true;
+        f.Tuftwick.rank = 2;
+        Assert.Equal(20, f.Tuftwick.damage);
+        Assert.Equal(20, f.Mossjaw.damage);
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public sealed class DamageLogTests : IDisposable
     {
         for (int i = 0; i < 200 && Logger.Instance.log.Count == 0; i++)
         {
-            calculator.defaultDamage(f.Bubbles, TargetKind.Other);
+            calculator.defaultDamage(f.Tuftwick, TargetKind.Other);
             if (calculator.crit) Logger.Instance.Empty();
         }
         Assert.Equal(["critChance: 3"], Messages());
@@ -74,7 +74,7 @@ public sealed class DamageLogTests : IDisposable
         {
             for (int i = 0; i < count; i++)
             {
-                calculator.defaultDamage(f.Bubbles, i % 3 == 0 ? TargetKind.Tombstone : TargetKind.Other);
+                calculator.defaultDamage(f.Tuftwick, i % 3 == 0 ? TargetKind.Tombstone : TargetKind.Other);
                 f.Kong.rageMode = i % 2 == 0;
                 calculator.defaultDamage(f.Kong, TargetKind.Boss);
             }

@@ -16,13 +16,13 @@ public class EffectSumTests
     public void The_three_sources_add_up_and_reads_are_fractions()
     {
         var f = new ArmyFixture();
-        f.Bubbles.effects = [f.Effect(C.AllCoins, 5)];
+        f.Tuftwick.effects = [f.Effect(C.AllCoins, 5)];
         var artifact = f.AddArtifact(1, false, f.Effect(C.AllCoins, 10), f.Effect(C.Mana, 20));
         var fruit = f.AddAmmo(2, new Ammo.AmmoEffect { requiredLevel = 1, effectsInInventory = true, effect = f.Effect(C.AllCoins, 2.5f) });
         var content = f.Build();
 
-        f.Bubbles.wasBought = true;
-        f.Bubbles.rank = 2;
+        f.Tuftwick.wasBought = true;
+        f.Tuftwick.rank = 2;
         artifact.lvl = 1;
         fruit.lvl = 1;
         fruit.wasFound = true;
@@ -38,20 +38,20 @@ public class EffectSumTests
         var step1 = f.Effect(C.BossDmg, 10);
         var step2 = f.Effect(C.BossDmg, 15);
         var step3 = f.Effect(C.Mana, 50);
-        f.Bubbles.effects = [step1, step2, step3];
+        f.Tuftwick.effects = [step1, step2, step3];
         f.Kong.effects = [f.Effect(C.BazookaCritRate, 1)];
         var content = f.Build();
 
-        f.Bubbles.rank = 3;
-        Assert.Empty(f.Bubbles.effectValue); // not bought
+        f.Tuftwick.rank = 3;
+        Assert.Empty(f.Tuftwick.effectValue); // not bought
 
-        f.Bubbles.wasBought = true;
-        f.Bubbles.rank = 1;
-        Assert.Empty(f.Bubbles.effectValue);
+        f.Tuftwick.wasBought = true;
+        f.Tuftwick.rank = 1;
+        Assert.Empty(f.Tuftwick.effectValue);
 
-        f.Bubbles.rank = 3; // two entries of the same category add up
-        Assert.Equal(0.25f, f.Bubbles.GetEffectValue(C.BossDmg), 5);
-        Assert.Equal(0f, f.Bubbles.GetEffectValue(C.Mana));
+        f.Tuftwick.rank = 3; // two entries of the same category add up
+        Assert.Equal(0.25f, f.Tuftwick.GetEffectValue(C.BossDmg), 5);
+        Assert.Equal(0f, f.Tuftwick.GetEffectValue(C.Mana));
 
         f.Kong.rank = 2;
         Assert.Equal(0.01f, content.effectManager.GetValue(C.BazookaCritRate), 5);
@@ -61,16 +61,16 @@ public class EffectSumTests
     public void An_army_damage_rank_on_one_ape_raises_every_other_ape()
     {
         var f = new ArmyFixture();
-        f.Bubbles.effects = [f.Effect(C.ArmyDmg, 50)];
-        f.Bubbles.lvl = 1;
-        f.Caesar.lvl = 1;
+        f.Tuftwick.effects = [f.Effect(C.ArmyDmg, 50)];
+        f.Tuftwick.lvl = 1;
+        f.Mossjaw.lvl = 1;
         f.Build();
-        Assert.Equal(20, f.Caesar.damage);
+        Assert.Equal(20, f.Mossjaw.damage);
 
-        f.Bubbles.wasBought = true;
-        f.Bubbles.rank = 2;
-        Assert.Equal(30, f.Caesar.damage);
-        Assert.Equal(15, f.Bubbles.damage);
+        f.Tuftwick.wasBought = true;
+        f.Tuftwick.rank = 2;
+        Assert.Equal(30, f.Mossjaw.damage);
+        Assert.Equal(15, f.Tuftwick.damage);
     }
 
     [Fact]

@@ -92,23 +92,23 @@ public class SavingTests : IDisposable
         var f = new ArmyFixture();
         var rifle = ArmyFixture.Named(new Weapon { startDamage = 40, damageMultiplicator = 1, firerateMultiplicator = 0.2f }, "weapon_2_Rifle");
         f.weapons.Add(rifle);
-        f.Bubbles.effects = [f.Effect(C.UnitDmg, 50), f.Effect(C.ArmyDmg, 10)];
+        f.Tuftwick.effects = [f.Effect(C.UnitDmg, 50), f.Effect(C.ArmyDmg, 10)];
         var content = f.Build();
         f.Kong.weapon = rifle;
         rifle.lvl = 7;
         f.weapons[0].lvl = 4;
-        f.Bubbles.lvl = 12;
-        f.Bubbles.wasBought = true;
-        f.Bubbles.wasReleased = true;
-        f.Bubbles.rank = 3;
-        f.Bubbles.ammo = 1;
+        f.Tuftwick.lvl = 12;
+        f.Tuftwick.wasBought = true;
+        f.Tuftwick.wasReleased = true;
+        f.Tuftwick.rank = 3;
+        f.Tuftwick.ammo = 1;
         var save = new SaveData();
         ArmySave.Save(save, content.weaponManager, content.apeTypeManager.apeTypes);
         Assert.Equal(2, save.weaponData.Count);
         Assert.Equal(2, save.apeData[0].weaponID);
 
         var g = new ArmyFixture();
-        g.Bubbles.effects = [g.Effect(C.UnitDmg, 50), g.Effect(C.ArmyDmg, 10)];
+        g.Tuftwick.effects = [g.Effect(C.UnitDmg, 50), g.Effect(C.ArmyDmg, 10)];
         g.weapons.Add(ArmyFixture.Named(new Weapon { startDamage = 40, damageMultiplicator = 1, firerateMultiplicator = 0.2f }, "weapon_2_Rifle"));
         var loaded = g.Build();
         save.weaponData.Add(new SaveData.WeaponData { id = 9, level = 3 }); // no such weapon: skipped
@@ -117,8 +117,8 @@ public class SavingTests : IDisposable
 
         Assert.Equal(new[] { 4, 7 }, loaded.weaponManager.weapons.Select(w => w.lvl));
         Assert.Equal(2, g.Kong.weapon!.id);
-        Assert.Equal((12, 3, 1, true, true), (g.Bubbles.lvl, g.Bubbles.rank, g.Bubbles.ammo, g.Bubbles.wasBought, g.Bubbles.wasReleased));
-        Assert.Equal(0.5f, g.Bubbles.GetEffectValue(C.UnitDmg), 5);
+        Assert.Equal((12, 3, 1, true, true), (g.Tuftwick.lvl, g.Tuftwick.rank, g.Tuftwick.ammo, g.Tuftwick.wasBought, g.Tuftwick.wasReleased));
+        Assert.Equal(0.5f, g.Tuftwick.GetEffectValue(C.UnitDmg), 5);
         Assert.Equal(0.1f, loaded.effectManager.GetValue(C.ArmyDmg), 5);
     }
 
@@ -130,8 +130,8 @@ public class SavingTests : IDisposable
     {
         var f = new ArmyFixture();
         var content = f.Build();
-        ArmySave.LoadApe(f.Bubbles, new SaveData.ApeData { ID = 1, rank = saved }, content.weaponManager);
-        Assert.Equal(loaded, f.Bubbles.rank);
+        ArmySave.LoadApe(f.Tuftwick, new SaveData.ApeData { ID = 1, rank = saved }, content.weaponManager);
+        Assert.Equal(loaded, f.Tuftwick.rank);
     }
 
     [Fact]

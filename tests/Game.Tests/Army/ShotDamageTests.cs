@@ -56,9 +56,9 @@ public class ShotDamageTests : IDisposable
         f.Kong.damage = 100;
 
         Assert.Equal(170, PlainShot(f.Kong, TargetKind.Boss));
-        f.Bubbles.damage = 100;
-        Assert.Equal(120, PlainShot(f.Bubbles, TargetKind.Boss)); // the eye is the Kong's alone
-        Assert.Equal(100, PlainShot(f.Bubbles, TargetKind.Other));
+        f.Tuftwick.damage = 100;
+        Assert.Equal(120, PlainShot(f.Tuftwick, TargetKind.Boss)); // the eye is the Kong's alone
+        Assert.Equal(100, PlainShot(f.Tuftwick, TargetKind.Other));
     }
 
     [Fact]
@@ -68,18 +68,18 @@ public class ShotDamageTests : IDisposable
         content.artifactManager.artifacts.Add(artifact);
         artifact.effectManager = content.effectManager;
         artifact.lvl = 1;
-        f.Bubbles.damage = 10;
-        Assert.Equal(15, PlainShot(f.Bubbles, TargetKind.Tombstone));
+        f.Tuftwick.damage = 10;
+        Assert.Equal(15, PlainShot(f.Tuftwick, TargetKind.Tombstone));
     }
 
     [Fact]
     public void Rage_makes_every_shot_critical_and_other_apes_do_exactly_double()
     {
-        f.Bubbles.damage = 37;
-        f.Bubbles.rageMode = true;
+        f.Tuftwick.damage = 37;
+        f.Tuftwick.rageMode = true;
         for (int i = 0; i < 50; i++)
         {
-            Assert.Equal(74, calculator.defaultDamage(f.Bubbles, TargetKind.Other));
+            Assert.Equal(74, calculator.defaultDamage(f.Tuftwick, TargetKind.Other));
             Assert.True(calculator.crit);
         }
     }
@@ -104,31 +104,31 @@ public class ShotDamageTests : IDisposable
         content.artifactManager.artifacts.Add(artifact);
         artifact.effectManager = content.effectManager;
         artifact.lvl = 1;
-        f.Bubbles.damage = 10; // 12.9 against a tombstone
-        Assert.Equal(12, PlainShot(f.Bubbles, TargetKind.Tombstone));
+        f.Tuftwick.damage = 10; // 12.9 against a tombstone
+        Assert.Equal(12, PlainShot(f.Tuftwick, TargetKind.Tombstone));
     }
 
     [Fact]
     public void Crit_rate_effects_raise_the_chance_from_three_in_ninety_nine()
     {
-        f.Bubbles.damage = 10;
+        f.Tuftwick.damage = 10;
         int crits = 0;
         for (int i = 0; i < 9900; i++)
         {
-            calculator.defaultDamage(f.Bubbles, TargetKind.Other);
+            calculator.defaultDamage(f.Tuftwick, TargetKind.Other);
             if (calculator.crit) crits++;
         }
         Assert.InRange(crits, 200, 400); // about 300
 
-        f.Bubbles.effects = [f.Effect(C.UnitCritRate, 96)];
-        f.Bubbles.wasBought = true;
-        f.Bubbles.rank = 2; // 99 % → every draw from 1 to 99 is critical
+        f.Tuftwick.effects = [f.Effect(C.UnitCritRate, 96)];
+        f.Tuftwick.wasBought = true;
+        f.Tuftwick.rank = 2; // 99 % → every draw from 1 to 99 is critical
         for (int i = 0; i < 200; i++)
         {
-            calculator.defaultDamage(f.Bubbles, TargetKind.Other);
+            calculator.defaultDamage(f.Tuftwick, TargetKind.Other);
             Assert.True(calculator.crit);
         }
-        Assert.Equal(20, CriticalShot(f.Bubbles, TargetKind.Other));
+        Assert.Equal(20, CriticalShot(f.Tuftwick, TargetKind.Other));
     }
 
     [Fact]

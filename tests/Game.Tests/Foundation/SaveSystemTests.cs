@@ -33,7 +33,7 @@ public sealed class SaveSystemTests : GameFixture
             "specialData", "levelData", "worldData", "settingsData", "autofireData", "coinBlessingData",
             "freeChestData", "resqueJaneData", "goalData", "tutorialDone", "tutorialStep", "teleportCount",
             "tutorialStepFinished", "specialStepsFinished", "gametime", "movieWasWatching", "appRated", "console",
-            "timeSpeedData", "chestController", "statistic", "videoBoosterData",
+            "timeSpeedData", "chestController", "statistic", "videoBoosterData", "attachmentOffersPending",
         }, Names(doc.RootElement));
         Assert.Equal(new[] { "level", "rank", "ID", "ammo", "ammo2", "ammo3", "wasBought", "wasReleased", "weaponID" },
             Names(doc.RootElement.GetProperty("apeData")[0]));

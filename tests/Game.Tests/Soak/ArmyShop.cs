@@ -1,9 +1,9 @@
 namespace BananaBastion.Game.Tests.Soak;
 
 /// <summary>
-/// What the army screen and the bazooka card do when the player buys: there are no such screens in the scene yet,
-/// so these are the operations their buttons run (buy an ape, level an ape up with coins, level the Kong's weapon
-/// up with coins), each gated by <see cref="UI.Buy"/> and paid through the pending coins like every spender.
+/// How the soak's player spends: the cheapest thing on offer, again and again while the wallet allows, through the
+/// game's own shops (the army screen's buy and level-up, the bazooka card's upgrade); every attachment offer is
+/// answered with its first card, and every ape that can be promoted is.
 /// </summary>
 public sealed class ArmyShop
 {
@@ -14,17 +14,23 @@ public sealed class ArmyShop
     public int apesBought { get; private set; }
     public int apeLevels { get; private set; }
     public int weaponLevels { get; private set; }
-    public double coinsSpent { get; private set; }
+    public int promotions { get; private set; }
+    public int attachmentsTaken { get; private set; }
 
     private Clan clan => world.army.clan;
-    private StatisticManager statistics => world.statisticManager;
+    private ShopsBuilder.Shops shops => world.shops;
 
     /// <summary>Buys the cheapest thing on offer, again and again, while the wallet allows; the number bought.</summary>
     public int BuyAllAffordable()
     {
         int bought = 0;
         // Each purchase raises the next price, so the loop ends; the cap guards a price that never rises.
-        while (bought < 200 && BuyCheapest()) bought++;
+        while (bought < 200 && BuyCheapest())
+        {
+            bought++;
+            TakeOffers();
+        }
+        Promote();
         return bought;
     }
 
@@ -36,66 +42,38 @@ public sealed class ArmyShop
         foreach (var type in clan.apeTypes)
         {
             bool purchase = !type.IsKong() && !type.wasBought;
-            if (purchase && (!type.wasReleased || clan.Member >= clan.maxMember)) continue;
-            double price = purchase ? type.costBase : LevelPrice(type);
-            if (price < best)
-            {
-                (best, bestApe, bestIsPurchase) = (price, type, purchase);
-            }
+            if (purchase && (!type.wasReleased || clan.apes.Count >= clan.maxMember)) continue;
+            double price = purchase ? type.costBase : type.cost;
+            if (price < best) (best, bestApe, bestIsPurchase) = (price, type, purchase);
         }
         if (bestApe is null || !UI.Buy(best)) return false;
-        if (bestIsPurchase) BuyApe(bestApe);
-        else if (bestApe.IsKong() && bestApe.weapon is not null) UpgradeWeapon(bestApe, bestApe.weapon);
-        else LevelUp(bestApe);
+        if (bestIsPurchase)
+        {
+            if (!shops.apeShop.buyApe(bestApe)) return false;
+            apesBought++;
+        }
+        else if (bestApe.IsKong() && bestApe.weapon is not null)
+        {
+            if (!shops.weaponShop.Upgrade(bestApe.weapon)) return false;
+            weaponLevels++;
+        }
+        else
+        {
+            if (!shops.apeShop.levelUp(bestApe)) return false;
+            apeLevels++;
+        }
         return true;
     }
 
-    // The card passes the price through a float before paying it.
-    private static double LevelPrice(ApeType type) => (float)type.cost;
-
-    /// <summary>The army card's buy: the ape joins the row, the base cost is paid, the game is saved.</summary>
-    public void BuyApe(ApeType type)
+    private void TakeOffers()
     {
-        type.wasBought = true;
-        type.CalculateEffects();
-        clan.generateApe(type);
-        Pay(type.costBase);
-        statistics.AddSpentCoinsArmy(type.id, type.costBase);
-        world.events.refreshCoins.Rais();
-        SaveSystem.save();
-        apesBought++;
+        var chooser = shops.attachmentChooser;
+        while (chooser.canChoose && chooser.Choose(chooser.offered[0])) attachmentsTaken++;
     }
 
-    /// <summary>The army card's level-up with coins, then one level up.</summary>
-    public void LevelUp(ApeType type)
+    private void Promote()
     {
-        double price = LevelPrice(type);
-        Pay(price);
-        statistics.AddSpentCoinsArmy(type.id, price);
-        world.events.refreshCoins.Rais();
-        type.lvl += 1;
-        type.firerate = type.firerateMultiplicator;
-        SaveSystem.save();
-        apeLevels++;
-    }
-
-    /// <summary>The bazooka card's upgrade with coins, then one weapon level up.</summary>
-    public void UpgradeWeapon(ApeType kong, Weapon weapon)
-    {
-        double price = weapon.cost;
-        Pay(price);
-        statistics.spentCoinsBazooka += price;
-        weapon.lvl += 1;
-        statistics.bazookaMaxLevel = Math.Max(statistics.bazookaMaxLevel, weapon.lvl);
-        kong.CalculateEffects();
-        world.events.refreshCoins.Rais();
-        SaveSystem.save();
-        weaponLevels++;
-    }
-
-    private void Pay(double price)
-    {
-        UI.addCoins -= price;
-        coinsSpent += price;
+        foreach (var type in clan.apeTypes)
+            if (type.wasBought && shops.apeShop.rankUp(type)) promotions++;
     }
 }

@@ -36,10 +36,18 @@ public sealed partial class SaveData
     public List<ChestData> chestController = new();
     public StatisticData statistic = new();
     public List<VideoBoosterData> videoBoosterData = new();
+    /// <summary>Attachment offers earned and not yet taken.</summary>
+    public int attachmentOffersPending;
 
     public AmmoData? findAmmoByID(int ID)
     {
         foreach (var a in ammoData) if (a.id == ID) return a;
+        return null;
+    }
+
+    public AttachmentData? findAttachmentByID(int ID)
+    {
+        foreach (var a in attachmentData) if (a.id == ID) return a;
         return null;
     }
 

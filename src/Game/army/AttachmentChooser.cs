@@ -1,0 +1,104 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The offer of three attachments drawn at random, made every 20 weapon levels: one is taken for free, or all three
+/// for gems. Offers wait in the attachment store until taken, so quitting before the pick loses nothing and a second
+/// offer queues behind an open one; the next is shown as soon as one is taken.
+/// </summary>
+public sealed class AttachmentChooser : Component
+{
+    public const int OFFER_SIZE = 3;
+    public const int ALL_PRICE = 25;
+
+    public AttachmentManager? manager;
+    public AttachmentController? attachmentController;
+    public GameEvent? popUp;
+    public GameEvent? buySound;
+    public GameEvent? closePopUp;
+    public GameEvent? refreshGems;
+    public GameEvent? attachmentChanged;
+    /// <summary>The current offer has not been taken yet.</summary>
+    public bool canChoose;
+    /// <summary>Gem price of taking all three.</summary>
+    public int price = ALL_PRICE;
+    /// <summary>The attachments of the current offer, in draw order.</summary>
+    public readonly List<Attachment> offered = new(OFFER_SIZE);
+    /// <summary>The display order the current offer hands to an attachment taken for the first time.</summary>
+    public int sorting;
+
+    private readonly List<Attachment> drawPile = new();
+
+    public int offersPending => attachmentController?.offersPending ?? 0;
+
+    protected override void Start()
+    {
+        if (offersPending > 0 && !canChoose) Show();
+    }
+
+    /// <summary>A new offer is earned: it waits in the store and is shown unless one is open already.</summary>
+    public void Offer()
+    {
+        if (attachmentController == null) return;
+        attachmentController.offersPending += 1;
+        if (!canChoose) Show();
+    }
+
+    /// <summary>Draws three different attachments and shows them.</summary>
+    public void Show()
+    {
+        if (manager == null || manager.attachments.Count < OFFER_SIZE) return;
+        canChoose = true;
+        sorting = manager.OfferSorting();
+        drawPile.Clear();
+        drawPile.AddRange(manager.attachments);
+        offered.Clear();
+        var random = scene.random;
+        for (int i = 0; i < OFFER_SIZE; i++)
+        {
+            int at = random.Range(0, drawPile.Count);
+            offered.Add(drawPile[at]);
+            drawPile.RemoveAt(at);
+        }
+        popUp?.Rais();
+    }
+
+    /// <summary>Takes one attachment of the open offer; a second pick of the same offer does nothing.</summary>
+    public bool Choose(Attachment attachment)
+    {
+        if (!canChoose || !offered.Contains(attachment)) return false;
+        canChoose = false;
+        Take(attachment);
+        Close();
+        return true;
+    }
+
+    /// <summary>Takes all three for gems.</summary>
+    public bool All()
+    {
+        if (!canChoose || !UI.BuyPrime(price)) return false;
+        canChoose = false;
+        UI.addDiamonds -= price;
+        refreshGems?.Rais();
+        foreach (var attachment in offered) Take(attachment);
+        buySound?.Rais();
+        Close();
+        return true;
+    }
+
+    private void Take(Attachment attachment)
+    {
+        attachment.Take(sorting);
+        attachmentChanged?.Rais();
+    }
+
+    /// <summary>The offer is used up and saved at once; the next waiting one follows.</summary>
+    private void Close()
+    {
+        if (attachmentController != null) attachmentController.offersPending = Math.Max(0, offersPending - 1);
+        SaveSystem.save();
+        closePopUp?.Rais();
+        if (offersPending > 0) Show();
+    }
+}

@@ -1,0 +1,77 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// What the army and bazooka screens act through: the ape and weapon shops, the attachment chooser (reached through
+/// the screen manager), and the badges that tell when an upgrade is affordable.
+/// </summary>
+public static class ShopsBuilder
+{
+    public sealed class Shops
+    {
+        public required ApeShop apeShop;
+        public required WeaponShop weaponShop;
+        public required AttachmentChooser attachmentChooser;
+        public required UpgradeChecker upgradeChecker;
+        public required GameEvent buyAudio;
+        public required GameEvent newAudio;
+        public required GameEvent apePromote;
+        public required GameEvent attachmentChanged;
+    }
+
+    public static Shops Build(GameWorld world)
+    {
+        var army = world.content.army;
+        var events = world.events;
+        var buyAudio = GameEvent.Create("buyAudio");
+        var newAudio = GameEvent.Create("newAudio");
+        var apePromote = GameEvent.Create("apePromote");
+        var attachmentChanged = GameEvent.Create("attachmentChanged");
+        var kong = army.kong ?? throw new InvalidOperationException("The army has no Kong (ape id 0).");
+
+        var apeShop = new ApeShop
+        {
+            clan = world.army.clan,
+            rankManager = army.rankManager,
+            statisticManager = world.statisticManager,
+            UIrefreshCoins = events.refreshCoins,
+            UIrefreshPrime = events.refreshGems,
+            newAudio = newAudio,
+            buyAudio = buyAudio,
+            apePromote = apePromote,
+        };
+        var weaponShop = new WeaponShop
+        {
+            kong = kong,
+            statisticManager = world.statisticManager,
+            gameEventManager = world.gameEventManager,
+            UIrefreshCoins = events.refreshCoins,
+            buyAudio = buyAudio,
+        };
+
+        var screens = new GameObject("ScreenManager", world.scene);
+        var chooser = screens.AddComponent<AttachmentChooser>(c =>
+        {
+            c.manager = army.attachmentManager;
+            c.attachmentController = world.attachmentController;
+            c.refreshGems = events.refreshGems;
+            c.buySound = buyAudio;
+            c.attachmentChanged = attachmentChanged;
+        });
+        screens.AddComponent<ScreenManager>(s => s.attachmentChooser = chooser);
+
+        var checker = screens.AddComponent<UpgradeChecker>(u =>
+        {
+            u.apeTypeManager = army.apeTypeManager;
+            u.ammoController = world.ammoController;
+        });
+        screens.AddComponent<GameEventListener>(l => { l.Event = events.refreshCoins; l.Response.Add(checker.OnCreditsUpdate); });
+
+        return new Shops
+        {
+            apeShop = apeShop, weaponShop = weaponShop, attachmentChooser = chooser, upgradeChecker = checker,
+            buyAudio = buyAudio, newAudio = newAudio, apePromote = apePromote, attachmentChanged = attachmentChanged,
+        };
+    }
+}
