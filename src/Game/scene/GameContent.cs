@@ -23,6 +23,7 @@ public sealed class GameContent
     public readonly GameEventManager gameEventManager = new();
     /// <summary>The theme, the texts and the layouts of every screen.</summary>
     public readonly ScreenContent screens;
+    public readonly ServicesContent services;
 
     public GameContent(string contentRoot)
     {
@@ -38,6 +39,7 @@ public sealed class GameContent
         doubleValues = Directory.Exists(Path.Combine(library.rootFolder, "DoubleValue"))
             ? library.LoadAll<DoubleValue>("DoubleValue")
             : Array.Empty<DoubleValue>();
+        services = new ServicesContent(library);
         foreach (var type in enemyTypes) type.skeleton = Rig(type.sprite, type.name);
         foreach (var design in tombstones) design.skeleton = Rig(design.skeletonDataAsset, design.name);
     }
