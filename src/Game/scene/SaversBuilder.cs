@@ -36,6 +36,7 @@ internal static class SaversBuilder
         });
         world.resqueJaneController = Saver<ResqueJaneController>(scene, "ResqueJaneController",
             r => r.statisticManager = world.statisticManager);
+        Saver<GoalController>(scene, "GoalController");
         world.tutorial = new GameObject("TutorialController", scene).AddComponent<TutorialController>(t =>
         {
             if (!world.setup.skipTutorial) return;
