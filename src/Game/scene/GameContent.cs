@@ -18,6 +18,8 @@ public sealed class GameContent
     public readonly IReadOnlyList<World> worlds;
     public readonly IReadOnlyList<RewardItem> rewardItems;
     public readonly IReadOnlyList<DoubleValue> doubleValues;
+    public readonly IReadOnlyList<Chest> chests;
+    public readonly IReadOnlyList<FreeChest> freeChests;
     public readonly GameEventManager gameEventManager = new();
 
     public GameContent(string contentRoot)
@@ -28,6 +30,8 @@ public sealed class GameContent
         tombstones = library.LoadAll<TombstoneDefinition>("Tombstones");
         worlds = library.LoadAll<World>("World");
         rewardItems = library.LoadAll<RewardItem>("Reward/RewardItems");
+        chests = library.LoadAll<Chest>("Chests");
+        freeChests = library.LoadAll<FreeChest>("FreeChests");
         doubleValues = Directory.Exists(Path.Combine(library.rootFolder, "DoubleValue"))
             ? library.LoadAll<DoubleValue>("DoubleValue")
             : Array.Empty<DoubleValue>();

@@ -48,6 +48,7 @@ public sealed class GameWorld
     public TimeSpeedController timeSpeedController = null!;
     public WorldManager worldManager = null!;
     public ResqueJaneController resqueJaneController = null!;
+    public BeyondBuilder.Beyond beyond = null!;
     public TutorialController tutorial = null!;
     public MenuController menuController = null!;
 

@@ -5,7 +5,7 @@ namespace BananaBastion.Game;
 
 /// <summary>
 /// The components that keep state in the save file, in the order they must load: the values and the clock first,
-/// the army's stores, the game speed, the world, the rescue record, the tutorial. The stage flow comes last of all
+/// the army's stores, the game speed, the world, the rescue record and the chests, the tutorial. The stage flow comes last of all
 /// (<see cref="BattleBuilder"/>), because creating it loads the file.
 /// </summary>
 internal static class SaversBuilder
@@ -34,8 +34,7 @@ internal static class SaversBuilder
             w.road = world.road;
             w.forground = world.forground;
         });
-        world.resqueJaneController = Saver<ResqueJaneController>(scene, "ResqueJaneController",
-            r => r.statisticManager = world.statisticManager);
+        BeyondBuilder.BuildSavers(world);
         Saver<GoalController>(scene, "GoalController");
         world.tutorial = new GameObject("TutorialController", scene).AddComponent<TutorialController>(t =>
         {
