@@ -21,6 +21,7 @@ public sealed class GameContent
     public readonly IReadOnlyList<Chest> chests;
     public readonly IReadOnlyList<FreeChest> freeChests;
     public readonly GameEventManager gameEventManager = new();
+    public readonly ServicesContent services;
 
     public GameContent(string contentRoot)
     {
@@ -35,6 +36,7 @@ public sealed class GameContent
         doubleValues = Directory.Exists(Path.Combine(library.rootFolder, "DoubleValue"))
             ? library.LoadAll<DoubleValue>("DoubleValue")
             : Array.Empty<DoubleValue>();
+        services = new ServicesContent(library);
         foreach (var type in enemyTypes) type.skeleton = Rig(type.sprite, type.name);
         foreach (var design in tombstones) design.skeleton = Rig(design.skeletonDataAsset, design.name);
     }

@@ -31,8 +31,10 @@ public static class GameScene
         world.army = ArmyBuilder.Build(world);
         world.shops = ShopsBuilder.Build(world);
         SoundBuilder.Build(world);
+        ServicesBuilder.Build(world);
         setup.beforeLoad?.Invoke(world);
         BattleBuilder.Build(world);
+        ServicesBuilder.Connect(world);
         BeyondBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.

@@ -52,6 +52,16 @@ public sealed class GameWorld
     public TutorialController tutorial = null!;
     public MenuController menuController = null!;
 
+    // Outside services and what stands in for them.
+    public AdBreak adBreak = null!;
+    public AdSdk adSdk = null!;
+    public VideoController videoController = null!;
+    public TrackingController trackingController = null!;
+    public NotificationController notificationController = null!;
+    public AndroidUpdateChecker updateChecker = null!;
+    /// <summary>Counts every rewarded video watched to the end.</summary>
+    public DoubleValue videoValue = null!;
+
     public Label stageLabel = null!;
     public GameOver gameOver = null!;
     public BlackScreen blackScreen = null!;
