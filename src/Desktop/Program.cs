@@ -51,7 +51,7 @@ public static class Program
             saveFolder = saveFolder ?? PersistentStore.DefaultFolder(),
             contentRoot = DesktopApp.ContentFolder,
         });
-        app.input.shortcuts = new ButtonShortcuts(GameButtons.Find);
+        app.input.shortcuts = new ButtonShortcuts(action => GameButtons.Find(world, action));
         return world;
     }
 }

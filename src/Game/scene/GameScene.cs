@@ -35,6 +35,7 @@ public static class GameScene
         ServicesBuilder.Build(world);
         setup.beforeLoad?.Invoke(world);
         BattleBuilder.Build(world);
+        world.specialButtons = SpecialScreensBuilder.Build(world);
         ServicesBuilder.Connect(world);
         BeyondBuilder.Build(world);
 
