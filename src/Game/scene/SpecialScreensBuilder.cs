@@ -36,6 +36,7 @@ public static class SpecialScreensBuilder
         // Just over the HUD, under every menu and pop-up.
         root.transform.SetSiblingIndex(hud.transform.GetSiblingIndex() + 1);
 
+        specials.controller.lvlManager = level;
         var ordered = new List<Special>(specials.controller.specials);
         ordered.Sort((a, b) => a.releaseLevel.CompareTo(b.releaseLevel));
         var specialReset = GameEvent.Create("specialReset");
