@@ -22,6 +22,7 @@ public sealed class GameContent
     public readonly IReadOnlyList<FreeChest> freeChests;
     public readonly GameEventManager gameEventManager = new();
     public readonly ServicesContent services;
+    public readonly MetaContent meta;
 
     public GameContent(string contentRoot)
     {
@@ -37,6 +38,7 @@ public sealed class GameContent
             ? library.LoadAll<DoubleValue>("DoubleValue")
             : Array.Empty<DoubleValue>();
         services = new ServicesContent(library);
+        meta = new MetaContent(library);
         foreach (var type in enemyTypes) type.skeleton = Rig(type.sprite, type.name);
         foreach (var design in tombstones) design.skeleton = Rig(design.skeletonDataAsset, design.name);
     }

@@ -43,7 +43,8 @@ public sealed class GameWorld
     public ArmyBuilder.Army army = null!;
     public AttachmentController attachmentController = null!;
     public ShopsBuilder.Shops shops = null!;
-    public AutofireManager autofireManager = new();
+    public AutofireManager autofireManager => content.meta.autofireManager;
+    public GoalManager goalManager => content.meta.goalManager;
     public GameTime gameTime = null!;
     public TimeSpeedController timeSpeedController = null!;
     public WorldManager worldManager = null!;
@@ -61,6 +62,12 @@ public sealed class GameWorld
     public AndroidUpdateChecker updateChecker = null!;
     /// <summary>Counts every rewarded video watched to the end.</summary>
     public DoubleValue videoValue = null!;
+
+    // Boosts and meta loops.
+    public CoinBlessingManager coinBlessingManager = new();
+    public GoalController goalController = null!;
+    public PiggyManager piggyManager = null!;
+    public Piggy piggy = null!;
 
     public Label stageLabel = null!;
     public GameOver gameOver = null!;
