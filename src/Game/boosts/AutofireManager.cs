@@ -22,7 +22,7 @@ public sealed class AutofireManager : Asset
     /// <summary>Videos counted toward the next level.</summary>
     [JsonIgnore] public int autoVideoCounter;
     /// <summary>Game time (<see cref="GameTime.gameTime"/>) at which autofire ends; 0 or a past time means off.</summary>
-    [JsonIgnore] public float autoCountDown;
+    [JsonIgnore] public double autoCountDown;
 
     [JsonIgnore] public bool isActive => autoCountDown > GameTime.gameTime;
 

@@ -19,7 +19,7 @@ public sealed class GoalController : Saveable
     public LevelManager? lvlManager;
     public ResqueJaneController? resqueJaneController;
     /// <summary>The last whole second of game time counted for a play goal.</summary>
-    public float lastTick;
+    public double lastTick;
 
     public static void ProgressGoal(GoalManager.Goals goal, int add) => _goalManager?.ProgressGoal(goal, add);
 
@@ -53,7 +53,7 @@ public sealed class GoalController : Saveable
 
     protected override void Update()
     {
-        float c = MathF.Ceiling(GameTime.gameTime);
+        double c = Math.Ceiling(GameTime.gameTime);
         if (lastTick >= c) return;
         lastTick = c;
         goalManager.ProgressGoal(GoalManager.Goals.Play, 1);

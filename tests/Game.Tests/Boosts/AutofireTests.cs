@@ -19,13 +19,13 @@ public class AutofireTests : FightScene
     public void Two_videos_grant_60_s_each_and_the_third_raises_the_level_and_grants_90_s()
     {
         Assert.Equal((60, 30, 3), (autofire.startDuration, autofire.durationPerLevel, autofire.requiredVideos));
-        var granted = new List<float>();
+        var granted = new List<double>();
         for (int i = 0; i < 3; i++)
         {
             autofire.CalcAutofire();
             granted.Add(autofire.autoCountDown - GameTime.gameTime);
         }
-        Assert.Equal(new[] { 60f, 60f, 90f }, granted);
+        Assert.Equal(new[] { 60.0, 60.0, 90.0 }, granted);
         Assert.Equal(2, autofire.level);
         Assert.Equal(0, autofire.autoVideoCounter);
     }
@@ -41,7 +41,7 @@ public class AutofireTests : FightScene
 
         scene.time.timeScale = 0f;
         int before = kongShots;
-        float end = autofire.autoCountDown;
+        double end = autofire.autoCountDown;
         host.AdvanceRealSeconds(120);
         Assert.Equal(before, kongShots);
         Assert.True(autofire.isActive);
@@ -72,11 +72,11 @@ public class AutofireTests : FightScene
         autofire.CalcAutofire();
         host.AdvanceGameSeconds(10);
         SaveSystem.save();
-        float left = autofire.autoCountDown - GameTime.gameTime;
+        double left = autofire.autoCountDown - GameTime.gameTime;
 
         Restart();
         Assert.Equal(1, autofire.autoVideoCounter);
-        Assert.InRange(autofire.autoCountDown - GameTime.gameTime, left - 0.1f, left); // the few frames of the start
+        Assert.InRange(autofire.autoCountDown - GameTime.gameTime, left - 0.1, left); // the few frames of the start
         Zombie(InRange, 0, float.MaxValue);
         CountKongShots();
         host.StepFrames(30);

@@ -53,13 +53,13 @@ public class CoinBlessingTests
         using var game = new TestGame();
         var blessing = game.world.coinBlessingManager;
         for (int i = 0; i < 11; i++) blessing.Calc();
-        float left = blessing.countdown - GameTime.gameTime;
+        double left = blessing.countdown - GameTime.gameTime;
         SaveSystem.save();
 
         game.Restart();
         blessing = game.world.coinBlessingManager;
         Assert.Equal((2, 1), (blessing.level, blessing.videoCount));
         Assert.True(blessing.isActive);
-        Assert.InRange(blessing.countdown - GameTime.gameTime, left - 0.1f, left);
+        Assert.InRange(blessing.countdown - GameTime.gameTime, left - 0.1, left);
     }
 }
