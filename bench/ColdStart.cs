@@ -123,9 +123,12 @@ public static class ColdStart
         var ms = new double[expected.Length];
         for (int i = 0; i < expected.Length; i++)
         {
-            var line = process.StandardOutput.ReadLine();
+            // Raylib writes its own warnings to the same output; they are passed over.
+            string? line;
+            do line = process.StandardOutput.ReadLine();
+            while (line is not null && line != expected[i]);
             ms[i] = clock.Elapsed.TotalMilliseconds;
-            if (line != expected[i]) throw new InvalidOperationException($"The child said '{line}' for '{expected[i]}' (exit {(process.HasExited ? process.ExitCode : -1)}).");
+            if (line is null) throw new InvalidOperationException($"The child ended before '{expected[i]}' (exit {process.ExitCode}).");
         }
         process.WaitForExit();
         return ms;
