@@ -29,9 +29,11 @@ internal static class BattleBuilder
         world.stageLabel = UiKit.Label(UiKit.Fill("txtWave", badge.transform), "Stage 1", 34f, UiKit.Cream);
     }
 
+    /// <summary>Jane's cage hangs in the top left corner beside the big boss's countdown, never over it.</summary>
     private static void BuildJanePrison(GameWorld world)
     {
-        var go = UiKit.Rect("JanePrison", world.canvas.transform, Top, new Vector2(0f, -90f), new Vector2(120f, 130f));
+        var go = UiKit.Rect("JanePrison", world.canvas.transform, new Vector2(0f, 1f), new Vector2(18f, -HudBuilder.TOP_BAR_HEIGHT - 4f),
+            new Vector2(96f, 104f));
         UiKit.Image(go, "jane_cage", Color.white);
         world.janePrison = go.AddComponent<CanvasGroup>();
     }

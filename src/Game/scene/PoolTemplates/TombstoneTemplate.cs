@@ -13,7 +13,7 @@ internal static class TombstoneTemplate
     /// <summary>How far the stone's foot stands below the tombstone's point; the point stays on the stone.</summary>
     public const float FootBelowPoint = 0.6f;
     /// <summary>The bar's place below the point, clear of the stone's foot and its mound.</summary>
-    public const float BarBelowPoint = 1.05f;
+    public const float BarBelowPoint = 1.3f;
 
     public static Template Build(GameWorld world) =>
         new("Tombstone", scene =>
