@@ -7,6 +7,5 @@ namespace BananaBastion.Game;
 internal static class BossTemplate
 {
     public static Template Build(GameWorld world) =>
-        EnemyTemplate.Build(world, "Boss", EnemyTemplate.BossBox, EnemyTemplate.HealthBar("BossInfo", new Vector2(180f, 28f), 24f),
-            new Vector3(3.0f, 0f, 0f));
+        EnemyTemplate.Build(world, "Boss", EnemyTemplate.BossBox, EnemyTemplate.HealthBar(world, "BossInfo", 180f), new Vector3(3.0f, 0f, 0f));
 }

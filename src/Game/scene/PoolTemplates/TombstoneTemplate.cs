@@ -30,7 +30,7 @@ internal static class TombstoneTemplate
             var info = anchor.AddComponent<WorldUIAnchor>(a =>
             {
                 a.fieldCanvas = world.fieldCanvas.rectTransform;
-                a.uiTemplate = EnemyTemplate.HealthBar("TombstoneInfo", new Vector2(120f, 24f), 20f);
+                a.uiTemplate = EnemyTemplate.HealthBar(world, "TombstoneInfo", 120f);
             });
             var dc = root.AddComponent<DamageCount>();
             var events = world.events;
