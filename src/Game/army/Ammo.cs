@@ -119,6 +119,11 @@ public sealed class Ammo : Asset
 
     /// <summary>Copies needed for the next upgrade.</summary>
     [JsonIgnore] public int amountNext => requiresMultiplikator * _lvl;
+    /// <summary>
+    /// Copies and level allow the next upgrade (the gems are the wallet's test). A kind that needs no copies
+    /// never levels, so a multiplier of 0 cannot give levels for nothing.
+    /// </summary>
+    [JsonIgnore] public bool canUpgrade => amountNext > 0 && _amount >= amountNext && _lvl < maxLevel;
     /// <summary>Gems for the next upgrade.</summary>
     [JsonIgnore] public int price => priceStart + priceUpgrade * (_lvl - 1);
 

@@ -7,8 +7,19 @@ public sealed class AmmoController : Saveable
 {
     public AmmoManager? ammoManager;
     public Ammo[] ammo = [];
-    /// <summary>Shows a card for copies received (the ammo plate binds it).</summary>
-    public Action<Ammo, int>? showReceived;
+    /// <summary>The fruit card, which also announces copies received.</summary>
+    public Template? bulletPlate;
+    /// <summary>Where a card for copies received is shown.</summary>
+    public Transform? rewardPos;
+    /// <summary>The ammo menu button, dimmed until the tutorial reaches the fruit.</summary>
+    public GameObject? ammoManu;
+    /// <summary>The menu button has been brought to full opacity.</summary>
+    public bool active;
+    private float shownAlpha = -1f;
+
+    /// <summary>The tutorial step from which the ammo menu is lit.</summary>
+    public const int MENU_STEP = 13;
+    public const float DIMMED = 0.4f;
 
     protected override void Awake()
     {
@@ -23,6 +34,27 @@ public sealed class AmmoController : Saveable
                 if (kind.amount > 0) kind.wasFound = true;
             }
         }
+    }
+
+    protected override void Update()
+    {
+        if (active || ammoManu == null) return;
+        var tutorial = Singleton<TutorialController>.Instance;
+        if (tutorial != null && tutorial.currentStep < MENU_STEP) ShowMenuAt(DIMMED);
+        else
+        {
+            active = true;
+            ShowMenuAt(1f);
+        }
+    }
+
+    // Set on a change only: the button's graphics keep their alpha from frame to frame.
+    private void ShowMenuAt(float alpha)
+    {
+        if (alpha == shownAlpha) return;
+        shownAlpha = alpha;
+        foreach (var graphic in ammoManu!.GetComponentsInChildren<Graphic>(true))
+            graphic.color = graphic.color.WithAlpha(alpha);
     }
 
     public Ammo? GetAmmo(int id)
@@ -58,12 +90,21 @@ public sealed class AmmoController : Saveable
         return 0;
     }
 
-    /// <summary>Adds copies and shows them; a locked kind gets its copies but a random unlocked one is shown instead.</summary>
+    /// <summary>
+    /// Adds copies and shows them. A locked kind is not obtainable: a random unlocked kind is given and shown in
+    /// its place, so the player is credited only with what the card shows.
+    /// </summary>
     public void addBulletToStash(Ammo newAmmo, int amount)
     {
+        if (newAmmo.locked)
+        {
+            randomAmmo();
+            return;
+        }
         newAmmo.amount += amount;
-        if (newAmmo.locked) randomAmmo();
-        else showReceived?.Invoke(newAmmo, amount);
+        if (bulletPlate == null) return;
+        var card = Instantiate(bulletPlate, rewardPos).GetComponent<BulletPlate>();
+        card?.Show(newAmmo, amount, loaded: false);
     }
 
     public override void saveme(SaveData savegame)

@@ -1,6 +1,6 @@
 namespace BananaBastion.Game;
 
-/// <summary>Every ammo kind, in asset-name order, and the rarity frame sprites.</summary>
+/// <summary>Every ammo kind, in id order, and the rarity frame sprites.</summary>
 public sealed class AmmoManager
 {
     public List<Ammo> ammunitions = new();
@@ -9,7 +9,7 @@ public sealed class AmmoManager
     public string rarityEpic = "rarity_3_frame";
 
     public AmmoManager() { }
-    public AmmoManager(IEnumerable<Ammo> ammunitions) { this.ammunitions = new List<Ammo>(ammunitions); }
+    public AmmoManager(IEnumerable<Ammo> ammunitions) { this.ammunitions = IdOrder.ById(ammunitions); }
 
     public List<Ammo> all() => ammunitions;
 }

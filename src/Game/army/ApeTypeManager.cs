@@ -6,7 +6,7 @@ public sealed class ApeTypeManager
     public List<ApeType> apeTypes = new();
 
     public ApeTypeManager() { }
-    public ApeTypeManager(IEnumerable<ApeType> apeTypes) { this.apeTypes = new List<ApeType>(apeTypes); }
+    public ApeTypeManager(IEnumerable<ApeType> apeTypes) { this.apeTypes = IdOrder.ById(apeTypes); }
 
     public List<ApeType> all() => apeTypes;
 

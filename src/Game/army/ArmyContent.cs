@@ -28,7 +28,7 @@ public sealed class ArmyContent
         weaponManager = new WeaponManager(weapons);
         ammoManager = new AmmoManager(ammo);
         this.artifactManager = artifactManager ?? new ArtifactManager();
-        this.artifactManager.artifacts = new List<Artifact>(artifacts);
+        this.artifactManager.artifacts = IdOrder.ById(artifacts);
         this.artifactManager.effectManager = effectManager;
         attachmentManager = new AttachmentManager(attachments);
         this.statisticManager = statisticManager ?? new StatisticManager();

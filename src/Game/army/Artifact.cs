@@ -37,6 +37,10 @@ public sealed class Artifact : Asset
     }
 
     [JsonIgnore] public bool isMaxLevel => 2 * _lvl >= effects.Length;
+    /// <summary>A Jane artifact at level L needs L + 1 copies found to reach L + 1; copies are never used up.</summary>
+    [JsonIgnore] public bool hasCopiesForNextLevel => !jane || count >= _lvl + 1;
+    /// <summary>Owned, below the top level and, for a Jane artifact, with the copies for the next level.</summary>
+    [JsonIgnore] public bool canLevel => _lvl > 0 && !isMaxLevel && hasCopiesForNextLevel;
 
     /// <summary>Mana for a normal artifact, gems for a Jane artifact.</summary>
     public int CalculatePrice()

@@ -1,9 +1,48 @@
+using BananaBastion.Engine;
+
 namespace BananaBastion.Game;
 
-/// <summary>The artifact store: keeps the artifacts' levels and copies in the save file.</summary>
+/// <summary>
+/// The artifact store: makes new artifacts and presents each in a pop-up, and keeps the artifacts' levels and
+/// copies in the save file.
+/// </summary>
 public sealed class ArtifactController : Saveable
 {
     public ArtifactManager? manager;
+    /// <summary>The pop-up that presents a new artifact.</summary>
+    public Template? newArtifact;
+    /// <summary>Where a big-boss chest's pop-up is shown.</summary>
+    public Transform? canvas;
+    /// <summary>The altar, where a created artifact's pop-up is shown.</summary>
+    public Transform? altar;
+
+    /// <summary>A normal artifact the player lacks, presented over the altar; none when every one is owned.</summary>
+    public Artifact? GenerateArtifact()
+    {
+        var created = manager?.Creatartifact();
+        if (created != null) Present(created, altar);
+        return created;
+    }
+
+    /// <summary>
+    /// A Jane artifact from a big-boss chest, new or a copy, presented over the game; the pop-up, so that the
+    /// chest can go on when the player closes it, or none when no artifact could be made.
+    /// </summary>
+    public NewArtifact? GenerateBigBoss()
+    {
+        var created = manager?.CreateArtifactBigBoss();
+        return created == null ? null : Present(created, canvas);
+    }
+
+    private NewArtifact? Present(Artifact artifact, Transform? parent)
+    {
+        if (newArtifact == null) return null;
+        var popUp = Instantiate(newArtifact, parent).GetComponent<NewArtifact>();
+        if (popUp == null) return null;
+        popUp.artifact = artifact;
+        popUp.RefreshUI();
+        return popUp;
+    }
 
     public override void saveme(SaveData savegame)
     {

@@ -62,7 +62,12 @@ public sealed class Clan : Saveable
         unit.rageMode = rageBar;
         if (ape.lvl == 0) ape.lvl = 1;
         if (ape.rank == 0) ape.rank = 1;
-        if (ape.ammo == 0) ape.ammo = 1;
+        if (ape.ammo == 0)
+        {
+            ape.ammo = 1;
+            // The fruit in slot 1 counts from the first shot, not from the next time the sum is rebuilt.
+            ape.effectManager?.Calculate();
+        }
         unit.ape = ape;
         Member += 1;
         apes.Add(unit);

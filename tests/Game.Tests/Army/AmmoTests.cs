@@ -103,14 +103,10 @@ public class AmmoTests
         var epic = f.AddAmmo(2);
         epic.rarity = 3;
         var content = f.Build();
-        var shown = new List<(Ammo, int)>();
-        var store = new GameObject("AmmoController", host.scene).AddComponent<AmmoController>(c =>
-        {
-            c.ammoManager = content.ammoManager;
-            c.showReceived = (a, n) => shown.Add((a, n));
-        });
+        var store = Store(host, content);
 
         for (int i = 0; i < 30; i++) store.randomAmmo();
+        var shown = Shown(store);
 
         Assert.Equal(0, locked.amount);
         Assert.Equal(30, shown.Count);
@@ -120,7 +116,7 @@ public class AmmoTests
     }
 
     [Fact]
-    public void Copies_of_a_locked_kind_are_kept_and_a_random_unlocked_kind_is_shown_instead()
+    public void Copies_of_a_locked_kind_go_to_a_random_unlocked_kind_which_is_the_one_shown()
     {
         using var host = new HeadlessHost();
         var f = new ArmyFixture();
@@ -128,18 +124,38 @@ public class AmmoTests
         locked.locked = true;
         var open = f.AddAmmo(2);
         var content = f.Build();
-        var shown = new List<Ammo>();
-        var store = new GameObject("AmmoController", host.scene).AddComponent<AmmoController>(c =>
-        {
-            c.ammoManager = content.ammoManager;
-            c.showReceived = (a, _) => shown.Add(a);
-        });
+        var store = Store(host, content);
 
         store.addBulletToStash(locked, 4);
-        Assert.Equal(4, locked.amount);
-        Assert.Equal(new[] { open }, shown);
+        var shown = Shown(store);
+
+        Assert.Equal(0, locked.amount);
+        var (ammo, amount) = Assert.Single(shown);
+        Assert.Same(open, ammo);
+        Assert.Equal(amount, open.amount);
         Assert.False(locked.wasFound);
     }
+
+    // A store that shows copies received on bare cards under a reward spot.
+    private static AmmoController Store(HeadlessHost host, ArmyContent content)
+    {
+        var spot = new GameObject("RewardPos", host.scene);
+        var card = new Template("BulletPlate", scene =>
+        {
+            var go = new GameObject("BulletPlate", scene);
+            go.AddComponent<BulletPlate>();
+            return go;
+        });
+        return new GameObject("AmmoController", host.scene).AddComponent<AmmoController>(c =>
+        {
+            c.ammoManager = content.ammoManager;
+            c.bulletPlate = card;
+            c.rewardPos = spot.transform;
+        });
+    }
+
+    private static List<(Ammo ammo, int amount)> Shown(AmmoController store) =>
+        store.rewardPos!.gameObject.GetComponentsInChildren<BulletPlate>().Select(c => (c.ammo!, c.addAmmo)).ToList();
 
     [Fact]
     public void Next_upgrade_needs_and_gem_price_grow_with_the_level()

@@ -1,0 +1,126 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The altar: lists the owned artifacts of one family (normal or Jane), creates a new normal artifact for mana
+/// and shows how many of the normal artifacts are owned.
+/// </summary>
+public sealed class AltarScreen : Component
+{
+    public UI? ui;
+    public Label? txtPrice;
+    /// <summary>How many normal artifacts are owned, of how many.</summary>
+    public Label? txtInventory;
+    public Button? btnClose;
+    public Button? btnCreate;
+    public Button? normalList;
+    public Button? janeList;
+    public GameEvent? eventClick;
+    /// <summary>The row template.</summary>
+    public Template? artifactUI;
+    public Transform? list;
+    public GameObject? emptyScreen;
+    public GameObject? artifactScreen;
+    /// <summary>Which family is listed: false for the normal artifacts.</summary>
+    public bool jane;
+    public ArtifactController? artifactController;
+    public ArtifactManager? artifactManager;
+
+    protected override void Awake()
+    {
+        btnClose?.onClick.AddListener(Close);
+        btnCreate?.onClick.AddListener(Create);
+        normalList?.onClick.AddListener(NormalList);
+        janeList?.onClick.AddListener(JaneList);
+        WritePrice();
+    }
+
+    protected override void OnEnable() => CheckUI();
+
+    public void CheckUI()
+    {
+        if (artifactManager == null) return;
+        if (list != null)
+            for (int i = list.childCount - 1; i >= 0; i--)
+            {
+                var row = list.GetChild(i).gameObject;
+                row.SetActive(false);
+                row.transform.SetParent(null);
+                Destroy(row);
+            }
+        artifactManager.CheckAllArtifactsInInventar();
+        WritePrice();
+        if (btnCreate != null) btnCreate.interactable = !artifactManager.inventarFull && UI.BuyMana(artifactManager.price);
+        int rows = 0;
+        foreach (var artifact in artifactManager.artifacts)
+        {
+            if (artifact.jane != jane || artifact.lvl <= 0 || artifactUI == null || list == null) continue;
+            var row = Instantiate(artifactUI, list).GetComponent<ArtifactUI>()!;
+            row.altarScreen = this;
+            row.artifact = artifact;
+            row.RefreshUI();
+            rows++;
+        }
+        emptyScreen?.SetActive(rows == 0);
+        artifactScreen?.SetActive(rows != 0);
+    }
+
+    /// <summary>
+    /// Creates a normal artifact the player lacks. The mana is taken only when one is made; with every normal
+    /// artifact owned the altar says so and takes nothing.
+    /// </summary>
+    public void Create()
+    {
+        if (artifactManager == null || artifactController == null) return;
+        artifactManager.CheckAllArtifactsInInventar();
+        if (artifactManager.inventarFull)
+        {
+            ErrorMessage.Instance?.Show(FruitTexts.InventoryFull);
+            CheckUI();
+            return;
+        }
+        int price = artifactManager.price;
+        if (UI.BuyMana(price) && artifactController.GenerateArtifact() != null)
+        {
+            UI.addMana -= price;
+            SaveSystem.save();
+        }
+        Singleton<TutorialController>.Instance?.FinishSpecialStep(TutorialController.SpecialSteps.CreateArtifact);
+        CheckUI();
+    }
+
+    public void Close()
+    {
+        Singleton<TutorialController>.Instance?.FinishSpecialStep(TutorialController.SpecialSteps.CreateArtifact);
+        eventClick?.Rais();
+        MenuController.instance?.CloseAll();
+    }
+
+    public void NormalList()
+    {
+        jane = false;
+        CheckUI();
+    }
+
+    public void JaneList()
+    {
+        jane = true;
+        CheckUI();
+    }
+
+    private void WritePrice()
+    {
+        if (artifactManager == null) return;
+        if (txtPrice != null) txtPrice.text = FruitTexts.Format(FruitTexts.AltarPrice, artifactManager.price);
+        if (txtInventory == null) return;
+        int owned = 0, all = 0;
+        foreach (var artifact in artifactManager.artifacts)
+        {
+            if (artifact.jane) continue;
+            all++;
+            if (artifact.lvl > 0) owned++;
+        }
+        txtInventory.text = FruitTexts.Format(FruitTexts.Inventory, owned, all);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Globalization;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>One effect row of a fruit: what the effect is and what it gives now, or from which level it unlocks.</summary>
+public sealed class AmmoBoni : Component
+{
+    public Label? left;
+    public Label? right;
+
+    /// <summary>
+    /// Shows the fruit's first record of this category and kind (passive or loaded-only). The value is the one the
+    /// row's own kind gives at the fruit's level, so a loaded-only row never shows a passive value.
+    /// </summary>
+    public void SetEffect(Effect.Category category, Ammo ammo, bool passive)
+    {
+        var record = FirstRecord(category, ammo, passive);
+        if (record == null)
+        {
+            Reset();
+            return;
+        }
+        left?.gameObject.SetActive(true);
+        right?.gameObject.SetActive(true);
+        if (ammo.lvl < record.requiredLevel)
+        {
+            if (left != null) left.text = FruitTexts.Unknown;
+            if (right != null) right.text = FruitTexts.Format(FruitTexts.RequiredLevel, record.requiredLevel);
+            return;
+        }
+        if (left != null) left.text = record.effect!.title;
+        float v = passive ? ammo.GetInventoryEffectValue(category) * 100f : ValueAtLevel(category, ammo, passive);
+        if (right != null)
+            right.text = FruitTexts.Format(FruitTexts.EffectValue, record.effect!.sign, v.ToString("0.##", CultureInfo.CurrentCulture));
+    }
+
+    public void Reset()
+    {
+        left?.gameObject.SetActive(false);
+        right?.gameObject.SetActive(false);
+    }
+
+    // Lowest required level first; equal levels keep their order.
+    private static Ammo.AmmoEffect? FirstRecord(Effect.Category category, Ammo ammo, bool passive)
+    {
+        Ammo.AmmoEffect? best = null;
+        foreach (var record in ammo.effects)
+            if (Matches(record, category, passive) && (best == null || record.requiredLevel < best.requiredLevel))
+                best = record;
+        return best;
+    }
+
+    // The value of the highest record of this category and kind reached; on equal levels the first.
+    private static float ValueAtLevel(Effect.Category category, Ammo ammo, bool passive)
+    {
+        Ammo.AmmoEffect? best = null;
+        foreach (var record in ammo.effects)
+            if (Matches(record, category, passive) && record.requiredLevel <= ammo.lvl
+                && (best == null || record.requiredLevel > best.requiredLevel))
+                best = record;
+        return best?.effect?.value ?? 0f;
+    }
+
+    private static bool Matches(Ammo.AmmoEffect record, Effect.Category category, bool passive) =>
+        record.effect != null && record.effect.category == category && record.effectsInInventory == passive;
+}

@@ -1,0 +1,62 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>One slot of the game screen's strip: the loaded fruit with its level, or a question mark. Opens the shop.</summary>
+public sealed class AmmoSlot : Component
+{
+    /// <summary>The tutorial step up to which the shop stays shut.</summary>
+    public const int TUTORIAL_STEP = 12;
+
+    public Button? btn;
+    public Label? level;
+    public Label? questionMark;
+    public Ammo? ammo;
+    public FruitsShop? fruitsShop;
+    public Image? rarity;
+
+    protected override void Awake() => btn?.onClick.AddListener(OpenFruitShop);
+
+    protected override void OnEnable() => RefreshUI();
+
+    public void RefreshUI()
+    {
+        var image = btn?.targetGraphic as Image;
+        if (ammo == null)
+        {
+            if (image != null) image.color = image.color.WithAlpha(0f);
+            level?.gameObject.SetActive(false);
+            rarity?.gameObject.SetActive(false);
+            questionMark?.gameObject.SetActive(true);
+            return;
+        }
+        if (image != null)
+        {
+            image.color = image.color.WithAlpha(1f);
+            image.sprite = new Sprite(ammo.sprite);
+        }
+        if (level != null)
+        {
+            level.gameObject.SetActive(true);
+            level.text = FruitTexts.Format(FruitTexts.Level, ammo.lvl);
+        }
+        if (rarity != null)
+        {
+            rarity.gameObject.SetActive(true);
+            rarity.sprite = new Sprite(ammo.raritySprite);
+        }
+        questionMark?.gameObject.SetActive(false);
+    }
+
+    public void OpenFruitShop()
+    {
+        var tutorial = Singleton<TutorialController>.Instance;
+        if (tutorial != null && tutorial.currentStep <= TUTORIAL_STEP)
+        {
+            ErrorMessage.Instance?.Show(FruitTexts.DoTheTutorial);
+            return;
+        }
+        if (ammo != null && fruitsShop != null) fruitsShop.editAmmo = ammo;
+        MenuController.instance?.SelectFruits();
+    }
+}

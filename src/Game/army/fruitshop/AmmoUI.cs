@@ -1,0 +1,38 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The strip of the game screen that shows the loaded fruit. Slots are filled in the store's order, each loaded
+/// fruit once however many slots hold it; slots left over show a question mark.
+/// </summary>
+public sealed class AmmoUI : Component
+{
+    public AmmoController? ammoCon;
+    /// <summary>The Kong.</summary>
+    public ApeType? ape;
+    public AmmoSlot[] ammoSlots = [];
+    public FruitsShop? fruitsShop;
+
+    protected override void OnEnable() => RefreshUI();
+
+    public void RefreshUI()
+    {
+        int next = 0;
+        if (ammoCon != null && ape != null)
+            foreach (var kind in ammoCon.ammo)
+            {
+                if (next >= ammoSlots.Length) break;
+                if (kind.id != ape.ammo && kind.id != ape.ammo2 && kind.id != ape.ammo3) continue;
+                ammoSlots[next].ammo = kind;
+                ammoSlots[next].fruitsShop = fruitsShop;
+                ammoSlots[next].RefreshUI();
+                next++;
+            }
+        for (; next < ammoSlots.Length; next++)
+        {
+            ammoSlots[next].ammo = null;
+            ammoSlots[next].RefreshUI();
+        }
+    }
+}

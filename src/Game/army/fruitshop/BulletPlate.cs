@@ -1,0 +1,67 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// A fruit card: picture, rarity frame, level and copies toward the next level. Tapping it opens the fruit in the
+/// shop's detail panel. The same card announces copies received (<see cref="addAmmo"/> above 0), and then does
+/// not take taps.
+/// </summary>
+public sealed class BulletPlate : Component
+{
+    public Ammo? ammo;
+    /// <summary>Shown while the fruit is loaded.</summary>
+    public GameObject? choosen;
+    /// <summary>Copies received; 0 for a card of the shop.</summary>
+    public int addAmmo;
+    public Image? BulletPlace;
+    public Label? amountText;
+    public Button? btn;
+    public FruitsShop? fruitsShop;
+    public Slider? slider;
+    public Label? txtLevel;
+    public Image? rarity;
+
+    protected override void Awake()
+    {
+        btn?.onClick.AddListener(upgrade);
+    }
+
+    /// <summary>Fills the card for a fruit; <paramref name="received"/> copies turn it into the received card.</summary>
+    public void Show(Ammo kind, int received, bool loaded)
+    {
+        ammo = kind;
+        addAmmo = received;
+        choosen?.SetActive(loaded);
+        if (BulletPlace != null) BulletPlace.sprite = new Sprite(kind.sprite);
+        if (rarity != null) rarity.sprite = new Sprite(kind.raritySprite);
+        if (amountText != null)
+            amountText.text = received != 0
+                ? FruitTexts.Format(FruitTexts.Pieces, received)
+                : FruitTexts.Format(FruitTexts.Copies, kind.amount, kind.amountNext);
+        if (btn != null) btn.interactable = received == 0;
+        if (txtLevel != null) txtLevel.text = FruitTexts.Format(FruitTexts.Level, kind.lvl);
+        if (slider != null)
+        {
+            slider.maxValue = 1f;
+            slider.value = kind.amountNext > 0 ? (float)kind.amount / kind.amountNext : 1f;
+        }
+    }
+
+    /// <summary>Opens this fruit in the shop's detail panel.</summary>
+    public void upgrade()
+    {
+        if (ammo == null) return;
+        fruitsShop ??= scene.Find("FruitsShop")?.GetComponent<FruitsShop>();
+        if (fruitsShop == null) return;
+        if (ammo.id != 1)
+        {
+            var tutorial = Singleton<TutorialController>.Instance;
+            tutorial?.FinishStep(14);
+            tutorial?.NextStep(15);
+        }
+        fruitsShop.editAmmo = ammo;
+        fruitsShop.upgrade();
+        fruitsShop.allStashBullets();
+    }
+}

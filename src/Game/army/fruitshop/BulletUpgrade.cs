@@ -1,0 +1,129 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The detail panel of one fruit: its name, description, level, effect rows, the upgrade for copies plus gems and
+/// the button that loads it into one of the Kong's slots.
+/// </summary>
+public sealed class BulletUpgrade : Component
+{
+    public Ammo? ammo;
+    /// <summary>Shown while the fruit is loaded.</summary>
+    public GameObject? choosen;
+    public FruitsShop? fruitsShop;
+    public GameEvent? clickAudio;
+    public GameEvent? buyAudio;
+    /// <summary>Shows the slot chooser.</summary>
+    public GameEvent? openChooseAmmo;
+    public GameEvent? UIrefreshPrime;
+    public Image? plate;
+    public Image? fruit;
+    public Image? rarity;
+    public Button? upgradeBtn;
+    public Button? chooseBtn;
+    public Slider? slider;
+    public Label? txtCopies;
+    public Label? txtPrice;
+    public Label? txtName;
+    public Label? txtDesc;
+    public Label? txtLevel;
+    /// <summary>Rows of the effects that count while the fruit is loaded.</summary>
+    public AmmoBoni[] ammoActiveBonis = [];
+    /// <summary>Rows of the effects that count while the fruit is owned.</summary>
+    public AmmoBoni[] ammoInActiveBonis = [];
+
+    protected override void Awake()
+    {
+        upgradeBtn?.onClick.AddListener(upgrade);
+        chooseBtn?.onClick.AddListener(chooseApe);
+    }
+
+    /// <summary>Fills the panel for a fruit.</summary>
+    public void Show(Ammo kind, bool loaded)
+    {
+        ammo = kind;
+        choosen?.SetActive(loaded);
+        if (fruit != null) fruit.sprite = new Sprite(kind.sprite);
+        if (rarity != null) rarity.sprite = new Sprite(kind.raritySprite);
+        refreshUI();
+    }
+
+    private bool loaded => choosen != null ? choosen.activeSelf : fruitsShop?.IsLoaded(ammo!) == true;
+
+    public void refreshUI()
+    {
+        if (ammo == null) return;
+        ammo.CalculateEffects();
+        if (txtName != null) txtName.text = ammo.title;
+        if (txtDesc != null) txtDesc.text = ammo.desc;
+        if (txtLevel != null) txtLevel.text = FruitTexts.Format(FruitTexts.Level, ammo.lvl);
+        if (txtCopies != null) txtCopies.text = FruitTexts.Format(FruitTexts.Copies, ammo.amount, ammo.amountNext);
+        if (slider != null)
+        {
+            slider.maxValue = Math.Max(1, ammo.amountNext);
+            slider.value = ammo.amount;
+        }
+        if (upgradeBtn != null) upgradeBtn.interactable = ammo.canUpgrade && UI.BuyPrime(ammo.price);
+        if (chooseBtn != null) chooseBtn.interactable = !loaded;
+        if (txtPrice != null)
+            txtPrice.text = ammo.lvl >= ammo.maxLevel ? FruitTexts.MaxLevel : FruitTexts.Format(FruitTexts.Price, ammo.price);
+        SetEffects(Categories(passive: false), ammoActiveBonis, false);
+        SetEffects(Categories(passive: true), ammoInActiveBonis, true);
+    }
+
+    /// <summary>Row i shows category i; the rows beyond the categories are hidden.</summary>
+    public void SetEffects(List<Effect.Category> categories, AmmoBoni[] rows, bool passive)
+    {
+        for (int i = 0; i < rows.Length; i++)
+        {
+            if (i < categories.Count) rows[i].SetEffect(categories[i], ammo!, passive);
+            else rows[i].Reset();
+        }
+    }
+
+    /// <summary>
+    /// Spends the level's copies and the gems for one level. Refuses at the top level, without the copies or the
+    /// gems, and for a fruit that needs no copies; in every case the panel and the list show the fruit afresh.
+    /// </summary>
+    public void upgrade()
+    {
+        if (ammo == null) return;
+        if (ammo.canUpgrade && UI.BuyPrime(ammo.price))
+        {
+            int price = ammo.price;
+            UI.addDiamonds -= price;
+            UIrefreshPrime?.Rais();
+            buyAudio?.Rais();
+            ammo.amount -= ammo.lvl * ammo.requiresMultiplikator;
+            ammo.lvl += 1;
+            SaveSystem.save();
+        }
+        if (fruitsShop != null)
+        {
+            fruitsShop.editAmmo = ammo;
+            fruitsShop.allStashBullets();
+        }
+        refreshUI();
+    }
+
+    /// <summary>Opens the slot chooser for this fruit.</summary>
+    public void chooseApe()
+    {
+        var tutorial = Singleton<TutorialController>.Instance;
+        tutorial?.FinishStep(15);
+        tutorial?.NextStep(16);
+        clickAudio?.Rais();
+        openChooseAmmo?.Rais();
+    }
+
+    // The distinct categories of one kind of record, in order of first appearance.
+    private List<Effect.Category> Categories(bool passive)
+    {
+        var categories = new List<Effect.Category>();
+        foreach (var record in ammo!.effects)
+            if (record.effect != null && record.effectsInInventory == passive && !categories.Contains(record.effect.category))
+                categories.Add(record.effect.category);
+        return categories;
+    }
+}

@@ -1,0 +1,74 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The slot chooser: shows the Kong's three slots and puts the fruit of the open detail panel into the one
+/// tapped. The same fruit may sit in several slots; its loaded effects count once.
+/// </summary>
+public sealed class ChooseAmmo : Component
+{
+    /// <summary>Hides the chooser.</summary>
+    public GameEvent? closeChooseAmmo;
+    public AmmoChoose? ammo1;
+    public AmmoChoose? ammo2;
+    public AmmoChoose? ammo3;
+    /// <summary>The Kong.</summary>
+    public ApeType? ape;
+    public AmmoController? ammoCon;
+    public FruitsShop? fruitsShop;
+    public BulletUpgrade? bulletUpgrade;
+    /// <summary>The fruit being loaded.</summary>
+    public Ammo? ammo;
+    public Label? infoText;
+    /// <summary>The id the chosen slot held before.</summary>
+    public int oldAmmo;
+
+    protected override void Awake()
+    {
+        ammo1?.btnImage?.onClick.AddListener(chooseAmmo1);
+        ammo2?.btnImage?.onClick.AddListener(chooseAmmo2);
+        ammo3?.btnImage?.onClick.AddListener(chooseAmmo3);
+    }
+
+    protected override void OnEnable()
+    {
+        oldAmmo = 0;
+        if (ape != null && ammoCon != null)
+        {
+            ammo1?.SetAmmo(ammoCon.GetAmmo(ape.ammo));
+            if (ape.ammo2 != 0) ammo2?.SetAmmo(ammoCon.GetAmmo(ape.ammo2));
+            if (ape.ammo3 != 0) ammo3?.SetAmmo(ammoCon.GetAmmo(ape.ammo3));
+        }
+        bulletUpgrade = fruitsShop?.openPanel;
+        ammo = bulletUpgrade?.ammo;
+        if (infoText != null && ammo != null) infoText.text = FruitTexts.Format(FruitTexts.Choose, ammo.title);
+    }
+
+    public void chooseAmmo1() => Load(1);
+    public void chooseAmmo2() => Load(2);
+    public void chooseAmmo3() => Load(3);
+
+    private void Load(int slot)
+    {
+        if (ape == null || ammo == null) return;
+        oldAmmo = slot switch { 2 => ape.ammo2, 3 => ape.ammo3, _ => ape.ammo };
+        if (slot == 2) ape.ammo2 = ammo.id;
+        else if (slot == 3) ape.ammo3 = ammo.id;
+        else ape.ammo = ammo.id;
+        // The level's setter rebuilds every effect table, so the loaded effects follow the slots' new content.
+        ammo.lvl = ammo.lvl;
+        SaveSystem.save();
+        close();
+    }
+
+    public void close()
+    {
+        Singleton<TutorialController>.Instance?.FinishStep(16);
+        closeChooseAmmo?.Rais();
+        if (fruitsShop == null) return;
+        fruitsShop.editAmmo = ammo;
+        fruitsShop.allStashBullets();
+        fruitsShop.upgrade();
+    }
+}

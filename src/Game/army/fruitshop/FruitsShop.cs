@@ -1,0 +1,99 @@
+using System.Collections;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The fruit shop: a card for every fruit the player has, rarest last, and the detail panel of the fruit chosen.
+/// Cards and panel are made afresh on every refresh; only <see cref="editAmmo"/> is kept between openings.
+/// </summary>
+public sealed class FruitsShop : Component
+{
+    public const float SCROLL_DELAY = 0.1f;
+
+    public Clan? clan;
+    /// <summary>The Kong, whose three slots hold the loaded fruit.</summary>
+    public ApeType? ape;
+    /// <summary>Where the fruit cards are made.</summary>
+    public Transform? parent;
+    public Template? bulletPlate;
+    public Template? bulletUpgarde;
+    public Transform? upgradeParent;
+    public ScrollRect? scr;
+    public AmmoController? ammoCon;
+    public GameEvent? clickAudio;
+    /// <summary>The fruit shown in the detail panel.</summary>
+    public Ammo? editAmmo;
+    /// <summary>The detail panel now open.</summary>
+    public BulletUpgrade? openPanel;
+
+    private readonly List<Ammo> byRarity = new();
+
+    protected override void Awake()
+    {
+        ammoCon ??= scene.Find("AmmoController")?.GetComponent<AmmoController>();
+    }
+
+    protected override void OnEnable()
+    {
+        ammoCon ??= scene.Find("AmmoController")?.GetComponent<AmmoController>();
+        if (editAmmo == null && ammoCon != null && ape != null) editAmmo = ammoCon.GetAmmo(ape.ammo);
+        allStashBullets();
+        upgrade();
+        StartCoroutine(ScrollToTop());
+    }
+
+    private IEnumerator ScrollToTop()
+    {
+        yield return new WaitForSecondsRealtime(SCROLL_DELAY);
+        if (scr != null) scr.verticalNormalizedPosition = 1f;
+    }
+
+    /// <summary>Makes a card for every fruit the player has: unlocked, and with copies or a level above 1.</summary>
+    public void allStashBullets()
+    {
+        if (parent == null || bulletPlate == null || ammoCon == null) return;
+        for (int i = parent.childCount - 1; i >= 0; i--) DestroyNow(parent.GetChild(i).gameObject);
+        SortByRarity();
+        foreach (var kind in byRarity)
+        {
+            if (kind.locked || (kind.amount <= 0 && kind.lvl == 1)) continue;
+            var card = Instantiate(bulletPlate, parent).GetComponent<BulletPlate>()!;
+            card.fruitsShop = this;
+            card.Show(kind, 0, IsLoaded(kind));
+        }
+    }
+
+    /// <summary>Opens the detail panel of <see cref="editAmmo"/> in place of the one open.</summary>
+    public void upgrade()
+    {
+        clickAudio?.Rais();
+        if (upgradeParent == null || bulletUpgarde == null) return;
+        for (int i = upgradeParent.childCount - 1; i >= 0; i--) DestroyNow(upgradeParent.GetChild(i).gameObject);
+        openPanel = null;
+        if (editAmmo == null) return;
+        openPanel = Instantiate(bulletUpgarde, upgradeParent).GetComponent<BulletUpgrade>()!;
+        openPanel.fruitsShop = this;
+        openPanel.Show(editAmmo, IsLoaded(editAmmo));
+    }
+
+    /// <summary>The fruit sits in one of the Kong's three slots.</summary>
+    public bool IsLoaded(Ammo kind) => ape != null && (ape.ammo == kind.id || ape.ammo2 == kind.id || ape.ammo3 == kind.id);
+
+    // Rarity ascending; equal rarities keep the store's id order.
+    private void SortByRarity()
+    {
+        byRarity.Clear();
+        for (int rarity = 1; rarity <= 3; rarity++)
+            foreach (var kind in ammoCon!.ammo)
+                if (Math.Clamp(kind.rarity, 1, 3) == rarity) byRarity.Add(kind);
+    }
+
+    // Gone from the list in this frame, so the new cards are laid out alone.
+    private void DestroyNow(GameObject go)
+    {
+        go.SetActive(false);
+        go.transform.SetParent(null);
+        Destroy(go);
+    }
+}
