@@ -1,3 +1,4 @@
+using System.Globalization;
 using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
@@ -27,10 +28,25 @@ public sealed class AttachmentChooser : Component
     public readonly List<Attachment> offered = new(OFFER_SIZE);
     /// <summary>The display order the current offer hands to an attachment taken for the first time.</summary>
     public int sorting;
+    /// <summary>Where the offer's cards are made, and the card they are made from.</summary>
+    public Transform? listTransform;
+    public Template? plate;
+    public Button? btnAll;
+    public Label? txtPrice;
+    /// <summary>The cards of the current offer.</summary>
+    public readonly List<AttachmentPlate> plates = new(OFFER_SIZE);
+
+    private string priceFormat = "{0}";
 
     private readonly List<Attachment> drawPile = new();
 
     public int offersPending => attachmentController?.offersPending ?? 0;
+
+    protected override void Awake()
+    {
+        btnAll?.onClick.AddListener(() => All());
+        if (txtPrice != null) priceFormat = txtPrice.text;
+    }
 
     protected override void Start()
     {
@@ -49,6 +65,8 @@ public sealed class AttachmentChooser : Component
     public void Show()
     {
         if (manager == null || manager.attachments.Count < OFFER_SIZE) return;
+        if (txtPrice != null) txtPrice.text = string.Format(CultureInfo.CurrentCulture, priceFormat, price);
+        if (btnAll != null) btnAll.interactable = UI.BuyPrime(price);
         canChoose = true;
         sorting = manager.OfferSorting();
         drawPile.Clear();
@@ -61,6 +79,7 @@ public sealed class AttachmentChooser : Component
             offered.Add(drawPile[at]);
             drawPile.RemoveAt(at);
         }
+        MakePlates();
         popUp?.Rais();
     }
 
@@ -85,6 +104,20 @@ public sealed class AttachmentChooser : Component
         buySound?.Rais();
         Close();
         return true;
+    }
+
+    private void MakePlates()
+    {
+        foreach (var old in plates) Destroy(old.gameObject);
+        plates.Clear();
+        if (listTransform == null || plate == null) return;
+        foreach (var attachment in offered)
+        {
+            var card = scene.Instantiate(plate, listTransform).GetComponent<AttachmentPlate>()!;
+            card.attachment = attachment;
+            card.primaryShop = this;
+            plates.Add(card);
+        }
     }
 
     private void Take(Attachment attachment)
