@@ -8,24 +8,21 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class AllApes : Component
 {
-    public Template? apeButton;
     public Transform? parent;
     public readonly List<ApeButton> apeButtons = new();
     public Clan? clan;
     public ApeCart? apeCart;
-    /// <summary>Fills a new card from its layout, before it wakes.</summary>
-    public Action<ApeButton, ApeType>? setUpCard;
+    /// <summary>Makes a card for an ape under the given parent, bound to its layout.</summary>
+    public Func<Transform, ApeType, ApeButton>? makeCard;
 
     protected override void Awake()
     {
-        if (clan == null || apeButton == null || parent == null) return;
+        if (clan == null || makeCard == null || parent == null) return;
         foreach (var type in clan.apeTypes)
         {
             if (type.IsKong()) continue;
-            var card = scene.Instantiate(apeButton, parent).GetComponent<ApeButton>()!;
+            var card = makeCard(parent, type);
             card.allApes = this;
-            card.ape = type;
-            setUpCard?.Invoke(card, type);
             apeButtons.Add(card);
         }
     }

@@ -21,8 +21,11 @@ public sealed class ApeCart : Component
     public ScrollRect? scroll;
     public Image? rankIcon;
     public Label? txtPrice;
+    /// <summary>The selected ape's name over its rank icon.</summary>
+    public Label? txtApe;
     public RankManager? rankManager;
-    public Template? rankRow;
+    /// <summary>Makes a rank row under the given parent, bound to its layout.</summary>
+    public Func<Transform, RankBoni>? makeRow;
     public string freeText = "";
 
     private readonly List<RankBoni> rows = new();
@@ -40,6 +43,7 @@ public sealed class ApeCart : Component
         if (ape == null || rankManager == null) return;
         if (scroll != null) scroll.verticalNormalizedPosition = 1f;
         if (ape.rank == 0) ape.rank = 1;
+        if (txtApe != null) txtApe.text = ape.title;
         FillRows(ape);
 
         var current = rankManager.Find(ape.rank);
@@ -76,8 +80,8 @@ public sealed class ApeCart : Component
         {
             if (j == rows.Count)
             {
-                if (rankRow == null || content == null) return;
-                rows.Add(scene.Instantiate(rankRow, content).GetComponent<RankBoni>()!);
+                if (makeRow == null || content == null) return;
+                rows.Add(makeRow(content));
             }
             var row = rows[j];
             bool reached = shown.rank >= j + 2;

@@ -30,7 +30,8 @@ public sealed class AttachmentChooser : Component
     public int sorting;
     /// <summary>Where the offer's cards are made, and the card they are made from.</summary>
     public Transform? listTransform;
-    public Template? plate;
+    /// <summary>Makes an offer card under the given parent, bound to its layout.</summary>
+    public Func<Transform, AttachmentPlate>? makePlate;
     public Button? btnAll;
     public Label? txtPrice;
     /// <summary>The cards of the current offer.</summary>
@@ -110,10 +111,10 @@ public sealed class AttachmentChooser : Component
     {
         foreach (var old in plates) Destroy(old.gameObject);
         plates.Clear();
-        if (listTransform == null || plate == null) return;
+        if (listTransform == null || makePlate == null) return;
         foreach (var attachment in offered)
         {
-            var card = scene.Instantiate(plate, listTransform).GetComponent<AttachmentPlate>()!;
+            var card = makePlate(listTransform);
             card.attachment = attachment;
             card.primaryShop = this;
             plates.Add(card);

@@ -13,13 +13,12 @@ public sealed class PrimaryShop : Component
 
     public WeaponManager? weaponManager;
     public Transform? weaponWrapper;
-    public Template? weaponUpgrade;
     public SkeletonGraphic? kongImage;
     public ApeType? kong;
     public GameEventManager? gameEventManager;
     public ApeRigs? rigs;
-    /// <summary>Fills a new card from its layout and hands it the shop, before it wakes.</summary>
-    public Action<WeaponUpgrade>? setUpCard;
+    /// <summary>Makes a weapon card under the given parent, bound to its layout.</summary>
+    public Func<Transform, WeaponUpgrade>? makeCard;
 
     public readonly List<WeaponUpgrade> cards = new();
 
@@ -35,13 +34,12 @@ public sealed class PrimaryShop : Component
     {
         foreach (var card in cards) Destroy(card.gameObject);
         cards.Clear();
-        if (weaponManager == null || weaponWrapper == null || weaponUpgrade == null) return;
+        if (weaponManager == null || weaponWrapper == null || makeCard == null) return;
         var tutorial = Singleton<TutorialController>.Instance;
         foreach (var weapon in weaponManager.All())
         {
             if (!weapon.isBazzooka() && (tutorial == null || tutorial.currentStep <= ALL_WEAPONS_AFTER_STEP)) continue;
-            var card = scene.Instantiate(weaponUpgrade, weaponWrapper).GetComponent<WeaponUpgrade>()!;
-            setUpCard?.Invoke(card);
+            var card = makeCard(weaponWrapper);
             card.SetWeapon(weapon);
             cards.Add(card);
         }
