@@ -37,17 +37,11 @@ public sealed class AttachmentChooser : Component
     /// <summary>The cards of the current offer.</summary>
     public readonly List<AttachmentPlate> plates = new(OFFER_SIZE);
 
-    private string priceFormat = "{0}";
+    private string? priceFormat;
 
     private readonly List<Attachment> drawPile = new();
 
     public int offersPending => attachmentController?.offersPending ?? 0;
-
-    protected override void Awake()
-    {
-        btnAll?.onClick.AddListener(() => All());
-        if (txtPrice != null) priceFormat = txtPrice.text;
-    }
 
     protected override void Start()
     {
@@ -66,7 +60,11 @@ public sealed class AttachmentChooser : Component
     public void Show()
     {
         if (manager == null || manager.attachments.Count < OFFER_SIZE) return;
-        if (txtPrice != null) txtPrice.text = string.Format(CultureInfo.CurrentCulture, priceFormat, price);
+        if (txtPrice != null)
+        {
+            priceFormat ??= txtPrice.text;
+            txtPrice.text = string.Format(CultureInfo.CurrentCulture, priceFormat, price);
+        }
         if (btnAll != null) btnAll.interactable = UI.BuyPrime(price);
         canChoose = true;
         sorting = manager.OfferSorting();

@@ -15,8 +15,12 @@ public sealed class WeaponUpgrade : Component
     public WeaponShop? shop;
     public GameEventManager? gameEventManager;
     public Label? txtTitle, txtLevel, txtDpS, txtPrice, txtPriceAdWrapper;
-    public Image? image, fill;
+    public Image? image;
+    /// <summary>The bar toward the next attachment offer.</summary>
+    public Slider? fill;
     public Button? btnUpgrade, btnUpgradeAdWrapper, btnAd, btnActivate;
+    /// <summary>Shown instead of the activate button on the weapon the Kong carries.</summary>
+    public GameObject? equipped;
     public GameObject? adWrapper;
     /// <summary>The weapon's title as the player reads it, from the texts table.</summary>
     public Func<Weapon, string>? titleOf;
@@ -63,9 +67,10 @@ public sealed class WeaponUpgrade : Component
         string price = Utils.FormatNumber(weapon.cost);
         Fill(txtPrice, priceFormat, price);
         Fill(txtPriceAdWrapper, priceFormat, price);
-        if (fill != null) fill.fillAmount = FillToNextAttachment(weapon.lvl);
+        if (fill != null) fill.value = FillToNextAttachment(weapon.lvl);
         OnCreditsUpdate();
         btnActivate?.gameObject.SetActive(!weapon.isActive);
+        equipped?.SetActive(weapon.isActive);
     }
 
     /// <summary>0 just after an offer, full one level before the next: 19 of the 20 levels fill it.</summary>
