@@ -26,12 +26,16 @@ internal sealed class RigPoser
         return animationState!;
     }
 
-    /// <summary>Re-reads the rig: every track is cleared and the skeleton stands in its setup pose.</summary>
+    /// <summary>
+    /// Re-reads the rig: every track is cleared, the tracks' speed is back to 1 and the skeleton stands in its setup
+    /// pose, so a pooled figure's new life owes nothing to the last one.
+    /// </summary>
     public void Rebuild(RigAsset? rig)
     {
         built = rig?.Compiled;
         animationState ??= new AnimationState(log);
         animationState.UseRig(built);
+        animationState.timeScale = 1f;
         int bones = built?.bones.Length ?? 0, parts = built?.parts.Length ?? 0;
         if (boneWorld.Length != bones)
         {

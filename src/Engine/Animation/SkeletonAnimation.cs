@@ -24,7 +24,10 @@ public sealed class SkeletonAnimation : Renderer
 
     protected internal override void Update() => state.Update(Time.deltaTime * timeScale);
 
-    /// <summary>Re-reads the rig: every track is cleared and the skeleton stands in its setup pose.</summary>
+    /// <summary>
+    /// Re-reads the rig: every track is cleared, the tracks' speed is back to 1 and the skeleton stands in its setup
+    /// pose, so a pooled figure's new life owes nothing to the last one.
+    /// </summary>
     public void Rebuild() => Poser.Rebuild(rig);
 
     public TrackEntry SetAnimation(int track, string animationName, bool loop) => state.SetAnimation(track, animationName, loop);

@@ -48,7 +48,8 @@ public sealed partial class SaveData
 
     public sealed class CoinBlessingData { public int level; public float countdown; public int videoCounter; }
 
-    public sealed class FreeChestData { public int next; }
+    /// <summary>Unix seconds, 64-bit so that the time never wraps.</summary>
+    public sealed class FreeChestData { public long next; }
 
     public sealed class ResqueJaneData
     {
