@@ -18,8 +18,11 @@ public static class HudBuilder
     public const float FIRE_LINE_Y = 660f;
     public static readonly Vector2 FireButtonCentre = new(455, 205);
 
-    /// <summary>The ape whose release opens the army screen.</summary>
-    public const string CaesarTitle = "Caesar";
+    /// <summary>
+    /// The ape whose release opens the army screen: the first after the Kong, the one whose release also lights the
+    /// army button and starts the tutorial's army steps.
+    /// </summary>
+    public const int CaesarPosition = 1;
 
     public static UI Build(GameWorld world)
     {
@@ -37,7 +40,7 @@ public static class HudBuilder
             u.texts = world.content.screens;
             u.janeController = world.resqueJaneController;
             u.tutorial = world.tutorial;
-            u.caesar = world.content.army.apeTypeManager.apeTypes.Find(t => t.title == CaesarTitle);
+            u.caesar = world.content.army.apeTypeManager.apeTypes.ElementAtOrDefault(CaesarPosition);
         });
         Listen(hud, ui.refreshCoins, ui.countCoins);
         Listen(hud, world.events.refreshGems, ui.countPrime);
