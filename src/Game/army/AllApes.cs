@@ -15,6 +15,8 @@ public sealed class AllApes : Component
     /// <summary>Makes a card for an ape under the given parent, bound to its layout.</summary>
     public Func<Transform, ApeType, ApeButton>? makeCard;
 
+    public void Bind(GameObject screen) => parent = screen.Child("List").transform;
+
     protected override void Awake()
     {
         if (clan == null || makeCard == null || parent == null) return;

@@ -46,6 +46,28 @@ public sealed class ApeButton : Component
     private double freezeAt = double.PositiveInfinity;
     private bool freezeTo;
 
+    /// <summary>Fills the card's parts from its layout by name; the ape's figure is drawn in the part "apeAnim".</summary>
+    public void Bind(GameObject card)
+    {
+        buy = card.Child<Button>("buy");
+        upgrade = card.Child<Button>("upgrade");
+        btnUpgradeAdWrapper = card.Child<Button>("btnUpgradeAdWrapper");
+        btnAd = card.Child<Button>("btnAd");
+        rankButton = card.Child<Button>("rankButton");
+        adWrapper = card.Child("adWrapper");
+        txtTitle = card.Child<Label>("txtTitle");
+        txtLevel = card.Child<Label>("txtLevel");
+        txtDPS = card.Child<Label>("txtDPS");
+        txtPriceBuy = card.Child<Label>("txtPriceBuy");
+        txtPriceUpgrade = card.Child<Label>("txtPriceUpgrade");
+        txtPriceAdWrapper = card.Child<Label>("txtPriceAdWrapper");
+        txtRank = card.Child<Label>("txtRank");
+        slider = card.Child<Slider>("slider");
+        sliderValue = card.Child<Label>("sliderValue");
+        fillColor = card.Child<Image>("slider/Fill");
+        apeAnim = card.Child("apeAnim").AddComponent<SkeletonGraphic>();
+    }
+
     protected override void Awake()
     {
         clan ??= scene.Find("Clan")?.GetComponent<Clan>();

@@ -32,6 +32,18 @@ public sealed class ApeCart : Component
     private readonly Dictionary<ApeType, string[]> rowTexts = new();
     private string priceFormat = "{0}";
 
+    /// <summary>Fills the panel's parts from its layout by name.</summary>
+    public void Bind(GameObject panel)
+    {
+        btn = panel.Child<Button>("btn");
+        maxLvl = panel.Child("maxLvl");
+        content = panel.Child("content").transform;
+        scroll = panel.Child<ScrollRect>("RankScroll");
+        rankIcon = panel.Child<Image>("rankIcon");
+        txtPrice = panel.Child<Label>("txtPrice");
+        txtApe = panel.Child<Label>("txtApe");
+    }
+
     protected override void Awake()
     {
         btn?.onClick.AddListener(rankUp);

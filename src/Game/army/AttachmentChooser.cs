@@ -41,6 +41,17 @@ public sealed class AttachmentChooser : Component
 
     private readonly List<Attachment> drawPile = new();
 
+    /// <summary>Fills the chooser's parts from its pop-up's layout by name.</summary>
+    public void Bind(GameObject view)
+    {
+        listTransform = view.Child("listTransform").transform;
+        btnAll = view.Child<Button>("btnAll");
+        txtPrice = view.Child<Label>("txtPrice");
+        btnAll.onClick.AddListener(TakeAll);
+    }
+
+    private void TakeAll() => All();
+
     public int offersPending => attachmentController?.offersPending ?? 0;
 
     protected override void Start()

@@ -13,6 +13,15 @@ public sealed class AttachmentPlate : Component
     public Label? title, effectValue;
     public GameObject? questionMark;
 
+    public void Bind(GameObject plate)
+    {
+        btn = plate.Own<Button>();
+        img = plate.Child<Image>("img");
+        title = plate.Child<Label>("title");
+        effectValue = plate.Child<Label>("effectValue");
+        questionMark = plate.Child("questionMark");
+    }
+
     protected override void Start()
     {
         btn?.onClick.AddListener(getAttachment);

@@ -13,6 +13,15 @@ public sealed class AttachmentSlot : Component
 
     private string factorFormat = "{0}";
 
+    public void Bind(GameObject slot)
+    {
+        img = slot.Child<Image>("img");
+        title = slot.Child<Label>("title");
+        effectValue = slot.Child<Label>("effectValue");
+        factor = slot.Child<Label>("factor");
+        questionMark = slot.Child("questionMark");
+    }
+
     protected override void Awake()
     {
         if (factor != null) factorFormat = factor.text;

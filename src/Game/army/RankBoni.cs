@@ -7,6 +7,12 @@ public sealed class RankBoni : Component
 {
     public Label? txtTitle, txtValue;
 
+    public void Bind(GameObject row)
+    {
+        txtTitle = row.Child<Label>("txtTitle");
+        txtValue = row.Child<Label>("txtValue");
+    }
+
     public void Show(string title, string effect, float alpha)
     {
         gameObject.SetActive(true);

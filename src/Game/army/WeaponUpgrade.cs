@@ -27,6 +27,24 @@ public sealed class WeaponUpgrade : Component
 
     private string levelFormat = "{0}", damageFormat = "{0}", priceFormat = "{0}";
 
+    /// <summary>Fills the card's parts from its layout by name.</summary>
+    public void Bind(GameObject card)
+    {
+        txtTitle = card.Child<Label>("txtTitle");
+        txtLevel = card.Child<Label>("txtLevel");
+        txtDpS = card.Child<Label>("txtDpS");
+        txtPrice = card.Child<Label>("txtPrice");
+        txtPriceAdWrapper = card.Child<Label>("txtPriceAdWrapper");
+        image = card.Child<Image>("image");
+        fill = card.Child<Slider>("fill");
+        btnUpgrade = card.Child<Button>("btnUpgrade");
+        btnUpgradeAdWrapper = card.Child<Button>("btnUpgradeAdWrapper");
+        btnAd = card.Child<Button>("btnAd");
+        btnActivate = card.Child<Button>("btnActivate");
+        equipped = card.Child("Equipped");
+        adWrapper = card.Child("adWrapper");
+    }
+
     protected override void Awake()
     {
         if (txtLevel != null) levelFormat = txtLevel.text;

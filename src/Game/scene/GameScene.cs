@@ -34,6 +34,7 @@ public static class GameScene
         setup.beforeLoad?.Invoke(world);
         BattleBuilder.Build(world);
         BeyondBuilder.Build(world);
+        ArmyScreensBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.
         StartScreenBuilder.Build(world);

@@ -22,6 +22,13 @@ public sealed class PrimaryShop : Component
 
     public readonly List<WeaponUpgrade> cards = new();
 
+    /// <summary>Fills the screen's parts from its layout by name; the Kong is drawn in the part "kongImage".</summary>
+    public void Bind(GameObject screen)
+    {
+        weaponWrapper = screen.Child("weaponWrapper").transform;
+        kongImage = screen.Child("kongImage").AddComponent<SkeletonGraphic>();
+    }
+
     protected override void Awake() => gameEventManager?.weaponChanged.Register(this, SetKong);
 
     protected override void OnEnable()
