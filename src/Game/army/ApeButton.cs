@@ -66,6 +66,10 @@ public sealed class ApeButton : Component
         sliderValue = card.Child<Label>("sliderValue");
         fillColor = card.Child<Image>("slider/Fill");
         apeAnim = card.Child("apeAnim").AddComponent<SkeletonGraphic>();
+        levelFormat = txtLevel.text;
+        dpsFormat = txtDPS.text;
+        buyFormat = txtPriceBuy.text;
+        upgradeFormat = txtPriceUpgrade.text;
     }
 
     protected override void Awake()
@@ -76,10 +80,6 @@ public sealed class ApeButton : Component
         btnUpgradeAdWrapper?.onClick.AddListener(levelUp);
         buy?.onClick.AddListener(buyApe);
         rankButton?.onClick.AddListener(rankCart);
-        if (txtLevel != null) levelFormat = txtLevel.text;
-        if (txtDPS != null) dpsFormat = txtDPS.text;
-        if (txtPriceBuy != null) buyFormat = txtPriceBuy.text;
-        if (txtPriceUpgrade != null) upgradeFormat = txtPriceUpgrade.text;
     }
 
     /// <summary>Shows the ape in the card, placed and sped as its type asks.</summary>

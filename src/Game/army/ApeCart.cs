@@ -42,12 +42,12 @@ public sealed class ApeCart : Component
         rankIcon = panel.Child<Image>("rankIcon");
         txtPrice = panel.Child<Label>("txtPrice");
         txtApe = panel.Child<Label>("txtApe");
+        priceFormat = txtPrice.text;
     }
 
     protected override void Awake()
     {
         btn?.onClick.AddListener(rankUp);
-        if (txtPrice != null) priceFormat = txtPrice.text;
     }
 
     public void refreshUI()

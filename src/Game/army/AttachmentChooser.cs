@@ -37,7 +37,7 @@ public sealed class AttachmentChooser : Component
     /// <summary>The cards of the current offer.</summary>
     public readonly List<AttachmentPlate> plates = new(OFFER_SIZE);
 
-    private string? priceFormat;
+    private string priceFormat = "{0}";
 
     private readonly List<Attachment> drawPile = new();
 
@@ -47,6 +47,7 @@ public sealed class AttachmentChooser : Component
         listTransform = view.Child("listTransform").transform;
         btnAll = view.Child<Button>("btnAll");
         txtPrice = view.Child<Label>("txtPrice");
+        priceFormat = txtPrice.text;
         btnAll.onClick.AddListener(TakeAll);
     }
 
@@ -73,7 +74,6 @@ public sealed class AttachmentChooser : Component
         if (manager == null || manager.attachments.Count < OFFER_SIZE) return;
         if (txtPrice != null)
         {
-            priceFormat ??= txtPrice.text;
             txtPrice.text = string.Format(CultureInfo.CurrentCulture, priceFormat, price);
         }
         if (btnAll != null) btnAll.interactable = UI.BuyPrime(price);

@@ -20,11 +20,7 @@ public sealed class AttachmentSlot : Component
         effectValue = slot.Child<Label>("effectValue");
         factor = slot.Child<Label>("factor");
         questionMark = slot.Child("questionMark");
-    }
-
-    protected override void Awake()
-    {
-        if (factor != null) factorFormat = factor.text;
+        factorFormat = factor.text;
     }
 
     protected override void OnEnable() => RefreshUI();

@@ -43,13 +43,13 @@ public sealed class WeaponUpgrade : Component
         btnActivate = card.Child<Button>("btnActivate");
         equipped = card.Child("Equipped");
         adWrapper = card.Child("adWrapper");
+        levelFormat = txtLevel.text;
+        damageFormat = txtDpS.text;
+        priceFormat = txtPrice.text;
     }
 
     protected override void Awake()
     {
-        if (txtLevel != null) levelFormat = txtLevel.text;
-        if (txtDpS != null) damageFormat = txtDpS.text;
-        if (txtPrice != null) priceFormat = txtPrice.text;
         btnUpgrade?.onClick.AddListener(Upgrade);
         btnUpgradeAdWrapper?.onClick.AddListener(Upgrade);
         btnActivate?.onClick.AddListener(Activate);
