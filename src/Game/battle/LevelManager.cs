@@ -285,9 +285,9 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
         }
         if (Gameover is null) yield break;
         var panel = Gameover.gameObject;
+        // Shown, the panel stops the game.
         panel.SetActive(true);
         Shot?.SetActive(false);
-        Time.timeScale = 0f;
 
         var graphics = panel.GetComponentsInChildren<Graphic>(includeInactive: true);
         foreach (var g in graphics)
@@ -305,7 +305,7 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
         }
         foreach (var g in graphics) g.CrossFadeAlpha(0f, 1f, true);
         yield return new WaitForSecondsRealtime(TimeSpeedController.Duration(0.2f));
-        Time.timeScale = 1f;
+        Gameover.Resume();
         yield return new WaitForSecondsRealtime(TimeSpeedController.Duration(0.8f));
         Shot?.SetActive(true);
         panel.SetActive(false);

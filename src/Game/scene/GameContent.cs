@@ -21,11 +21,14 @@ public sealed class GameContent
     public readonly IReadOnlyList<Chest> chests;
     public readonly IReadOnlyList<FreeChest> freeChests;
     public readonly GameEventManager gameEventManager = new();
+    /// <summary>The theme, the texts and the layouts of every screen.</summary>
+    public readonly ScreenContent screens;
     public readonly ServicesContent services;
 
     public GameContent(string contentRoot)
     {
         library = new ContentLibrary(contentRoot);
+        screens = new ScreenContent(contentRoot);
         army = ArmyContent.Load(library, statisticManager);
         enemyTypes = library.LoadAll<EnemyType>("Enemy");
         tombstones = library.LoadAll<TombstoneDefinition>("Tombstones");

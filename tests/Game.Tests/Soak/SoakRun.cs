@@ -20,7 +20,7 @@ public sealed class SoakRun : IDisposable
     private GameWorld? world;
     private AutoPlayer? player;
     private int stageStarts;
-    private int boughtBefore, levelsBefore, weaponsBefore, lostBefore, retriesBefore;
+    private int boughtBefore, levelsBefore, weaponsBefore, lostBefore, retriesBefore, visitsBefore;
 
     public SoakRun(SoakOptions options, string? saveFolder = null)
     {
@@ -116,7 +116,7 @@ public sealed class SoakRun : IDisposable
             throw new SoakFailure("The pools never finished filling; seed " + options.seed);
         checks.Attach(world);
         world.levelManager.refreshNewStage.Register(world.levelManager, () => stageStarts++);
-        player = new AutoPlayer(world);
+        player = new AutoPlayer(world, host: host);
     }
 
     private void Enter()
@@ -133,6 +133,7 @@ public sealed class SoakRun : IDisposable
         levelsBefore = report.apeLevels;
         weaponsBefore = report.weaponLevels;
         lostBefore = report.lost;
+        visitsBefore = report.screensVisited;
         retriesBefore = report.bossRetries;
         SaveSystem.save();
         var before = File.ReadAllText(savePath);
@@ -151,6 +152,7 @@ public sealed class SoakRun : IDisposable
         report.weaponLevels = weaponsBefore + player.shop.weaponLevels;
         report.apesInRow = world.army.clan.apes.Count;
         report.lost = lostBefore + player.gameOversClosed;
+        report.screensVisited = visitsBefore + player.screensVisited;
         report.bossRetries = retriesBefore + player.bossRetries;
         report.coins = LevelManager.coins + UI.addCoins;
     }
