@@ -31,6 +31,7 @@ public static class GameScene
         world.army = ArmyBuilder.Build(world);
         world.shops = ShopsBuilder.Build(world);
         SoundBuilder.Build(world);
+        world.specials = SpecialsBuilder.Build(world);
         ServicesBuilder.Build(world);
         setup.beforeLoad?.Invoke(world);
         BattleBuilder.Build(world);

@@ -43,6 +43,7 @@ public sealed class GameWorld
     public UI ui => screens.Get<UI>("HUD");
     public AmmoController ammoController = null!;
     public ArmyBuilder.Army army = null!;
+    public SpecialsBuilder.Specials specials = null!;
     public AttachmentController attachmentController = null!;
     public ShopsBuilder.Shops shops = null!;
     public AutofireManager autofireManager = new();
