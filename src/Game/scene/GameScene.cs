@@ -33,9 +33,11 @@ public static class GameScene
         SoundBuilder.Build(world);
         world.specials = SpecialsBuilder.Build(world);
         ServicesBuilder.Build(world);
+        MetaBuilder.Build(world);
         setup.beforeLoad?.Invoke(world);
         BattleBuilder.Build(world);
         ServicesBuilder.Connect(world);
+        MetaBuilder.Connect(world);
         BeyondBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.
