@@ -29,9 +29,9 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
     private bool _infinite = true;
     public bool bossLoose;
     public bool worldIsComming = true;
-    public float gameTimeStageStart;
+    public double gameTimeStageStart;
     public bool isBigBoss;
-    public float bigBossCooldown;
+    public double bigBossCooldown;
 
     public LevelController? levelController;
     public Template? rewardBigBoss;
@@ -185,7 +185,7 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
     private void BigBossTimer()
     {
         if (bigBossCooldown <= 0f) return;
-        float remaining = bigBossCooldown - GameTime.gameTime;
+        float remaining = (float)(bigBossCooldown - GameTime.gameTime);
         if (txtWave is not null) txtWave.text = Utils.formatDuration(remaining, true, true);
         if (remaining >= 0f) return;
         bigBossCooldown = 0f;
@@ -344,6 +344,8 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
     {
         bigBossCooldown = 0f;
         janePrison?.gameObject.SetActive(false);
+        // Ice must not outlive the field it stood on.
+        Freeze.RemoveAll(scene);
         if (sp is not null)
         {
             foreach (var zombie in sp.enemys) zombie.gameObject.SetActive(false);

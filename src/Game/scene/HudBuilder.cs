@@ -18,11 +18,8 @@ public static class HudBuilder
     public const float FIRE_LINE_Y = 660f;
     public static readonly Vector2 FireButtonCentre = new(455, 205);
 
-    /// <summary>
-    /// The ape whose release opens the army screen: the first after the Kong, the one whose release also lights the
-    /// army button and starts the tutorial's army steps.
-    /// </summary>
-    public const int CaesarPosition = 1;
+    /// <summary>The ape whose release opens the army screen: the first one the player can buy.</summary>
+    public const int CaesarId = 1;
 
     public static UI Build(GameWorld world)
     {
@@ -40,7 +37,7 @@ public static class HudBuilder
             u.texts = world.content.screens;
             u.janeController = world.resqueJaneController;
             u.tutorial = world.tutorial;
-            u.caesar = world.content.army.apeTypeManager.apeTypes.ElementAtOrDefault(CaesarPosition);
+            u.caesar = world.content.army.apeTypeManager.apeTypes.Find(t => t.id == CaesarId);
         });
         Listen(hud, ui.refreshCoins, ui.countCoins);
         Listen(hud, world.events.refreshGems, ui.countPrime);

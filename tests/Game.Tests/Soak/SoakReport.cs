@@ -29,6 +29,8 @@ public sealed class SoakReport
     public double coins;
     /// <summary>Screens the autoplayer opened and closed through their buttons.</summary>
     public int screensVisited;
+    /// <summary>SHA-256 of the state the run ended in (stage, wallet, world, clock, army) and of its last save.</summary>
+    public string stateHash = "", saveHash = "";
     /// <summary>The most copies each pool held at once, by pool name.</summary>
     public readonly Dictionary<string, int> poolHighWater = new();
 

@@ -76,6 +76,7 @@ public sealed class SoakRun : IDisposable
         report.lastWave = wave;
         report.realSeconds = clock.Elapsed.TotalSeconds;
         Collect();
+        Fingerprint();
         return report;
     }
 
@@ -155,6 +156,22 @@ public sealed class SoakRun : IDisposable
         report.bossRetries = retriesBefore + player.bossRetries;
         report.coins = LevelManager.coins + UI.addCoins;
     }
+
+    /// <summary>Hashes of where the run ended: the state the player sees and the save it leaves.</summary>
+    private void Fingerprint()
+    {
+        SaveSystem.save();
+        report.saveHash = Hash(File.ReadAllText(savePath));
+        var state = string.Format(CultureInfo.InvariantCulture, "{0} {1:R} {2} {3} {4:R} {5} {6}",
+            world!.levelManager.wave, LevelManager.coins + UI.addCoins, LevelManager.diamonds + UI.addDiamonds,
+            WorldManager.instance?.currentWorld ?? 0, GameTime.gameTime, report.frames, world.army.clan.apes.Count);
+        foreach (var ape in world.content.army.apeTypeManager.apeTypes)
+            state += string.Format(CultureInfo.InvariantCulture, " {0}:{1}/{2}", ape.id, ape.lvl, ape.rank);
+        report.stateHash = Hash(state);
+    }
+
+    private static string Hash(string text) =>
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)));
 
     // A run from a later stage starts from a save at that stage, as a player coming back would.
     private void Begin()
