@@ -23,7 +23,7 @@ public sealed class Clan : Saveable
     /// <summary>Units made since the last reset.</summary>
     public int Member;
     /// <summary>Game time of the next release check.</summary>
-    public float lastTick;
+    public double lastTick;
     public bool shopActive;
     public AmmoController? ammoCon;
     public Button? menuApeShop;
@@ -121,7 +121,7 @@ public sealed class Clan : Saveable
         for (int i = 0; i < apeTypes.Length; i++)
         {
             var type = apeTypes[i];
-            if (type.wasReleased || !(type.cost < LevelManager.coins)) continue;
+            if (type.wasReleased || !(type.cost < LevelManager.coins + UI.addCoins)) continue;
             type.wasReleased = true;
             var tutorial = Singleton<TutorialController>.Instance;
             if (i == 1 && tutorial != null && !tutorial.NextStep(4) && tutorial.currentStep < 3) return false;

@@ -18,19 +18,28 @@ public sealed class GameContent
     public readonly IReadOnlyList<World> worlds;
     public readonly IReadOnlyList<RewardItem> rewardItems;
     public readonly IReadOnlyList<DoubleValue> doubleValues;
+    public readonly IReadOnlyList<Chest> chests;
+    public readonly IReadOnlyList<FreeChest> freeChests;
     public readonly GameEventManager gameEventManager = new();
+    /// <summary>The theme, the texts and the layouts of every screen.</summary>
+    public readonly ScreenContent screens;
+    public readonly ServicesContent services;
 
     public GameContent(string contentRoot)
     {
         library = new ContentLibrary(contentRoot);
+        screens = new ScreenContent(contentRoot);
         army = ArmyContent.Load(library, statisticManager);
         enemyTypes = library.LoadAll<EnemyType>("Enemy");
         tombstones = library.LoadAll<TombstoneDefinition>("Tombstones");
         worlds = library.LoadAll<World>("World");
         rewardItems = library.LoadAll<RewardItem>("Reward/RewardItems");
+        chests = library.LoadAll<Chest>("Chests");
+        freeChests = library.LoadAll<FreeChest>("FreeChests");
         doubleValues = Directory.Exists(Path.Combine(library.rootFolder, "DoubleValue"))
             ? library.LoadAll<DoubleValue>("DoubleValue")
             : Array.Empty<DoubleValue>();
+        services = new ServicesContent(library);
         foreach (var type in enemyTypes) type.skeleton = Rig(type.sprite, type.name);
         foreach (var design in tombstones) design.skeleton = Rig(design.skeletonDataAsset, design.name);
     }

@@ -11,6 +11,7 @@ public static class GameStatics
         WorldManager.ResetStatics();
         MenuController.ResetStatics();
         MapController.ResetStatics();
+        StartMap.ResetStatics();
         GoalController.ResetStatics();
     }
 }

@@ -4,27 +4,173 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>
-/// The Jane rescue's record keeping: one row of chest tiers per thousand-stage block, the rescue clock and whether
-/// the event is open. For now what the stage flow needs (counting a beaten big boss) and the saved state; the
-/// clock, the Jane screen and the chest payout come with the rescue event.
+/// The Jane rescue: past stage 300 a rescue clock runs in game time while the endless run plays, and the big boss
+/// of each thousand-stage block pays chests by how little the clock shows, each tier once per block. Keeps one row
+/// of paid tiers per block, the clock and whether the event is open; dims the altar button until the first teleport.
 /// </summary>
 public sealed class ResqueJaneController : Saveable
 {
     public const int LEVEL = 300;
+    /// <summary>The tutorial step after which the clock may run.</summary>
+    public const int TUTORIAL_STEP = 22;
+    public const float UI_REFRESH = 0.1f;
 
+    /// <summary>The clock limits of tiers 1 to 4, in seconds: one hour, two hours, twelve hours, a day.</summary>
+    public static readonly double[] TierLimits = [0, 3600, 7200, 43200, 86400];
+
+    public Button? btnOpen;
+    public GameEvent? eventOpen;
+    public Label? countdown;
+    public GameObject? btnResque;
     public LevelManager? levelManager;
-    public StatisticManager? statisticManager;
+    /// <summary>The altar menu button, dimmed until the first teleport.</summary>
+    public GameObject? altar;
     public bool janeRelease;
+    public ChestManager? chestManager;
+    public StatisticManager? statisticManager;
     public double time;
+    public GameEvent teleportUpdate = GameEvent.Create(nameof(teleportUpdate));
+    public double ui = 1;
+    public bool altarActive;
+    private float altarAlpha = -1f;
     /// <summary>Record k belongs to the big boss of stage (k + 1) × 1000; entries 1 to 4 mark tiers already paid.</summary>
     public readonly List<int[]> chests = new();
 
     public int teleports => statisticManager?.teleportCount ?? 0;
 
+    private int wave => levelManager?.wave ?? 1;
+    private bool infinite => levelManager?.infinite ?? true;
+    private static int tutorialStep => Singleton<TutorialController>.Instance?.currentStep ?? 0;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        btnOpen?.onClick.AddListener(OpenJane);
+        altarActive = false;
+        if (chestManager is not null) chestManager.resqueJaneController = this;
+    }
+
+    protected override void Start()
+    {
+        CheckUI();
+        // One record per block already passed, for saves that reached a block without its boss being counted.
+        for (int i = 0; i < wave / 1000; i++)
+            if (chests.Count < i + 1) IncreaseBossCount();
+    }
+
+    protected override void OnEnable() => btnOpen?.gameObject.SetActive(true);
+
+    protected override void OnDisable() => btnOpen?.gameObject.SetActive(false);
+
+    public void OpenJane()
+    {
+        if (wave > LEVEL || janeRelease)
+        {
+            var tutorial = Singleton<TutorialController>.Instance;
+            if (tutorial?.FinishStep(TUTORIAL_STEP) == true) tutorial.NextStep(TUTORIAL_STEP + 1);
+            eventOpen?.Rais();
+        }
+        else Singleton<ErrorMessage>.Instance?.Show(string.Format(CultureInfo.CurrentCulture, "Available from Stage {0}!", LEVEL));
+    }
+
+    public void CheckUI()
+    {
+        btnResque?.SetActive(infinite);
+        if ((wave > LEVEL && tutorialStep > TUTORIAL_STEP) || janeRelease)
+        {
+            janeRelease = true;
+            if (countdown is not null) countdown.text = Utils.formatDuration((float)time, true, true);
+        }
+        else if (countdown is not null) countdown.text = "???";
+    }
+
+    protected override void Update()
+    {
+        if (Time.timeScale != 0f && janeRelease && infinite && tutorialStep > TUTORIAL_STEP)
+        {
+            double step = TimeSpeedController.TimeScale(Time.deltaTime);
+            time += step;
+            ui -= step;
+            if (ui <= 0)
+            {
+                ui = UI_REFRESH;
+                CheckUI();
+            }
+        }
+        DimAltar();
+    }
+
+    // Applied on a change only: the button's graphics are gathered once per change, not every frame.
+    private void DimAltar()
+    {
+        if (altar is null || altarActive) return;
+        float alpha = teleports == 0 ? Clan.DIMMED : 1f;
+        if (alpha == altarAlpha) return;
+        altarAlpha = alpha;
+        GraphicAlpha.Set(altar, alpha);
+        altarActive = teleports > 0;
+    }
+
     public void IncreaseBossCount()
     {
         chests.Add(new int[5]);
         SaveSystem.save();
+    }
+
+    /// <summary>
+    /// The record of the next big boss (<paramref name="next"/>) or of the one just beaten, whose stage the run has
+    /// already left. A block with no record yet gets an empty one, so a new game or a run that teleported past a
+    /// block reads unpaid tiers.
+    /// </summary>
+    public int[] getCurrentChest(bool next)
+    {
+        int index = next ? (wave - 1) / 1000 : wave / 1000 - 1;
+        if (index < 0) index = 0;
+        while (chests.Count <= index) chests.Add(new int[5]);
+        return chests[index];
+    }
+
+    /// <summary>The chests the big boss just beaten pays at the clock's time; each tier of a block pays once.</summary>
+    public List<Chest> GetChestReward()
+    {
+        var r = getCurrentChest(false);
+        var list = new List<Chest>();
+        double t = time;
+        if (t < TierLimits[1] && r[1] == 0)
+        {
+            AddChest(list, Chest.Type.BigBoss);
+            AddChest(list, Chest.Type.BigBoss);
+            r[1] = 1;
+        }
+        if (t < TierLimits[2] && r[2] == 0)
+        {
+            AddChest(list, Chest.Type.BigBoss);
+            r[2] = 1;
+        }
+        if (t < TierLimits[3] && r[3] == 0)
+        {
+            AddChest(list, Chest.Type.Premium);
+            r[3] = 1;
+        }
+        if (t < TierLimits[4] && r[4] == 0)
+        {
+            AddChest(list, Chest.Type.Ammo);
+            r[4] = 1;
+        }
+        return list;
+    }
+
+    private void AddChest(List<Chest> list, Chest.Type type)
+    {
+        var chest = chestManager?.Find((int)type);
+        if (chest is not null) list.Add(chest);
+    }
+
+    public void ResetTime()
+    {
+        time = 0;
+        teleportUpdate.Rais();
+        CheckUI();
     }
 
     public override void saveme(SaveData savegame)
@@ -39,18 +185,21 @@ public sealed class ResqueJaneController : Saveable
         var data = savegame.resqueJaneData;
         time = data.time;
         janeRelease = data.janeRelease;
-        if (data.chests is null) return;
         chests.Clear();
-        foreach (var text in data.chests) chests.Add(ParseRow(text));
+        if (data.chests is not null)
+            foreach (var text in data.chests) chests.Add(ParseRow(text));
+        // No empty record is made up here: a lookup supplies one when needed, so loading and saving again
+        // gives the same file.
+        CheckUI();
     }
 
-    // A damaged row reads as unpaid tiers rather than stopping the load.
+    // A damaged or short row reads as unpaid tiers rather than stopping the load; a row always has five entries.
     private static int[] ParseRow(string text)
     {
         var row = new int[5];
         var pieces = text.Split(',');
         for (int i = 0; i < row.Length && i < pieces.Length; i++)
-            int.TryParse(pieces[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out row[i]);
+            int.TryParse(pieces[i].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out row[i]);
         return row;
     }
 }

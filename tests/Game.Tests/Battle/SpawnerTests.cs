@@ -91,12 +91,16 @@ public class SpawnerTests
     }
 
     [Fact]
-    public void A_chapter_fight_with_no_fast_zombie_unlocked_places_its_boss_without_hanging()
+    public void A_chapter_fight_at_stage_1_brings_fast_minions_and_without_any_fast_kind_places_none_without_hanging()
     {
         using var game = new TestGame(play: false);
         game.level.infinite = false;
         game.level.wave = 1;
-        var stone = Place(game, out _, 0);
+        var stone = Place(game, out var placed, 4);
+        Assert.Equal(4, placed.Count);
+        Assert.All(placed, z => Assert.True(z.enemyType!.speed > 2f));
+
+        game.spawner.enemyTypes = Array.FindAll(game.spawner.enemyTypes, t => t.boss || t.speed <= 2f);
         int before = game.LiveZombies().Count;
         game.spawner.SpawnEnemies(stone.transform, 5, 0f);
         Assert.Equal(before, game.LiveZombies().Count);

@@ -160,11 +160,8 @@ public sealed class Logger
         int slot = (oldest + count) % Capacity;
         if (count == Capacity) oldest = (oldest + 1) % Capacity;
         else count++;
-        ring[slot].Set(tag, LocalNow(), text, format, argCount, a0, a1, a2, a3);
+        ring[slot].Set(tag, WallClock.LocalNow(), text, format, argCount, a0, a1, a2, a3);
     }
-
-    private static DateTime LocalNow() =>
-        Scene.active is { } scene ? new DateTime(scene.clock.LocalTicks) : DateTime.Now;
 
     internal static void ResetStatics() => instance = null;
 }

@@ -97,7 +97,7 @@ public static class SaveSystem
     {
         try
         {
-            keptAs = s.Quarantine(file, LocalNow());
+            keptAs = s.Quarantine(file, WallClock.LocalNow());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -133,9 +133,6 @@ public static class SaveSystem
             return null;
         }
     }
-
-    private static DateTime LocalNow() =>
-        Scene.active is { } scene ? new DateTime(scene.clock.LocalTicks) : DateTime.Now;
 
     private static void LogError(string message) => Scene.active?.log.LogError(message);
 

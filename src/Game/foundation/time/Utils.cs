@@ -74,7 +74,7 @@ public static class Utils
     }
 
     /// <summary>Now, in whole seconds since 1970-01-01 UTC.</summary>
-    public static int timestamp() => (int)ActiveScene.Get().clock.UnixSeconds;
+    public static long timestamp() => ActiveScene.Get().clock.UnixSeconds;
 
     /// <summary>KillBoss becomes "Kill Boss", or "Kill_Boss" with <paramref name="underscore"/>.</summary>
     public static string SolvingCamelCase(string camelCase, bool underscore)

@@ -1,0 +1,110 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The chest button of the battle screen: shows the best waiting chest and how many wait, opens one per press and
+/// keeps the stack in the save file. The game stands still while an opened chest's pop-up is up.
+/// </summary>
+public sealed class ChestController : Saveable
+{
+    public ChestManager? chestManager;
+    public RewardController? rewardController;
+    public ArtifactController? artifactController;
+    public PopUpManager? popUpManager;
+    public Button? btnOpen;
+    public Image? icon;
+    public Label? txtCount;
+
+    private ChestStack? stack => chestManager?.chestsStack;
+
+    protected override void Awake()
+    {
+        if (stack is not null)
+        {
+            stack.itemAdded += CheckIcon;
+            stack.itemRemoved += CheckIcon;
+        }
+        base.Awake();
+        CheckIcon();
+        btnOpen?.onClick.AddListener(Open);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (stack is not null)
+        {
+            stack.itemAdded -= CheckIcon;
+            stack.itemRemoved -= CheckIcon;
+        }
+        base.OnDestroy();
+    }
+
+    public void CheckIcon()
+    {
+        int n = stack?.Count ?? 0;
+        btnOpen?.gameObject.SetActive(n > 0);
+        if (txtCount is not null) txtCount.text = "x" + n;
+        if (n > 0 && icon is not null) icon.sprite = new Sprite(getCurrentChest()!.image);
+    }
+
+    /// <summary>The waiting chest with the highest sort; of equal ones the first added.</summary>
+    public Chest? getCurrentChest()
+    {
+        if (stack is null) return null;
+        Chest? best = null;
+        for (int i = 0; i < stack.Count; i++)
+            if (best is null || stack[i].sort > best.sort) best = stack[i];
+        return best;
+    }
+
+    public void Open()
+    {
+        var c = getCurrentChest();
+        if (c is null) return;
+        // A prize that cannot be shown keeps its chest, and the game keeps running.
+        if (!ShowPrize(c)) return;
+        stack!.Remove(c);
+    }
+
+    private bool ShowPrize(Chest c)
+    {
+        switch (c.type)
+        {
+            case Chest.Type.Ammo:
+                rewardController?.items.AddRange(rewardController.GetRandomAmmoReward(3, 12, 20));
+                break;
+            case Chest.Type.Premium:
+                rewardController?.SetReward(RewardController.GEMS, 150);
+                break;
+            default:
+                scene.log.LogError("No artifact display for the big-boss chest yet; the chest waits.");
+                return false;
+        }
+        if (popUpManager?.reward is not { } template) return false;
+        Time.timeScale = 0f;
+        popUpManager.Show(template);
+        return true;
+    }
+
+    public override void saveme(SaveData savegame)
+    {
+        if (stack is null) return;
+        for (int i = 0; i < stack.Count; i++)
+            savegame.chestController.Add(new SaveData.ChestData { type = (int)stack[i].type });
+    }
+
+    /// <summary>A reload starts from an empty stack; a saved type with no chest kind is skipped.</summary>
+    public override void loadme(SaveData savegame)
+    {
+        if (chestManager is null) return;
+        chestManager.chestsStack.Clear();
+        foreach (var record in savegame.chestController)
+        {
+            var chest = chestManager.Find(record.type);
+            if (chest is not null) chestManager.chestsStack.Add(chest);
+            else Logger.Instance.Log("Chest", "Unknown chest type {0} skipped", record.type);
+        }
+        CheckIcon();
+    }
+}

@@ -1,0 +1,77 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// One free chest button: pays coins or gems once every <see cref="hours"/> hours of wall-clock time, and counts
+/// down to the next opening while it refills. Refreshes once a second of real time.
+/// </summary>
+public sealed class FreeChestUI : Component
+{
+    public const int GEMS = 15;
+
+    public bool credits;
+    public int hours;
+    public LongValue? lastTick;
+    public Chest? chest;
+    public Button? btn;
+    /// <summary>The countdown; its parent holds it and is shown with it.</summary>
+    public Label? timer;
+    public Label? txtValue;
+    public GameObject? upgradeInfoBtn;
+    public GameObject? upgradeInfoMenu;
+    public RewardController? rewardController;
+    public PopUpManager? popUpManager;
+    public Template? rewardUI;
+    public IStageProgress? levelManager;
+    public CoinManager? coinManager;
+    public double updateTime;
+
+    protected override void Awake() => btn?.onClick.AddListener(ShowChest);
+
+    protected override void OnEnable()
+    {
+        updateTime = 0;
+        if (txtValue is not null) txtValue.text = Utils.FormatNumber(GetValue());
+    }
+
+    protected override void Update()
+    {
+        updateTime -= Time.unscaledDeltaTime;
+        if (updateTime > 0) return;
+        updateTime += 1;
+        if (updateTime <= 0) updateTime = 1;
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        long now = Utils.timestamp();
+        long next = lastTick?.value ?? 0;
+        bool waiting = now < next;
+        btn?.gameObject.SetActive(!waiting);
+        timer?.transform.parent?.gameObject.SetActive(waiting);
+        if (waiting && timer is not null) timer.text = Utils.formatDuration(next - now, true, true);
+        bool shown = btn?.gameObject.activeSelf ?? false;
+        upgradeInfoBtn?.SetActive(shown);
+        upgradeInfoMenu?.SetActive(shown);
+    }
+
+    /// <summary>Gems: 15; coins: what the stage is worth, round((wave × 120)^1.3) through the coin formula.</summary>
+    public long GetValue()
+    {
+        if (!credits) return GEMS;
+        float v = MathF.Round(MathF.Pow((levelManager?.wave ?? 1) * 120f, 1.3f), MidpointRounding.ToEven);
+        return coinManager?.calculate(v, false, true) ?? (long)v;
+    }
+
+    public void ShowChest()
+    {
+        btn?.gameObject.SetActive(false);
+        rewardController?.SetReward(credits ? RewardController.COINS : RewardController.GEMS, (int)Math.Min(GetValue(), int.MaxValue));
+        if (rewardUI is not null) popUpManager?.Show(rewardUI);
+        if (lastTick is not null) lastTick.value = Utils.timestamp() + hours * 3600L;
+        updateTime = 0;
+        Singleton<TutorialController>.Instance?.FinishStep(19);
+    }
+}

@@ -1,0 +1,46 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>The chapter start pop-up: names the chapter chosen and starts its fight.</summary>
+public sealed class StartMap : Component
+{
+    /// <summary>The chapter chosen on the map.</summary>
+    public static int stage;
+
+    public Label? mapTitle;
+    public Button? fight;
+    public Button? close;
+    public GameEvent? clickAudio;
+    public LevelManager? lvlManager;
+    /// <summary>Closes this pop-up.</summary>
+    public GameEvent? closePopUp;
+
+    protected override void Awake()
+    {
+        fight?.onClick.AddListener(StartFight);
+        close?.onClick.AddListener(Close);
+    }
+
+    protected override void OnEnable()
+    {
+        if (mapTitle is not null) mapTitle.text = Utils.ChapterString(stage, true);
+    }
+
+    /// <summary>Only the next chapter can be fought; a won one would pay its reward again.</summary>
+    public void StartFight()
+    {
+        if (lvlManager is null || stage != lvlManager.currentStage + 1) return;
+        Singleton<TutorialController>.Instance?.FinishStep(10);
+        MenuController.instance?.CloseAll();
+        clickAudio?.Rais();
+        lvlManager.stage = stage;
+        lvlManager.infinite = false;
+        lvlManager.Fade(lvlManager.getCurrentMap(), 0.5f);
+        closePopUp?.Rais();
+    }
+
+    public void Close() => closePopUp?.Rais();
+
+    internal static void ResetStatics() => stage = 0;
+}

@@ -1,0 +1,116 @@
+using BananaBastion.Game;
+using BananaBastion.Game.Tests.TestSupport;
+
+namespace BananaBastion.Game.Tests.World;
+
+public class JaneRescueTests
+{
+    private const Chest.Type B = Chest.Type.BigBoss, P = Chest.Type.Premium, A = Chest.Type.Ammo;
+
+    public static TheoryData<double, Chest.Type[]> Tiers => new()
+    {
+        { 50 * 60, [B, B, B, P, A] },
+        { 3599, [B, B, B, P, A] },
+        { 3600, [B, P, A] },
+        { 3 * 3600 + 10 * 60, [P, A] },
+        { 43_199, [P, A] },
+        { 43_200, [A] },
+        { 86_399, [A] },
+        { 86_400, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tiers))]
+    public void A_big_boss_pays_chests_by_the_rescue_clock_and_each_block_pays_once(double clock, Chest.Type[] paid)
+    {
+        using var game = new TestGame();
+        var jane = game.world.resqueJaneController;
+        game.level.wave = 1001;
+        jane.time = clock;
+
+        Assert.Equal(paid, jane.GetChestReward().ConvertAll(c => c.type));
+        Assert.Empty(jane.GetChestReward());
+    }
+
+    [Fact]
+    public void Beating_the_stage_1000_big_boss_records_the_block_and_after_a_teleport_it_pays_nothing_again()
+    {
+        using var game = new TestGame();
+        game.StartAtStage(1000);
+        var jane = game.world.resqueJaneController;
+        jane.time = 50 * 60;
+        Assert.True(game.RunUntil(() => game.LiveZombies().Exists(z => z.enemyType!.bigBoss)));
+        game.WinStage();
+        Assert.Equal(1001, game.level.wave);
+        Assert.Equal(5, jane.GetChestReward().Count);
+        SaveSystem.save();
+        Assert.Equal("0,1,1,1,1", game.ReadSaveData().resqueJaneData.chests![0]);
+
+        // Back at the same block after a teleport: its tiers are paid already.
+        game.level.wave = 1000;
+        SaveSystem.save();
+        game.Restart();
+        jane = game.world.resqueJaneController;
+        Assert.True(game.RunUntil(() => game.LiveZombies().Exists(z => z.enemyType!.bigBoss)));
+        jane.time = 10;
+        game.WinStage();
+        Assert.Empty(jane.GetChestReward());
+    }
+
+    [Fact]
+    public void A_new_game_and_a_run_past_a_block_without_its_record_read_unpaid_tiers()
+    {
+        using var game = new TestGame();
+        var jane = game.world.resqueJaneController;
+        Assert.Equal(new int[5], jane.getCurrentChest(true));
+        game.level.wave = 1000;
+        // Stage 1000 itself still looks ahead at its own big boss, the first block.
+        Assert.Same(jane.getCurrentChest(true), jane.chests[0]);
+        game.level.wave = 2500;
+        Assert.Equal(new int[5], jane.getCurrentChest(false));
+        Assert.Equal(new int[5], jane.getCurrentChest(true));
+    }
+
+    [Fact]
+    public void Saved_rows_are_read_leniently_and_padded_to_five()
+    {
+        using var game = new TestGame();
+        game.world.resqueJaneController.time = 77;
+        SaveSystem.save();
+        var text = game.ReadSave().Replace("\"chests\": [", "\"chests\": [\"0,1\", \" 0, 1 ,x,1,1,1,1\", ");
+        File.WriteAllText(game.savePath, text);
+        game.Restart();
+        var jane = game.world.resqueJaneController;
+        Assert.Equal([0, 1, 0, 0, 0], jane.chests[0]);
+        Assert.Equal([0, 1, 0, 1, 1], jane.chests[1]);
+        Assert.Equal(77, jane.time, 3);
+    }
+
+    [Fact]
+    public void The_clock_runs_past_stage_300_at_the_game_speed_and_stands_still_in_a_chapter_fight()
+    {
+        using var game = new TestGame();
+        var jane = game.world.resqueJaneController;
+        game.level.wave = 300;
+        game.AdvanceGameSeconds(2);
+        Assert.Equal(0, jane.time);
+        Assert.False(jane.janeRelease);
+
+        game.level.wave = 301;
+        jane.CheckUI();
+        Assert.True(jane.janeRelease);
+        game.world.timeSpeedController.currentSpeed = 3;
+        game.AdvanceGameSeconds(10);
+        Assert.Equal(30, jane.time, 0);
+
+        game.level.infinite = false;
+        game.AdvanceGameSeconds(10);
+        Assert.Equal(30, jane.time, 0);
+
+        // Released for good, also back below stage 301.
+        game.level.infinite = true;
+        game.level.wave = 12;
+        jane.CheckUI();
+        Assert.True(jane.janeRelease);
+    }
+}
