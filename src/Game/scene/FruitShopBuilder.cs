@@ -131,9 +131,9 @@ internal static class FruitShopBuilder
         var hud = world.screens.Get("HUD");
         plates.AddComponent<PlatesController>(p =>
         {
-            p.speedRect = hud.Child<RectTransform>("SpeedButton");
-            p.autoFireRect = plates.Child<RectTransform>("AutoFirePlate");
-            p.coinRect = plates.Child<RectTransform>("CoinPlate");
+            p.speedRect = hud.Child("SpeedButton").rectTransform;
+            p.autoFireRect = plates.Child("AutoFirePlate").rectTransform;
+            p.coinRect = plates.Child("CoinPlate").rectTransform;
             p.autofireManager = world.autofireManager;
             p.coinBlessingManager = world.coinManager.coinBlessingManager;
         });

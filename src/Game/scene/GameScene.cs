@@ -36,6 +36,8 @@ public static class GameScene
         BattleBuilder.Build(world);
         ServicesBuilder.Connect(world);
         BeyondBuilder.Build(world);
+        FruitShopBuilder.Build(world);
+        AltarBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.
         StartScreenBuilder.Build(world);

@@ -38,7 +38,7 @@ public sealed class AltarTests : IDisposable
 
         altar.Create();
         Assert.Equal(2000 - CreationPrices.Sum(), FruitGame.mana);
-        Assert.Equal(FruitTexts.InventoryFull, game.world.errorMessage.text!.text);
+        Assert.Equal("Every artifact is yours!", game.world.errorMessage.text!.text);
         Assert.Null(game.scene.FindObjectOfType<NewArtifact>());
         Assert.All(game.army.artifactManager.artifacts.Where(a => a.jane), a => Assert.Equal(0, a.lvl));
     }
@@ -116,7 +116,7 @@ public sealed class AltarTests : IDisposable
         var controller = game.artifactController;
         var jane = game.army.artifactManager.artifacts.Where(a => a.jane).ToList();
         foreach (var _ in jane) controller.GenerateBigBoss()!.Close();
-        game.host.Step();
+        game.AdvanceRealSeconds(0.5);
         Assert.All(jane, a => Assert.Equal((1, 1), (a.lvl, a.count)));
 
         var altar = game.OpenAltar();
@@ -164,8 +164,10 @@ public sealed class AltarTests : IDisposable
         popUp.OnDestroyEvent += p => closed = p;
         Assert.True(popUp.artifact!.jane);
         Assert.False(string.IsNullOrEmpty(popUp.effect1!.text));
+        Assert.Equal(0f, game.scene.time.timeScale);
+        game.AdvanceRealSeconds(0.5);
         game.host.Tap(popUp.btnClose!.gameObject);
-        game.host.StepFrames(60);
+        game.AdvanceRealSeconds(0.5);
         Assert.Same(popUp, closed);
 
         altar.CheckUI();
@@ -173,11 +175,14 @@ public sealed class AltarTests : IDisposable
         Assert.Single(altar.list!.gameObject.GetComponentsInChildren<ArtifactUI>());
     }
 
+    // The player waits for the reveal and taps its button; the pop-up scales out before it is gone.
     private void CloseRevealed()
     {
         var reveal = game.scene.FindObjectOfType<NewArtifact>();
         if (reveal is null) return;
-        reveal.Close();
-        game.host.StepFrames(60);
+        game.AdvanceRealSeconds(0.7);
+        game.host.Tap(reveal.btnClose!.gameObject);
+        game.AdvanceRealSeconds(0.5);
+        Assert.False(BananaBastion.Engine.EngineObject.Exists(reveal));
     }
 }

@@ -35,28 +35,27 @@ public sealed class FruitGame : TestGame
         return fruit;
     }
 
-    public FruitsShop shop => scene.Find("FruitsShop")!.GetComponent<FruitsShop>()!;
+    public FruitsShop shop => world.screens.Get<FruitsShop>("FruitsShop");
 
-    /// <summary>Opens the fruit shop on a fruit's detail panel.</summary>
+    /// <summary>Opens the fruit shop on a fruit's detail panel through the menu button, closing it first if open.</summary>
     public BulletUpgrade OpenFruit(Ammo fruit)
     {
+        var view = world.screens.Get("FruitsShop");
+        if (view.activeSelf) this.Click(view.Child<Button>("closefruitsshop"));
         shop.editAmmo = fruit;
-        shop.gameObject.SetActive(false);
-        shop.gameObject.SetActive(true);
+        this.Click(world.ui.fruits!);
+        if (!view.activeSelf) throw new InvalidOperationException("The fruits button did not open the shop.");
         return shop.openPanel!;
     }
 
-    public ChooseAmmo OpenChooser(Ammo fruit)
-    {
-        OpenFruit(fruit).chooseApe();
-        return scene.FindObjectOfType<ChooseAmmo>(includeInactive: true)!;
-    }
-
+    /// <summary>Opens the altar through its menu button (it opens after the first teleport), closing it first if open.</summary>
     public AltarScreen OpenAltar()
     {
-        var altar = scene.FindObjectOfType<AltarScreen>(includeInactive: true)!;
-        altar.gameObject.SetActive(false);
-        altar.gameObject.SetActive(true);
+        var altar = world.screens.Get<AltarScreen>("Altar");
+        if (altar.gameObject.activeSelf) this.Click(altar.btnClose!);
+        world.statisticManager.teleportCount = Math.Max(1, world.statisticManager.teleportCount);
+        this.Click(world.ui.altar!);
+        if (!altar.gameObject.activeSelf) throw new InvalidOperationException("The altar button did not open the altar.");
         return altar;
     }
 

@@ -1,3 +1,4 @@
+using BananaBastion.Game.Tests.TestSupport;
 namespace BananaBastion.Game.Tests.Fruit;
 
 /// <summary>The fruit shop's list, detail panel and upgrade through its buttons on the real scene, with the content's prices.</summary>
@@ -54,7 +55,7 @@ public sealed class FruitShopTests : IDisposable
         panel.upgrade();
 
         Assert.Equal((level, copies, gems), (fruit.lvl, fruit.amount, FruitGame.gems));
-        if (level >= fruit.maxLevel) Assert.Equal(FruitTexts.MaxLevel, panel.txtPrice!.text);
+        if (level >= fruit.maxLevel) Assert.Equal("Max Lvl.", panel.txtPrice!.text);
     }
 
     [Fact]
@@ -120,5 +121,31 @@ public sealed class FruitShopTests : IDisposable
         Assert.Equal("25 Pcs", card.amountText!.text);
         Assert.False(card.btn!.interactable);
         Assert.Equal(25, banana.amount);
+    }
+
+    [Fact]
+    public void The_fruits_button_is_dimmed_and_refuses_until_tutorial_step_13()
+    {
+        var tutorial = game.world.tutorial;
+        var button = game.world.ui.fruits!;
+        var image = (BananaBastion.Engine.Graphic)button.targetGraphic!;
+        tutorial.currentStep = 12;
+        game.world.ammoController.active = false;
+        game.host.Step();
+        Assert.Equal(0.4f, image.color.a, 3);
+        game.Click(button);
+        Assert.False(game.world.screens.Get("FruitsShop").activeSelf);
+        Assert.Equal("Do the tutorial.", game.world.errorMessage.text!.text);
+
+        tutorial.currentStep = 13;
+        tutorial.stepFinished = false;
+        game.host.Step();
+        Assert.Equal(1f, image.color.a, 3);
+        game.Click(button);
+        Assert.True(game.world.screens.Get("FruitsShop").activeSelf);
+        Assert.Equal(0f, game.scene.time.timeScale);
+        game.Press(BananaBastion.Engine.Key.Escape);
+        Assert.False(game.world.screens.Get("FruitsShop").activeSelf);
+        Assert.Equal(1f, game.scene.time.timeScale);
     }
 }

@@ -7,7 +7,7 @@ namespace BananaBastion.Game.Tests.Fruit;
 [Collection("Serial")]
 public sealed class FruitSlotTests : FightScene
 {
-    private FruitsShop shop => scene.Find("FruitsShop")!.GetComponent<FruitsShop>()!;
+    private FruitsShop shop => world.screens.Get<FruitsShop>("FruitsShop");
     private ChooseAmmo chooser => scene.FindObjectOfType<ChooseAmmo>(includeInactive: true)!;
 
     private Ammo Pineapple()
@@ -64,18 +64,37 @@ public sealed class FruitSlotTests : FightScene
     }
 
     [Fact]
-    public void The_strip_shows_each_loaded_fruit_once_and_the_slots_survive_a_restart()
+    public void The_strip_shows_the_loaded_fruit_in_the_stores_order_and_the_slots_survive_a_restart()
     {
         var pineapple = Pineapple();
+        var pitaya = world.ammoController.GetAmmo(3)!;
+        pitaya.wasFound = true;
+        pitaya.amount = 1;
         Load(pineapple, 2);
-        Load(pineapple, 3);
+        Load(pitaya, 3);
         var strip = scene.FindObjectOfType<AmmoUI>()!;
-        Assert.Equal(new int?[] { 1, 10, null }, strip.ammoSlots.Select(s => s.ammo?.id));
-        Assert.True(strip.ammoSlots[2].questionMark!.gameObject.activeSelf);
+        Assert.Equal(new int?[] { 1, 3, 10 }, strip.ammoSlots.Select(s => s.ammo?.id));
+        Assert.Equal("Lvl. 1", strip.ammoSlots[2].level!.text);
 
         Restart();
         var kong = Kong.ape!;
-        Assert.Equal((1, 10, 10), (kong.ammo, kong.ammo2, kong.ammo3));
+        Assert.Equal((1, 10, 3), (kong.ammo, kong.ammo2, kong.ammo3));
+        // The Coconut's 5 % and the Pineapple's 20 %: the Pitaya's loaded bonus is for bosses.
+        Assert.Equal(0.25f, army.effectManager.GetValue(C.BazookaDmg), 5);
+    }
+
+    [Fact]
+    public void A_fruit_in_two_slots_shows_once_and_counts_once()
+    {
+        var pineapple = Pineapple();
+        Load(pineapple, 2);
+        var kong = Kong.ape!;
+        kong.ammo3 = 10;
+        pineapple.lvl = pineapple.lvl;
+        var strip = scene.FindObjectOfType<AmmoUI>()!;
+        strip.RefreshUI();
+        Assert.Equal(new int?[] { 1, 10, null }, strip.ammoSlots.Select(s => s.ammo?.id));
+        Assert.True(strip.ammoSlots[2].questionMark!.gameObject.activeSelf);
         Assert.Equal(0.25f, army.effectManager.GetValue(C.BazookaDmg), 5);
     }
 

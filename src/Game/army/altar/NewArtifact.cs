@@ -30,7 +30,7 @@ public sealed class NewArtifact : Component
         effect1 = popUp.Child<Label>("effect1");
         effect2 = popUp.Child<Label>("effect2");
         btnClose = popUp.Child<Button>("btnClose");
-        rays = popUp.Child<RectTransform>("Rays");
+        rays = popUp.Child("Rays").rectTransform;
         frame = popUp.Own<PopUp>();
     }
 
