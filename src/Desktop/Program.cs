@@ -18,18 +18,35 @@ public static class Program
         }
 
         if (args is ["--draw-benchmark", ..]) return RunDrawBenchmark(args);
-
+        bool timing = args is [StartTimingFlag, _];
         GameWindow.Open();
+        if (timing) Console.Out.WriteLine("window");
         try
         {
             using var scene = new Scene(seed: Environment.TickCount);
             using var app = new DesktopApp(scene);
-            StartGame(app);
+            var world = StartGame(app, timing ? args[1] : null);
             app.PlayMusic();
-            app.Run();
+            if (timing) ReportStart(app, world);
+            else app.Run();
         }
         finally { Raylib.CloseWindow(); }
         return 0;
+    }
+
+    /// <summary>
+    /// "--start-timing FOLDER": the game starts as ever, on the save in FOLDER, says "window", "first frame" and
+    /// "playable" on standard output the moment each is reached, and ends. The cold-start bench times launches by
+    /// these lines.
+    /// </summary>
+    public const string StartTimingFlag = "--start-timing";
+
+    private static void ReportStart(DesktopApp app, GameWorld world)
+    {
+        app.Frame(1f / 60f);
+        Console.Out.WriteLine("first frame");
+        while (world.startScreen.loading!.gameObject.activeSelf && !Raylib.WindowShouldClose()) app.Frame(Raylib.GetFrameTime());
+        Console.Out.WriteLine("playable");
     }
 
     /// <summary>"--draw-benchmark [game] [frames]": prints the draw benchmark's figures instead of playing.</summary>

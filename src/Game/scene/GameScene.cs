@@ -31,10 +31,13 @@ public static class GameScene
         world.army = ArmyBuilder.Build(world);
         world.shops = ShopsBuilder.Build(world);
         SoundBuilder.Build(world);
+        world.specials = SpecialsBuilder.Build(world);
         ServicesBuilder.Build(world);
+        MetaBuilder.Build(world);
         setup.beforeLoad?.Invoke(world);
         BattleBuilder.Build(world);
         ServicesBuilder.Connect(world);
+        MetaBuilder.Connect(world);
         BeyondBuilder.Build(world);
         FruitShopBuilder.Build(world);
         AltarBuilder.Build(world);

@@ -34,7 +34,6 @@ internal static class SaversBuilder
             w.forground = world.forground;
         });
         BeyondBuilder.BuildSavers(world);
-        Saver<GoalController>(scene, "GoalController");
         world.tutorial = new GameObject("TutorialController", scene).AddComponent<TutorialController>(t =>
         {
             if (!world.setup.skipTutorial) return;
