@@ -40,6 +40,8 @@ public static class GameScene
         MetaBuilder.Connect(world);
         BeyondBuilder.Build(world);
         ArmyScreensBuilder.Build(world);
+        FruitShopBuilder.Build(world);
+        AltarBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.
         StartScreenBuilder.Build(world);
