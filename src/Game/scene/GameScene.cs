@@ -14,7 +14,7 @@ public static class GameScene
         // A fresh game starts from clean statics and its own save folder.
         FoundationStatics.ResetStatics();
         GameStatics.Reset();
-        SaveSystem.store = new PersistentStore(setup.saveFolder);
+        SaveSystem.UseFolder(setup.saveFolder, setup.saveFolderProblem, setup.saveInBackground);
 
         var world = new GameWorld(scene, setup, new GameContent(setup.contentRoot));
         BuildSharedAssets(world);
@@ -40,6 +40,9 @@ public static class GameScene
         ServicesBuilder.Connect(world);
         MetaBuilder.Connect(world);
         BeyondBuilder.Build(world);
+        ArmyScreensBuilder.Build(world);
+        FruitShopBuilder.Build(world);
+        AltarBuilder.Build(world);
         ShellBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.

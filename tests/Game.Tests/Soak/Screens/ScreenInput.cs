@@ -10,7 +10,7 @@ public static class ScreenInput
     /// <summary>Presses and releases the pointer on the middle of <paramref name="widget"/>, then steps a frame.</summary>
     public static void Click(this HeadlessHost host, Component widget)
     {
-        // A button that just appeared is where the layout puts it once laid out, as it is when the player sees it.
+        // Aimed where the widget stands now: a layout changed since the last frame is placed first.
         host.scene.ui.UpdateLayout();
         var at = widget.rectTransform.worldRect.center;
         host.scene.input.PointerDown(at);
