@@ -14,7 +14,9 @@ public sealed class MenuTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private GameObject View(string name, GameEvent select, string close) => TestScreens.MenuView(world, name, select, close);
+    /// <summary>The real view once its screen is built, a stand-in with just its close button until then.</summary>
+    private GameObject View(string name, GameEvent select, string close) =>
+        world.screens.Has(name) ? world.screens.Get(name) : TestScreens.MenuView(world, name, select, close);
 
     [Fact]
     public void The_map_opens_from_stage_21_and_before_that_says_from_which_stage()
