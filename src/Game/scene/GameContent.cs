@@ -27,6 +27,7 @@ public sealed class GameContent
     /// <summary>The theme, the texts and the layouts of every screen.</summary>
     public readonly ScreenContent screens;
     public readonly ServicesContent services;
+    public readonly MetaContent meta;
 
     public GameContent(string contentRoot)
     {
@@ -48,6 +49,7 @@ public sealed class GameContent
         var offers = library.LoadAll<ResetOffer>("SpecialReset");
         resetOffer = offers.Count > 0 ? offers[0] : throw new ContentException("SpecialReset", "There is no cooldown reset offer in 'SpecialReset'.");
         services = new ServicesContent(library);
+        meta = new MetaContent(library);
         foreach (var type in enemyTypes) type.skeleton = Rig(type.sprite, type.name);
         foreach (var design in tombstones) design.skeleton = Rig(design.skeletonDataAsset, design.name);
     }

@@ -14,7 +14,7 @@ public static class GameScene
         // A fresh game starts from clean statics and its own save folder.
         FoundationStatics.ResetStatics();
         GameStatics.Reset();
-        SaveSystem.store = new PersistentStore(setup.saveFolder);
+        SaveSystem.UseFolder(setup.saveFolder, setup.saveFolderProblem, setup.saveInBackground);
 
         var world = new GameWorld(scene, setup, new GameContent(setup.contentRoot));
         BuildSharedAssets(world);
@@ -33,11 +33,18 @@ public static class GameScene
         SoundBuilder.Build(world);
         world.specials = SpecialsBuilder.Build(world);
         ServicesBuilder.Build(world);
+        MetaBuilder.Build(world);
+        ShellBuilder.BuildSavers(world);
         setup.beforeLoad?.Invoke(world);
         BattleBuilder.Build(world);
         world.specialButtons = SpecialScreensBuilder.Build(world);
         ServicesBuilder.Connect(world);
+        MetaBuilder.Connect(world);
         BeyondBuilder.Build(world);
+        ArmyScreensBuilder.Build(world);
+        FruitShopBuilder.Build(world);
+        AltarBuilder.Build(world);
+        ShellBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.
         StartScreenBuilder.Build(world);
@@ -68,6 +75,9 @@ public static class GameScene
             effectManager = army.effectManager,
             refreshUICoins = world.events.refreshCoins,
             refreshUIGems = world.events.refreshGems,
+            // Prizes are paid into the wallet's pending amounts, which the HUD counts in.
+            addCoins = static coins => UI.addCoins += coins,
+            addDiamonds = static gems => UI.addDiamonds += gems,
         };
         world.popUpManager = new PopUpManager();
         world.levelController = new LevelController();

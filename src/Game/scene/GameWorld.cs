@@ -37,6 +37,8 @@ public sealed class GameWorld
     public LevelController levelController = null!;
     public BoolValue appRated = null!;
 
+    /// <summary>The sound settings and the settings panel.</summary>
+    internal ShellBuilder.Shell shell = null!;
     /// <summary>Every screen by name, and the screens open now.</summary>
     public ScreenRegistry screens = null!;
     public ErrorMessage errorMessage => screens.Get<ErrorMessage>("ErrorMessage");
@@ -47,7 +49,8 @@ public sealed class GameWorld
     public SpecialScreensBuilder.Battle specialButtons = null!;
     public AttachmentController attachmentController = null!;
     public ShopsBuilder.Shops shops = null!;
-    public AutofireManager autofireManager = new();
+    public AutofireManager autofireManager => content.meta.autofireManager;
+    public GoalManager goalManager => content.meta.goalManager;
     public GameTime gameTime = null!;
     public TimeSpeedController timeSpeedController = null!;
     public WorldManager worldManager = null!;
@@ -65,6 +68,12 @@ public sealed class GameWorld
     public AndroidUpdateChecker updateChecker = null!;
     /// <summary>Counts every rewarded video watched to the end.</summary>
     public DoubleValue videoValue = null!;
+
+    // Boosts and meta loops.
+    public CoinBlessingManager coinBlessingManager = new();
+    public GoalController goalController = null!;
+    public PiggyManager piggyManager = null!;
+    public Piggy piggy = null!;
 
     public Label stageLabel => screens.Get("HUD").Child<Label>("txtWave");
     public GameOver gameOver => screens.Get<GameOver>("GameOver");

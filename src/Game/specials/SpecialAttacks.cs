@@ -145,6 +145,8 @@ public sealed class SpecialAttacks : Component
         var s = special!;
         specialAudio?.Rais();
         SpecialStatistics.CountUse(statisticManager, s.type);
+        // Counted here, for a use; a cooldown resumed after a restart is no new use.
+        GoalController.ProgressGoal(GoalManager.Goals.UseSkill, 1);
         switch (s.type)
         {
             case Special.Type.Freeze:
@@ -193,7 +195,6 @@ public sealed class SpecialAttacks : Component
     private IEnumerator coolDown()
     {
         var s = special!;
-        GoalController.ProgressGoal(GoalManager.Goals.UseSkill, 1);
         specialController?.MarkActive(s);
         speciaReset?.Rais();
         endCoolDown = false;
