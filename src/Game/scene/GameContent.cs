@@ -26,6 +26,7 @@ public sealed class GameContent
     /// <summary>The theme, the texts and the layouts of every screen.</summary>
     public readonly ScreenContent screens;
     public readonly ServicesContent services;
+    public readonly MetaContent meta;
 
     public GameContent(string contentRoot)
     {
@@ -45,6 +46,7 @@ public sealed class GameContent
         foreach (var special in specials) special.effectManager = army.effectManager;
         gravityWells = library.LoadAll<GravityWell>("GravityWell");
         services = new ServicesContent(library);
+        meta = new MetaContent(library);
         foreach (var type in enemyTypes) type.skeleton = Rig(type.sprite, type.name);
         foreach (var design in tombstones) design.skeleton = Rig(design.skeletonDataAsset, design.name);
     }

@@ -46,7 +46,8 @@ public sealed class GameWorld
     public SpecialsBuilder.Specials specials = null!;
     public AttachmentController attachmentController = null!;
     public ShopsBuilder.Shops shops = null!;
-    public AutofireManager autofireManager = new();
+    public AutofireManager autofireManager => content.meta.autofireManager;
+    public GoalManager goalManager => content.meta.goalManager;
     public GameTime gameTime = null!;
     public TimeSpeedController timeSpeedController = null!;
     public WorldManager worldManager = null!;
@@ -64,6 +65,12 @@ public sealed class GameWorld
     public AndroidUpdateChecker updateChecker = null!;
     /// <summary>Counts every rewarded video watched to the end.</summary>
     public DoubleValue videoValue = null!;
+
+    // Boosts and meta loops.
+    public CoinBlessingManager coinBlessingManager = new();
+    public GoalController goalController = null!;
+    public PiggyManager piggyManager = null!;
+    public Piggy piggy = null!;
 
     public Label stageLabel => screens.Get("HUD").Child<Label>("txtWave");
     public GameOver gameOver => screens.Get<GameOver>("GameOver");
