@@ -113,4 +113,32 @@ public class JaneRescueTests
         jane.CheckUI();
         Assert.True(jane.janeRelease);
     }
+
+    [Theory]
+    [InlineData(3725, "01:02:05")]
+    [InlineData(125, "02:05")]
+    [InlineData(0, "00:00")]
+    [InlineData(86_399, "23:59:59")]
+    [InlineData(100 * 3600, "100:00:00")]
+    public void The_jane_screen_shows_the_clock_with_hours_only_from_an_hour_on(double time, string text) =>
+        Assert.Equal(text, ResqueJaneScreen.ClockText(time));
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1800, 8f)]
+    [InlineData(3600, 16f)]
+    [InlineData(5400, 26f)]
+    [InlineData(7200, 36f)]
+    [InlineData(43_200, 66f)]
+    [InlineData(86_400, 100f)]
+    public void The_bar_passes_the_marks_at_16_36_66_and_100(double time, float value) =>
+        Assert.Equal(value, ResqueJaneScreen.Progress(time), 3);
+
+    [Theory]
+    [InlineData(1, 1000)]
+    [InlineData(999, 1000)]
+    [InlineData(1000, 1000)]
+    [InlineData(1001, 2000)]
+    public void The_next_big_boss_is_the_next_whole_thousand(int wave, int next) =>
+        Assert.Equal(next, ResqueJaneScreen.NextBigBoss(wave));
 }

@@ -1,0 +1,50 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The big boss reward: the chests the rescue clock earned go onto the stack, one card each; claiming halves the
+/// clock. With nothing left to pay it closes at once and the game runs on.
+/// </summary>
+public sealed class RewardBigBoss : Component
+{
+    public ChestManager? chestManager;
+    public Button? btnClaim;
+    public Transform? chestWrapper;
+    /// <summary>Closes this pop-up.</summary>
+    public Action? closePopUp;
+
+    private ResqueJaneController? jane => chestManager?.resqueJaneController;
+
+    protected override void Awake() => btnClaim?.onClick.AddListener(Claim);
+
+    protected override void Start()
+    {
+        Time.timeScale = 0f;
+        var list = jane?.GetChestReward() ?? new List<Chest>();
+        if (list.Count == 0)
+        {
+            Time.timeScale = 1f;
+            closePopUp?.Invoke();
+            return;
+        }
+        if (chestWrapper is not null)
+            for (int i = chestWrapper.childCount - 1; i >= 0; i--) Destroy(chestWrapper.GetChild(i).gameObject);
+        foreach (var chest in list)
+        {
+            chestManager!.chestsStack.Add(chest);
+            if (chestManager.chestCard is null || chestWrapper is null) continue;
+            var card = Instantiate(chestManager.chestCard, chestWrapper);
+            var image = card.GetComponentInChildren<Image>();
+            if (image is not null) image.sprite = new Sprite(chest.image);
+        }
+    }
+
+    public void Claim()
+    {
+        if (jane is not null) jane.time *= 0.5;
+        SaveSystem.save();
+        Time.timeScale = 1f;
+        closePopUp?.Invoke();
+    }
+}
