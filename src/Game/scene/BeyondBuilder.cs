@@ -70,7 +70,7 @@ public static class BeyondBuilder
             b.lvlManager = world.levelManager;
             b.clan = world.army.clan;
             b.teleportScreen = beyond.teleportScreen;
-            b.world = world.content.worlds.Count > 0 ? world.content.worlds[0] : null;
+            b.world = world.content.blackholeWorld;
             b.rageBar = world.army.rageMode;
         });
         beyond.teleportScreen.blackhole = beyond.blackhole;

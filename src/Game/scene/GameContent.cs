@@ -20,6 +20,8 @@ public sealed class GameContent
     public readonly IReadOnlyList<DoubleValue> doubleValues;
     public readonly IReadOnlyList<Chest> chests;
     public readonly IReadOnlyList<FreeChest> freeChests;
+    /// <summary>The world an ordinary teleport lands in.</summary>
+    public readonly World? blackholeWorld;
     public readonly GameEventManager gameEventManager = new();
 
     public GameContent(string contentRoot)
@@ -32,6 +34,8 @@ public sealed class GameContent
         rewardItems = library.LoadAll<RewardItem>("Reward/RewardItems");
         chests = library.LoadAll<Chest>("Chests");
         freeChests = library.LoadAll<FreeChest>("FreeChests");
+        var landings = library.LoadAll<BlackholeDesign>("Teleport");
+        blackholeWorld = landings.Count > 0 ? landings[0].world : null;
         doubleValues = Directory.Exists(Path.Combine(library.rootFolder, "DoubleValue"))
             ? library.LoadAll<DoubleValue>("DoubleValue")
             : Array.Empty<DoubleValue>();

@@ -25,10 +25,14 @@ public sealed class MapButton : Component
 
     private int currentStage => levelManager?.currentStage ?? 0;
 
-    protected override void Awake()
+    public void Bind(GameObject node)
     {
-        btn?.onClick.AddListener(Click);
+        btn = node.Own<Button>();
+        image = node.Own<Image>();
+        txtStage = node.Child<Label>("txtStage");
     }
+
+    protected override void Awake() => btn?.onClick.AddListener(Click);
 
     public void CheckUI()
     {

@@ -20,11 +20,27 @@ public sealed class ResqueJaneScreen : Component
     public Button? btnClose;
     public Label? txtTime;
     public Label? txtGoal;
+    /// <summary>The labels' formats: "Rescue time {0}", "Next big boss: Stage {0}".</summary>
+    public string timeText = "{0}", goalText = "{0}";
     public Slider? slider;
     public ResqueJaneController? resqueJaneController;
     /// <summary>The check and fail marks of tiers 1 to 4 (index 0 unused).</summary>
     public GameObject?[] checks = new GameObject?[5];
     public GameObject?[] fails = new GameObject?[5];
+
+    public void Bind(GameObject root)
+    {
+        btnClose = root.Child<Button>("btnClose");
+        txtTime = root.Child<Label>("txtTime");
+        txtGoal = root.Child<Label>("txtGoal");
+        slider = root.Child<Slider>("slider");
+        heads = [root.Child("Heads/Kong").transform, root.Child("Heads/JaneHead").transform];
+        for (int tier = 1; tier <= 4; tier++)
+        {
+            checks[tier] = root.Child("Tier" + tier + "/check");
+            fails[tier] = root.Child("Tier" + tier + "/fail");
+        }
+    }
 
     protected override void Awake()
     {
@@ -40,11 +56,10 @@ public sealed class ResqueJaneScreen : Component
 
     protected override void OnEnable()
     {
-        Time.timeScale = 0f;
         double t = resqueJaneController?.time ?? 0;
-        if (txtTime is not null) txtTime.text = ClockText(t);
-        if (txtGoal is not null) txtGoal.text = Utils.FormatNumber(NextBigBoss(levelManager?.wave ?? 1));
-        if (slider is not null) slider.value = Progress(t);
+        if (txtTime is not null) txtTime.text = string.Format(CultureInfo.CurrentCulture, timeText, ClockText(t));
+        if (txtGoal is not null) txtGoal.text = string.Format(CultureInfo.CurrentCulture, goalText, Utils.FormatNumber(NextBigBoss(levelManager?.wave ?? 1)));
+        if (slider is not null) slider.value = Progress(t) / 100f;
         var r = resqueJaneController?.getCurrentChest(true) ?? new int[5];
         for (int tier = 1; tier <= 4; tier++)
         {
@@ -82,6 +97,6 @@ public sealed class ResqueJaneScreen : Component
         Singleton<TutorialController>.Instance?.FinishStep(ResqueJaneController.TUTORIAL_STEP + 1);
         eventClick?.Rais();
         eventClose?.Rais();
-        Time.timeScale = 1f;
+        gameObject.SetActive(false);
     }
 }

@@ -16,15 +16,22 @@ public sealed class RewardBigBoss : Component
 
     private ResqueJaneController? jane => chestManager?.resqueJaneController;
 
+    public void Bind(GameObject root)
+    {
+        btnClaim = root.Child<Button>("btnClaim");
+        chestWrapper = root.Child("chestWrapper").transform;
+        var frame = root.Own<PopUp>();
+        closePopUp = frame.ClosePopUpItem;
+    }
+
     protected override void Awake() => btnClaim?.onClick.AddListener(Claim);
 
+    // The pop-up stops the game while it stands and lets it run again when it closes.
     protected override void Start()
     {
-        Time.timeScale = 0f;
         var list = jane?.GetChestReward() ?? new List<Chest>();
         if (list.Count == 0)
         {
-            Time.timeScale = 1f;
             closePopUp?.Invoke();
             return;
         }
@@ -44,7 +51,6 @@ public sealed class RewardBigBoss : Component
     {
         if (jane is not null) jane.time *= 0.5;
         SaveSystem.save();
-        Time.timeScale = 1f;
         closePopUp?.Invoke();
     }
 }
