@@ -15,7 +15,7 @@ public static class SoakScenario
     {
         var options = new SoakOptions
         {
-            seed = Setting("BB_SOAK_SEED", 1),
+            seed = Setting("BB_SOAK_SEED", SoakOptions.DefaultSeed),
             stages = Setting("BB_SOAK_STAGES", Stages),
         };
         var previous = CultureInfo.CurrentCulture;

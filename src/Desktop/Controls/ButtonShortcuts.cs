@@ -1,4 +1,5 @@
 using BananaBastion.Engine;
+using BananaBastion.Game;
 
 namespace BananaBastion.Desktop.Controls;
 
@@ -22,10 +23,5 @@ public sealed class ButtonShortcuts
     }
 
     /// <summary>Clicks <paramref name="button"/> if a player could click it now; true when it was clicked.</summary>
-    public static bool Press(Button? button)
-    {
-        if (button is null || !EngineObject.Exists(button) || !button.isActiveAndEnabled || !button.IsInteractable()) return false;
-        button.onClick.Invoke();
-        return true;
-    }
+    public static bool Press(Button? button) => ButtonPress.Press(button);
 }

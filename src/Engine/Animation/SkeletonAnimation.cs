@@ -42,12 +42,16 @@ public sealed class SkeletonAnimation : Renderer
 
     protected internal override void Update() => state.Update(Time.deltaTime * timeScale);
 
-    /// <summary>Re-reads the rig: every track is cleared and the skeleton stands in its setup pose.</summary>
+    /// <summary>
+    /// Re-reads the rig: every track is cleared, the tracks' speed is back to 1 and the skeleton stands in its setup
+    /// pose, so a pooled figure's new life owes nothing to the last one.
+    /// </summary>
     public void Rebuild()
     {
         built = rig?.Compiled;
         animationState ??= new AnimationState(gameObject.scene.log);
         animationState.UseRig(built);
+        animationState.timeScale = 1f;
         int bones = built?.bones.Length ?? 0, parts = built?.parts.Length ?? 0;
         if (boneWorld.Length != bones)
         {

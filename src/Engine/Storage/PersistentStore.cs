@@ -89,6 +89,23 @@ public sealed class PersistentStore
         return Path.GetFileName(path);
     }
 
+    /// <summary>Adds text at the end of a file, making the folder and the file when they are missing.</summary>
+    public void Append(string file, string text)
+    {
+        Directory.CreateDirectory(folder);
+        File.AppendAllText(PathOf(file), text, new System.Text.UTF8Encoding(false));
+    }
+
+    /// <summary>The file's length in bytes; 0 when there is none.</summary>
+    public long SizeOf(string file)
+    {
+        var info = new FileInfo(PathOf(file));
+        return info.Exists ? info.Length : 0;
+    }
+
+    /// <summary>Gives a file another plain name in the folder, replacing a file of that name.</summary>
+    public void Rename(string file, string newName) => File.Move(PathOf(file), PathOf(newName), overwrite: true);
+
     public void Delete(string file)
     {
         var p = PathOf(file);

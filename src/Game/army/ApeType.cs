@@ -18,7 +18,7 @@ public sealed class ApeType : Asset
     [JsonIgnore] public bool wasBought;
     [JsonIgnore] public bool rageMode;
     /// <summary>Game time until which autofire runs for this ape.</summary>
-    [JsonIgnore] public float autofire;
+    [JsonIgnore] public double autofire;
     [JsonIgnore] public int ammo;
     [JsonIgnore] public int ammo2;
     [JsonIgnore] public int ammo3;

@@ -23,7 +23,7 @@ public sealed class Clan : Saveable
     /// <summary>Units made since the last reset.</summary>
     public int Member;
     /// <summary>Game time of the next release check.</summary>
-    public float lastTick;
+    public double lastTick;
     public bool shopActive;
     public AmmoController? ammoCon;
     public Button? menuApeShop;

@@ -18,7 +18,7 @@ public sealed class Ape : Component
 
     public ApeType? ape;
     public AutofireManager? autofireManager;
-    /// <summary>When the last tap shot was fired, in ticks of the clock.</summary>
+    /// <summary>When the last tap shot was fired, in ticks of the UTC clock.</summary>
     public double clickFire;
     public Spawner? spawner;
     public Button? shot;
@@ -108,7 +108,7 @@ public sealed class Ape : Component
     public void clickFight()
     {
         if (ape == null) return;
-        long now = scene.clock.LocalTicks;
+        long now = scene.clock.UtcTicks;
         if (clickFire + TimeSpeedController.Duration(TAP_LIMIT_TICKS) < now && ape.IsKong() && !(ape.autofire > GameTime.gameTime))
         {
             clickFire = now;

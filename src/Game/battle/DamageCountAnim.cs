@@ -10,6 +10,7 @@ namespace BananaBastion.Game;
 public sealed class DamageCountAnim : Component, IPoolIndex
 {
     public FrameAnimator? animation;
+    /// <summary>The rectangle the sideways spread moves; the number's own one unless the template names another.</summary>
     public new RectTransform? rectTransform;
     public int index { get; set; }
     public float speed = 1f;

@@ -81,6 +81,7 @@ public sealed class Enemy : Component
             slider?.gameObject.SetActive(false);
         }
         if (bc is not null) bc.isTrigger = false;
+        anim.enabled = true;
         anim.rig = enemyType.skeleton;
         anim.Rebuild();
         StartCoroutine(SpawnRoutine());
@@ -191,6 +192,9 @@ public sealed class Enemy : Component
         die.timeScale = enemyType!.animSpeedDie;
         yield return new WaitForAnimationComplete(die);
 
+        // The fall ends faded out; clearing the track would stand the body up again, so it stays hidden until
+        // the pool gives it a new life.
+        anim.enabled = false;
         anim.ClearTrack(1);
         sp?.enemys.Remove(this);
         CountKill();

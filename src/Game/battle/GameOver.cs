@@ -15,6 +15,8 @@ public sealed class GameOver : Component
     public bool gameIsOver;
     public GameEvent? playSound;
     public Label[] texts = [];
+    /// <summary>How the panel stops the game; the stage flow lets the game run before the panel has faded.</summary>
+    public OpenScreen? openScreen;
 
     // The designed hop goes from height 1 up to 1.7 world units; the panel lives on the canvas, so the hop is
     // taken from the Kong's resting place in canvas pixels.
@@ -40,6 +42,21 @@ public sealed class GameOver : Component
     }
 
     public void Continue() => gameIsOver = false;
+
+    /// <summary>The back key: the continue button, while it can be pressed.</summary>
+    public void PressContinue() => ButtonPress.Press(btn);
+
+    /// <summary>The game runs again behind the fading panel.</summary>
+    public void Resume() => openScreen?.Leave();
+
+    /// <summary>Finds the panel's parts in its layout.</summary>
+    public void Bind(GameObject panel)
+    {
+        dust = panel.Child<FrameAnimator>("Dust");
+        kong = panel.Child("Kong");
+        btn = panel.Child<Button>("Continue");
+        texts = panel.Children<Label>("Messages");
+    }
 
     private IEnumerator Bounce()
     {

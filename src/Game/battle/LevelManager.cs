@@ -29,9 +29,9 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
     private bool _infinite = true;
     public bool bossLoose;
     public bool worldIsComming = true;
-    public float gameTimeStageStart;
+    public double gameTimeStageStart;
     public bool isBigBoss;
-    public float bigBossCooldown;
+    public double bigBossCooldown;
 
     public LevelController? levelController;
     public Template? rewardBigBoss;
@@ -185,7 +185,7 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
     private void BigBossTimer()
     {
         if (bigBossCooldown <= 0f) return;
-        float remaining = bigBossCooldown - GameTime.gameTime;
+        float remaining = (float)(bigBossCooldown - GameTime.gameTime);
         if (txtWave is not null) txtWave.text = Utils.formatDuration(remaining, true, true);
         if (remaining >= 0f) return;
         bigBossCooldown = 0f;
@@ -285,9 +285,9 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
         }
         if (Gameover is null) yield break;
         var panel = Gameover.gameObject;
+        // Shown, the panel stops the game.
         panel.SetActive(true);
         Shot?.SetActive(false);
-        Time.timeScale = 0f;
 
         var graphics = panel.GetComponentsInChildren<Graphic>(includeInactive: true);
         foreach (var g in graphics)
@@ -305,7 +305,7 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
         }
         foreach (var g in graphics) g.CrossFadeAlpha(0f, 1f, true);
         yield return new WaitForSecondsRealtime(TimeSpeedController.Duration(0.2f));
-        Time.timeScale = 1f;
+        Gameover.Resume();
         yield return new WaitForSecondsRealtime(TimeSpeedController.Duration(0.8f));
         Shot?.SetActive(true);
         panel.SetActive(false);

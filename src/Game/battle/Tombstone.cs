@@ -60,6 +60,7 @@ public sealed class Tombstone : Component
         incommingBullets.Clear();
         ready = false;
         if (bc is not null) bc.isTrigger = false;
+        anim.enabled = true;
         anim.Rebuild();
         anim.timeScale = TimeSpeedController.TimeScale(1.5f);
 
@@ -172,6 +173,8 @@ public sealed class Tombstone : Component
         die.timeScale = tomb!.animSpeedDie;
         yield return new WaitForAnimationComplete(die);
 
+        // Crumbled and faded: hidden before the tracks clear, or the stone would stand again until the pool takes it.
+        anim.enabled = false;
         anim.ClearTracks();
         if (sp is not null) sp.tb = null;
         yield return new WaitForSeconds(0.2f);

@@ -10,7 +10,7 @@ namespace BananaBastion.Game;
 public sealed class AutofireManager : Asset
 {
     /// <summary>Game time (<see cref="GameTime.gameTime"/>) at which autofire ends; 0 or a past time means off.</summary>
-    [JsonIgnore] public float autoCountDown;
+    [JsonIgnore] public double autoCountDown;
 
     [JsonIgnore] public bool isActive => autoCountDown > GameTime.gameTime;
 }

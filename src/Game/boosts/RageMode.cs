@@ -28,7 +28,7 @@ public sealed class RageMode : Component
     public int rageLimit => (int)Math.Round((1f - Value(Effect.Category.EnrageChargeReg)) * BASE_LIMIT, MidpointRounding.ToEven);
 
     /// <summary>The game time at which a rage starting now ends.</summary>
-    public float rageTime => (1f + Value(Effect.Category.EnrageDuration)) * BASE_SECONDS + GameTime.gameTime;
+    public double rageTime => (1f + Value(Effect.Category.EnrageDuration)) * BASE_SECONDS + GameTime.gameTime;
 
     protected override void Start()
     {
@@ -69,15 +69,15 @@ public sealed class RageMode : Component
     private IEnumerator Rage()
     {
         SetPlayFlag(true);
-        float end = rageTime;
+        double end = rageTime;
         while (GameTime.gameTime < end)
         {
-            updateRagebar(end - GameTime.gameTime);
+            updateRagebar((float)(end - GameTime.gameTime));
             yield return new WaitForSecondsRealtime(0.01f);
         }
         if (ape != null) ape.rageMode = false;
         SetPlayFlag(false);
-        updateRagebar(end - GameTime.gameTime);
+        updateRagebar((float)(end - GameTime.gameTime));
     }
 
     private void SetPlayFlag(bool on) => apeUnit?.GetComponentInChildren<FrameAnimator>(true)?.SetBool(PLAY_FLAG, on);

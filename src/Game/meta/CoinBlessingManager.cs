@@ -15,9 +15,9 @@ public sealed class CoinBlessingManager
     /// <summary>Videos watched toward the next level, 0 to 9.</summary>
     public int videoCount;
     /// <summary>Game time at which the running blessing ends; 0 when it never ran.</summary>
-    public float countdown;
+    public double countdown;
     /// <summary>Reads the game clock; a test may give its own.</summary>
-    public Func<float> gameTime = static () => GameTime.gameTime;
+    public Func<double> gameTime = static () => GameTime.gameTime;
     /// <summary>Raised when a blessing starts.</summary>
     public GameEvent? startEvent;
 

@@ -30,8 +30,8 @@ public sealed class StatisticManager : IPlayTimeStatistic
     }
     public int bazookaMaxLevel;
     /// <summary>Total game time; follows the game clock and is saved with it.</summary>
-    public float playTime { get; set; }
-    public float playTimePerStage;
+    public double playTime { get; set; }
+    public double playTimePerStage;
     public int stageCount;
     public int skillPoisonCount;
     public int skillDynamiteCount;
@@ -84,7 +84,7 @@ public sealed class StatisticManager : IPlayTimeStatistic
     }
 
     /// <summary>Average game time per finished stage; 0 before any stage was finished.</summary>
-    public float averageStageTime => stageCount > 0 ? playTimePerStage / stageCount : 0f;
+    public float averageStageTime => stageCount > 0 ? (float)(playTimePerStage / stageCount) : 0f;
 
     /// <summary>Writes the record the save file keeps.</summary>
     public void Save(SaveData savegame)
@@ -112,7 +112,7 @@ public sealed class StatisticManager : IPlayTimeStatistic
             spentCoinsSkillShrink = spentCoinsSkillShrink,
             spentCoinsArmy = SaveData.StatisticData.EncodeSpentCoinsArmy(spentCoinsArmy),
             spentCoinsTeleport = spentCoinsTeleport,
-            playTimePerStage = playTimePerStage,
+            playTimePerStage = (float)playTimePerStage,
             stageCount = stageCount,
         };
     }

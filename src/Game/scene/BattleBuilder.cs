@@ -1,50 +1,26 @@
-using System.Numerics;
 using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
 /// <summary>
-/// The stage flow and what it drives: the stage label, Jane's cage, the game-over panel, the black wipe, the menu
+/// The stage flow and what it drives: the HUD's stage label and Jane's cage, the game-over panel, the black wipe, the menu
 /// switch, the spawner and, last of every saver, the level manager.
 /// </summary>
 internal static class BattleBuilder
 {
-    private static readonly Vector2 Top = new(0.5f, 1f);
-
     public static void Build(GameWorld world)
     {
-        BuildStageLabel(world);
-        BuildJanePrison(world);
-        world.gameOver = GameOverBuilder.Build(world);
+        GameOverBuilder.Build(world);
         BuildBlackScreen(world);
         world.menuController = new GameObject("MenuController", world.scene).AddComponent<MenuController>();
         BuildSpawner(world);
         BuildLevelManager(world);
     }
 
-    private static void BuildStageLabel(GameWorld world)
-    {
-        var badge = UiKit.Rect("Stage", world.canvas.transform, Top, new Vector2(0f, -HudBuilder.TOP_BAR_HEIGHT - 6f), new Vector2(280f, 56f));
-        UiKit.Image(badge, "badge", Color.FromRgba(92, 62, 36));
-        world.stageLabel = UiKit.Label(UiKit.Fill("txtWave", badge.transform), "Stage 1", 34f, UiKit.Cream);
-    }
-
-    private static void BuildJanePrison(GameWorld world)
-    {
-        var go = UiKit.Rect("JanePrison", world.canvas.transform, Top, new Vector2(0f, -90f), new Vector2(120f, 130f));
-        UiKit.Image(go, "jane_cage", Color.white);
-        world.janePrison = go.AddComponent<CanvasGroup>();
-    }
-
+    /// <summary>The black wipe, over the panels and under the start screen.</summary>
     private static void BuildBlackScreen(GameWorld world)
     {
-        var go = new GameObject("BlackScreen", world.canvas.transform, rect: true);
-        var rt = go.rectTransform;
-        rt.anchorMin = new Vector2(0f, 0.5f);
-        rt.anchorMax = new Vector2(0f, 0.5f);
-        rt.pivot = new Vector2(0f, 0.5f);
-        rt.sizeDelta = DesignSurface.size;
-        UiKit.Image(go, null, Color.black, raycast: true);
+        var go = Screens.Place(world, "wipe", world.canvas.transform);
         world.blackScreen = go.AddComponent<BlackScreen>(b =>
         {
             b.Main = world.camera;

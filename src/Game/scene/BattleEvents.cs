@@ -15,6 +15,8 @@ public sealed class BattleEvents
     public readonly GameEvent tombstoneSpawnAudio = GameEvent.Create(nameof(tombstoneSpawnAudio));
     public readonly GameEvent gameOverSound = GameEvent.Create(nameof(gameOverSound));
     public readonly GameEvent wipeSound = GameEvent.Create(nameof(wipeSound));
+    /// <summary>A pop-up opens or closes.</summary>
+    public readonly GameEvent popUpSound = GameEvent.Create(nameof(popUpSound));
     /// <summary>Coins changed: the HUD counts the pending coins in.</summary>
     public readonly GameEvent refreshCoins = GameEvent.Create(nameof(refreshCoins));
     /// <summary>Gems changed: the HUD counts the pending gems in.</summary>

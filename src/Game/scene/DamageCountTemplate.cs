@@ -32,9 +32,11 @@ public static class DamageCountTemplate
             go.SetActive(false);
             go.rectTransform.sizeDelta = new Vector2(240, 60);
             go.AddComponent<FrameAnimator>(a => { a.controller = clip; a.applyMotion = true; });
-            go.AddComponent<DamageCountAnim>();
             var text = new GameObject("Count", go.transform);
             text.rectTransform.sizeDelta = new Vector2(240, 60);
+            // The float moves the number; the sideways spread shifts its label, so the float never undoes it. In the
+            // label's frame the spread is in design pixels, which keeps numbers that show together apart.
+            go.AddComponent<DamageCountAnim>(d => d.rectTransform = text.rectTransform);
             text.AddComponent<Label>(l =>
             {
                 l.fontSize = 44;

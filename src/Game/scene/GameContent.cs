@@ -23,10 +23,14 @@ public sealed class GameContent
     /// <summary>The world an ordinary teleport lands in.</summary>
     public readonly World? blackholeWorld;
     public readonly GameEventManager gameEventManager = new();
+    /// <summary>The theme, the texts and the layouts of every screen.</summary>
+    public readonly ScreenContent screens;
+    public readonly ServicesContent services;
 
     public GameContent(string contentRoot)
     {
         library = new ContentLibrary(contentRoot);
+        screens = new ScreenContent(contentRoot);
         army = ArmyContent.Load(library, statisticManager);
         enemyTypes = library.LoadAll<EnemyType>("Enemy");
         tombstones = library.LoadAll<TombstoneDefinition>("Tombstones");
@@ -39,6 +43,7 @@ public sealed class GameContent
         doubleValues = Directory.Exists(Path.Combine(library.rootFolder, "DoubleValue"))
             ? library.LoadAll<DoubleValue>("DoubleValue")
             : Array.Empty<DoubleValue>();
+        services = new ServicesContent(library);
         foreach (var type in enemyTypes) type.skeleton = Rig(type.sprite, type.name);
         foreach (var design in tombstones) design.skeleton = Rig(design.skeletonDataAsset, design.name);
     }

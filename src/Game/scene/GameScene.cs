@@ -27,12 +27,14 @@ public static class GameScene
 
         // Savers in loading order, the stage flow last (it loads the save file when it is made).
         SaversBuilder.Build(world);
-        world.ui = HudBuilder.Build(world);
+        HudBuilder.Build(world);
         world.army = ArmyBuilder.Build(world);
         world.shops = ShopsBuilder.Build(world);
         SoundBuilder.Build(world);
+        ServicesBuilder.Build(world);
         setup.beforeLoad?.Invoke(world);
         BattleBuilder.Build(world);
+        ServicesBuilder.Connect(world);
         BeyondBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.

@@ -16,6 +16,8 @@ public sealed class GameSetup
     public bool skipTutorial = true;
     /// <summary>Go from the play button straight into the fight (there is no intro story in the scene yet).</summary>
     public bool skipIntro = true;
+    /// <summary>The outside services; the ones left empty get the desktop's stand-ins.</summary>
+    public PlatformServices platform = new();
     /// <summary>Runs once every saver is made and before the stage flow loads the file (a test's designer edits).</summary>
     public Action<GameWorld>? beforeLoad;
 }

@@ -37,8 +37,10 @@ public sealed class GameWorld
     public LevelController levelController = null!;
     public BoolValue appRated = null!;
 
-    public ErrorMessage errorMessage = null!;
-    public UI ui = null!;
+    /// <summary>Every screen by name, and the screens open now.</summary>
+    public ScreenRegistry screens = null!;
+    public ErrorMessage errorMessage => screens.Get<ErrorMessage>("ErrorMessage");
+    public UI ui => screens.Get<UI>("HUD");
     public AmmoController ammoController = null!;
     public ArmyBuilder.Army army = null!;
     public AttachmentController attachmentController = null!;
@@ -52,13 +54,23 @@ public sealed class GameWorld
     public TutorialController tutorial = null!;
     public MenuController menuController = null!;
 
-    public Label stageLabel = null!;
-    public GameOver gameOver = null!;
+    // Outside services and what stands in for them.
+    public AdBreak adBreak = null!;
+    public AdSdk adSdk = null!;
+    public VideoController videoController = null!;
+    public TrackingController trackingController = null!;
+    public NotificationController notificationController = null!;
+    public AndroidUpdateChecker updateChecker = null!;
+    /// <summary>Counts every rewarded video watched to the end.</summary>
+    public DoubleValue videoValue = null!;
+
+    public Label stageLabel => screens.Get("HUD").Child<Label>("txtWave");
+    public GameOver gameOver => screens.Get<GameOver>("GameOver");
     public BlackScreen blackScreen = null!;
-    public CanvasGroup janePrison = null!;
+    public CanvasGroup janePrison => screens.Get("HUD").Child<CanvasGroup>("JanePrison");
     public Spawner spawner = null!;
     public LevelManager levelManager = null!;
-    public StartScreen startScreen = null!;
+    public StartScreen startScreen => screens.Get<StartScreen>("StartUI");
     public ObjectPoolManager poolManager = null!;
     /// <summary>The pools in the order the stage flow relies on (bullets first, bosses third, hit markers fourth).</summary>
     public readonly List<ObjectPool> pools = new();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
@@ -35,6 +34,7 @@ internal static class SaversBuilder
             w.forground = world.forground;
         });
         BeyondBuilder.BuildSavers(world);
+        Saver<GoalController>(scene, "GoalController");
         world.tutorial = new GameObject("TutorialController", scene).AddComponent<TutorialController>(t =>
         {
             if (!world.setup.skipTutorial) return;
@@ -50,16 +50,14 @@ internal static class SaversBuilder
     private static T Saver<T>(Scene scene, string name, Action<T>? init = null) where T : Saveable, new() =>
         new GameObject(name, scene).AddComponent(init);
 
-    /// <summary>The x1 / x2 / x3 button, under the HUD on the right.</summary>
+    /// <summary>The x1 / x2 / x3 button of the HUD, under the counters on the right.</summary>
     private static void BuildSpeedButton(GameWorld world)
     {
-        var go = UiKit.Rect("SpeedButton", world.canvas.transform, new Vector2(1f, 1f), new Vector2(-14f, -FieldLayout.HudHeight - 10f), new Vector2(96f, 56f));
-        var button = UiKit.Button(go, "button", Color.FromRgba(255, 214, 92));
-        var label = UiKit.Label(UiKit.Fill("Label", go.transform), "x1", 30f, UiKit.Cream);
+        var go = world.screens.Get("HUD").Child("SpeedButton");
         world.timeSpeedController = go.AddComponent<TimeSpeedController>(t =>
         {
-            t.btn = button;
-            t.txtSpeed = label;
+            t.btn = go.Own<Button>();
+            t.txtSpeed = go.Child<Label>("Label");
             t.gameEventManager = world.gameEventManager;
         });
     }

@@ -60,6 +60,8 @@ public static class ShopsBuilder
             c.attachmentChanged = attachmentChanged;
         });
         screens.AddComponent<ScreenManager>(s => s.attachmentChooser = chooser);
+        // An attachment taken (chosen or won) changes the Kong's damage: the sum follows at once, and so does its record.
+        screens.AddComponent<GameEventListener>(l => { l.Event = attachmentChanged; l.Response.Add(kong.CalculateEffects); });
 
         var checker = screens.AddComponent<UpgradeChecker>(u =>
         {

@@ -3,8 +3,9 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>
-/// Switches the menus through shared events: opening one raises its select event and stops the game, closing all
-/// resumes it. The views and menu buttons answer the events through scene listeners.
+/// Switches the menus through shared events: opening one raises its select event, closing all hides them. The views
+/// and menu buttons answer the events; a shown view stops the game and the game runs again once no screen is open
+/// (see <see cref="ScreenRegistry"/>), so closing one menu under a pop-up keeps the game stopped.
 /// </summary>
 public sealed class MenuController : Component
 {
@@ -28,11 +29,7 @@ public sealed class MenuController : Component
 
     protected override void Awake() => instance = this;
 
-    public void NotSelectAll()
-    {
-        notSelectAll.Rais();
-        Time.timeScale = 0f;
-    }
+    public void NotSelectAll() => notSelectAll.Rais();
 
     public void SelectPrimary() => Open(selectPrimary);
     public void SelectShop() => Open(selectShop);
@@ -49,7 +46,6 @@ public sealed class MenuController : Component
         closeWindowAudio.Rais();
         notSelectAll.Rais();
         enableAll.Rais();
-        Time.timeScale = 1f;
     }
 
     public void DeactivateShop() => deactivateShop.Rais();
@@ -61,7 +57,6 @@ public sealed class MenuController : Component
         openWindowAudio.Rais();
         notSelectAll.Rais();
         select.Rais();
-        Time.timeScale = 0f;
     }
 
     private void OpenEnabled(GameEvent select)
@@ -70,7 +65,6 @@ public sealed class MenuController : Component
         notSelectAll.Rais();
         enableAll.Rais();
         select.Rais();
-        Time.timeScale = 0f;
     }
 
     internal static void ResetStatics() => instance = null;

@@ -10,7 +10,7 @@ namespace BananaBastion.Game;
 /// fifth of what is left (plus one) per pass, green up and red down. The affordability tests use balance plus
 /// pending, so a purchase never waits for a counter. Also saves the lifetime statistics.
 /// </summary>
-public sealed class UI : Saveable
+public sealed partial class UI : Saveable
 {
     public const float COUNT_PASS = 0.03f;
     public const float COUNTING_SIZE = 42f;
@@ -73,21 +73,31 @@ public sealed class UI : Saveable
         Shot?.SetActive(true);
         partitionWall = transform.Find("PartitionWall")?.gameObject ?? partitionWall;
         partitionWall?.SetActive(false);
-        if (StartUI != null)
-        {
-            StartUI.SetActive(true);
-            Time.timeScale = 0f;
-        }
+        // The start screen stands until play, which stops the game meanwhile.
+        StartUI?.SetActive(true);
+        ConnectMenus();
         WriteCounters();
         if (movieWasWatching?.Invoke() == true) backgroundAudio?.Rais();
     }
 
-    /// <summary>The start screen's play: the game runs from here on.</summary>
-    /// <summary>The start screen's play button. There is no intro story yet, so play goes straight into the fight.</summary>
+    /// <summary>
+    /// The start screen's play button. There is no intro story yet, so play goes straight into the fight: hiding the
+    /// start screen lets the game run.
+    /// </summary>
     public void playGame()
     {
+        startMuteAudio?.Rais();
+        closeWindowAudio?.Rais();
         StartUI?.SetActive(false);
-        Time.timeScale = 1f;
+    }
+
+    /// <summary>Finds the HUD's counters and menu buttons in its layout.</summary>
+    public void Bind(GameObject hud)
+    {
+        coinValue = hud.Child<Label>("CoinsValue");
+        primeValue = hud.Child<Label>("GemsValue");
+        manaValue = hud.Child<Label>("ManaValue");
+        BindMenu(hud);
     }
 
     public void countCoins() => StartCoroutine(CoinValue());

@@ -19,6 +19,15 @@ public sealed class StartScreen : Component, IPrewarmScreen
     public Label? txt;
     public float progress { get; set; }
 
+    /// <summary>Finds the screen's parts in its layout.</summary>
+    public void Bind(GameObject screen)
+    {
+        btn = screen.Child<Button>("Play");
+        logo = screen.Child<Image>("Logo");
+        loading = screen.Child<Label>("Loading");
+        txt = screen.Child<Label>("What");
+    }
+
     string IPrewarmScreen.loading
     {
         set { if (loading is not null) loading.text = value; }

@@ -22,7 +22,7 @@ public class GameSpeedTests
         Assert.Equal(3 * walk, zombie.rigi.velocity.X, 4);
         Assert.Equal(0.5f / 3f, TimeSpeedController.Duration(0.5f), 5);
 
-        float clock = GameTime.gameTime;
+        double clock = GameTime.gameTime;
         game.AdvanceRealSeconds(1);
         Assert.Equal(3f, GameTime.gameTime - clock, 1);
 

@@ -89,7 +89,7 @@ public sealed class ArmyRowTests : FightScene
         for (int i = 0; i < 3; i++)
         {
             zombie.dc!.generateDamage(1, false, null);
-            xs.Add(zombie.dc.newCount!.rectTransform.anchoredPosition.X);
+            xs.Add(zombie.dc.newCount!.GetComponent<DamageCountAnim>()!.rectTransform!.anchoredPosition.X);
         }
         Assert.InRange(xs[0], 80, 110);
         Assert.InRange(xs[1], -110, -80);

@@ -66,6 +66,18 @@ public sealed class FiringTests : FightScene
     }
 
     [Fact]
+    public void The_tap_limit_keeps_to_UTC_when_the_local_clock_falls_back_an_hour()
+    {
+        Zombie(InRange, 0, 1_000_000).GetComponent<BoxCollider2D>()!.enabled = false;
+        TapFire();
+        host.AdvanceGameSeconds(0.2);
+        host.clock.LocalTicks -= TimeSpan.TicksPerHour; // the end of summer time
+        TapFire();
+        host.AdvanceGameSeconds(0.3);
+        Assert.Equal(2, Flying().Count);
+    }
+
+    [Fact]
     public void The_Kongs_shots_cycle_through_his_three_ammo_slots()
     {
         var kong = Kong.ape!;

@@ -4,7 +4,7 @@ public sealed class GameTimeTests : GameFixture
 {
     private sealed class Statistics : IPlayTimeStatistic
     {
-        public float playTime { get; set; }
+        public double playTime { get; set; }
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class InGameConsoleTests : IDisposable
     }
 
     [Fact]
-    public void The_open_button_is_clicked_over_the_start_screen_and_opening_pauses_closing_resumes()
+    public void The_open_button_is_clicked_over_the_start_screen_and_closing_leaves_the_game_stopped_beneath()
     {
         console.active = true;
         Assert.Equal(0f, scene.time.timeScale); // the start screen had paused the game
@@ -64,7 +64,7 @@ public sealed class InGameConsoleTests : IDisposable
 
         Click(console.openButton!);
         Assert.False(console.console.activeSelf);
-        Assert.Equal(1f, scene.time.timeScale);
+        Assert.Equal(0f, scene.time.timeScale); // the start screen still stands
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed class InGameConsoleTests : IDisposable
 
         Assert.Empty(Logger.Instance.log);
         Assert.False(console.console!.activeSelf);
-        Assert.Equal(1f, scene.time.timeScale);
+        Assert.Equal(0f, scene.time.timeScale); // the start screen still stands
         console.Toggle();
         Assert.Equal(new[] { "All" }, console.dropdown!.options.Select(o => o.text));
         Assert.Empty(Lines());

@@ -49,6 +49,26 @@ public sealed class SaveSystemTests : GameFixture
         Assert.Equal(new[] { "time", "chests", "janeRelease" }, Names(doc.RootElement.GetProperty("resqueJaneData")));
     }
 
+    [Fact]
+    public void A_file_laid_out_as_the_game_writes_it_with_every_record_filled_loads_and_saves_byte_for_byte()
+    {
+        var text = FullSaveFile.Text.ReplaceLineEndings(Environment.NewLine);
+        var savegame = JsonText.Read<SaveData>(text);
+
+        Assert.Equal(text, JsonText.Write(savegame));
+        Assert.Equal(720000.0166666667, savegame.gametime);
+        Assert.Equal(150, savegame.goalData.goalReward!.required);
+    }
+
+    [Fact]
+    public void A_new_record_has_every_nested_record_made_fresh()
+    {
+        var fresh = new SaveData();
+        Assert.NotNull(fresh.goalData.goalReward);
+        Assert.Contains("\"goalReward\": {", JsonText.Write(fresh));
+        Assert.NotSame(fresh.goalData.goalReward, new SaveData().goalData.goalReward);
+    }
+
     private static string[] Names(JsonElement element) =>
         element.EnumerateObject().Select(p => p.Name).ToArray();
 
@@ -105,7 +125,7 @@ public sealed class SaveSystemTests : GameFixture
         Assert.Equal(99.5f, savegame.gametime);
         Assert.Empty(savegame.apeData);
         Assert.NotNull(savegame.statistic);
-        Assert.Null(savegame.goalData.goalReward);
+        Assert.Equal(0, savegame.goalData.goalReward!.required);
         Assert.False(savegame.console.active);
     }
 

@@ -85,7 +85,8 @@ internal sealed class SaveMutator
         return bytes;
     }
 
-    // No field takes a value of another JSON kind; a number where another number belongs may still fit.
+    // No field takes a value of another JSON kind; a number where another number belongs may still fit. A null is
+    // left out: it may stand where a record or a list belongs, and those take an object or an array.
     private Mutant WrongType()
     {
         var (raw, kind) = random.Next(4) switch
@@ -95,7 +96,7 @@ internal sealed class SaveMutator
             2 => ("true", JsonValueKind.True),
             _ => ("12.5", JsonValueKind.Number),
         };
-        return Splice("wrong type", n => IsLeaf(n) && Kind(n) != kind && !(kind == JsonValueKind.True && Kind(n) == JsonValueKind.False),
+        return Splice("wrong type", n => n is JsonValue && Kind(n) != kind && !(kind == JsonValueKind.True && Kind(n) == JsonValueKind.False),
             raw, Readability.Unreadable);
     }
 

@@ -4,8 +4,9 @@ namespace BananaBastion.Game.Tests.Soak;
 
 /// <summary>
 /// A player who never looks away: taps the fire button every frame (the Kong answers at most every 0.125 s of the
-/// game's pace), picks the fastest game speed, closes the lost-stage panel as soon as it takes a tap, and spends
-/// the coins on the army a few times a second.
+/// game's pace), picks the fastest game speed, closes the lost-stage panel as soon as it takes a tap, spends
+/// the coins on the army a few times a second, and now and then visits a screen through its button (one
+/// <see cref="IScreenDriver"/> after another), checking that the game stops under it and runs again after.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -17,14 +18,25 @@ public sealed class AutoPlayer
     private readonly bool shopping;
     private double nextShop;
 
+    /// <summary>How often the player visits a screen, in real seconds.</summary>
+    public const double VisitEvery = 4.0;
+    private readonly ScreenVisit? visit;
+    private double nextVisit = VisitEvery;
+    private int nextDriver;
+    public int screensVisited { get; private set; }
+
     public readonly ArmyShop shop;
     public int gameOversClosed { get; private set; }
 
-    /// <summary>A player who buys nothing (<paramref name="shopping"/> off) keeps the army as it was loaded.</summary>
-    public AutoPlayer(GameWorld world, bool shopping = true)
+    /// <summary>
+    /// A player who buys nothing (<paramref name="shopping"/> off) keeps the army as it was loaded; one given the
+    /// <paramref name="host"/> also visits the screens.
+    /// </summary>
+    public AutoPlayer(GameWorld world, bool shopping = true, HeadlessHost? host = null)
     {
         this.world = world;
         this.shopping = shopping;
+        if (host is not null) visit = new ScreenVisit(world, host);
         shop = new ArmyShop(world);
         fire = UI.Shot?.GetComponent<Button>() ?? throw new InvalidOperationException("The HUD has no fire button.");
     }
@@ -77,5 +89,15 @@ public sealed class AutoPlayer
             nextShop = scene.time.unscaledTimeAsDouble + ShopEvery;
             shop.BuyAllAffordable();
         }
+        VisitNextScreen(scene);
+    }
+
+    private void VisitNextScreen(Scene scene)
+    {
+        var drivers = ScreenVisit.Drivers;
+        if (visit is null || drivers.Count == 0 || scene.time.unscaledTimeAsDouble < nextVisit || scene.time.timeScale == 0f) return;
+        nextVisit = scene.time.unscaledTimeAsDouble + VisitEvery;
+        var driver = drivers[nextDriver++ % drivers.Count];
+        if (visit.Visit(driver)) screensVisited++;
     }
 }

@@ -13,7 +13,7 @@ public sealed class SoakChecks
     private readonly SoakReport report;
     private readonly Dictionary<string, int> prewarmed = new();
     private readonly List<string> errors = new();
-    private float lastClock;
+    private double lastClock;
 
     public SoakChecks(SoakOptions options, SoakReport report)
     {

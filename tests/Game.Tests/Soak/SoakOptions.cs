@@ -3,8 +3,10 @@ namespace BananaBastion.Game.Tests.Soak;
 /// <summary>How long and how coarsely the soak plays.</summary>
 public sealed record SoakOptions
 {
+    /// <summary>The seed a run plays unless told another.</summary>
+    public const int DefaultSeed = 1;
     /// <summary>The scene's seed; with the same options a run replays frame for frame.</summary>
-    public int seed { get; init; } = 1;
+    public int seed { get; init; } = DefaultSeed;
     /// <summary>The stage the run starts at, from a save made there.</summary>
     public int firstWave { get; init; } = 1;
     /// <summary>Ends the run early at the start of this stage (0: play all the stages).</summary>

@@ -20,7 +20,7 @@ public sealed class SoakRun : IDisposable
     private GameWorld? world;
     private AutoPlayer? player;
     private int stageStarts;
-    private int boughtBefore, levelsBefore, weaponsBefore, lostBefore, retriesBefore;
+    private int boughtBefore, levelsBefore, weaponsBefore, lostBefore, retriesBefore, visitsBefore;
 
     public SoakRun(SoakOptions options, string? saveFolder = null)
     {
@@ -76,6 +76,7 @@ public sealed class SoakRun : IDisposable
         report.lastWave = wave;
         report.realSeconds = clock.Elapsed.TotalSeconds;
         Collect();
+        Fingerprint();
         return report;
     }
 
@@ -115,7 +116,7 @@ public sealed class SoakRun : IDisposable
             throw new SoakFailure("The pools never finished filling; seed " + options.seed);
         checks.Attach(world);
         world.levelManager.refreshNewStage.Register(world.levelManager, () => stageStarts++);
-        player = new AutoPlayer(world);
+        player = new AutoPlayer(world, host: host);
     }
 
     private void Enter()
@@ -132,6 +133,7 @@ public sealed class SoakRun : IDisposable
         levelsBefore = report.apeLevels;
         weaponsBefore = report.weaponLevels;
         lostBefore = report.lost;
+        visitsBefore = report.screensVisited;
         retriesBefore = report.bossRetries;
         SaveSystem.save();
         var before = File.ReadAllText(savePath);
@@ -150,9 +152,26 @@ public sealed class SoakRun : IDisposable
         report.weaponLevels = weaponsBefore + player.shop.weaponLevels;
         report.apesInRow = world.army.clan.apes.Count;
         report.lost = lostBefore + player.gameOversClosed;
+        report.screensVisited = visitsBefore + player.screensVisited;
         report.bossRetries = retriesBefore + player.bossRetries;
         report.coins = LevelManager.coins + UI.addCoins;
     }
+
+    /// <summary>Hashes of where the run ended: the state the player sees and the save it leaves.</summary>
+    private void Fingerprint()
+    {
+        SaveSystem.save();
+        report.saveHash = Hash(File.ReadAllText(savePath));
+        var state = string.Format(CultureInfo.InvariantCulture, "{0} {1:R} {2} {3} {4:R} {5} {6}",
+            world!.levelManager.wave, LevelManager.coins + UI.addCoins, LevelManager.diamonds + UI.addDiamonds,
+            WorldManager.instance?.currentWorld ?? 0, GameTime.gameTime, report.frames, world.army.clan.apes.Count);
+        foreach (var ape in world.content.army.apeTypeManager.apeTypes)
+            state += string.Format(CultureInfo.InvariantCulture, " {0}:{1}/{2}", ape.id, ape.lvl, ape.rank);
+        report.stateHash = Hash(state);
+    }
+
+    private static string Hash(string text) =>
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)));
 
     // A run from a later stage starts from a save at that stage, as a player coming back would.
     private void Begin()

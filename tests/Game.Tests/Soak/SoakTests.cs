@@ -5,7 +5,7 @@ namespace BananaBastion.Game.Tests.Soak;
 
 /// <summary>
 /// The autoplayer through a few hundred stages of the real game, crossing boss stages and world changes, with every
-/// invariant checked after each stage. BB_SOAK_SEED replays a run; BB_SOAK_STAGES lengthens it.
+/// invariant checked after each stage, on a fixed seed that BB_SOAK_SEED overrides; BB_SOAK_STAGES lengthens it.
 /// </summary>
 [Collection("Serial")]
 public sealed class SoakTests : IDisposable
@@ -26,7 +26,7 @@ public sealed class SoakTests : IDisposable
     {
         var options = new SoakOptions
         {
-            seed = Setting("BB_SOAK_SEED", Environment.TickCount & 0xFFFF),
+            seed = Setting("BB_SOAK_SEED", SoakOptions.DefaultSeed),
             stages = Setting("BB_SOAK_STAGES", 300),
         };
         output.WriteLine($"soak seed {options.seed} (BB_SOAK_SEED={options.seed})");
@@ -38,6 +38,21 @@ public sealed class SoakTests : IDisposable
         Assert.True(report.worldChanges >= options.stages / 20, "Too few world changes; " + report);
         Assert.True(report.won >= options.stages / 2, "The autoplayer loses more than it wins; " + report);
         Assert.True(report.apesBought > 0 && report.weaponLevels > 0, "The autoplayer bought nothing; " + report);
+        Assert.True(report.screensVisited > 0, "The autoplayer opened no screen; " + report);
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_game_twice()
+    {
+        var options = new SoakOptions { seed = Setting("BB_SOAK_SEED", SoakOptions.DefaultSeed), stages = 40, restartEvery = 15 };
+        output.WriteLine($"soak seed {options.seed} (BB_SOAK_SEED={options.seed})");
+        SoakReport first, second;
+        using (var run = new SoakRun(options)) first = run.Run();
+        using (var run = new SoakRun(options)) second = run.Run();
+
+        Assert.Equal(first.frames, second.frames);
+        Assert.Equal(first.stateHash, second.stateHash);
+        Assert.Equal(first.saveHash, second.saveHash);
     }
 
     private static int Setting(string name, int fallback) =>

@@ -42,6 +42,17 @@ public sealed class ErrorMessage : Singleton<ErrorMessage>
         if (canvasGroup is not null) canvasGroup.alpha = 0f;
     }
 
+    /// <summary>Finds the toast's parts in its layout.</summary>
+    public void Bind(GameObject screen)
+    {
+        rectTransform = screen.rectTransform;
+        canvasGroup = screen.Own<CanvasGroup>();
+        csfParent = screen.Own<ContentSizeFitter>();
+        text = screen.Child<Label>("Text");
+        csfChild = screen.Child<ContentSizeFitter>("Text");
+        textWidth = screen.Child<LayoutElement>("Text");
+    }
+
     private void BuildBare()
     {
         canvasGroup ??= gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);

@@ -5,7 +5,7 @@ namespace BananaBastion.Game;
 
 /// <summary>
 /// Shows the logger's lines, filtered by tag. Hidden from normal players until a hidden gesture makes it
-/// <see cref="active"/>, which is saved. The game pauses while the panel is open.
+/// <see cref="active"/>, which is saved. The game stops while the panel is open, as under any screen.
 /// </summary>
 public sealed class InGameConsole : Saveable
 {
@@ -47,10 +47,7 @@ public sealed class InGameConsole : Saveable
     {
         if (console is null) return;
         console.SetActive(!console.activeSelf);
-        Time.timeScale = 1f;
-        if (!console.activeSelf) return;
-        RebuildPanel();
-        Time.timeScale = 0f;
+        if (console.activeSelf) RebuildPanel();
     }
 
     /// <summary>The trash button: empties the log and closes the panel.</summary>

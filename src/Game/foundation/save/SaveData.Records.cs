@@ -28,7 +28,7 @@ public sealed partial class SaveData
 
     public sealed class VideoData { public int id; public int viewed; }
 
-    public sealed class SpecialData { public int id; public float lastTick; public int lvl; }
+    public sealed class SpecialData { public int id; public double lastTick; public int lvl; }
 
     public sealed class LevelData
     {
@@ -44,9 +44,9 @@ public sealed partial class SaveData
 
     public sealed class SettingsData { public int id; public bool fxAudio; public bool music; }
 
-    public sealed class AutofireData { public int id; public int level; public float autoCountdown; public int autoVideoCounter; }
+    public sealed class AutofireData { public int id; public int level; public double autoCountdown; public int autoVideoCounter; }
 
-    public sealed class CoinBlessingData { public int level; public float countdown; public int videoCounter; }
+    public sealed class CoinBlessingData { public int level; public double countdown; public int videoCounter; }
 
     /// <summary>Unix seconds, 64-bit so that the time never wraps.</summary>
     public sealed class FreeChestData { public long next; }
@@ -71,8 +71,8 @@ public sealed partial class SaveData
 
     public sealed class GoalData
     {
-        /// <summary>The active goal, or null when none is drawn.</summary>
-        public GoalReward? goalReward;
+        /// <summary>The active goal; a new record has a fresh one, and the goals' saver writes null when none is drawn.</summary>
+        public GoalReward? goalReward = new();
         public int value;
         public int maxStage;
     }

@@ -28,7 +28,7 @@ public sealed partial class SaveData
     public int teleportCount;
     public bool tutorialStepFinished;
     public List<string> specialStepsFinished = new();
-    public float gametime;
+    public double gametime;
     public bool movieWasWatching;
     public bool appRated;
     public Console console = new();

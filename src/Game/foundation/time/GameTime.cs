@@ -6,7 +6,7 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class GameTime : Saveable
 {
-    public static float gameTime;
+    public static double gameTime;
 
     public IPlayTimeStatistic? statisticManager;
     /// <summary>The game speed's rate scaling (frame time × speed in the endless run); identity until the scene sets it.</summary>
@@ -23,5 +23,5 @@ public sealed class GameTime : Saveable
 
     public override void loadme(SaveData savegame) => gameTime = savegame.gametime;
 
-    internal static void ResetStatics() => gameTime = 0f;
+    internal static void ResetStatics() => gameTime = 0d;
 }

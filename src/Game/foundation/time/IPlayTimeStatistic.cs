@@ -3,5 +3,5 @@ namespace BananaBastion.Game;
 /// <summary>The statistic that mirrors the game clock (total play time in seconds).</summary>
 public interface IPlayTimeStatistic
 {
-    float playTime { get; set; }
+    double playTime { get; set; }
 }

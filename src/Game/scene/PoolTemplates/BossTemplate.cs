@@ -7,5 +7,5 @@ namespace BananaBastion.Game;
 internal static class BossTemplate
 {
     public static Template Build(GameWorld world) =>
-        EnemyTemplate.Build(world, "Boss", EnemyTemplate.BossBox, EnemyTemplate.HealthBar("BossInfo", 150f), new Vector3(2.0f, 0f, 0f));
+        EnemyTemplate.Build(world, "Boss", EnemyTemplate.BossBox, EnemyTemplate.HealthBar(world, "BossInfo", 150f), new Vector3(2.0f, 0f, 0f));
 }

@@ -75,16 +75,15 @@ internal static class EnemyTemplate
         holder.transform.localScale = new Vector3(FieldLayout.PixelsPerUnit, FieldLayout.PixelsPerUnit, 1f);
     }
 
-    /// <summary>A screen holder with a health bar and the health number above it.</summary>
-    public static Template HealthBar(string name, float width) =>
-        new(name, scene =>
+    /// <summary>A screen holder with a health bar and the health number above it, as wide as the target asks.</summary>
+    public static Template HealthBar(GameWorld world, string name, float width) =>
+        world.content.screens.Layout("healthbar").TemplateWith(root =>
         {
-            var root = new GameObject(name, scene, rect: true);
-            var bar = UiKit.Rect("HealthBar", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 22f));
-            UiKit.Bar(bar);
-            var number = UiKit.Rect("Health", bar.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 24f), new Vector2(width, 28f));
-            UiKit.Label(number, "", 22f, UiKit.Cream);
+            root.name = name;
+            var bar = root.Child("HealthBar").rectTransform;
+            bar.sizeDelta = new Vector2(width, bar.sizeDelta.Y);
+            var number = root.Child("Health").rectTransform;
+            number.sizeDelta = new Vector2(width, number.sizeDelta.Y);
             NumbersHolder(root);
-            return root;
         });
 }

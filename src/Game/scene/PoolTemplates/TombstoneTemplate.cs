@@ -23,7 +23,7 @@ internal static class TombstoneTemplate
             var info = anchor.AddComponent<WorldUIAnchor>(a =>
             {
                 a.fieldCanvas = world.fieldCanvas.rectTransform;
-                a.uiTemplate = EnemyTemplate.HealthBar("TombstoneInfo", 110f);
+                a.uiTemplate = EnemyTemplate.HealthBar(world, "TombstoneInfo", 110f);
             });
             var dc = root.AddComponent<DamageCount>();
             var events = world.events;

@@ -1,0 +1,95 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The outside services and their game side: the desktop's stand-ins for whatever the setup leaves empty, the
+/// advert keeper, the video counters, tracking with its start-ups, the notifications and the update check.
+/// </summary>
+internal static class ServicesBuilder
+{
+    public const string VideosWatched = "doubleValue_0_VideosWatched";
+
+    /// <summary>Made with the savers, before the stage flow loads the file.</summary>
+    public static void Build(GameWorld world)
+    {
+        var scene = world.scene;
+        var content = world.content.services;
+        var platform = world.setup.platform;
+        world.videoValue = VideoValue(world.content);
+
+        world.adBreak = new GameObject("AdBreak", scene).AddComponent<AdBreak>(b => b.settings = content.adBreak);
+        FillStandIns(world, platform);
+
+        world.adSdk = new GameObject("AdSdk", scene).AddComponent<AdSdk>(a => a.service = platform.ads);
+        world.videoController = new GameObject("VideoController", scene).AddComponent<VideoController>(v =>
+        {
+            v.videos = [.. content.videos];
+            v.videoBoosterManager = content.videoBoosterManager;
+        });
+
+        var tracking = new GameObject("TrackingController", scene);
+        world.trackingController = tracking.AddComponent<TrackingController>(t =>
+        {
+            t.videoValue = world.videoValue;
+            t.resqueJAneController = world.resqueJaneController;
+            t.analytics = platform.analytics;
+            t.attribution = platform.attribution;
+            t.social = platform.social;
+        });
+        tracking.AddComponent<AnalyticsStartup>(a => a.analytics = platform.analytics);
+        tracking.AddComponent<SocialSdkStartup>(s => s.social = platform.social);
+        world.adSdk.rewardedAdDone.Register(world.trackingController, world.trackingController.OnVideoDone);
+
+        world.notificationController = new GameObject("NotificationController", scene).AddComponent<NotificationController>(n =>
+        {
+            n.service = platform.notifications;
+            n.daily = content.daily;
+            n.chest = content.chest;
+        });
+        world.updateChecker = new GameObject("AndroidUpdateChecker", scene).AddComponent<AndroidUpdateChecker>(
+            u => u.appUpdateManager = platform.appUpdate);
+    }
+
+    /// <summary>Once the stage flow exists: tracking reads it and answers its events.</summary>
+    public static void Connect(GameWorld world)
+    {
+        var tracking = world.trackingController;
+        var level = world.levelManager;
+        tracking.lvlManager = level;
+        level.refreshNewStage.Register(tracking, tracking.OnStageReached);
+        level.chapterUpdate.Register(tracking, tracking.OnFinishChapter);
+        world.gameEventManager.teleport.Register(tracking, tracking.OnUseTeleport);
+    }
+
+    private static void FillStandIns(GameWorld world, PlatformServices platform)
+    {
+        var store = SaveSystem.store;
+        platform.ads ??= new BreakAdService(world.adBreak);
+        if (platform.analytics is null || platform.attribution is null || platform.social is null)
+        {
+            var local = new LocalTracking(new EventLog(store), world.scene.clock);
+            platform.analytics ??= local;
+            platform.attribution ??= local;
+            platform.social ??= local;
+        }
+        if (platform.appUpdate is null || platform.review is null)
+        {
+            var local = new LocalStore();
+            platform.appUpdate ??= local;
+            platform.review ??= local;
+        }
+        if (platform.notifications is null)
+        {
+            var local = new LocalNotifications(store);
+            platform.notifications = local;
+            new GameObject("NoticeToaster", world.scene).AddComponent<NoticeToaster>(t => t.notifications = local);
+        }
+    }
+
+    private static DoubleValue VideoValue(GameContent content)
+    {
+        foreach (var v in content.doubleValues) if (v.name == VideosWatched) return v;
+        throw new ContentException("DoubleValue", $"DoubleValue: there is no value named '{VideosWatched}'.");
+    }
+}

@@ -1,0 +1,194 @@
+using System.Globalization;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The battle screen's menu buttons and the close buttons of the views they open. A view is found in the screen
+/// registry by its name; until a view is registered its menu button stays hidden, and once it is, the button shows
+/// and the view's close button (found in the view by its name) is connected here.
+/// </summary>
+public sealed partial class UI
+{
+    public const int MapFromWave = 20;
+
+    public Button? pause, primary, shop, fruits, map, prime, altar;
+    public ScreenRegistry? screens;
+    public TutorialController? tutorial;
+    /// <summary>The army screen opens only once this ape has been released.</summary>
+    public ApeType? caesar;
+    public ResqueJaneController? janeController;
+    public ScreenContent? texts;
+    public GameEvent? closeWindowAudio;
+    public GameEvent? startMuteAudio;
+
+    /// <summary>One menu button: the view it opens, its handler, and the view's close button with its handler.</summary>
+    private readonly record struct MenuRow(string button, string view, Action open, string closeButton, Action close);
+
+    private MenuRow[] rows = [];
+    private readonly HashSet<string> connected = new(StringComparer.Ordinal);
+
+    private void BuildMenuRows() => rows =
+    [
+        new("pause", "Pause", pauseGame, "continuebtn", continueGame),
+        new("primary", "PrimaryShop", openPrimary, "closeprimaryshop", closePrimaryShop),
+        new("shop", "Shop", openShop, "closeshop", closeShop),
+        new("fruits", "FruitsShop", openFruits, "closefruitsshop", closeFruitsShop),
+        new("map", "Map", openMap, "closemap", closeMap),
+        new("prime", "PrimeShop", openPrime, "closeprimeshop", closePrimeShop),
+        new("altar", "Altar", openAltar, "", () => { }),
+        new("", "Video", () => { }, "closevideo", closeVideo),
+    ];
+
+    /// <summary>The menu buttons, by the names their layout gives them.</summary>
+    public void BindMenu(GameObject hud)
+    {
+        pause = hud.Child<Button>("MenuBar/pause");
+        primary = hud.Child<Button>("MenuBar/primary");
+        shop = hud.Child<Button>("MenuBar/shop");
+        fruits = hud.Child<Button>("MenuBar/fruits");
+        map = hud.Child<Button>("MenuBar/map");
+        prime = hud.Child<Button>("MenuBar/prime");
+        altar = hud.Child<Button>("MenuBar/altar");
+    }
+
+    /// <summary>The menu button of a row, by its field.</summary>
+    private Button? MenuButtonOf(string name) => name switch
+    {
+        "pause" => pause, "primary" => primary, "shop" => shop, "fruits" => fruits,
+        "map" => map, "prime" => prime, "altar" => altar, _ => null,
+    };
+
+    private void ConnectMenus()
+    {
+        BuildMenuRows();
+        foreach (var row in rows) MenuButtonOf(row.button)?.onClick.AddListener(row.open);
+        if (screens is not null) screens.registered += RefreshMenus;
+        RefreshMenus();
+    }
+
+    /// <summary>Shows the buttons whose views exist and connects the close buttons of views new since last time.</summary>
+    public void RefreshMenus()
+    {
+        if (screens is null) return;
+        foreach (var row in rows)
+        {
+            bool exists = screens.Has(row.view);
+            MenuButtonOf(row.button)?.gameObject.SetActive(exists);
+            if (!exists || row.closeButton.Length == 0 || !connected.Add(row.view)) continue;
+            screens.Get(row.view).Child<Button>(row.closeButton).onClick.AddListener(row.close);
+        }
+    }
+
+    private bool Shown(string view) => screens is not null && screens.Has(view) && screens.Get(view).activeSelf;
+
+    private void Refuse(string key, object? value = null)
+    {
+        if (texts is null) return;
+        var text = texts.Text(key);
+        ErrorMessage.Instance?.Show(value is null ? text : string.Format(CultureInfo.CurrentCulture, text, value));
+    }
+
+    private static MenuController? menus => MenuController.instance;
+
+    public void pauseGame()
+    {
+        if (!Shown("Pause")) menus?.SelectPause();
+    }
+
+    public void openPrimary()
+    {
+        tutorial?.FinishStep(1);
+        tutorial?.NextStep(2);
+        if (!Shown("PrimaryShop")) menus?.SelectPrimary();
+    }
+
+    public void openShop()
+    {
+        if (caesar is { wasReleased: false })
+        {
+            Refuse("menu.collectCoins", caesar.costBase);
+            return;
+        }
+        tutorial?.FinishStep(4);
+        tutorial?.NextStep(5);
+        if (!Shown("Shop")) menus?.SelectShop();
+    }
+
+    public void openFruits()
+    {
+        if ((tutorial?.currentStep ?? int.MaxValue) <= 12)
+        {
+            Refuse("menu.doTutorial");
+            return;
+        }
+        tutorial?.FinishStep(13);
+        tutorial?.NextStep(14);
+        if (!Shown("FruitsShop")) menus?.SelectFruits();
+    }
+
+    public void openMap()
+    {
+        int wave = LvlManager?.wave ?? 0;
+        if (wave <= MapFromWave && (janeController?.teleports ?? 0) == 0)
+        {
+            Refuse("menu.availableFrom", MapFromWave);
+            return;
+        }
+        tutorial?.FinishStep(8);
+        tutorial?.NextStep(9);
+        if (!Shown("Map")) menus?.SelectMap();
+    }
+
+    public void openPrime()
+    {
+        if ((tutorial?.currentStep ?? int.MaxValue) <= 17)
+        {
+            Refuse("menu.doTutorial");
+            return;
+        }
+        if (Shown("PrimeShop")) return;
+        tutorial?.FinishStep(18);
+        tutorial?.NextStep(19);
+        menus?.SelectPrime();
+    }
+
+    public void openAltar()
+    {
+        if ((janeController?.teleports ?? 0) == 0)
+        {
+            Refuse("menu.teleportOnce");
+            return;
+        }
+        if (Shown("Altar")) return;
+        tutorial?.FinishSpecialStep(TutorialController.SpecialSteps.MenuAltar);
+        tutorial?.SpecialStep(TutorialController.SpecialSteps.CreateArtifact);
+        menus?.SelectAltar();
+    }
+
+    public void closeMap() => CloseMenus();
+    public void closeShop() => CloseMenus();
+    public void closePrimeShop() => CloseMenus();
+    public void closeFruitsShop() => CloseMenus();
+    public void closeVideo() => CloseMenus();
+    public void continueGame() => CloseMenus();
+
+    public void closePrimaryShop()
+    {
+        tutorial?.FinishStep(3);
+        CloseMenus();
+    }
+
+    /// <summary>
+    /// Closes every view and, after a chapter stage that has ended, goes back to the endless run in the current world.
+    /// </summary>
+    private void CloseMenus()
+    {
+        menus?.CloseAll();
+        var level = LvlManager;
+        if (level is null || level.infinite || level.waveActive) return;
+        level.infinite = true;
+        var worlds = WorldManager.instance;
+        level.Fade(worlds is { worlds.Length: > 0 } ? worlds.worlds[worlds.currentWorld % worlds.worlds.Length] : null, 0.5f);
+    }
+}

@@ -1,0 +1,42 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The screens' designer data, read strictly at start-up: the theme, the texts table and every layout of the
+/// "UI/Layouts" folder, each known by its file name ("gameover" for "gameover.json").
+/// </summary>
+public sealed class ScreenContent
+{
+    public const string Folder = "UI";
+    public const string LayoutFolder = "UI/Layouts";
+
+    public readonly Theme theme;
+    public readonly TextTable texts;
+    private readonly Dictionary<string, Engine.Layout> layouts = new(StringComparer.Ordinal);
+
+    public ScreenContent(string contentRoot)
+    {
+        theme = Theme.Load(Path.Combine(contentRoot, Folder, "theme.json"), Folder + "/theme.json");
+        texts = TextTable.Load(Path.Combine(contentRoot, Folder, "texts.json"), Folder + "/texts.json");
+        var folder = Path.Combine(contentRoot, LayoutFolder);
+        var files = Directory.GetFiles(folder, "*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var path in files)
+        {
+            var name = Path.GetFileNameWithoutExtension(path);
+            layouts.Add(name, Engine.Layout.Load(path, LayoutFolder + "/" + Path.GetFileName(path), theme, texts));
+        }
+    }
+
+    /// <summary>The layout of "UI/Layouts/<paramref name="name"/>.json"; a missing file is a fault of the content.</summary>
+    public Engine.Layout Layout(string name) =>
+        layouts.TryGetValue(name, out var layout)
+            ? layout
+            : throw new ContentException(LayoutFolder + "/" + name + ".json", $"There is no layout '{LayoutFolder}/{name}.json'.");
+
+    public IReadOnlyCollection<Engine.Layout> all => layouts.Values;
+
+    /// <summary>The text of a key of the texts table.</summary>
+    public string Text(string key) => texts.Get(key);
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Engine.Tests.UI;
+
+/// <summary>The theme, the texts table and layouts: read strictly, faults named by file and node, built into real widgets.</summary>
+public sealed class ScreenDataTests
+{
+    private const string ThemeJson = """
+        {
+          "colors": { "ink": "#2B1C0E", "cream": "#FFF4D6", "wood": "#785230" },
+          "fontSizes": { "body": 28 },
+          "outlines": { "thin": 2 },
+          "styles": {
+            "panel": { "sprite": "panel", "color": "wood" },
+            "button": { "sprite": "button", "fontSize": "body", "textColor": "cream", "outline": "thin", "outlineColor": "ink", "disabled": "grey" },
+            "grey": { "sprite": "button_disabled" },
+            "bar": { "sprite": "bar_bg", "fillSprite": "bar_fill" },
+            "body": { "fontSize": "body", "textColor": "cream" }
+          }
+        }
+        """;
+
+    private const string TextsJson = """
+        { "demo": { "title": "Hello", "go": "GO", }, "other": { "title": "Other", }, }
+        """;
+
+    private static Theme theme => new("UI/theme.json", ThemeJson);
+    private static TextTable texts => new("UI/texts.json", TextsJson);
+
+    private static Layout Read(string json) => new("UI/Layouts/demo.json", json, theme, texts);
+
+    [Fact]
+    public void Texts_are_found_by_section_and_key_and_a_missing_key_names_the_file_and_the_key()
+    {
+        Assert.Equal("Hello", texts.Get("demo.title"));
+        Assert.Equal("Other", texts.Get("other.title"));
+        var e = Assert.Throws<ContentException>(() => texts.Get("demo.nothing"));
+        Assert.Contains("UI/texts.json", e.Message);
+        Assert.Contains("demo.nothing", e.Message);
+    }
+
+    [Theory]
+    [InlineData("""{ "demo": { "a": "1", "a": "2" } }""", "'a' is given twice")]
+    [InlineData("""{ "demo": { "a": 3 } }""", "text 'demo.a'")]
+    [InlineData("""{ "demo": "flat" }""", "section 'demo'")]
+    [InlineData("""{ "de.mo": { "a": "1" } }""", "section 'de.mo'")]
+    public void A_bad_texts_file_names_the_entry(string json, string entry)
+    {
+        var e = Assert.Throws<ContentException>(() => new TextTable("UI/texts.json", json));
+        Assert.Contains("UI/texts.json", e.Message);
+        Assert.Contains(entry, e.Message);
+    }
+
+    [Theory]
+    [InlineData("""{ "colors": { "ink": "#12" } }""", "colour 'ink'")]
+    [InlineData("""{ "colors": {}, "styles": { "panel": { "color": "wood" } } }""", "style 'panel'")]
+    [InlineData("""{ "styles": { "panel": { "shine": true } } }""", "unknown member 'shine'")]
+    [InlineData("""{ "styles": { "button": { "disabled": "nothing" } } }""", "style 'button'")]
+    [InlineData("""{ "fonts": {} }""", "unknown member 'fonts'")]
+    public void A_bad_theme_names_the_entry(string json, string entry)
+    {
+        var e = Assert.Throws<ContentException>(() => new Theme("UI/theme.json", json));
+        Assert.Contains("UI/theme.json", e.Message);
+        Assert.Contains(entry, e.Message);
+    }
+
+    [Theory]
+    [InlineData("""{ "name": "Root", "children": [ { "name": "Title", "kind": "label", "style": "nothing" } ] }""", "'Root/Title'", "nothing")]
+    [InlineData("""{ "name": "Root", "children": [ { "name": "Title", "kind": "label", "text": "demo.nothing" } ] }""", "'Root/Title'", "demo.nothing")]
+    [InlineData("""{ "name": "Root", "children": [ { "name": "Board", "children": [ { "name": "Go", "kind": "button" } ] } ] }""", "'Root/Board/Go'", "needs a 'style'")]
+    [InlineData("""{ "name": "Root", "children": [ { "name": "Title", "colour": "ink" } ] }""", "'Root/Title'", "unknown member 'colour'")]
+    [InlineData("""{ "name": "Root", "children": [ { "name": "Title", "anchors": "middle" } ] }""", "'Root/Title'", "'anchors' is 'middle'")]
+    [InlineData("""{ "name": "Root", "children": [ { "name": "Title", "size": [1] } ] }""", "'Root/Title'", "'size' must be an array of 2")]
+    [InlineData("""{ "name": "Root", "children": [ { "name": "List", "kind": "scroll" } ] }""", "'Root/List'", "exactly one child")]
+    [InlineData("""{ "name": "Root", "children": [ { "name": "Box", "margins": [1, 2, 3, 4] } ] }""", "'Root/Box'", "stretched anchors")]
+    [InlineData("""{ "name": "Root", "children": [ { "kind": "image" } ] }""", "a node under 'Root'", "no 'name'")]
+    [InlineData("""{ "name": "Root", "kind": "picture" }""", "'Root'", "'kind' is 'picture'")]
+    [InlineData("""{ "name": "Root", "layout": { "spacing": 4 } }""", "'Root'", "needs a 'type'")]
+    public void A_bad_layout_names_the_file_and_the_node(string json, string node, string fault)
+    {
+        var e = Assert.Throws<ContentException>(() => Read(json));
+        Assert.Contains("UI/Layouts/demo.json", e.Message);
+        Assert.Contains(node, e.Message);
+        Assert.Contains(fault, e.Message);
+    }
+
+    [Fact]
+    public void A_layout_builds_its_tree_placed_styled_and_worded()
+    {
+        var layout = Read("""
+            {
+              "name": "Panel", "kind": "image", "style": "panel", "anchors": "fill",
+              "children": [
+                { "name": "Title", "kind": "label", "style": "body", "text": "demo.title", "anchors": "top", "position": [0, -20], "size": [300, 60] },
+                { "name": "Go", "kind": "button", "style": "button", "text": "demo.go", "anchors": "bottomRight", "position": [-10, 10], "size": [120, 60] },
+                { "name": "Inset", "anchors": "fill", "margins": [10, 20, 30, 40] },
+                { "name": "Health", "kind": "bar", "style": "bar", "size": [200, 20], "active": false }
+              ]
+            }
+            """);
+        using var ui = new UiFixture();
+        var root = ui.scene.Instantiate(layout.template, ui.root);
+
+        Assert.Equal("panel", root.Own<Image>().sprite!.name);
+        Assert.Equal(Color.FromRgba(0x78, 0x52, 0x30), root.Own<Image>().color);
+        var title = root.Child<Label>("Title");
+        Assert.Equal("Hello", title.text);
+        Assert.Equal(28f, title.fontSize);
+        Assert.Equal(new Vector2(270, 960 - 20 - 30), title.rectTransform.worldRect.center);
+        var go = root.Child<Button>("Go");
+        Assert.Equal("GO", root.Child<Label>("Go/Label").text);
+        Assert.Equal(2f, root.Child<Label>("Go/Label").outlineWidth);
+        Assert.Equal(new Vector2(540 - 10 - 60, 10 + 30), go.rectTransform.worldRect.center);
+        var inset = root.Child("Inset").rectTransform.worldRect;
+        Assert.Equal(new Rect(10, 20, 540 - 40, 960 - 60), inset);
+        Assert.False(root.Child("Health").activeSelf);
+        Assert.Equal("bar_fill", root.Child<Image>("Health/Fill").sprite!.name);
+    }
+
+    [Fact]
+    public void A_missing_part_names_the_screen_and_the_part()
+    {
+        var layout = Read("""{ "name": "Shop", "children": [ { "name": "Title", "kind": "label" } ] }""");
+        using var ui = new UiFixture();
+        var root = ui.scene.Instantiate(layout.template, ui.root);
+
+        var missing = Assert.Throws<MissingScreenPartException>(() => root.Child("btnClose"));
+        Assert.Contains("'Shop'", missing.Message);
+        Assert.Contains("'btnClose'", missing.Message);
+        var wrongKind = Assert.Throws<MissingScreenPartException>(() => root.Child<Button>("Title"));
+        Assert.Contains("Button", wrongKind.Message);
+    }
+}

@@ -1,0 +1,68 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game.Tests.Soak;
+
+/// <summary>
+/// One visit of the autoplayer to a screen: a driver opens it, uses it and closes it, and after each step the time
+/// scale is checked (stopped while a screen is open, running again once none is).
+/// </summary>
+public sealed class ScreenVisit
+{
+    /// <summary>Every screen driver of this assembly, in name order.</summary>
+    public static readonly IReadOnlyList<IScreenDriver> Drivers = FindDrivers();
+
+    public readonly GameWorld world;
+    public readonly HeadlessHost host;
+
+    public ScreenVisit(GameWorld world, HeadlessHost host)
+    {
+        this.world = world;
+        this.host = host;
+    }
+
+    public ScreenRegistry screens => world.screens;
+
+    /// <summary>Clicks a widget through the event system, as the mouse would.</summary>
+    public void Click(Component widget) => host.Click(widget);
+
+    /// <summary>The back key.</summary>
+    public void Escape() => host.Press(Key.Escape);
+
+    /// <summary>Lets the screen's animations play (real time; the game itself stands).</summary>
+    public void Wait(double realSeconds) => host.AdvanceRealSeconds(realSeconds, ScreenInput.Frame);
+
+    /// <summary>Visits <paramref name="driver"/>'s screen; false when it could not be opened now.</summary>
+    public bool Visit(IScreenDriver driver)
+    {
+        if (!screens.Has(driver.screenName) || screens.openScreens.Count > 0) return false;
+        if (!driver.Open(this)) return false;
+        Wait(0.3);
+        Expect(driver, "opened", open: true);
+        driver.Use(this);
+        Expect(driver, "used", open: true);
+        driver.Close(this);
+        Wait(0.3);
+        Expect(driver, "closed", open: false);
+        return true;
+    }
+
+    private void Expect(IScreenDriver driver, string step, bool open)
+    {
+        float scale = host.scene.time.timeScale;
+        bool anyOpen = screens.openScreens.Count > 0;
+        if (open && (!anyOpen || scale != 0f))
+            throw new SoakFailure($"Screen '{driver.screenName}' {step}: expected it open and the game stopped, found {screens.openScreens.Count} open and time scale {scale}.");
+        if (!open && (anyOpen || scale == 0f))
+            throw new SoakFailure($"Screen '{driver.screenName}' {step}: expected no screen open and the game running, found {screens.openScreens.Count} open and time scale {scale}.");
+    }
+
+    private static List<IScreenDriver> FindDrivers()
+    {
+        var list = new List<IScreenDriver>();
+        foreach (var type in typeof(IScreenDriver).Assembly.GetTypes())
+            if (type is { IsClass: true, IsAbstract: false } && typeof(IScreenDriver).IsAssignableFrom(type))
+                list.Add((IScreenDriver)Activator.CreateInstance(type)!);
+        list.Sort((a, b) => string.CompareOrdinal(a.screenName, b.screenName));
+        return list;
+    }
+}
