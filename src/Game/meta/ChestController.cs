@@ -90,13 +90,26 @@ public sealed class ChestController : Saveable
                 rewardController?.SetReward(RewardController.GEMS, 150);
                 break;
             default:
-                scene.log.LogError("No artifact display for the big-boss chest yet; the chest waits.");
-                return false;
+                return ShowArtifact();
         }
         // The pop-up stops the game while it stands.
         if (popUpManager?.reward is not { } template) return false;
         popUpManager.Show(template);
         return true;
+    }
+
+    // The artifact's own pop-up stands for the reward pop-up and stops the game while it is up. A chest whose
+    // artifact cannot be made or shown waits on the stack, and the game keeps running.
+    private bool ShowArtifact()
+    {
+        if (artifactController?.newArtifact is null)
+        {
+            scene.log.LogError("The big-boss chest has no artifact pop-up to show; the chest waits.");
+            return false;
+        }
+        if (artifactController.GenerateBigBoss() is not null) return true;
+        Logger.Instance.Log("Chest", "No Jane artifact could be made; the chest waits.");
+        return false;
     }
 
     public override void saveme(SaveData savegame)

@@ -154,6 +154,7 @@ public sealed class TeleportScreen : Component
     public void TeleportVip()
     {
         if (blackhole is null || blackhole.running || !UI.BuyPrime(PRICE)) return;
+        TrackingController.Instance?.OnSpendGems(TrackingController.SpendKey.TeleportVip, PRICE);
         UI.addDiamonds -= PRICE;
         eventClick?.Rais();
         eventRefreshPrime?.Rais();
