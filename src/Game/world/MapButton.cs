@@ -30,6 +30,9 @@ public sealed class MapButton : Component
         btn = node.Own<Button>();
         image = node.Own<Image>();
         txtStage = node.Child<Label>("txtStage");
+        // The layout draws the chapter's two pictures: its own, and the won one it keeps hidden.
+        normalImage = image.sprite?.name ?? "";
+        doneImage = node.Child<Image>("Done").sprite?.name ?? "";
     }
 
     protected override void Awake() => btn?.onClick.AddListener(Click);
