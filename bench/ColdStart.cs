@@ -8,7 +8,8 @@ namespace BananaBastion.Bench;
 /// <summary>
 /// Start-up from a new process, timed from launch to the moment the child says it is there: the bare runtime, the
 /// game's headless start (content, savers, the late-game save loaded, one frame), the real scene to its start screen,
-/// and to the first playable frame (the pools filled, play pressed, one frame of the fight).
+/// and to the first playable frame (the pools filled, play pressed, one frame of the fight); then the real game in
+/// its window, to the window opening, its first drawn frame and the moment play can be pressed.
 /// </summary>
 public static class ColdStart
 {
@@ -34,6 +35,7 @@ public static class ColdStart
             table.Seconds("cold start: start screen", Time(StartScreenFlag, folder), "the game scene built, its first frame");
             table.Seconds("cold start: first playable frame", Time(PlayableFlag, folder),
                 "pools filled behind the start screen (1/60 s frames), play pressed, one fight frame");
+            Window(table, folder);
         }
         finally
         {
@@ -65,32 +67,70 @@ public static class ColdStart
         return 0;
     }
 
+    /// <summary>The real game launched as a player launches it, on the late save, timed by what its window reports.</summary>
+    private static void Window(Table table, string folder)
+    {
+        if (!Desktop.Window.DisplayCheck.HasDisplay())
+        {
+            table.Pending("cold start: the game's window", "no display (set DISPLAY, or run under xvfb-run)");
+            return;
+        }
+        var game = typeof(Desktop.Program).Assembly.Location;
+        string[] steps = ["window", "first frame", "playable"];
+        var times = new List<double>[steps.Length];
+        for (int i = 0; i < steps.Length; i++) times[i] = new List<double>();
+        for (int run = 0; run <= Runs; run++)
+        {
+            var ms = Launch(Command(game, Desktop.Program.StartTimingFlag, folder), steps);
+            if (run == 0) continue; // the first launch warms the disk cache and bakes the atlas into the user's cache
+            for (int i = 0; i < steps.Length; i++) times[i].Add(ms[i]);
+        }
+        table.Seconds("cold start: the game's window opens", Stats.Of(times[0]), "launch to the window, as a player starts it");
+        table.Seconds("cold start: the window's first frame", Stats.Of(times[1]), "launch to the start screen drawn; the atlas from the cache");
+        table.Seconds("cold start: the window is playable", Stats.Of(times[2]), "launch to play pressable: the pools filled at 60 fps");
+    }
+
     private static Stats Time(string flag, string folder)
     {
         var times = new List<double>();
         // The first launch also warms the disk cache; it is not counted.
         for (int run = 0; run <= Runs; run++)
         {
-            var ms = Launch(flag, folder);
-            if (run > 0) times.Add(ms);
+            var ms = Launch(Command(typeof(ColdStart).Assembly.Location, flag, folder), ["ready"]);
+            if (run > 0) times.Add(ms[0]);
         }
         return Stats.Of(times);
     }
 
-    private static double Launch(string flag, string folder)
+    /// <summary>An assembly run through the dotnet host, as `dotnet run` ends up running it.</summary>
+    private static ProcessStartInfo Command(string assembly, string flag, string folder)
     {
         var self = Environment.ProcessPath ?? "dotnet";
-        var info = Path.GetFileNameWithoutExtension(self) == "dotnet"
-            ? new ProcessStartInfo(self, [typeof(ColdStart).Assembly.Location, flag, folder])
-            : new ProcessStartInfo(self, [flag, folder]);
+        var host = Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+        return new ProcessStartInfo(host, [assembly, flag, folder]);
+    }
+
+    /// <summary>Milliseconds from launch to each expected line of the child's output, in order.</summary>
+    private static double[] Launch(ProcessStartInfo info, string[] expected)
+    {
         info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
         info.UseShellExecute = false;
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info) ?? throw new InvalidOperationException("The child did not start.");
-        var line = process.StandardOutput.ReadLine();
-        double ms = clock.Elapsed.TotalMilliseconds;
+        process.ErrorDataReceived += (_, _) => { }; // drained, so a chatty audio layer cannot block the child
+        process.BeginErrorReadLine();
+        var ms = new double[expected.Length];
+        for (int i = 0; i < expected.Length; i++)
+        {
+            // Raylib writes its own warnings to the same output; they are passed over.
+            string? line;
+            do line = process.StandardOutput.ReadLine();
+            while (line is not null && line != expected[i]);
+            ms[i] = clock.Elapsed.TotalMilliseconds;
+            if (line is null) throw new InvalidOperationException($"The child ended before '{expected[i]}' (exit {process.ExitCode}).");
+        }
         process.WaitForExit();
-        if (line != "ready") throw new InvalidOperationException($"The child said '{line}' (exit {process.ExitCode}).");
         return ms;
     }
 }

@@ -18,18 +18,37 @@ public static class Program
         }
 
         if (args is ["--draw-benchmark", ..]) return RunDrawBenchmark(args);
-
+        bool timing = args is [StartTimingFlag, _];
         GameWindow.Open();
+        if (timing) Console.Out.WriteLine("window");
         try
         {
             using var scene = new Scene(seed: Environment.TickCount);
             using var app = new DesktopApp(scene);
-            StartGame(app);
+            var world = StartGame(app, timing ? args[1] : null);
             app.PlayMusic();
-            app.Run();
+            if (timing) ReportStart(app, world);
+            else app.Run();
+            // Quitting waits for the last save to reach the disk.
+            SaveSystem.FinishWriting(TimeSpan.FromSeconds(5));
         }
         finally { Raylib.CloseWindow(); }
         return 0;
+    }
+
+    /// <summary>
+    /// "--start-timing FOLDER": the game starts as ever, on the save in FOLDER, says "window", "first frame" and
+    /// "playable" on standard output the moment each is reached, and ends. The cold-start bench times launches by
+    /// these lines.
+    /// </summary>
+    public const string StartTimingFlag = "--start-timing";
+
+    private static void ReportStart(DesktopApp app, GameWorld world)
+    {
+        app.Frame(1f / 60f);
+        Console.Out.WriteLine("first frame");
+        while (world.startScreen.loading!.gameObject.activeSelf && !Raylib.WindowShouldClose()) app.Frame(Raylib.GetFrameTime());
+        Console.Out.WriteLine("playable");
     }
 
     /// <summary>"--draw-benchmark [game] [frames]": prints the draw benchmark's figures instead of playing.</summary>
@@ -46,11 +65,9 @@ public static class Program
     /// <summary>Builds the real game into the app's scene, saving to the user's data folder.</summary>
     public static GameWorld StartGame(DesktopApp app, string? saveFolder = null)
     {
-        var world = GameScene.Build(app.scene, new GameSetup
-        {
-            saveFolder = saveFolder ?? PersistentStore.DefaultFolder(),
-            contentRoot = DesktopApp.ContentFolder,
-        });
+        var setup = new GameSetup { contentRoot = DesktopApp.ContentFolder, saveInBackground = true };
+        if (saveFolder is not null) setup.saveFolder = saveFolder;
+        var world = GameScene.Build(app.scene, setup);
         app.input.shortcuts = new ButtonShortcuts(GameButtons.Find);
         return world;
     }

@@ -4,7 +4,11 @@ using BananaBastion.Game;
 
 namespace BananaBastion.Desktop.Tests;
 
-/// <summary>The field at the stages that crowd it most, drawn in the window and checked by its pixels.</summary>
+/// <summary>
+/// The field at the stages that crowd it most, drawn in the window and checked by its pixels: a bar is readable when
+/// hiding it changes nearly every pixel of its rectangle (nothing is drawn over it) and nothing of the figure shows
+/// through it; the countdown is clear when hiding Jane's cage changes none of its pixels.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class FieldScreensTests
 {
@@ -12,23 +16,109 @@ public sealed class FieldScreensTests
 
     public FieldScreensTests(WindowFixture window) { this.window = window; }
 
+    private static Rect BarRect(Slider bar) => bar.rectTransform.worldRect;
+
+    /// <summary>Share of the rectangle's pixels that differ between two pictures.</summary>
+    private static float Changed(CanvasPixels a, CanvasPixels b, Rect r) =>
+        a.CountDifferent(b, r.x, r.y, r.width, r.height) / MathF.Max(1f, r.width * r.height);
+
+    /// <summary>The bar shows whole, over whatever stands behind it, and does not lie across the figure it belongs to.</summary>
+    private static void AssertBarClear(StageInWindow stage, CanvasPixels shown, Slider bar, Renderer figure, string what)
+    {
+        var r = BarRect(bar);
+        Assert.True(r.yMax < DesignSurface.height - FieldLayout.HudHeight, $"the {what} bar at {r} reaches into the HUD's band");
+        bar.gameObject.SetActive(false);
+        using var withoutBar = stage.Draw();
+        figure.enabled = false;
+        using var withoutEither = stage.Draw();
+        figure.enabled = true;
+        bar.gameObject.SetActive(true);
+        Assert.True(Changed(shown, withoutBar, r) > 0.75f, $"the {what} bar at {r} is covered: only {Changed(shown, withoutBar, r):P0} of it shows");
+        Assert.True(Changed(withoutBar, withoutEither, r) < 0.03f, $"the {what} bar at {r} lies across the {what} ({Changed(withoutBar, withoutEither, r):P0})");
+    }
+
     [WindowFact]
-    public void Each_world_is_drawn()
+    public void A_tombstones_bar_and_number_are_clear_of_the_hud_and_of_the_stone()
     {
         window.Run((app, _) =>
         {
-            for (int w = 0; w < 4; w++)
+            using var stage = new StageInWindow(app, 3);
+            Assert.True(stage.RunUntil(() => stage.world.spawner.tb is { ready: true }));
+            var stone = stage.world.spawner.tb!;
+            using var shown = stage.Shot("field_tombstone.png");
+            AssertBarClear(stage, shown, stone.slider!, stone.anim!, "tombstone");
+            Assert.True(stone.txt!.resolvedFontSize >= 18, "the tombstone's number is too small to read");
+        });
+    }
+
+    [WindowFact]
+    public void A_bosss_bar_and_number_sit_above_its_head_uncovered()
+    {
+        window.Run((app, _) =>
+        {
+            using var stage = new StageInWindow(app, 10);
+            Enemy? boss = null;
+            Assert.True(stage.RunUntil(() => (boss = stage.world.spawner.enemys.Find(e => e.enemyType!.boss && e.hitable)) is not null));
+            stage.Advance(1);
+            using var shown = stage.Shot("field_boss.png");
+            AssertBarClear(stage, shown, boss!.slider!, boss.anim!, "boss");
+            Assert.True(boss.txt!.resolvedFontSize >= 22, "the boss's number is too small to read");
+        });
+    }
+
+    [WindowFact]
+    public void On_a_big_boss_stage_the_countdown_and_the_bar_are_uncovered()
+    {
+        window.Run((app, _) =>
+        {
+            using var stage = new StageInWindow(app, 1000);
+            Enemy? boss = null;
+            Assert.True(stage.RunUntil(() => (boss = stage.world.spawner.enemys.Find(e => e.enemyType!.bigBoss && e.hitable)) is not null));
+            stage.Advance(1);
+            var cage = stage.world.janePrison.gameObject;
+            Assert.True(cage.activeInHierarchy, "Jane's cage is not shown on the big boss stage");
+            using var shown = stage.Shot("field_big_boss.png");
+            AssertBarClear(stage, shown, boss!.slider!, boss.anim!, "big boss");
+
+            var countdown = stage.world.stageLabel;
+            var r = countdown.rectTransform.worldRect;
+            cage.SetActive(false);
+            using var withoutCage = stage.Draw();
+            cage.SetActive(true);
+            Assert.Equal(0, shown.CountDifferent(withoutCage, r.x, r.y, r.width, r.height));
+            countdown.enabled = false;
+            using var withoutCountdown = stage.Draw();
+            countdown.enabled = true;
+            Assert.True(shown.CountDifferent(withoutCountdown, r.x, r.y, r.width, r.height) > 150, $"the countdown '{countdown.text}' does not show");
+        });
+    }
+
+    [WindowFact]
+    public void Each_world_is_a_place_of_its_own()
+    {
+        window.Run((app, _) =>
+        {
+            var shots = new List<CanvasPixels>();
+            try
             {
-                using var stage = new StageInWindow(app, 1 + 10 * w, w);
-                stage.Advance(4);
-                stage.Shot($"field_world_{w + 1}.png").Dispose();
+                int worlds = 0;
+                for (int w = 0; w < 4; w++)
+                {
+                    using var stage = new StageInWindow(app, 1 + 10 * w, w);
+                    worlds = stage.world.worldManager.worlds.Length;
+                    stage.Advance(2);
+                    shots.Add(stage.Shot($"field_world_{w + 1}.png"));
+                }
+                Assert.Equal(4, worlds);
+                // The scenery beside the road, where no zombie walks, differs across most of its pixels.
+                for (int a = 0; a < shots.Count; a++)
+                for (int b = a + 1; b < shots.Count; b++)
+                {
+                    float side = shots[a].CountDifferent(shots[b], 0, 200, 80, 500) / (80f * 500f);
+                    Assert.True(side > 0.5f, $"worlds {a + 1} and {b + 1} look alike beside the road ({side:P0} differs)");
+                }
             }
-            foreach (int wave in new[] { 3, 10, 1000 })
-            {
-                using var stage = new StageInWindow(app, wave);
-                stage.Advance(4);
-                stage.Shot($"field_stage_{wave}.png").Dispose();
-            }
+            finally { foreach (var s in shots) s.Dispose(); }
         });
     }
 }

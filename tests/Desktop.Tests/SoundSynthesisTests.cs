@@ -62,7 +62,12 @@ public sealed class SoundSynthesisTests
             Assert.Equal(Synthesizer.SampleCount(sound, document.sampleRate), pcm.Length);
             Assert.Contains(pcm, s => s != 0);
         }
-        Assert.Superset(names, new HashSet<string> { "throw", "hit", "coin", "gem", "click", "explosion", "wipe", "game_over", "boss" });
+        // Every name the game plays is among them (there may be more).
+        Assert.Subset(names, new HashSet<string>
+        {
+            "throw", "hit", "coin", "gem", "click", "explosion", "wipe", "game_over", "boss",
+            "poison", "rain", "freeze", "ice_break", "shrink", "fuse", "well", "well_burst",
+        });
     }
 
     [Fact]

@@ -85,6 +85,40 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void The_baked_atlas_is_kept_and_baked_again_only_for_changed_art_or_a_damaged_file()
+    {
+        var root = Directory.CreateTempSubdirectory("bb-atlas-");
+        try
+        {
+            var art = root.CreateSubdirectory("Art").FullName;
+            var cache = Path.Combine(root.FullName, "cache");
+            foreach (var name in new[] { "chrome.json", "ui.json" })
+                File.Copy(Path.Combine(DesktopApp.ContentFolder, "Art", name), Path.Combine(art, name));
+            window.Run((_, _) =>
+            {
+                var baked = AtlasCache.Load(art, cache);
+                var file = Assert.Single(Directory.GetFiles(cache));
+                var read = AtlasCache.Load(art, cache);
+                Assert.Equal(baked.rgba, read.rgba);
+                Assert.Equal(baked.sprites.OrderBy(p => p.Key), read.sprites.OrderBy(p => p.Key));
+
+                // A damaged file is baked again and put right.
+                File.WriteAllBytes(file, File.ReadAllBytes(file)[..1000]);
+                Assert.Equal(baked.rgba, AtlasCache.Load(art, cache).rgba);
+                Assert.Equal(baked.rgba, AtlasCache.TryRead(file)!.rgba);
+
+                // Changed art has another key: a fresh bake, and the old atlas goes.
+                File.AppendAllText(Path.Combine(art, "ui.json"), "\n");
+                AtlasCache.Load(art, cache);
+                var now = Assert.Single(Directory.GetFiles(cache));
+                Assert.NotEqual(file, now);
+                Assert.Contains(AtlasCache.Key(art), now);
+            });
+        }
+        finally { root.Delete(recursive: true); }
+    }
+
+    [WindowFact]
     public void Sounds_are_built_for_every_definition_or_stay_silent_without_a_device()
     {
         var (ready, hasAll, backendWired, musicPlaying) = window.Run((app, host) =>

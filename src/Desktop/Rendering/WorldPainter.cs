@@ -78,12 +78,13 @@ public sealed class WorldPainter
         {
             ref readonly var p = ref live[i];
             if (p.color.a <= 0f || p.size <= 0f) continue;
+            var color = system.fadeOut && p.startLifetime > 0f ? p.color.WithAlpha(p.color.a * p.remainingLifetime / p.startLifetime) : p.color;
             var picture = sprites.TryGet(p.sprite, log, out var named) ? named : softDot;
             // The particle's size is its longer side; the picture keeps its proportions.
             float longer = MathF.Max(picture.width, picture.height);
             float w = p.size * picture.width / longer, h = p.size * picture.height / longer;
             var toScreen = Matrix3x2.CreateTranslation(p.position.X, p.position.Y) * worldToScreen;
-            quads.Quad(picture, new Rect(-w * 0.5f, -h * 0.5f, w, h), toScreen, CanvasColor.Premultiply(p.color));
+            quads.Quad(picture, new Rect(-w * 0.5f, -h * 0.5f, w, h), toScreen, CanvasColor.Premultiply(color));
         }
     }
 }

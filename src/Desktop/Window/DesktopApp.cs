@@ -36,7 +36,7 @@ public sealed class DesktopApp : IDisposable
     {
         this.scene = scene;
         canvas = new DesignCanvas();
-        atlas = AtlasBaker.Upload(AtlasBaker.BakePixels(ArtLibrary.LoadFolder(Path.Combine(ContentFolder, "Art"))));
+        atlas = AtlasBaker.Upload(AtlasCache.Load(Path.Combine(ContentFolder, "Art"), AtlasCache.DefaultFolder()));
         fonts = new GameFonts(FontFolder);
         ownsAudioDevice = openAudioDevice && !Raylib.IsAudioDeviceReady();
         if (ownsAudioDevice) Raylib.InitAudioDevice();

@@ -27,6 +27,12 @@ public sealed class ParticleSystem : Renderer
     public string sprite = "";
     /// <summary>Degrees, counter-clockwise from +x.</summary>
     public float emitAngleMin, emitAngleMax = 360f;
+    /// <summary>Particles start anywhere in a box of this size (world units) around the origin; zero starts them on it.</summary>
+    public Vector2 emitBox;
+    /// <summary>Particles start this far out along their direction; with a negative speed they fly in toward the origin.</summary>
+    public float emitRadius;
+    /// <summary>Particles fade out over their lifetime (read by the renderer).</summary>
+    public bool fadeOut;
     /// <summary>Particles emitted at the start of each play (and of each loop).</summary>
     public int burstCount;
     public float rateOverTime;
@@ -83,10 +89,14 @@ public sealed class ParticleSystem : Renderer
         {
             float angle = Random.Range(emitAngleMin, emitAngleMax) * MathF.PI / 180f;
             float speedNow = Random.Range(startSpeedMin, startSpeedMax);
+            var direction = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+            var start = origin + direction * emitRadius;
+            if (emitBox != Vector2.Zero)
+                start += new Vector3(Random.Range(-0.5f, 0.5f) * emitBox.X, Random.Range(-0.5f, 0.5f) * emitBox.Y, 0f);
             particles[count++] = new Particle
             {
-                position = origin,
-                velocity = new Vector3(MathF.Cos(angle) * speedNow, MathF.Sin(angle) * speedNow, 0f),
+                position = start,
+                velocity = direction * speedNow,
                 remainingLifetime = startLifetime,
                 startLifetime = startLifetime,
                 size = startSize,

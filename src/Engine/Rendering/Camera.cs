@@ -12,6 +12,11 @@ public sealed class Camera : Component
     /// <summary>Half the visible height in world units.</summary>
     public float orthographicSize = 5f;
     public Color backgroundColor = new(0.19f, 0.30f, 0.47f);
+    /// <summary>
+    /// Renderers of one sorting order draw farther along this axis first. The default is depth (z); a 2D field can
+    /// sort along the ground instead, so what stands nearer the viewer's side is drawn in front.
+    /// </summary>
+    public Vector3 transparencySortAxis = Vector3.UnitZ;
 
     /// <summary>The camera's turn in degrees (its transform's world rotation).</summary>
     public float rotation

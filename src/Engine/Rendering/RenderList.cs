@@ -9,7 +9,8 @@ public struct WorldDrawItem
     public Renderer renderer;
     /// <summary>Local space to world space.</summary>
     public Matrix3x2 localToWorld;
-    public float z;
+    /// <summary>Distance along the camera's sort axis (its z by default); farther draws first.</summary>
+    public float depth;
     /// <summary>Position in a depth-first walk of the hierarchy, the last tie-breaker.</summary>
     public int hierarchyIndex;
 }
@@ -33,9 +34,9 @@ public struct UIDrawItem
 }
 
 /// <summary>
-/// What the host draws this frame, in order: the world (by sorting order, then farther z first, then hierarchy
-/// order) and then the UI (canvases by sorting order, each tree parents before children). Lists are reused, so a
-/// steady scene builds its list without allocating.
+/// What the host draws this frame, in order: the world (by sorting order, then farther along the camera's sort axis
+/// first, z unless the camera says otherwise, then hierarchy order) and then the UI (canvases by sorting order, each
+/// tree parents before children). Lists are reused, so a steady scene builds its list without allocating.
 /// </summary>
 public sealed class RenderList
 {
@@ -44,12 +45,13 @@ public sealed class RenderList
     private readonly List<Canvas> canvases = new();
     private int hierarchyCounter;
     private Rect cullRect;
+    private Vector3 sortAxis;
 
     private static readonly Comparison<WorldDrawItem> WorldOrder = static (a, b) =>
     {
         int c = a.renderer.sortingOrder.CompareTo(b.renderer.sortingOrder);
         if (c != 0) return c;
-        c = b.z.CompareTo(a.z);
+        c = b.depth.CompareTo(a.depth);
         return c != 0 ? c : a.hierarchyIndex.CompareTo(b.hierarchyIndex);
     };
 
@@ -68,6 +70,7 @@ public sealed class RenderList
         if (camera is not null)
         {
             cullRect = camera.viewBounds;
+            sortAxis = camera.transparencySortAxis;
             hierarchyCounter = 0;
             var roots = scene.roots;
             for (int i = 0; i < roots.Count; i++) CollectWorld(roots[i].transform);
@@ -87,7 +90,7 @@ public sealed class RenderList
             if (comps[i] is not Renderer r || !r.enabled || r.destroyed) continue;
             var m = t.localToWorldMatrix;
             if (r.TryGetLocalBounds(out var local) && !RectTransform.BoundsOf(local, m).Overlaps(cullRect)) continue;
-            worldItems.Add(new WorldDrawItem { renderer = r, localToWorld = m, z = t.position.Z, hierarchyIndex = hierarchyCounter++ });
+            worldItems.Add(new WorldDrawItem { renderer = r, localToWorld = m, depth = Vector3.Dot(t.position, sortAxis), hierarchyIndex = hierarchyCounter++ });
         }
         var kids = t.children;
         for (int i = 0; i < kids.Count; i++) CollectWorld(kids[i]);

@@ -12,6 +12,14 @@ public static class BigNumbers
     /// <summary>Toward zero.</summary>
     public static long Truncate(float value) => Saturate(Math.Truncate((double)value));
 
+    /// <summary>The product, stopping at the largest or smallest long instead of wrapping.</summary>
+    public static long Multiply(long a, long b)
+    {
+        long high = Math.BigMul(a, b, out long low);
+        if (high == low >> 63) return low;
+        return (a < 0) == (b < 0) ? long.MaxValue : long.MinValue;
+    }
+
     private static long Saturate(double whole)
     {
         if (double.IsNaN(whole)) return 0;

@@ -225,6 +225,7 @@ public sealed class Ape : Component
         var body = go.GetComponent<Rigidbody2D>();
         if (ape.IsKong())
         {
+            GoalController.ProgressGoal(GoalManager.Goals.FireAmmo, 1);
             if (body != null) body.velocity = Vector2.Zero;
             scene.tweens.CreateSequence()
                 .Append(go.transform.JumpTo(new Vector3(t.X, t.Y + 1f, ape.shotPosition.Z), (MathF.Abs(from.X) + MathF.Abs(t.X)) * 0.25f, 1, 1f))

@@ -344,6 +344,8 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
     {
         bigBossCooldown = 0f;
         janePrison?.gameObject.SetActive(false);
+        // Ice must not outlive the field it stood on.
+        Freeze.RemoveAll(scene);
         if (sp is not null)
         {
             foreach (var zombie in sp.enemys) zombie.gameObject.SetActive(false);

@@ -105,19 +105,22 @@ public sealed class Tombstone : Component
         // Every zombie whose death finds the list empty asks for a group; zombies killed before they joined the
         // list would each ask, and the groups would multiply. One group waits at a time.
         if (groupPending) return;
-        StartCoroutine(GroupRoutine(delay));
+        StartCoroutine(GroupRoutine(delay, pending: true));
     }
+
+    /// <summary>A group on top of any that waits (the thaw of a frozen tombstone): it always comes.</summary>
+    public void startFurtherSpawn(float delay) => StartCoroutine(GroupRoutine(delay, pending: false));
 
     private bool groupPending;
 
-    private IEnumerator GroupRoutine(float delay)
+    private IEnumerator GroupRoutine(float delay, bool pending)
     {
-        groupPending = true;
+        if (pending) groupPending = true;
         int k = zombieWave;
         zombieWave += 1;
         if (k == 1) Invoke(SecondGroupHint, 2f, realtime: true);
         yield return new WaitForSeconds(TimeSpeedController.Duration(delay));
-        groupPending = false;
+        if (pending) groupPending = false;
         sp?.SpawnEnemies(transform, Utils.RandomInt(3, 5), 0f);
     }
 

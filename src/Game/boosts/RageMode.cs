@@ -24,8 +24,8 @@ public sealed class RageMode : Component
     public int rageCount;
     public EffectManager? effectManager;
 
-    /// <summary>Shots needed for a rage: fewer with the charge effect.</summary>
-    public int rageLimit => (int)Math.Round((1f - Value(Effect.Category.EnrageChargeReg)) * BASE_LIMIT, MidpointRounding.ToEven);
+    /// <summary>Shots needed for a rage: fewer with the charge effect, but never fewer than one.</summary>
+    public int rageLimit => Math.Max(1, (int)Math.Round((1f - Value(Effect.Category.EnrageChargeReg)) * BASE_LIMIT, MidpointRounding.ToEven));
 
     /// <summary>The game time at which a rage starting now ends.</summary>
     public double rageTime => (1f + Value(Effect.Category.EnrageDuration)) * BASE_SECONDS + GameTime.gameTime;

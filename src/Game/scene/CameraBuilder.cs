@@ -14,6 +14,8 @@ internal static class CameraBuilder
         {
             c.orthographicSize = FieldLayout.CameraSize;
             c.backgroundColor = Color.FromRgba(34, 58, 30);
+            // Whatever stands nearer the wall (smaller x) is drawn in front, whatever lane it walks.
+            c.transparencySortAxis = System.Numerics.Vector3.UnitX;
         });
     }
 }

@@ -18,6 +18,8 @@ public sealed class GameContent
     public readonly IReadOnlyList<World> worlds;
     public readonly IReadOnlyList<RewardItem> rewardItems;
     public readonly IReadOnlyList<DoubleValue> doubleValues;
+    public readonly IReadOnlyList<Special> specials;
+    public readonly IReadOnlyList<GravityWell> gravityWells;
     public readonly IReadOnlyList<Chest> chests;
     public readonly IReadOnlyList<FreeChest> freeChests;
     /// <summary>The world an ordinary teleport lands in.</summary>
@@ -26,6 +28,7 @@ public sealed class GameContent
     /// <summary>The theme, the texts and the layouts of every screen.</summary>
     public readonly ScreenContent screens;
     public readonly ServicesContent services;
+    public readonly MetaContent meta;
 
     public GameContent(string contentRoot)
     {
@@ -43,7 +46,11 @@ public sealed class GameContent
         doubleValues = Directory.Exists(Path.Combine(library.rootFolder, "DoubleValue"))
             ? library.LoadAll<DoubleValue>("DoubleValue")
             : Array.Empty<DoubleValue>();
+        specials = library.LoadAll<Special>("Special");
+        foreach (var special in specials) special.effectManager = army.effectManager;
+        gravityWells = library.LoadAll<GravityWell>("GravityWell");
         services = new ServicesContent(library);
+        meta = new MetaContent(library);
         foreach (var type in enemyTypes) type.skeleton = Rig(type.sprite, type.name);
         foreach (var design in tombstones) design.skeleton = Rig(design.skeletonDataAsset, design.name);
     }

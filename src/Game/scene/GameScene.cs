@@ -14,7 +14,7 @@ public static class GameScene
         // A fresh game starts from clean statics and its own save folder.
         FoundationStatics.ResetStatics();
         GameStatics.Reset();
-        SaveSystem.store = new PersistentStore(setup.saveFolder);
+        SaveSystem.UseFolder(setup.saveFolder, setup.saveFolderProblem, setup.saveInBackground);
 
         var world = new GameWorld(scene, setup, new GameContent(setup.contentRoot));
         BuildSharedAssets(world);
@@ -31,11 +31,17 @@ public static class GameScene
         world.army = ArmyBuilder.Build(world);
         world.shops = ShopsBuilder.Build(world);
         SoundBuilder.Build(world);
+        world.specials = SpecialsBuilder.Build(world);
         ServicesBuilder.Build(world);
+        MetaBuilder.Build(world);
         setup.beforeLoad?.Invoke(world);
         BattleBuilder.Build(world);
         ServicesBuilder.Connect(world);
+        MetaBuilder.Connect(world);
         BeyondBuilder.Build(world);
+        ArmyScreensBuilder.Build(world);
+        FruitShopBuilder.Build(world);
+        AltarBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.
         StartScreenBuilder.Build(world);

@@ -43,9 +43,11 @@ public sealed class GameWorld
     public UI ui => screens.Get<UI>("HUD");
     public AmmoController ammoController = null!;
     public ArmyBuilder.Army army = null!;
+    public SpecialsBuilder.Specials specials = null!;
     public AttachmentController attachmentController = null!;
     public ShopsBuilder.Shops shops = null!;
-    public AutofireManager autofireManager = new();
+    public AutofireManager autofireManager => content.meta.autofireManager;
+    public GoalManager goalManager => content.meta.goalManager;
     public GameTime gameTime = null!;
     public TimeSpeedController timeSpeedController = null!;
     public WorldManager worldManager = null!;
@@ -63,6 +65,12 @@ public sealed class GameWorld
     public AndroidUpdateChecker updateChecker = null!;
     /// <summary>Counts every rewarded video watched to the end.</summary>
     public DoubleValue videoValue = null!;
+
+    // Boosts and meta loops.
+    public CoinBlessingManager coinBlessingManager = new();
+    public GoalController goalController = null!;
+    public PiggyManager piggyManager = null!;
+    public Piggy piggy = null!;
 
     public Label stageLabel => screens.Get("HUD").Child<Label>("txtWave");
     public GameOver gameOver => screens.Get<GameOver>("GameOver");

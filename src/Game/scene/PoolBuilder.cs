@@ -11,16 +11,17 @@ internal static class PoolBuilder
     /// <summary>Every pool with its first template; later builders may replace templates before the pools fill.</summary>
     public static void DefinePools(GameWorld world)
     {
-        Add(world, "Bullet", BulletTemplate.Create(), 40, canExpand: true);
-        Add(world, Spawner.EnemyPool, ZombieTemplate.Build(world), 30, canExpand: true);
-        Add(world, Spawner.BossPool, BossTemplate.Build(world), 2, canExpand: true);
-        Add(world, "Hitmarker", HitmarkerTemplate.Create(), 20, canExpand: true);
-        Add(world, Spawner.TombstonePool, TombstoneTemplate.Build(world), 2, canExpand: true);
-        Add(world, ObjectPool.DamageCountPool, DamageCountTemplate.Create(), 30, canExpand: true);
-        Add(world, FieldLayout.CoinsPool, DropTemplates.Coins(world.events.refreshCoins), 12, canExpand: true);
-        Add(world, FieldLayout.DiamondsPool, DropTemplates.Diamonds(world.events.refreshGems), 3, canExpand: true);
+        var sizes = world.content.library.Load<PoolSizes>(PoolSizes.FILE);
+        Add(world, sizes, "Bullet", BulletTemplate.Create());
+        Add(world, sizes, Spawner.EnemyPool, ZombieTemplate.Build(world));
+        Add(world, sizes, Spawner.BossPool, BossTemplate.Build(world));
+        Add(world, sizes, "Hitmarker", HitmarkerTemplate.Create());
+        Add(world, sizes, Spawner.TombstonePool, TombstoneTemplate.Build(world));
+        Add(world, sizes, ObjectPool.DamageCountPool, DamageCountTemplate.Create());
+        Add(world, sizes, FieldLayout.CoinsPool, DropTemplates.Coins(world.events.refreshCoins));
+        Add(world, sizes, FieldLayout.DiamondsPool, DropTemplates.Diamonds(world.events.refreshGems));
         // The rank bonus rows belong to the army screen; until it exists the pool holds bare rows.
-        Add(world, "RankBoni", new Template("RankBoni", scene => new GameObject("RankBoni", scene)), 8, canExpand: true);
+        Add(world, sizes, "RankBoni", new Template("RankBoni", scene => new GameObject("RankBoni", scene)));
     }
 
     /// <summary>The pool manager; it starts filling the pools on the first frame.</summary>
@@ -41,6 +42,7 @@ internal static class PoolBuilder
             if (pool.Name == name) pool.ObjectToPool = template;
     }
 
-    private static void Add(GameWorld world, string name, Template template, int prewarm, bool canExpand) =>
-        world.pools.Add(new ObjectPool { Name = name, ObjectToPool = template, PrewarmAmount = prewarm, CanExpand = canExpand });
+    // Every pool may grow: the prewarm only spares the first fights the making.
+    private static void Add(GameWorld world, PoolSizes sizes, string name, Template template) =>
+        world.pools.Add(new ObjectPool { Name = name, ObjectToPool = template, PrewarmAmount = sizes.PrewarmOf(name), CanExpand = true });
 }

@@ -15,6 +15,7 @@ internal static class SaversBuilder
         var content = world.content;
         var army = content.army;
 
+        new GameObject("SaveWriterWatch", scene).AddComponent<SaveWriterWatch>();
         Saver<DoubleValueController>(scene, "DoubleValueController", c => c.values = [.. content.doubleValues]);
         world.gameTime = Saver<GameTime>(scene, "GameTime", g =>
         {
@@ -34,7 +35,6 @@ internal static class SaversBuilder
             w.forground = world.forground;
         });
         BeyondBuilder.BuildSavers(world);
-        Saver<GoalController>(scene, "GoalController");
         world.tutorial = new GameObject("TutorialController", scene).AddComponent<TutorialController>(t =>
         {
             if (!world.setup.skipTutorial) return;

@@ -28,7 +28,8 @@ internal static class SoundBuilder
         ZombieHits(audio.transform, events.hitAudio);
     }
 
-    private static void Cue(GameObject audio, string sound, GameEvent heardOn)
+    /// <summary>A source on <paramref name="audio"/> that plays <paramref name="sound"/> whenever <paramref name="heardOn"/> is raised.</summary>
+    public static void Cue(GameObject audio, string sound, GameEvent heardOn)
     {
         var clip = new AudioClipRef(sound, CueLength);
         var source = audio.AddComponent<AudioSource>(s => s.clip = clip);

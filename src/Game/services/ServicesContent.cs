@@ -22,7 +22,7 @@ public sealed class ServicesContent
     {
         videos = library.LoadAll<Video>("Video");
         videoBoosterManager = new VideoBoosterManager { booster = [.. library.LoadAll<VideoBooster>("VideoBoosters")] };
-        adBreak = Single<AdBreakSettings>(library, "Services/AdBreak");
+        adBreak = MetaContent.Single<AdBreakSettings>(library, "Services/AdBreak");
         var notifications = library.LoadAll<NotificationDefinition>("Services/Notifications");
         daily = Notification(notifications, NotificationController.DAILY);
         chest = Notification(notifications, NotificationController.CHEST);
@@ -35,12 +35,6 @@ public sealed class ServicesContent
 
     private VideoBooster Booster(int id) =>
         videoBoosterManager.Find(id) ?? throw new ContentException("VideoBoosters", $"VideoBoosters: there is no booster with id {id}.");
-
-    private static T Single<T>(ContentLibrary library, string folder) where T : Asset
-    {
-        var all = library.LoadAll<T>(folder);
-        return all.Count == 1 ? all[0] : throw new ContentException(folder, $"{folder}: expected exactly one asset, found {all.Count}.");
-    }
 
     private static NotificationDefinition Notification(IReadOnlyList<NotificationDefinition> all, string id)
     {

@@ -22,8 +22,12 @@ public sealed class WindowFixture : IDisposable
 
     public static string ScreenshotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
 
+    /// <summary>The run's own cache folder: the baked atlas is kept there, never in the user's cache.</summary>
+    private readonly string cacheFolder = Path.Combine(Path.GetTempPath(), "bb-cache-" + Guid.NewGuid().ToString("N"));
+
     public WindowFixture()
     {
+        Environment.SetEnvironmentVariable("XDG_CACHE_HOME", cacheFolder);
         thread = new Thread(Loop) { IsBackground = true, Name = "raylib" };
         if (VirtualDisplay.UnavailableReason() is not null) return; // every test here is skipped
         display = VirtualDisplay.Ensure();
@@ -76,6 +80,7 @@ public sealed class WindowFixture : IDisposable
         if (thread.IsAlive) thread.Join(TimeSpan.FromSeconds(20));
         display?.Dispose();
         work.Dispose();
+        if (Directory.Exists(cacheFolder)) Directory.Delete(cacheFolder, recursive: true);
     }
 }
 

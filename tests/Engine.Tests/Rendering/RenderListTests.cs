@@ -34,6 +34,22 @@ public class RenderListTests
     }
 
     [Fact]
+    public void A_camera_sort_axis_draws_what_lies_farther_along_it_first_whatever_the_depth()
+    {
+        using var f = new UiFixture();
+        new GameObject("Main Camera", f.scene).AddComponent<Camera>(c => { c.orthographicSize = 5; c.transparencySortAxis = Vector3.UnitX; });
+        // Depths as a lane would give them; the ground's axis says the near one (small x) draws last.
+        var near = Sprite(f.scene, "Near", 0, z: 9, x: -2);
+        var far = Sprite(f.scene, "Far", 0, z: 1, x: 3);
+        var middle = Sprite(f.scene, "Middle", 0, z: 5, x: 0.5f);
+
+        var list = new RenderList();
+        list.Build(f.scene);
+
+        Assert.Equal(new[] { "Far", "Middle", "Near" }, list.world.Select(i => i.renderer.name).ToArray());
+    }
+
+    [Fact]
     public void Ui_draws_canvases_by_order_with_parents_first_and_carries_group_alpha_and_mask_clips()
     {
         using var f = new UiFixture(sortingOrder: 5);

@@ -118,12 +118,15 @@ public sealed class ObjectPoolTests : GameFixture
     [Fact]
     public void Damage_numbers_are_numbered_in_the_order_made_and_other_pools_are_not()
     {
-        var numbers = Pool(ObjectPool.DamageCountPool, 3);
+        var numbers = Pool(ObjectPool.DamageCountPool, 3, canExpand: true);
         var others = Pool("Diamonds", 2);
-        Manager(numbers, others);
+        var manager = Manager(numbers, others);
         host.StepFrames(6);
+        // A number made when the pool ran dry takes the next place, so it spreads like the others.
+        foreach (var member in numbers.Items) member.SetActive(true);
+        manager.Get(ObjectPool.DamageCountPool);
 
-        Assert.Equal(new[] { 1, 2, 3 }, numbers.Items.Select(m => m.GetComponent<DamageNumber>()!.index));
+        Assert.Equal(new[] { 1, 2, 3, 4 }, numbers.Items.Select(m => m.GetComponent<DamageNumber>()!.index));
         Assert.All(others.Items, m => Assert.Equal(0, m.GetComponent<DamageNumber>()!.index));
     }
 }

@@ -14,14 +14,25 @@ public sealed class ObjectPool
     /// <summary>Members in the order made. Pools only grow.</summary>
     public readonly List<GameObject> Items = new();
 
+    private bool prewarmed;
+
     /// <summary>Runs once the pool's members are made: damage numbers learn their place in the pool (1, 2, 3, …).</summary>
     public void prewarm()
     {
+        prewarmed = true;
+        for (int i = 0; i < Items.Count; i++) Number(i);
+    }
+
+    /// <summary>A member made after the prewarm, when the pool ran dry, is numbered as the prewarm would have.</summary>
+    internal void Grew()
+    {
+        if (prewarmed) Number(Items.Count - 1);
+    }
+
+    private void Number(int i)
+    {
         if (Name != DamageCountPool) return;
-        for (int i = 0; i < Items.Count; i++)
-        {
-            var numbered = Items[i].GetComponent<IPoolIndex>();
-            if (numbered is not null) numbered.index = i + 1;
-        }
+        var numbered = Items[i].GetComponent<IPoolIndex>();
+        if (numbered is not null) numbered.index = i + 1;
     }
 }

@@ -51,6 +51,7 @@ public sealed class ObjectPoolManager : Component
         var member = scene.Instantiate(template);
         member.SetActive(false);
         pool.Items.Add(member);
+        pool.Grew();
         return member;
     }
 

@@ -9,25 +9,33 @@ namespace BananaBastion.Game;
 /// </summary>
 internal static class EnemyTemplate
 {
-    /// <summary>The body's collider: depth along the walk, width across the lane.</summary>
-    public static readonly Vector2 ZombieBox = new(1.6f, 0.9f);
-    public static readonly Vector2 BossBox = new(1.8f, 1.6f);
+    /// <summary>
+    /// The body's collider from the belly up: depth along the walk, width across the lane. Fruit comes up the field
+    /// from the wall, so it meets the box's lower edge; starting the box at the belly puts the hit there, on the body.
+    /// </summary>
+    public static readonly Vector2 ZombieBox = new(1.5f, 0.9f);
+    public static readonly Vector2 BossBox = new(2.4f, 1.6f);
+
+    /// <summary>
+    /// How far a zombie's feet stand below the object's point, so that the point (where fruit is aimed and lands) is
+    /// on the belly. Bosses give their own in their type's <c>offsetSprite</c>.
+    /// </summary>
+    public const float FeetBelowPoint = 0.9f;
 
     public static Template Build(GameWorld world, string name, Vector2 box, Template info, Vector3 infoPosition) =>
         new(name, scene =>
         {
             var root = new GameObject(name, scene) { layer = FieldLayout.EnemyLayer };
             root.AddComponent<Rigidbody2D>(b => b.bodyType = RigidbodyType2D.Kinematic);
-            // The look stands on the object's point (its feet), so the body's box lies above it, toward the far edge.
             var collider = root.AddComponent<BoxCollider2D>(c =>
             {
                 c.size = box;
-                c.offset = new Vector2(box.X * 0.4f, FieldLayout.AimOffsetY);
+                c.offset = new Vector2(box.X * 0.5f, FieldLayout.AimOffsetY);
             });
 
             var look = new GameObject("Look", root.transform);
             look.transform.localRotation = FieldLayout.UprightRotation;
-            look.transform.localPosition = new Vector3(0f, FieldLayout.AimOffsetY, 0f);
+            look.transform.localPosition = new Vector3(-FeetBelowPoint, FieldLayout.AimOffsetY, 0f);
             var skeleton = look.AddComponent<SkeletonAnimation>(s => s.timeScale = 1f);
 
             var anchor = new GameObject("InfoCanvas", root.transform);
@@ -75,7 +83,7 @@ internal static class EnemyTemplate
         holder.transform.localScale = new Vector3(FieldLayout.PixelsPerUnit, FieldLayout.PixelsPerUnit, 1f);
     }
 
-    /// <summary>A screen holder with a health bar and the health number above it, as wide as the target asks.</summary>
+    /// <summary>A screen holder with a health bar and the health number written on it, as wide as the target asks.</summary>
     public static Template HealthBar(GameWorld world, string name, float width) =>
         world.content.screens.Layout("healthbar").TemplateWith(root =>
         {

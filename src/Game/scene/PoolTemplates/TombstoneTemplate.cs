@@ -3,27 +3,34 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
-/// <summary>The tombstone of the "Tombstone" pool: a solid target on its own layer with a health bar above it.</summary>
+/// <summary>
+/// The tombstone of the "Tombstone" pool: a solid target on its own layer. It stands just under the HUD, so the stone
+/// is set a little below its point and its health bar lies at its foot, on the field, where nothing covers it.
+/// </summary>
 internal static class TombstoneTemplate
 {
     public static readonly Vector2 Box = new(1.3f, 1.1f);
+    /// <summary>How far the stone's foot stands below the tombstone's point; the point stays on the stone.</summary>
+    public const float FootBelowPoint = 0.6f;
+    /// <summary>The bar's place below the point, clear of the stone's foot and its mound.</summary>
+    public const float BarBelowPoint = 1.3f;
 
     public static Template Build(GameWorld world) =>
         new("Tombstone", scene =>
         {
             var root = new GameObject("Tombstone", scene) { layer = FieldLayout.TombstoneLayer };
-            var collider = root.AddComponent<BoxCollider2D>(c => { c.size = Box; c.offset = new Vector2(0f, FieldLayout.AimOffsetY); });
+            var collider = root.AddComponent<BoxCollider2D>(c => { c.size = Box; c.offset = new Vector2(Box.X * 0.2f, FieldLayout.AimOffsetY); });
             var look = new GameObject("Look", root.transform);
             look.transform.localRotation = FieldLayout.UprightRotation;
-            look.transform.localScale = new Vector3(1.4f, 1.4f, 1f);
-            look.transform.localPosition = new Vector3(0f, FieldLayout.AimOffsetY, 0f);
+            look.transform.localScale = new Vector3(1.2f, 1.2f, 1f);
+            look.transform.localPosition = new Vector3(-FootBelowPoint, FieldLayout.AimOffsetY, 0f);
             var skeleton = look.AddComponent<SkeletonAnimation>();
             var anchor = new GameObject("InfoCanvas", root.transform);
-            anchor.transform.localPosition = new Vector3(1.6f, FieldLayout.AimOffsetY, 0f);
+            anchor.transform.localPosition = new Vector3(-BarBelowPoint, FieldLayout.AimOffsetY, 0f);
             var info = anchor.AddComponent<WorldUIAnchor>(a =>
             {
                 a.fieldCanvas = world.fieldCanvas.rectTransform;
-                a.uiTemplate = EnemyTemplate.HealthBar(world, "TombstoneInfo", 110f);
+                a.uiTemplate = EnemyTemplate.HealthBar(world, "TombstoneInfo", 120f);
             });
             var dc = root.AddComponent<DamageCount>();
             var events = world.events;

@@ -10,7 +10,7 @@ public static class ScreenInput
     /// <summary>Presses and releases the pointer on the middle of <paramref name="widget"/>, then steps a frame.</summary>
     public static void Click(this HeadlessHost host, Component widget)
     {
-        // Where the player sees it: the layout as it is drawn, brought up to date first.
+        // Aimed where the widget stands now: a layout changed since the last frame is placed first.
         host.scene.ui.UpdateLayout();
         var at = widget.rectTransform.worldRect.center;
         host.scene.input.PointerDown(at);

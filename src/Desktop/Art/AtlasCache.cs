@@ -1,0 +1,125 @@
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
+using Raylib_cs;
+
+namespace BananaBastion.Desktop.Art;
+
+/// <summary>
+/// The baked atlas kept on disk between starts. Baking paints every picture at four times its size and takes seconds;
+/// reading the baked pixels back takes milliseconds. The file is named by a hash of the art files and of
+/// <see cref="BakeVersion"/>, so changed art or a changed bake never reads a stale atlas. A missing, short or
+/// damaged file is baked again; a cache that cannot be written only costs the next start its speed.
+/// </summary>
+public static class AtlasCache
+{
+    /// <summary>Raise this whenever the painter, the filter or the packing would bake the same art differently.</summary>
+    public const int BakeVersion = 1;
+
+    private const string Prefix = "atlas-";
+    private const string Extension = ".bin";
+    private static readonly byte[] Magic = "BBATLAS1"u8.ToArray();
+
+    /// <summary>The user's cache folder for the game: $XDG_CACHE_HOME, else ~/.cache, else the local app data.</summary>
+    public static string DefaultFolder(string game = "BananaBastion")
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, game);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (!OperatingSystem.IsWindows() && !string.IsNullOrEmpty(home)) return Path.Combine(home, ".cache", game);
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        return Path.Combine(string.IsNullOrEmpty(local) ? Path.GetTempPath() : local, game, "cache");
+    }
+
+    /// <summary>The atlas of the art folder: read from the cache when it holds this art's bake, else baked and kept.</summary>
+    public static AtlasPixels Load(string artFolder, string cacheFolder)
+    {
+        var file = Path.Combine(cacheFolder, Prefix + Key(artFolder) + Extension);
+        var cached = TryRead(file);
+        if (cached is not null) return cached;
+        var baked = AtlasBaker.BakePixels(ArtLibrary.LoadFolder(artFolder));
+        TryWrite(file, baked);
+        return baked;
+    }
+
+    /// <summary>Hex SHA-256 of the bake version and every art file's name and bytes, in name order.</summary>
+    public static string Key(string artFolder)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(BitConverter.GetBytes(BakeVersion));
+        var files = Directory.GetFiles(artFolder, "*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var f in files)
+        {
+            hash.AppendData(Encoding.UTF8.GetBytes(Path.GetFileName(f)));
+            hash.AppendData([0]);
+            hash.AppendData(File.ReadAllBytes(f));
+        }
+        return Convert.ToHexString(hash.GetHashAndReset()).ToLowerInvariant();
+    }
+
+    /// <summary>The atlas in the file, or null when there is none or it is not a whole atlas.</summary>
+    public static AtlasPixels? TryRead(string file)
+    {
+        try
+        {
+            if (!File.Exists(file)) return null;
+            using var reader = new BinaryReader(File.OpenRead(file));
+            if (!reader.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) return null;
+            int width = reader.ReadInt32(), height = reader.ReadInt32(), count = reader.ReadInt32();
+            if (width != AtlasBaker.AtlasWidth || height <= 0 || count < 0) return null;
+            var sprites = new Dictionary<string, AtlasSprite>(count, StringComparer.Ordinal);
+            for (int i = 0; i < count; i++)
+            {
+                var name = reader.ReadString();
+                var source = new Rectangle(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
+                var pivot = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+                var slice = new Vector4(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
+                sprites[name] = new AtlasSprite(name, source, pivot, slice);
+            }
+            var rgba = reader.ReadBytes(width * height * 4);
+            if (rgba.Length != width * height * 4 || reader.BaseStream.Position != reader.BaseStream.Length) return null;
+            return new AtlasPixels { width = width, height = height, rgba = rgba, sprites = sprites };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Writes the atlas beside the file and renames it into place, then drops atlases of older art.</summary>
+    public static bool TryWrite(string file, AtlasPixels pixels)
+    {
+        var folder = Path.GetDirectoryName(file)!;
+        var temporary = file + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var writer = new BinaryWriter(File.Create(temporary)))
+            {
+                writer.Write(Magic);
+                writer.Write(pixels.width);
+                writer.Write(pixels.height);
+                writer.Write(pixels.sprites.Count);
+                foreach (var sprite in pixels.sprites.Values)
+                {
+                    writer.Write(sprite.name);
+                    var s = sprite.source;
+                    foreach (var v in new[] { s.X, s.Y, s.Width, s.Height, sprite.pivot.X, sprite.pivot.Y,
+                                 sprite.slice.X, sprite.slice.Y, sprite.slice.Z, sprite.slice.W })
+                        writer.Write(v);
+                }
+                writer.Write(pixels.rgba);
+            }
+            File.Move(temporary, file, overwrite: true);
+            foreach (var old in Directory.GetFiles(folder, Prefix + "*" + Extension))
+                if (old != file) File.Delete(old);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temporary); } catch (Exception f) when (f is IOException or UnauthorizedAccessException) { }
+            return false;
+        }
+    }
+}

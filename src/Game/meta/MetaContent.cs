@@ -1,0 +1,32 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>The designer data of autofire, the goals and the flying piggy.</summary>
+public sealed class MetaContent
+{
+    public static readonly IReadOnlyDictionary<string, Type> Folders = new Dictionary<string, Type>
+    {
+        ["Autofire"] = typeof(AutofireManager),
+        ["Goals"] = typeof(GoalManager),
+        ["Piggy"] = typeof(PiggySettings),
+    };
+
+    public readonly AutofireManager autofireManager;
+    public readonly GoalManager goalManager;
+    public readonly PiggySettings piggy;
+
+    public MetaContent(ContentLibrary library)
+    {
+        autofireManager = Single<AutofireManager>(library, "Autofire");
+        goalManager = Single<GoalManager>(library, "Goals");
+        piggy = Single<PiggySettings>(library, "Piggy");
+    }
+
+    /// <summary>The one asset of a folder that holds exactly one.</summary>
+    public static T Single<T>(ContentLibrary library, string folder) where T : Asset
+    {
+        var all = library.LoadAll<T>(folder);
+        return all.Count == 1 ? all[0] : throw new ContentException(folder, $"{folder}: expected exactly one asset, found {all.Count}.");
+    }
+}

@@ -1,0 +1,109 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The flying piggy. Once let out it flies its path on real time while the game runs (so at every game speed it
+/// crosses in the same time) and stands still while the game is stopped; it is seen only in the endless run. A tap
+/// on it, routed by the engine to its collider, catches it: the prize pop-up follows shortly.
+/// </summary>
+public sealed class Piggy : Component
+{
+    public const string FLYING = "Flying";
+    public const string DIE = "Die";
+    public const float SHOW_DELAY = 0.4f;
+
+    public SkeletonAnimation? skeleton;
+    /// <summary>The part that faces the flight (the look under the piggy's root).</summary>
+    public Transform? look;
+    public PiggyPath? path;
+    public float flightSeconds = 9f;
+    public GameEvent catchPiggyPlay = GameEvent.Create(nameof(catchPiggyPlay));
+    public GameEvent catchPiggy = GameEvent.Create(nameof(catchPiggy));
+    public PopUpManager? popUpManager;
+    public Template? piggyPopUp;
+    public LevelManager? levelManager;
+    public bool isDying;
+
+    /// <summary>Real seconds flown so far.</summary>
+    public float flown { get; private set; }
+    private float sinceLetOut;
+
+    protected override void OnEnable()
+    {
+        isDying = false;
+        flown = 0f;
+        sinceLetOut = 0f;
+        skeleton?.SetAnimation(0, FLYING, true);
+        Place();
+        SetVisible(false);
+        StartCoroutine(Fly());
+    }
+
+    private IEnumerator Fly()
+    {
+        while (true)
+        {
+            yield return null;
+            sinceLetOut += Time.unscaledDeltaTime;
+            SetVisible(sinceLetOut >= SHOW_DELAY && infinite);
+            if (isDying || Time.timeScale == 0f) continue;
+            flown += Time.unscaledDeltaTime;
+            Place();
+            if (flown < flightSeconds) continue;
+            skeleton?.ClearTracks();
+            gameObject.SetActive(false);
+            yield break;
+        }
+    }
+
+    private bool infinite => levelManager?.infinite ?? true;
+
+    private void Place()
+    {
+        if (path == null) return;
+        float t = flightSeconds <= 0f ? 1f : flown / flightSeconds;
+        var p = path.At(t);
+        transform.position = new Vector3(p.X, p.Y, transform.position.Z);
+        // The picture faces the way the piggy flies across the screen.
+        if (look != null) look.localScale = path.Direction(t).Y > 0f ? new Vector3(-1f, 1f, 1f) : Vector3.One;
+    }
+
+    private void SetVisible(bool visible)
+    {
+        if (skeleton != null) skeleton.enabled = visible;
+    }
+
+    protected override void OnMouseDown()
+    {
+        if (Time.timeScale == 0f || isDying || !infinite)
+        {
+            Logger.Instance.Log(name, string.Format(CultureInfo.InvariantCulture,
+                "Timescale: {0} - isDying: {1} - infinite: {2}", Time.timeScale, isDying, infinite));
+            return;
+        }
+        GoalController.ProgressGoal(GoalManager.Goals.CatchPiggy, 1);
+        isDying = true;
+        catchPiggyPlay.Rais();
+        catchPiggy.Rais();
+        Invoke(ShowPrize, SHOW_DELAY, realtime: true);
+        StartCoroutine(Dying());
+    }
+
+    private void ShowPrize()
+    {
+        if (piggyPopUp != null) popUpManager?.Show(piggyPopUp);
+    }
+
+    private IEnumerator Dying()
+    {
+        var die = skeleton?.SetAnimation(0, DIE, false);
+        yield return new WaitForAnimationComplete(die);
+        skeleton?.ClearTracks();
+        isDying = false;
+        gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// Autofire and the coin blessing with their savers, the goals, and the flying piggy with its collider. The savers
+/// are made before the stage flow loads the file; <see cref="Connect"/> ties them to it afterwards.
+/// </summary>
+internal static class MetaBuilder
+{
+    /// <summary>The piggy flies in front of everything on the field, so a tap finds it first.</summary>
+    public const float PiggyZ = -5f;
+
+    public static void Build(GameWorld world)
+    {
+        var scene = world.scene;
+        new GameObject("AutofireController", scene).AddComponent<AutofireController>(a => a.autofireManager = world.autofireManager);
+
+        var blessing = world.coinBlessingManager;
+        blessing.startEvent ??= GameEvent.Create(nameof(CoinBlessingManager.startEvent));
+        world.coinManager.coinBlessingManager = blessing;
+        new GameObject("CoinBlessingController", scene).AddComponent<CoinBlessingController>(c => c.manager = blessing);
+
+        var goals = world.goalManager;
+        goals.levelController = world.levelController;
+        goals.refreshGems = world.gameEventManager.refreshGems;
+        world.goalController = new GameObject("GoalController", scene).AddComponent<GoalController>(g =>
+        {
+            g.goalManager = goals;
+            g.resqueJaneController = world.resqueJaneController;
+        });
+
+        BuildPiggy(world);
+        var tracking = world.trackingController;
+        world.autofireManager.startAutofire.Register(tracking, tracking.OnAutofire);
+        blessing.startEvent.Register(tracking, tracking.OnCoinBlessing);
+        world.piggy.catchPiggy.Register(tracking, tracking.OnPiggy);
+    }
+
+    /// <summary>Once the stage flow exists: goals read its wave, the piggy its mode.</summary>
+    public static void Connect(GameWorld world)
+    {
+        var level = world.levelManager;
+        var goals = world.goalController;
+        goals.lvlManager = level;
+        level.refreshNewStage.Register(goals, goals.ReleaseGoals);
+        world.gameEventManager.teleport.Register(goals, goals.ReleaseGoals);
+        world.piggy.levelManager = level;
+    }
+
+    private static void BuildPiggy(GameWorld world)
+    {
+        var settings = world.content.meta.piggy;
+        var go = new GameObject("Piggy", world.scene);
+        go.transform.position = new Vector3(settings.path[0], PiggyZ);
+        go.AddComponent<BoxCollider2D>(c =>
+        {
+            c.size = settings.tapBox;
+            c.isTrigger = true;
+        });
+        var look = new GameObject("Look", go.transform);
+        look.transform.localRotation = FieldLayout.UprightRotation;
+        var skeleton = look.AddComponent<SkeletonAnimation>(s =>
+        {
+            s.rig = world.content.Rig(settings.rig, settings.name);
+            s.sortingOrder = 30;
+        });
+        world.piggy = go.AddComponent<Piggy>(p =>
+        {
+            p.skeleton = skeleton;
+            p.look = look.transform;
+            p.path = new PiggyPath(settings.path);
+            p.flightSeconds = settings.flightSeconds;
+            p.popUpManager = world.popUpManager;
+        });
+        // Waits out of sight until the manager lets it out.
+        go.SetActive(false);
+
+        world.piggyManager = new GameObject("PiggyManager", world.scene).AddComponent<PiggyManager>(m =>
+        {
+            m.piggy = world.piggy;
+            m.timeToSpawn = settings.timeToSpawn;
+        });
+    }
+}

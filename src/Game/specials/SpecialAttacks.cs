@@ -1,0 +1,224 @@
+using System.Collections;
+using System.Numerics;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The battle button of one special: locked until its stage, fires the special's effect into the field on a tap
+/// and then cools down on the game clock, the ring emptying and the label counting down until it is ready again.
+/// </summary>
+public sealed class SpecialAttacks : Component
+{
+    public Special? special;
+    public SpecialController? specialController;
+    public LevelManager? lvlManager;
+    public Button? btn;
+    /// <summary>The special's effect; what it carries decides what the special does.</summary>
+    public Template? specialAttack;
+    public GameEvent? specialAudio;
+    /// <summary>Raised when a cooldown of this special begins and when it ends.</summary>
+    public GameEvent? speciaReset;
+    public GameObject? lockImg;
+    public Image? coolDownImg;
+    /// <summary>The ready shine: shown while the special can be fired.</summary>
+    public GameObject? effect;
+    public Label? txt;
+    public StatisticManager? statisticManager;
+    public Spawner? sp;
+    /// <summary>Asks the running cooldown to end at its next pass.</summary>
+    public bool endCoolDown;
+
+    /// <summary>Where the one-per-use effects (rain, shrink, dynamite) are placed: the middle of the field.</summary>
+    public Vector3 fieldCentre = new(0f, -4.3f, 0f);
+
+    private Coroutine? cooling;
+    private readonly CountdownTexts countdown = new();
+    private readonly WaitForSecondsRealtime fastPass = new(0.03f), slowPass = new(0.1f);
+
+    private static TutorialController? tutorial => Singleton<TutorialController>.Instance;
+
+    protected override void Awake()
+    {
+        endCoolDown = false;
+        sp ??= scene.Find("Spawner")?.GetComponent<Spawner>();
+        btn ??= GetComponent<Button>();
+        if (txt is not null) txt.text = "";
+        btn?.onClick.AddListener(Fire);
+    }
+
+    // The saved cooldown is known once the file is loaded, which happens after the buttons are made; resuming here,
+    // before the first frame, keeps it.
+    protected override void Start()
+    {
+        RefreshUI();
+        ResumeIfCooling();
+    }
+
+    // Hiding the button stops its routine; shown again, a cooldown that still runs carries on from its stamp.
+    protected override void OnEnable()
+    {
+        if (started) ResumeIfCooling();
+    }
+
+    protected override void OnDisable() => cooling = null;
+
+    private bool started;
+
+    private void ResumeIfCooling()
+    {
+        started = true;
+        if (cooling is null && special is not null && special.CoolingAt(GameTime.gameTime)) cooling = StartCoroutine(coolDown());
+    }
+
+    public bool available =>
+        special is not null && (lvlManager?.wave ?? 1) >= special.releaseLevel && (tutorial?.currentStep ?? int.MaxValue) >= 17;
+
+    /// <summary>Shows the button locked, ready, or (left as it is) cooling.</summary>
+    public void RefreshUI()
+    {
+        if (special is null) return;
+        if (available)
+        {
+            if (special.lastTick == 0 || GameTime.gameTime > special.lastTick + special.durationCooldown || endCoolDown)
+            {
+                if (btn is not null) btn.interactable = true;
+                if (txt is not null) txt.text = "";
+            }
+            lockImg?.SetActive(false);
+            if (txt is not null) txt.color = Color.white;
+            effect?.SetActive(true);
+            return;
+        }
+        special.lastTick = 0;
+        endCoolDown = true;
+        effect?.SetActive(false);
+        if (btn is not null) btn.interactable = false;
+        lockImg?.SetActive(true);
+        if (txt is not null)
+        {
+            txt.text = "Stage " + special.releaseLevel;
+            txt.color = Color.white;
+        }
+    }
+
+    /// <summary>The reset pop-up's answer: the running cooldown ends at its next pass.</summary>
+    public void SpecialReset()
+    {
+        if (special is not null) special.lastTick = 0;
+        endCoolDown = true;
+    }
+
+    /// <summary>Whether a tap would fire now: unlocked, ready, and something on the field to hit.</summary>
+    public bool CanFire()
+    {
+        if (special is null || sp is null || specialAttack is null) return false;
+        if ((lvlManager?.wave ?? 1) < special.releaseLevel) return false;
+        bool zombies = sp.enemys.Count > 0;
+        bool targets = special.type == Special.Type.Shrink ? zombies : zombies || sp.tombstones.Count > 0;
+        return targets && btn is { } b && b.IsInteractable();
+    }
+
+    /// <summary>The tap: places the special's effect in the field and starts the cooldown.</summary>
+    public void Fire()
+    {
+        if (!CanFire()) return;
+        var s = special!;
+        specialAudio?.Rais();
+        SpecialStatistics.CountUse(statisticManager, s.type);
+        switch (s.type)
+        {
+            case Special.Type.Freeze:
+                Freeze.EndAll(scene);
+                FreezeEveryTarget();
+                break;
+            case Special.Type.Dynamite:
+                tutorial?.FinishStep(17);
+                PlaceOnce();
+                break;
+            default:
+                PlaceOnce();
+                break;
+        }
+        StartCooldown();
+    }
+
+    // One effect per use: the rain hits every zombie itself, the shrink shrinks every zombie itself.
+    private void PlaceOnce()
+    {
+        var go = Instantiate(specialAttack!);
+        go.transform.position = fieldCentre;
+    }
+
+    // The ice is one block per target, so each block knows whom it holds.
+    private void FreezeEveryTarget()
+    {
+        var spawner = sp!;
+        foreach (var zombie in spawner.enemys) PlaceIce(zombie.transform.position).ey = zombie;
+        foreach (var stone in spawner.tombstones) PlaceIce(stone.transform.position).tb = stone;
+    }
+
+    private Freeze PlaceIce(Vector3 at)
+    {
+        var go = Instantiate(specialAttack!);
+        go.transform.position = at;
+        return go.GetComponent<Freeze>() ?? throw new InvalidOperationException("The freeze effect has no Freeze.");
+    }
+
+    private void StartCooldown()
+    {
+        if (cooling is not null) StopCoroutine(cooling);
+        cooling = StartCoroutine(coolDown());
+    }
+
+    private IEnumerator coolDown()
+    {
+        var s = special!;
+        GoalController.ProgressGoal(GoalManager.Goals.UseSkill, 1);
+        specialController?.MarkActive(s);
+        speciaReset?.Rais();
+        endCoolDown = false;
+        double now = GameTime.gameTime;
+        if (s.lastTick == 0 || now > s.lastTick + s.durationCooldown) s.lastTick = now;
+        // A stamp later than now cannot come from this clock; the cooldown starts over rather than never ending.
+        if (s.lastTick > now) s.lastTick = now;
+        if (btn is not null) btn.interactable = false;
+        ShowRemaining(s, now);
+
+        while (true)
+        {
+            now = GameTime.gameTime;
+            double d = s.durationCooldown;
+            if (now >= s.lastTick + d || endCoolDown)
+            {
+                EndCooldown(s);
+                yield break;
+            }
+            effect?.SetActive(false);
+            double r = ShowRemaining(s, now);
+            yield return r < 60 ? fastPass : slowPass;
+        }
+    }
+
+    private double ShowRemaining(Special s, double now)
+    {
+        double d = s.durationCooldown;
+        double r = s.lastTick + d - now;
+        if (coolDownImg is not null) coolDownImg.fillAmount = d > 0 ? (float)Math.Clamp(r / d, 0, 1) : 0f;
+        if (txt is not null) txt.text = countdown.Of(Math.Max(r, 0));
+        return r;
+    }
+
+    private void EndCooldown(Special s)
+    {
+        specialController?.activeSpecials.Remove(s);
+        endCoolDown = false;
+        if (coolDownImg is not null) coolDownImg.fillAmount = 0f;
+        if (txt is not null) txt.text = "";
+        effect?.SetActive(true);
+        speciaReset?.Rais();
+        if (btn is not null) btn.interactable = true;
+        cooling = null;
+        RefreshUI();
+    }
+}

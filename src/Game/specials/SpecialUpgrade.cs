@@ -1,0 +1,72 @@
+using System.Globalization;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// One row of the specials' upgrade list: icon, name, what the next level does, the level and the price. The
+/// button buys the next level for coins, up to level 10, where the row shows that it is at the top.
+/// </summary>
+public sealed class SpecialUpgrade : Component
+{
+    public Special? special;
+    public LevelManager? lvlManager;
+    public Button? btn;
+    public Image? img;
+    /// <summary>Labels whose layout text is their format: {0} is the level, the price, the title or the description.</summary>
+    public Label? level, price, description;
+    public new Label? name;
+    /// <summary>Shown instead of the upgrade button at the top level.</summary>
+    public GameObject? maxUpgrade;
+    public GameEvent? refreshCoin;
+    public StatisticManager? statisticManager;
+
+    private string levelFormat = "{0}", priceFormat = "{0}", nameFormat = "{0}", descriptionFormat = "{0}";
+
+    protected override void Awake()
+    {
+        levelFormat = FormatOf(level, levelFormat);
+        priceFormat = FormatOf(price, priceFormat);
+        nameFormat = FormatOf(name, nameFormat);
+        descriptionFormat = FormatOf(description, descriptionFormat);
+        btn?.onClick.AddListener(Upgrade);
+    }
+
+    private static string FormatOf(Label? label, string fallback) => label is { text.Length: > 0 } ? label.text : fallback;
+
+    protected override void OnEnable()
+    {
+        lvlManager ??= FindObjectOfType<LevelManager>();
+        if (special is not null && lvlManager is not null && lvlManager.wave < special.releaseLevel) gameObject.SetActive(false);
+        RefreshUI();
+    }
+
+    public void RefreshUI()
+    {
+        if (special is null) return;
+        int lvl = special.lvl;
+        if (btn is not null) btn.interactable = UI.Buy(special.price) && lvl < Special.MaxLevel;
+        if (img is not null) img.sprite = new Sprite(special.sprite);
+        var culture = CultureInfo.CurrentCulture;
+        if (level is not null) level.text = string.Format(culture, levelFormat, lvl);
+        if (price is not null) price.text = string.Format(culture, priceFormat, Utils.FormatNumber(special.price));
+        maxUpgrade?.SetActive(lvl > Special.MaxLevel - 1);
+        btn?.gameObject.SetActive(lvl < Special.MaxLevel);
+        if (name is not null) name.text = string.Format(culture, nameFormat, special.title);
+        if (description is not null) description.text = string.Format(culture, descriptionFormat, special.description);
+    }
+
+    /// <summary>Buys the next level at the price before it rises; at the top level or without the coins nothing changes.</summary>
+    public void Upgrade()
+    {
+        if (special is not null && UI.Buy(special.price) && special.lvl <= Special.MaxLevel - 1)
+        {
+            int cost = special.price;
+            UI.addCoins -= cost;
+            SpecialStatistics.CountSpent(statisticManager, special.type, cost);
+            special.lvl += 1;
+            refreshCoin?.Rais();
+        }
+        RefreshUI();
+    }
+}
