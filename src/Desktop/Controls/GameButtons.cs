@@ -6,10 +6,11 @@ namespace BananaBastion.Desktop.Controls;
 /// <summary>The game's buttons that keys press, looked up through the game's own handles each time.</summary>
 public static class GameButtons
 {
-    /// <summary>The button an action means now; null while the game has none for it (the speed comes later).</summary>
+    /// <summary>The button an action means now; null while the game has none for it.</summary>
     public static Button? Find(GameWorld world, GameAction action) => action switch
     {
         GameAction.Fire => UI.Shot is { } shot && EngineObject.Exists(shot) ? shot.GetComponentInChildren<Button>() : null,
+        GameAction.Speed => TimeSpeedController.Instance is { } speed && EngineObject.Exists(speed) ? speed.btn : null,
         GameAction.Special1 => Special(world, 0),
         GameAction.Special2 => Special(world, 1),
         GameAction.Special3 => Special(world, 2),
