@@ -81,6 +81,19 @@ public sealed class SpecialScreensTests
                 stage.Advance(2.55);
                 stage.Shot($"special_well_burst_x{speed}.png").Dispose();
             }
+
+            using (var list = Field(app, 1))
+            {
+                LevelManager.coins = 1e6;
+                Key(list, 1);
+                list.world.specialButtons.skills.onClick.Invoke();
+                list.Advance(0.3);
+                list.Shot("special_skills.png").Dispose();
+                LevelManager.diamonds = 100;
+                list.scene.FindObjectOfType<OpenReset>()!.btn!.onClick.Invoke();
+                list.Advance(0.3);
+                list.Shot("special_reset.png").Dispose();
+            }
         });
     }
 }

@@ -3,8 +3,8 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>
-/// The specials on the battle screen: a button per special in the order they unlock (keys 1 to 4), the opener of
-/// the upgrade list and the opener of the cooldown reset, with both pop-ups. Made once the stage flow exists, whose
+/// The specials on the battle screen: a button per special in the order they unlock (keys 1 to 4) and the opener of
+/// the upgrade list, at whose foot the cooldown reset is opened. Made once the stage flow exists, whose
 /// stage starts refresh the buttons.
 /// </summary>
 public static class SpecialScreensBuilder
@@ -18,7 +18,6 @@ public static class SpecialScreensBuilder
         /// <summary>The battle buttons in key order: key 1 fires the first.</summary>
         public required SpecialAttacks[] buttons;
         public required Button skills;
-        public required OpenReset openReset;
         public required Template skillsPopUp;
         public required Template resetPopUp;
         /// <summary>Raised by the reset pop-up; every battle button answers.</summary>
@@ -74,20 +73,6 @@ public static class SpecialScreensBuilder
             r.uiRefreshPrime = world.events.refreshGems;
             r.specialController = specials.controller;
         }));
-        var opener = root.Child("ResetOpener");
-        var openReset = opener.AddComponent<OpenReset>(o =>
-        {
-            o.Bind(opener);
-            o.levelManager = level;
-            o.releaseLevel = content.resetOffer.releaseLevel;
-            o.clickSound = world.gameEventManager.clickAudio;
-            o.specialController = specials.controller;
-            o.reset = resetPopUp;
-            o.popUpManager = world.popUpManager;
-            o.lockedFormat = locked;
-        });
-        level.refreshSpecial.Register(openReset, openReset.RefreshUI);
-
         var rowLayout = screens.Layout("skillrow");
         var skillsPopUp = Screens.PopUp(world, "skills", SkillsPopUp, popUp =>
         {
@@ -97,6 +82,19 @@ public static class SpecialScreensBuilder
                 row.lvlManager = level;
                 row.refreshCoin = world.events.refreshCoins;
                 row.statisticManager = world.statisticManager;
+            });
+            // The reset's opener sits at the foot of the list.
+            var opener = popUp.Child("ResetOpener");
+            opener.AddComponent<OpenReset>(o =>
+            {
+                o.Bind(opener);
+                o.levelManager = level;
+                o.releaseLevel = content.resetOffer.releaseLevel;
+                o.clickSound = world.gameEventManager.clickAudio;
+                o.specialController = specials.controller;
+                o.reset = resetPopUp;
+                o.popUpManager = world.popUpManager;
+                o.lockedFormat = locked;
             });
             popUp.AddComponent<GameEventListener>(l => { l.Event = world.events.refreshCoins; l.Response.Add(list.RefreshRows); });
         });
@@ -109,7 +107,7 @@ public static class SpecialScreensBuilder
 
         return new Battle
         {
-            buttons = buttons, skills = skills, openReset = openReset,
+            buttons = buttons, skills = skills,
             skillsPopUp = skillsPopUp, resetPopUp = resetPopUp, specialReset = specialReset,
         };
     }

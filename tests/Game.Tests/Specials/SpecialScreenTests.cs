@@ -5,6 +5,15 @@ namespace BananaBastion.Game.Tests.Specials;
 
 public class SpecialScreenTests
 {
+    /// <summary>Opens the upgrade list through its button; the reset's opener is at its foot.</summary>
+    private static OpenReset OpenList(SpecialField game)
+    {
+        game.Click(game.world.specialButtons.skills);
+        game.AdvanceRealSeconds(0.3);
+        Assert.True(game.world.screens.IsOpen(SpecialScreensBuilder.SkillsPopUp));
+        return game.scene.FindObjectOfType<OpenReset>()!;
+    }
+
     private static void FireAll(SpecialField game)
     {
         foreach (var button in game.world.specialButtons.buttons) game.Tap(button.special!.type);
@@ -17,7 +26,7 @@ public class SpecialScreenTests
     public void The_reset_opener_opens_only_after_its_stage(int stage, bool open)
     {
         using var game = new SpecialField(stage);
-        var opener = game.world.specialButtons.openReset;
+        var opener = OpenList(game);
         Assert.Equal(25, opener.releaseLevel);
         Assert.Equal(open, opener.btn!.interactable);
         Assert.Equal(!open, opener.lockImg!.activeSelf);
@@ -33,7 +42,7 @@ public class SpecialScreenTests
         LevelManager.diamonds = 100;
         int price = game.world.content.resetOffer.price;
 
-        game.Click(game.world.specialButtons.openReset.btn!);
+        game.Click(OpenList(game).btn!);
         game.AdvanceRealSeconds(0.3);
         Assert.True(game.world.screens.IsOpen(SpecialScreensBuilder.ResetPopUp));
         Assert.Equal(0f, game.scene.time.timeScale);
@@ -52,6 +61,10 @@ public class SpecialScreenTests
         }
         game.AdvanceRealSeconds(0.3);
         Assert.False(game.world.screens.IsOpen(SpecialScreensBuilder.ResetPopUp));
+        // The list it was opened from still holds the game; closing it lets the game run.
+        Assert.Equal(0f, game.scene.time.timeScale);
+        game.Press(Key.Escape);
+        game.AdvanceRealSeconds(0.3);
         Assert.Equal(1f, game.scene.time.timeScale);
     }
 
@@ -64,7 +77,7 @@ public class SpecialScreenTests
         LevelManager.diamonds = 0;
         UI.addDiamonds = 0;
 
-        game.Click(game.world.specialButtons.openReset.btn!);
+        game.Click(OpenList(game).btn!);
         game.AdvanceRealSeconds(0.3);
         var reset = game.scene.FindObjectOfType<SpecialReset>()!;
         Assert.False(reset.btn!.interactable);
@@ -87,9 +100,7 @@ public class SpecialScreenTests
     {
         using var game = new SpecialField(60);
         LevelManager.coins = 1e9;
-        game.Click(game.world.specialButtons.skills);
-        game.AdvanceRealSeconds(0.3);
-        Assert.True(game.world.screens.IsOpen(SpecialScreensBuilder.SkillsPopUp));
+        OpenList(game);
         var controller = game.world.specials.controller;
         var shown = Array.FindAll(controller.specialUpgrades, r => r.gameObject.activeSelf);
         Assert.Equal(new[] { Special.Type.Dynamite, Special.Type.Poison }, shown.Select(r => r.special!.type));
@@ -134,8 +145,7 @@ public class SpecialScreenTests
     public void Before_any_special_unlocks_the_list_says_from_which_stage()
     {
         using var game = new SpecialField(5);
-        game.Click(game.world.specialButtons.skills);
-        game.AdvanceRealSeconds(0.3);
+        OpenList(game);
         var list = game.scene.FindObjectOfType<SkillsList>()!;
         Assert.True(list.locked!.gameObject.activeSelf);
         Assert.Equal("Specials unlock from Stage 25", list.locked.text);
