@@ -39,6 +39,7 @@ public static class GameScene
         ServicesBuilder.Connect(world);
         MetaBuilder.Connect(world);
         BeyondBuilder.Build(world);
+        ArmyScreensBuilder.Build(world);
         FruitShopBuilder.Build(world);
         AltarBuilder.Build(world);
 
