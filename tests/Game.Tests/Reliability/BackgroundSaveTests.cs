@@ -35,6 +35,8 @@ public sealed class BackgroundSaveTests
         }
         finally
         {
+            // The writer may still be failing on its own thread; the folder goes once it is done.
+            SaveSystem.FinishWriting(TimeSpan.FromSeconds(10));
             Directory.Delete(root, recursive: true);
         }
     }
