@@ -34,11 +34,16 @@ public static class GameScene
         world.specials = SpecialsBuilder.Build(world);
         ServicesBuilder.Build(world);
         MetaBuilder.Build(world);
+        ShellBuilder.BuildSavers(world);
         setup.beforeLoad?.Invoke(world);
         BattleBuilder.Build(world);
         ServicesBuilder.Connect(world);
         MetaBuilder.Connect(world);
         BeyondBuilder.Build(world);
+        ArmyScreensBuilder.Build(world);
+        FruitShopBuilder.Build(world);
+        AltarBuilder.Build(world);
+        ShellBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.
         StartScreenBuilder.Build(world);
@@ -69,6 +74,9 @@ public static class GameScene
             effectManager = army.effectManager,
             refreshUICoins = world.events.refreshCoins,
             refreshUIGems = world.events.refreshGems,
+            // Prizes are paid into the wallet's pending amounts, which the HUD counts in.
+            addCoins = static coins => UI.addCoins += coins,
+            addDiamonds = static gems => UI.addDiamonds += gems,
         };
         world.popUpManager = new PopUpManager();
         world.levelController = new LevelController();
