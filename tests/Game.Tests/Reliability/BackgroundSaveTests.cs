@@ -35,7 +35,10 @@ public sealed class BackgroundSaveTests
         }
         finally
         {
-            Directory.Delete(root, recursive: true);
+            // The writer's last attempt ends before the folder goes.
+            SaveSystem.FinishWriting(TimeSpan.FromSeconds(10));
+            try { Directory.Delete(root, recursive: true); }
+            catch (IOException) { Thread.Sleep(200); Directory.Delete(root, recursive: true); }
         }
     }
 }
