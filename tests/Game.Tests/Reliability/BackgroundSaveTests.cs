@@ -35,10 +35,10 @@ public sealed class BackgroundSaveTests
         }
         finally
         {
-            // The writer's last attempt ends before the folder goes.
-            SaveSystem.FinishWriting(TimeSpan.FromSeconds(10));
-            try { Directory.Delete(root, recursive: true); }
-            catch (IOException) { Thread.Sleep(200); Directory.Delete(root, recursive: true); }
+            // The writer may still hold a newer text; once the file in its way is deleted it would make the folder
+            // and write it while the folder is being removed.
+            SaveSystem.FinishWriting(TimeSpan.FromSeconds(5));
+            Directory.Delete(root, recursive: true);
         }
     }
 }
