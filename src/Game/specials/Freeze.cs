@@ -99,8 +99,13 @@ public sealed class Freeze : Component
             EndNow();
         }
         else if (tb is not null && !(tb.health > 0)) EndNow();
-        // A change of game speed sets every walker going again; the ice keeps its zombie still.
-        else if (holding && eyRigi is not null) eyRigi.velocity = Vector2.Zero;
+        else if (holding && eyRigi is not null)
+        {
+            // A change of game speed sets every walker going again; the ice keeps its zombie still.
+            eyRigi.velocity = Vector2.Zero;
+            // A standing zombie misses the walk cycles that rejoin the live list after a new group empties it.
+            ey!.addInList();
+        }
     }
 
     // The ice stands where its target stands, even when something moves it.

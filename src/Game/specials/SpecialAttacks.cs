@@ -33,7 +33,7 @@ public sealed class SpecialAttacks : Component
     public string lockedFormat = "Stage {0}";
 
     /// <summary>Where the one-per-use effects (rain, shrink, dynamite) are placed: the middle of the field.</summary>
-    public Vector3 fieldCentre = new(0f, -4.3f, 0f);
+    public Vector3 fieldCentre = new(FieldLayout.BorderCenter, 0f);
 
     private Coroutine? cooling;
     private readonly CountdownTexts countdown = new();
