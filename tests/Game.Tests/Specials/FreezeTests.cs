@@ -121,5 +121,7 @@ public class FreezeTests
         game.level.clearWorld();
         game.host.Step(TestGame.Frame);
         Assert.False(EngineObject.Exists(ice));
+        // In its last frame it did not put the cleared zombie back in the live list.
+        Assert.DoesNotContain(zombie, game.spawner.enemys);
     }
 }
