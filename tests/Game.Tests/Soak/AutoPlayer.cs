@@ -27,14 +27,16 @@ public sealed class AutoPlayer
 
     public readonly ArmyShop shop;
     public readonly SpecialPlayer specials;
+    private readonly bool fireSpecials;
     public int gameOversClosed { get; private set; }
 
     /// <summary>
     /// A player who buys nothing (<paramref name="shopping"/> off) keeps the army as it was loaded; one given the
-    /// <paramref name="host"/> also visits the screens.
+    /// <paramref name="host"/> also visits the screens; one with <paramref name="fireSpecials"/> off leaves the specials alone.
     /// </summary>
-    public AutoPlayer(GameWorld world, bool shopping = true, HeadlessHost? host = null)
+    public AutoPlayer(GameWorld world, bool shopping = true, HeadlessHost? host = null, bool fireSpecials = true)
     {
+        this.fireSpecials = fireSpecials;
         this.world = world;
         this.shopping = shopping;
         if (host is not null) visit = new ScreenVisit(world, host);
@@ -86,7 +88,7 @@ public sealed class AutoPlayer
             gameOversClosed++;
         }
         if (UI.Shot is { activeInHierarchy: true }) fire.onClick.Invoke();
-        specials.Act(scene);
+        if (fireSpecials) specials.Act(scene);
         if (shopping && scene.time.unscaledTimeAsDouble >= nextShop && scene.time.timeScale > 0f)
         {
             nextShop = scene.time.unscaledTimeAsDouble + ShopEvery;
