@@ -92,9 +92,9 @@ public sealed class ChestController : Saveable
             default:
                 return ShowArtifact();
         }
-        // The pop-up stops the game while it stands.
+        // The pop-up stops the game while it stands, and takes the prizes just put in the list as its own.
         if (popUpManager?.reward is not { } template) return false;
-        popUpManager.Show(template);
+        popUpManager.Show(template).GetComponent<RewardUI>()?.SetChest(c);
         return true;
     }
 

@@ -77,7 +77,8 @@ public sealed class FreeChestUI : Component
     {
         btn?.gameObject.SetActive(false);
         rewardController?.SetReward(credits ? RewardController.COINS : RewardController.GEMS, (int)Math.Min(GetValue(), int.MaxValue));
-        if (rewardUI is not null) popUpManager?.Show(rewardUI);
+        if ((rewardUI ?? popUpManager?.reward) is { } template && chest is not null)
+            popUpManager?.Show(template).GetComponent<RewardUI>()?.SetChest(chest);
         if (lastTick is not null) lastTick.value = Utils.timestamp() + hours * 3600L;
         updateTime = 0;
         Singleton<TutorialController>.Instance?.FinishStep(19);
