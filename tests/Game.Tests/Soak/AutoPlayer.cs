@@ -5,12 +5,12 @@ namespace BananaBastion.Game.Tests.Soak;
 /// <summary>
 /// A player who never looks away: taps the fire button every frame (the Kong answers at most every 0.125 s of the
 /// game's pace), picks the fastest game speed, closes the lost-stage panel as soon as it takes a tap, spends
-/// the coins on the army a few times a second, and now and then visits a screen through its button (one
+/// the coins on the army a few times a second, fires every special as soon as it is ready, and now and then visits a screen through its button (one
 /// <see cref="IScreenDriver"/> after another), checking that the game stops under it and runs again after.
 /// </summary>
 public sealed class AutoPlayer
 {
-    /// <summary>How often the player opens the army screen, in real seconds.</summary>
+    /// <summary>How often the player goes shopping on the army and bazooka screens, in real seconds.</summary>
     public const double ShopEvery = 0.5;
 
     private readonly GameWorld world;
@@ -26,6 +26,7 @@ public sealed class AutoPlayer
     public int screensVisited { get; private set; }
 
     public readonly ArmyShop shop;
+    public readonly SpecialPlayer specials;
     public int gameOversClosed { get; private set; }
 
     /// <summary>
@@ -37,7 +38,8 @@ public sealed class AutoPlayer
         this.world = world;
         this.shopping = shopping;
         if (host is not null) visit = new ScreenVisit(world, host);
-        shop = new ArmyShop(world);
+        shop = new ArmyShop(world, host);
+        specials = new SpecialPlayer(world);
         fire = UI.Shot?.GetComponent<Button>() ?? throw new InvalidOperationException("The HUD has no fire button.");
     }
 
@@ -83,6 +85,7 @@ public sealed class AutoPlayer
         // What the game opened by itself (a chapter's reward and the map after it, a big boss's chests) comes first.
         if (visit is not null && BeyondPlayer.Tend(visit)) return;
         if (UI.Shot is { activeInHierarchy: true }) fire.onClick.Invoke();
+        specials.Act(scene);
         if (shopping && scene.time.unscaledTimeAsDouble >= nextShop && scene.time.timeScale > 0f)
         {
             nextShop = scene.time.unscaledTimeAsDouble + ShopEvery;
