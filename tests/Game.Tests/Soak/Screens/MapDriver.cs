@@ -25,7 +25,8 @@ public sealed class MapDriver : IScreenDriver
     {
         var level = visit.world.levelManager;
         var next = NextChapter(visit.world.beyond.map);
-        if (next is null || !level.infinite || level.wave < level.currentStage * 10 + 10 + Margin)
+        // A wipe under way (a world change, a stage rebuilt) lets no chapter start; the player waits for the next visit.
+        if (next is null || !level.infinite || level.worldIsComming || level.wave < level.currentStage * 10 + 10 + Margin)
         {
             visit.Click(visit.screens.Get(screenName).Child<Button>("closemap"));
             return;
