@@ -148,7 +148,7 @@ internal static class ArmyScreensBuilder
         chooser.closePopUp.Register(chooser, () => view.SetActive(false));
     }
 
-    /// <summary>A badge on the bazooka, army and fruit buttons, lit by the upgrade checker; the army button dims until its first ape.</summary>
+    /// <summary>A badge on the bazooka, army, fruit and gem shop buttons, lit by the upgrade checker; the army button dims until its first ape.</summary>
     private static void BuildBadges(GameWorld world)
     {
         var ui = world.ui;
@@ -158,6 +158,8 @@ internal static class ArmyScreensBuilder
         checker.apeInfo = On(ui.primary);
         checker.shopInfo = On(ui.shop);
         checker.ammoInfo = On(ui.fruits);
+        checker.primeInfo = On(ui.prime);
+        checker.freeChestController = world.beyond.freeChestController;
         world.army.clan.menuApeShop = ui.shop;
     }
 }
