@@ -50,7 +50,12 @@ public sealed class AllApes : Component
                 card.gameObject.SetActive(true);
                 card.NotSelected();
                 card.rankButton?.gameObject.SetActive(true);
-                if (ape != null && type.id == ape.id) card.Selected();
+                if (ape != null && type.id == ape.id)
+                {
+                    card.Selected();
+                    // Its rank may just have changed in the panel.
+                    card.refreshUI();
+                }
             }
             else if (previousBought)
             {

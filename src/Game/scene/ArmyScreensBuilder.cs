@@ -24,6 +24,9 @@ internal static class ArmyScreensBuilder
 
     private static string Text(GameWorld world, string key) => world.content.screens.Text(key);
 
+    /// <summary>An attachment's name as the player reads it, from the texts table.</summary>
+    private static Func<Attachment, string> AttachmentTitle(GameWorld world) => a => Text(world, "bazooka.attachment" + a.id);
+
     private static Layout Layout(GameWorld world, string name) => world.content.screens.Layout(name);
 
     private static void BuildArmy(GameWorld world, ApeRigs rigs)
@@ -103,6 +106,8 @@ internal static class ArmyScreensBuilder
                     w.titleOf = weapon => Text(world, "bazooka.weapon" + weapon.id);
                 });
                 world.events.refreshCoins.Register(weaponCard, weaponCard.OnCreditsUpdate);
+                // An attachment taken changes the damage every card previews.
+                world.shops.attachmentChanged.Register(weaponCard, weaponCard.updateUI);
                 return weaponCard;
             };
         });
@@ -112,7 +117,11 @@ internal static class ArmyScreensBuilder
         foreach (var holder in root.Children<Image>("AttachmentUI"))
         {
             var go = world.scene.Instantiate(slotLayout.template, holder.transform);
-            slots.Add(go.AddComponent<AttachmentSlot>(s => s.Bind(go)));
+            slots.Add(go.AddComponent<AttachmentSlot>(s =>
+            {
+                s.Bind(go);
+                s.titleOf = AttachmentTitle(world);
+            }));
         }
         var owned = root.Child("AttachmentUI").AddComponent<AttachmentUI>(a =>
         {
@@ -140,6 +149,7 @@ internal static class ArmyScreensBuilder
             {
                 p.Bind(go);
                 p.clickAudio = world.gameEventManager.clickAudio;
+                p.titleOf = AttachmentTitle(world);
             });
         };
         chooser.popUp = GameEvent.Create("attachmentPopUp");
