@@ -17,9 +17,10 @@ public sealed class AllApes : Component
 
     public void Bind(GameObject screen) => parent = screen.Child("List").transform;
 
-    protected override void Awake()
+    /// <summary>One card per ape after the Kong, in the army's order; made once, when the scene is built.</summary>
+    public void MakeCards()
     {
-        if (clan == null || makeCard == null || parent == null) return;
+        if (clan == null || makeCard == null || parent == null || apeButtons.Count > 0) return;
         foreach (var type in clan.apeTypes)
         {
             if (type.IsKong()) continue;

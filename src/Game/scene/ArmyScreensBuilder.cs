@@ -48,13 +48,14 @@ internal static class ArmyScreensBuilder
                 return go.AddComponent<RankBoni>(r => r.Bind(go));
             };
         });
+        cart.MakeRows();
         world.tutorial.tutorialSpecialSteps.Add(panel.Child(nameof(TutorialController.SpecialSteps.Promote)));
 
         var card = Layout(world, "apecard");
         var green = new Sprite("rank_bar_green");
         var yellow = new Sprite("rank_bar_yellow");
         string ready = Text(world, "army.ready");
-        root.AddComponent<AllApes>(a =>
+        var list = root.AddComponent<AllApes>(a =>
         {
             a.Bind(root);
             a.clan = world.army.clan;
@@ -79,6 +80,8 @@ internal static class ArmyScreensBuilder
                 return button;
             };
         });
+        // Made with the scene, so that the first opening only shows them.
+        list.MakeCards();
     }
 
     private static void BuildBazooka(GameWorld world, ApeRigs rigs)
