@@ -21,6 +21,7 @@ public static class Program
         ("start", ColdStart.Run),
         ("window", DrawnFrames.Run),
         ("soak", SoakScenario.Run),
+        ("screens", ScreenScenario.Run),
         ("fruit", FruitScreens.Run),
     };
 
