@@ -33,11 +33,11 @@ public sealed class AutoPlayer
     /// A player who buys nothing (<paramref name="shopping"/> off) keeps the army as it was loaded; one given the
     /// <paramref name="host"/> also visits the screens.
     /// </summary>
-    public AutoPlayer(GameWorld world, bool shopping = true, HeadlessHost? host = null)
+    public AutoPlayer(GameWorld world, bool shopping = true, HeadlessHost? host = null, bool teleports = true)
     {
         this.world = world;
         this.shopping = shopping;
-        if (host is not null) visit = new ScreenVisit(world, host);
+        if (host is not null) visit = new ScreenVisit(world, host) { teleports = teleports };
         shop = new ArmyShop(world, host);
         specials = new SpecialPlayer(world);
         fire = UI.Shot?.GetComponent<Button>() ?? throw new InvalidOperationException("The HUD has no fire button.");
