@@ -66,7 +66,9 @@ public sealed class AutoPlayer
     {
         var level = world.levelManager;
         var button = world.beyond.bossChapterButton.boss;
-        if (visit is null || button is null || !button.gameObject.activeInHierarchy || level.worldIsComming) return false;
+        // Only a button the player can reach: no wipe under way, no lost-stage panel or other screen over it.
+        if (visit is null || button is null || !button.gameObject.activeInHierarchy || level.worldIsComming
+            || world.gameOver.gameObject.activeInHierarchy || world.screens.openScreens.Count > 0) return false;
         visit.Click(button);
         if (level.bossLoose) throw new SoakFailure("The boss retry button did not bring the boss back.");
         bossRetries++;
