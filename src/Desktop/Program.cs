@@ -69,6 +69,7 @@ public static class Program
         if (saveFolder is not null) setup.saveFolder = saveFolder;
         var world = GameScene.Build(app.scene, setup);
         app.input.shortcuts = new ButtonShortcuts(GameButtons.Find);
+        GameButtons.ShowKeyHints();
         return world;
     }
 }
