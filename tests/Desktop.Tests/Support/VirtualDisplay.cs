@@ -41,7 +41,7 @@ public sealed partial class VirtualDisplay : IDisposable
         var xvfb = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not installed.");
         for (int number = 90; number < 190; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            if (InUse(number)) continue;
             var process = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x1024x24 -nolisten tcp")
             {
                 UseShellExecute = false,
@@ -60,6 +60,23 @@ public sealed partial class VirtualDisplay : IDisposable
             process.Dispose();
         }
         throw new InvalidOperationException("Could not start Xvfb on any display number.");
+    }
+
+    /// <summary>
+    /// A display is taken while the server named in its lock file runs. A lock left by a server that died is stale:
+    /// Xvfb clears it itself when started on that number.
+    /// </summary>
+    private static bool InUse(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{number}");
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid)) return true;
+            return Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
     }
 
     private static bool WaitForSocket(int number, Process process)
