@@ -32,6 +32,8 @@ public sealed class GoalController : Saveable
     // The save file is read after this saver is made, so the first check waits for the start.
     protected override void Start()
     {
+        // Seconds are counted from the loaded clock on: a restart does not count the second it starts in.
+        lastTick = Math.Ceiling(GameTime.gameTime);
         if (goalManager.currentGoal == null && Unlocked()) goalManager.GenerateGoal();
         goalBar?.SetActive(goalManager.currentGoal != null);
     }
