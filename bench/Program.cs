@@ -8,7 +8,7 @@ namespace BananaBastion.Bench;
 
 /// <summary>
 /// Prints the game's measurements as one table. Arguments filter the groups by name (engine, save, start, fight,
-/// heavy, window, soak, fruit); none runs them all. Figures are reported, never judged: nothing here fails on a timing.
+/// heavy, window, soak, fruit, screens); none runs them all. Figures are reported, never judged: nothing here fails on a timing.
 /// </summary>
 public static class Program
 {
@@ -22,6 +22,7 @@ public static class Program
         ("window", FightScenarios.RunDrawn),
         ("soak", SoakScenario.Run),
         ("fruit", FruitScreens.Run),
+        ("screens", ScreenScenarios.Run),
     };
 
     public static int Main(string[] args)

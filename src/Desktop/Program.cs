@@ -24,7 +24,7 @@ public static class Program
         try
         {
             using var scene = new Scene(seed: Environment.TickCount);
-            using var app = new DesktopApp(scene);
+            using var app = new DesktopApp(scene, catchQuickClicks: true);
             var world = StartGame(app, timing ? args[1] : null);
             app.PlayMusic();
             if (timing) ReportStart(app, world);

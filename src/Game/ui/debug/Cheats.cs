@@ -39,7 +39,7 @@ public sealed class Cheats : Component
         refreshDiamonds?.Rais();
     }
 
-    public void AddMana(int i) => UI.addMana = UI.addMana + i;
+    public static void AddMana(int i) => UI.addMana = UI.addMana + i;
 
     public void AddTime(int i) => Time.timeScale += i;
 

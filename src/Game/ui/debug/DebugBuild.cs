@@ -6,6 +6,6 @@ public static class DebugBuild
 #if DEBUG
     public static readonly bool on = true;
 #else
-    public static readonly bool on = false;
+    public static readonly bool on;
 #endif
 }
