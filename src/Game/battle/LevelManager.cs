@@ -348,7 +348,8 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
         Freeze.RemoveAll(scene);
         if (sp is not null)
         {
-            foreach (var zombie in sp.enemys) zombie.gameObject.SetActive(false);
+            // Emptied first: the sweep of the pools below takes every zombie off the field, and a dying one must
+            // not count as leaving a live list that is being torn down.
             sp.enemys.Clear();
             foreach (var stone in sp.tombstones) stone.gameObject.SetActive(false);
             sp.tombstones.Clear();

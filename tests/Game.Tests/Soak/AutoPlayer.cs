@@ -61,17 +61,14 @@ public sealed class AutoPlayer
 
     public int bossRetries { get; private set; }
 
-    /// <summary>
-    /// The map's boss-retry button (there is no map screen in the scene yet, so this is what the button does): the
-    /// lost boss stage is fought again, behind the black wipe. True when the retry was taken.
-    /// </summary>
+    /// <summary>The battle screen's boss-retry button: the lost boss stage is fought again. True when the retry was taken.</summary>
     public bool RetryBoss()
     {
         var level = world.levelManager;
-        if (!level.bossLoose || level.worldIsComming || !level.infinite) return false;
-        var worlds = WorldManager.instance?.worlds;
-        level.bossLoose = false;
-        level.Fade(worlds is { Length: > 0 } ? worlds[WorldManager.instance!.currentWorld] : null, 0.5f);
+        var button = world.beyond.bossChapterButton.boss;
+        if (visit is null || button is null || !button.gameObject.activeInHierarchy || level.worldIsComming) return false;
+        visit.Click(button);
+        if (level.bossLoose) throw new SoakFailure("The boss retry button did not bring the boss back.");
         bossRetries++;
         return true;
     }
@@ -85,6 +82,8 @@ public sealed class AutoPlayer
             over.btn.onClick.Invoke();
             gameOversClosed++;
         }
+        // What the game opened by itself (a chapter's reward and the map after it, a big boss's chests) comes first.
+        if (visit is not null && BeyondPlayer.Tend(visit)) return;
         if (UI.Shot is { activeInHierarchy: true }) fire.onClick.Invoke();
         specials.Act(scene);
         if (shopping && scene.time.unscaledTimeAsDouble >= nextShop && scene.time.timeScale > 0f)
@@ -98,7 +97,9 @@ public sealed class AutoPlayer
     private void VisitNextScreen(Scene scene)
     {
         var drivers = ScreenVisit.Drivers;
-        if (visit is null || drivers.Count == 0 || scene.time.unscaledTimeAsDouble < nextVisit || scene.time.timeScale == 0f) return;
+        // A chapter fight ends in screens of its own (its reward, the map), so the player looks at no other meanwhile.
+        if (visit is null || drivers.Count == 0 || scene.time.unscaledTimeAsDouble < nextVisit || scene.time.timeScale == 0f
+            || !world.levelManager.infinite) return;
         nextVisit = scene.time.unscaledTimeAsDouble + VisitEvery;
         var driver = drivers[nextDriver++ % drivers.Count];
         if (visit.Visit(driver)) screensVisited++;

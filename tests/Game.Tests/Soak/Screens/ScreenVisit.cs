@@ -53,7 +53,14 @@ public sealed class ScreenVisit
         if (open && (!anyOpen || scale != 0f))
             throw new SoakFailure($"Screen '{driver.screenName}' {step}: expected it open and the game stopped, found {screens.openScreens.Count} open and time scale {scale}.");
         if (!open && (anyOpen || scale == 0f))
-            throw new SoakFailure($"Screen '{driver.screenName}' {step}: expected no screen open and the game running, found {screens.openScreens.Count} open and time scale {scale}.");
+            throw new SoakFailure($"Screen '{driver.screenName}' {step}: expected no screen open and the game running, found {OpenNames()} open and time scale {scale}.");
+    }
+
+    private string OpenNames()
+    {
+        var names = new List<string>();
+        foreach (var screen in screens.openScreens) names.Add(screen.screenName);
+        return names.Count + " (" + string.Join(", ", names) + ")";
     }
 
     private static List<IScreenDriver> FindDrivers()
