@@ -9,7 +9,7 @@ namespace BananaBastion.Bench;
 /// a view shown), median and worst of many openings, the time to close it, and the bytes a frame allocates while it
 /// stands open.
 /// </summary>
-public static class ScreenScenarios
+public static class ShellScreens
 {
     private const int Openings = 200;
 
