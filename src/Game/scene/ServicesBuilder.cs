@@ -20,6 +20,7 @@ internal static class ServicesBuilder
 
         world.adBreak = new GameObject("AdBreak", scene).AddComponent<AdBreak>(b => b.settings = content.adBreak);
         FillStandIns(world, platform);
+        BuildBreakPanel(world);
 
         world.adSdk = new GameObject("AdSdk", scene).AddComponent<AdSdk>(a => a.service = platform.ads);
         world.videoController = new GameObject("VideoController", scene).AddComponent<VideoController>(v =>
@@ -61,6 +62,24 @@ internal static class ServicesBuilder
         level.chapterUpdate.Register(tracking, tracking.OnFinishChapter);
         world.gameEventManager.teleport.Register(tracking, tracking.OnUseTeleport);
     }
+
+    /// <summary>The break's panel: shown over every screen while a break runs; the back key closes it early.</summary>
+    private static void BuildBreakPanel(GameWorld world)
+    {
+        var root = Screens.Place(world, "adbreak", world.canvas.transform, BreakScreen);
+        var panel = root.AddComponent<AdBreakPanel>(p =>
+        {
+            p.Bind(root);
+            p.adBreak = world.adBreak;
+            p.texts = world.content.screens;
+        });
+        Screens.Pausing(world, root, BreakScreen, panel.Close);
+        // The panel's own object is hidden between breaks, so the always-present break answers for it.
+        world.adBreak.breakStarted.Register(world.adBreak, panel.Show);
+        world.adBreak.breakEnded.Register(world.adBreak, panel.Hide);
+    }
+
+    public const string BreakScreen = "AdBreak";
 
     private static void FillStandIns(GameWorld world, PlatformServices platform)
     {
