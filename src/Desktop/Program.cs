@@ -29,6 +29,8 @@ public static class Program
             app.PlayMusic();
             if (timing) ReportStart(app, world);
             else app.Run();
+            // Quitting waits for the last save to reach the disk.
+            SaveSystem.FinishWriting(TimeSpan.FromSeconds(5));
         }
         finally { Raylib.CloseWindow(); }
         return 0;
@@ -63,11 +65,9 @@ public static class Program
     /// <summary>Builds the real game into the app's scene, saving to the user's data folder.</summary>
     public static GameWorld StartGame(DesktopApp app, string? saveFolder = null)
     {
-        var world = GameScene.Build(app.scene, new GameSetup
-        {
-            saveFolder = saveFolder ?? PersistentStore.DefaultFolder(),
-            contentRoot = DesktopApp.ContentFolder,
-        });
+        var setup = new GameSetup { contentRoot = DesktopApp.ContentFolder, saveInBackground = true };
+        if (saveFolder is not null) setup.saveFolder = saveFolder;
+        var world = GameScene.Build(app.scene, setup);
         app.input.shortcuts = new ButtonShortcuts(GameButtons.Find);
         return world;
     }

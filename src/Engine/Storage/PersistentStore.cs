@@ -18,12 +18,29 @@ public sealed class PersistentStore
         this.folder = folder;
     }
 
-    /// <summary>The user's data folder for this game (for example ~/.local/share/BananaBastion).</summary>
-    public static string DefaultFolder(string game = "BananaBastion")
+    /// <summary>The user's data folder for this game (for example ~/.local/share/BananaBastion); made if missing.</summary>
+    public static string DefaultFolder(string game = "BananaBastion") => DefaultFolder(game, out _);
+
+    /// <summary>
+    /// The user's data folder for this game, made if missing. When it cannot be made (a file in its way, no rights)
+    /// a folder of the game's own under the temporary folder stands in, and <paramref name="problem"/> says why.
+    /// </summary>
+    public static string DefaultFolder(string game, out string problem)
     {
-        var baseDir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-        if (string.IsNullOrEmpty(baseDir)) baseDir = Path.Combine(AppContext.BaseDirectory, "userdata");
-        return Path.Combine(baseDir, game);
+        problem = "";
+        try
+        {
+            var baseDir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+            if (string.IsNullOrEmpty(baseDir)) baseDir = Path.Combine(AppContext.BaseDirectory, "userdata");
+            var folder = Path.Combine(baseDir, game);
+            Directory.CreateDirectory(folder);
+            return folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            problem = e.Message;
+            return Path.Combine(Path.GetTempPath(), game + "-" + Environment.UserName);
+        }
     }
 
     /// <summary>
@@ -48,21 +65,46 @@ public sealed class PersistentStore
     public string Read(string file) => File.ReadAllText(PathOf(file));
     public string ReadBackup(string file) => File.ReadAllText(PathOf(file) + BackupSuffix);
 
+    /// <summary>
+    /// Replaces the file with <paramref name="text"/> so that a crash at any moment leaves either the old or the new
+    /// file whole. A write that fails (full disk, read-only folder) throws and leaves the file and its backup as they
+    /// were, with no temporary file behind.
+    /// </summary>
     public void WriteAtomic(string file, string text)
     {
-        Directory.CreateDirectory(folder);
         var target = PathOf(file);
         var temp = target + TempSuffix;
-        WriteDurably(temp, text);
-        if (File.Exists(target))
+        var backupTemp = target + BackupSuffix + TempSuffix;
+        try
         {
-            // The previous save becomes the backup, itself written aside first: a copy cut short by a crash must
-            // never take the backup's name.
-            var backupTemp = target + BackupSuffix + TempSuffix;
-            WriteDurably(backupTemp, File.ReadAllBytes(target));
-            File.Move(backupTemp, target + BackupSuffix, overwrite: true);
+            Directory.CreateDirectory(folder);
+            WriteDurably(temp, text);
+            if (File.Exists(target))
+            {
+                // The previous save becomes the backup, itself written aside first: a copy cut short by a crash must
+                // never take the backup's name.
+                WriteDurably(backupTemp, File.ReadAllBytes(target));
+                File.Move(backupTemp, target + BackupSuffix, overwrite: true);
+            }
+            File.Move(temp, target, overwrite: true);
         }
-        File.Move(temp, target, overwrite: true);
+        catch
+        {
+            DeleteQuietly(temp);
+            DeleteQuietly(backupTemp);
+            throw;
+        }
+        // The renames are only durable once the folder itself is on disk.
+        FolderSync.Flush(folder);
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private static void WriteDurably(string path, string text) => WriteDurably(path, new System.Text.UTF8Encoding(false).GetBytes(text));

@@ -14,7 +14,7 @@ public static class GameScene
         // A fresh game starts from clean statics and its own save folder.
         FoundationStatics.ResetStatics();
         GameStatics.Reset();
-        SaveSystem.store = new PersistentStore(setup.saveFolder);
+        SaveSystem.UseFolder(setup.saveFolder, setup.saveFolderProblem, setup.saveInBackground);
 
         var world = new GameWorld(scene, setup, new GameContent(setup.contentRoot));
         BuildSharedAssets(world);

@@ -5,10 +5,27 @@ namespace BananaBastion.Game;
 /// <summary>What the host (or a test) decides before the scene is built.</summary>
 public sealed class GameSetup
 {
-    /// <summary>Where the save file lives.</summary>
-    public string saveFolder = PersistentStore.DefaultFolder();
-    /// <summary>The designer content.</summary>
-    public string contentRoot = ContentLibrary.FindRoot();
+    private string? _saveFolder, _contentRoot;
+
+    /// <summary>Where the save file lives: the player's data folder unless set, looked for only when asked.</summary>
+    public string saveFolder
+    {
+        get => _saveFolder ??= PersistentStore.DefaultFolder("BananaBastion", out saveFolderProblem);
+        set => _saveFolder = value;
+    }
+
+    /// <summary>Why <see cref="saveFolder"/> is not the player's data folder: that could not be made.</summary>
+    public string saveFolderProblem = "";
+
+    /// <summary>Write the save on a thread of its own (the desktop game); tests write at once and read the file back.</summary>
+    public bool saveInBackground;
+
+    /// <summary>The designer content; looked for only when asked, so a test that names its own never searches.</summary>
+    public string contentRoot
+    {
+        get => _contentRoot ??= ContentLibrary.FindRoot();
+        set => _contentRoot = value;
+    }
     /// <summary>
     /// Start with the tutorial behind the player. Until the tutorial's overlays are in the scene nothing could resume
     /// a game paused for a step, so this is on by default.

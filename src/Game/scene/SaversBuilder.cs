@@ -15,6 +15,7 @@ internal static class SaversBuilder
         var content = world.content;
         var army = content.army;
 
+        new GameObject("SaveWriterWatch", scene).AddComponent<SaveWriterWatch>();
         Saver<DoubleValueController>(scene, "DoubleValueController", c => c.values = [.. content.doubleValues]);
         world.gameTime = Saver<GameTime>(scene, "GameTime", g =>
         {

@@ -6,8 +6,7 @@ namespace BananaBastion.Game.Tests.TestSupport;
 public static class TestScreens
 {
     /// <summary>A layout read from <paramref name="json"/> as if it were the file "UI/Layouts/<paramref name="file"/>.json".</summary>
-    public static Layout Layout(GameWorld world, string file, string json) =>
-        new("UI/Layouts/" + file + ".json", json, world.content.screens.theme, world.content.screens.texts);
+    public static Layout Layout(GameWorld world, string file, string json) => world.content.screens.Read(file, json);
 
     /// <summary>
     /// A standing menu view named <paramref name="name"/> with one close button <paramref name="closeButton"/>, shown

@@ -11,6 +11,7 @@ public sealed class Layout
 {
     private readonly Theme theme;
     private readonly ITextTable texts;
+    private readonly Func<GameObject, Image, ThemeStyle, Button>? makeButton;
 
     /// <summary>The file it came from, relative to the content root.</summary>
     public string file { get; }
@@ -18,17 +19,22 @@ public sealed class Layout
     /// <summary>Builds the layout's tree; instantiate it under the parent it belongs in.</summary>
     public Template template { get; }
 
-    public Layout(string file, string json, Theme theme, ITextTable texts)
+    /// <param name="makeButton">
+    /// Adds the button component to a button node (its picture and style given); null adds the engine's own button.
+    /// The game uses it to give every button of every screen the same disabled look.
+    /// </param>
+    public Layout(string file, string json, Theme theme, ITextTable texts, Func<GameObject, Image, ThemeStyle, Button>? makeButton = null)
     {
         this.file = file;
         this.theme = theme;
         this.texts = texts;
+        this.makeButton = makeButton;
         root = LayoutReader.Read(file, json, theme, texts);
         template = new Template(root.name, Build);
     }
 
-    public static Layout Load(string path, string file, Theme theme, ITextTable texts) =>
-        new(file, File.ReadAllText(path), theme, texts);
+    public static Layout Load(string path, string file, Theme theme, ITextTable texts, Func<GameObject, Image, ThemeStyle, Button>? makeButton = null) =>
+        new(file, File.ReadAllText(path), theme, texts, makeButton);
 
     /// <summary>Every picture the layout names itself (styles aside), for checking them against the art.</summary>
     public IEnumerable<string> sprites => Sprites(root);
@@ -128,7 +134,8 @@ public sealed class Layout
     private void Button(GameObject go, LayoutNode node, ThemeStyle style)
     {
         var image = Picture(go, node, style, raycastDefault: true);
-        go.AddComponent<Button>(b => b.targetGraphic = image);
+        if (makeButton is not null) makeButton(go, image, style);
+        else go.AddComponent<Button>(b => b.targetGraphic = image);
         if (node.text is not null) Caption(go, new LayoutNode { kind = LayoutKind.Label, text = node.text, align = node.align }, style);
     }
 

@@ -18,12 +18,61 @@ public static class SaveSystem
     private static PersistentStore? storeOverride;
     /// <summary>Set when an unreadable file could not be moved aside: saving would destroy it, so it is off.</summary>
     private static bool writeBlocked;
+    /// <summary>Set from the first failed write until one succeeds, so the player is told once each way.</summary>
+    private static bool writeFailing;
+    /// <summary>Why the save folder is not the player's data folder; told once the game can show it.</summary>
+    private static string folderProblem = "";
+    private static FileWriter writer = new();
 
     /// <summary>Where the file lives: the player's data folder unless the game (or a test) points it elsewhere.</summary>
     public static PersistentStore store
     {
         get => storeOverride ??= new PersistentStore(PersistentStore.DefaultFolder());
         set => storeOverride = value;
+    }
+
+    /// <summary>
+    /// Saves go to <paramref name="folder"/>; <paramref name="problem"/> says why that is not the player's data folder,
+    /// if it is not. In the background the file is written on a thread of its own and the game only builds the text.
+    /// </summary>
+    public static void UseFolder(string folder, string problem, bool inBackground)
+    {
+        store = new PersistentStore(folder);
+        folderProblem = problem;
+        if (writer.inBackground != inBackground)
+        {
+            writer.Dispose();
+            writer = inBackground ? FileWriter.InBackground() : new FileWriter();
+        }
+    }
+
+    /// <summary>Waits for the last save to reach the disk (when the game quits); false if it took too long.</summary>
+    public static bool FinishWriting(TimeSpan timeout)
+    {
+        bool done = writer.Flush(timeout);
+        CheckWriter();
+        return done;
+    }
+
+    /// <summary>
+    /// Takes the outcome of the last finished write: the player hears of the first failure and of the first success
+    /// after failures, and of nothing in between.
+    /// </summary>
+    public static void CheckWriter()
+    {
+        if (!writer.TryTakeOutcome(out var failure)) return;
+        if (failure is not null && !writeFailing)
+        {
+            writeFailing = true;
+            LogError($"Could not write the save file: {failure}");
+            Tell("Progress can't be saved: " + failure);
+        }
+        else if (failure is null && writeFailing)
+        {
+            writeFailing = false;
+            Scene.active?.log.Log("The save file is written again.");
+            Tell("Progress is saved again.");
+        }
     }
 
     public static void save() => save(new SaveData());
@@ -43,14 +92,8 @@ public static class SaveSystem
             return;
         }
         if (writeBlocked) return;
-        try
-        {
-            store.WriteAtomic(FileName, text);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            LogError($"Could not write the save file: {e.Message}");
-        }
+        writer.Write(store, FileName, text);
+        if (!writer.inBackground) CheckWriter();
     }
 
     /// <summary>
@@ -60,6 +103,7 @@ public static class SaveSystem
     /// </summary>
     public static SaveData? load()
     {
+        if (folderProblem.Length > 0) TellFolderProblem();
         var s = store;
         bool hasFile = s.Exists(FileName);
         if (!hasFile && !s.BackupExists(FileName)) return null;
@@ -69,12 +113,13 @@ public static class SaveSystem
         if (hasFile)
         {
             savegame = TryRead(() => s.Read(FileName), out var problem);
-            if (savegame is null && !SetAside(s, FileName, problem, out keptAs)) return null;
+            if (savegame is null) SetAside(s, FileName, problem, out keptAs);
         }
         if (savegame is null)
         {
+            // Even a file that could not be moved aside leaves the backup to try; saving stays off all the same.
             savegame = ReadBackup(s, ref keptAs);
-            if (!writeBlocked) TellRecovery(hasFile, keptAs, savegame is not null);
+            TellRecovery(hasFile, keptAs, savegame is not null);
             if (savegame is null) return null;
         }
         onLoad?.Invoke(savegame);
@@ -104,7 +149,6 @@ public static class SaveSystem
             keptAs = "";
             writeBlocked = true;
             LogError($"{file} could not be read ({problem}) nor moved aside ({e.Message}); saving is off for this run.");
-            Tell("Your save file could not be read. Progress will not be saved until the game is restarted.");
             return false;
         }
         LogError($"{file} could not be read ({problem}); it was kept as {keptAs}.");
@@ -113,7 +157,12 @@ public static class SaveSystem
 
     private static void TellRecovery(bool fileWasThere, string keptAs, bool backupLoaded)
     {
-        if (!fileWasThere && backupLoaded) Tell("Your last save was missing, so the previous save was loaded.");
+        if (writeBlocked)
+        {
+            if (backupLoaded) Tell("Your save file could not be read, so the previous save was loaded. Progress will not be saved until the game is restarted.");
+            else Tell("Your save file could not be read. Progress will not be saved until the game is restarted.");
+        }
+        else if (!fileWasThere && backupLoaded) Tell("Your last save was missing, so the previous save was loaded.");
         else if (backupLoaded) Tell($"Your save file could not be read. It was kept as {keptAs} and the previous save was loaded.");
         else Tell($"Your save file could not be read. It was kept as {keptAs} and a new game was started.");
     }
@@ -142,10 +191,22 @@ public static class SaveSystem
         Singleton<ErrorMessage>.Instance?.Show(message);
     }
 
+    private static void TellFolderProblem()
+    {
+        LogError($"The data folder could not be made ({folderProblem}); saving to {store.folder} instead.");
+        Tell($"Your data folder could not be made, so progress is saved in {store.folder} for now.");
+        folderProblem = "";
+    }
+
     internal static void ResetStatics()
     {
         onSave = null;
         onLoad = null;
         writeBlocked = false;
+        writeFailing = false;
+        folderProblem = "";
+        // A writer of the game before this one finishes its last text first.
+        if (writer is { inBackground: true }) writer.Dispose();
+        writer = new FileWriter();
     }
 }

@@ -25,9 +25,28 @@ public sealed class ScreenContent
         foreach (var path in files)
         {
             var name = Path.GetFileNameWithoutExtension(path);
-            layouts.Add(name, Engine.Layout.Load(path, LayoutFolder + "/" + Path.GetFileName(path), theme, texts));
+            layouts.Add(name, Engine.Layout.Load(path, LayoutFolder + "/" + Path.GetFileName(path), theme, texts, MakeButton));
         }
     }
+
+    /// <summary>
+    /// Every button of every screen is the game's button, greying with its texts when it cannot be pressed, and
+    /// taking its style's disabled picture then.
+    /// </summary>
+    public Button MakeButton(GameObject go, Image image, ThemeStyle style)
+    {
+        go.AddComponent<MaterialSwitcher>();
+        var disabled = style.disabled is null ? null : theme.Style(style.disabled).sprite;
+        return go.AddComponent<TessalyButton>(b =>
+        {
+            b.targetGraphic = image;
+            b.normalSprite = image.sprite;
+            if (disabled is not null) b.disabledSprite = new Sprite(disabled);
+        });
+    }
+
+    /// <summary>A layout read from text, as if from "UI/Layouts/<paramref name="name"/>.json" (tests, tools).</summary>
+    public Engine.Layout Read(string name, string json) => new(LayoutFolder + "/" + name + ".json", json, theme, texts, MakeButton);
 
     /// <summary>The layout of "UI/Layouts/<paramref name="name"/>.json"; a missing file is a fault of the content.</summary>
     public Engine.Layout Layout(string name) =>

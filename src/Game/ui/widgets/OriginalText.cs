@@ -1,0 +1,41 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// A label that keeps the text its layout gave it as a format: users fill the label with <see cref="originalText"/>
+/// formatted with their values, so each label can be worded freely. The format is captured on first use, before any
+/// code overwrites the label.
+/// </summary>
+public sealed class OriginalText : Component
+{
+    private Label? _text;
+    private string _originalText = "";
+
+    /// <summary>The label on the same object.</summary>
+    public Label text
+    {
+        get
+        {
+            if (_text is null)
+            {
+                _text = GetComponent<Label>() ?? throw new InvalidOperationException($"'{gameObject.name}' has an OriginalText but no label.");
+                _originalText = _text.text;
+            }
+            return _text;
+        }
+    }
+
+    /// <summary>The label's text as the layout wrote it.</summary>
+    public string originalText
+    {
+        get
+        {
+            _ = text;
+            return _originalText;
+        }
+    }
+
+    /// <summary>Fills the label with its format and one value.</summary>
+    public void Show(object value) => text.text = string.Format(System.Globalization.CultureInfo.CurrentCulture, originalText, value);
+}
