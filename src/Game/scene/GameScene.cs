@@ -69,6 +69,9 @@ public static class GameScene
             effectManager = army.effectManager,
             refreshUICoins = world.events.refreshCoins,
             refreshUIGems = world.events.refreshGems,
+            // Prizes are paid into the wallet's pending amounts, which the HUD counts in.
+            addCoins = static coins => UI.addCoins += coins,
+            addDiamonds = static gems => UI.addDiamonds += gems,
         };
         world.popUpManager = new PopUpManager();
         world.levelController = new LevelController();

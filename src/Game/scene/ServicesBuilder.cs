@@ -66,6 +66,8 @@ internal static class ServicesBuilder
     /// <summary>The break's panel: shown over every screen while a break runs; the back key closes it early.</summary>
     private static void BuildBreakPanel(GameWorld world)
     {
+        // A tip without its text fails here, at start-up, not in the middle of a break.
+        foreach (var key in world.adBreak.settings.tipKeys) world.content.screens.Text(key);
         var root = Screens.Place(world, "adbreak", world.canvas.transform, BreakScreen);
         var panel = root.AddComponent<AdBreakPanel>(p =>
         {
