@@ -8,7 +8,7 @@ namespace BananaBastion.Bench;
 
 /// <summary>
 /// Prints the game's measurements as one table. Arguments filter the groups by name (engine, save, start, fight,
-/// window, soak); none runs them all. Figures are reported, never judged: nothing here fails on a timing.
+/// window, soak, fruit); none runs them all. Figures are reported, never judged: nothing here fails on a timing.
 /// </summary>
 public static class Program
 {
@@ -20,6 +20,7 @@ public static class Program
         ("start", ColdStart.Run),
         ("window", FightScenarios.RunDrawn),
         ("soak", SoakScenario.Run),
+        ("fruit", FruitScreens.Run),
     };
 
     public static int Main(string[] args)

@@ -28,7 +28,8 @@ public sealed class SceneRenderer : IDisposable
         quads = new AtlasQuads(atlas);
         var sprites = new SpriteLookup(atlas);
         world = new WorldPainter(quads, sprites);
-        ui = new UIPainter(new ImagePainter(quads, sprites), new LabelPainter(quads, sprites, fonts));
+        ui = new UIPainter(new ImagePainter(quads, sprites), new LabelPainter(quads, sprites, fonts),
+            new SkeletonGraphicPainter(quads, sprites));
     }
 
     /// <summary>Builds the scene's render list and draws it into the canvas, which must be begun.</summary>

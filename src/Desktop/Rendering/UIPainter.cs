@@ -13,14 +13,16 @@ public sealed class UIPainter : IDisposable
 {
     private readonly ImagePainter images;
     private readonly LabelPainter labels;
+    private readonly SkeletonGraphicPainter skeletons;
     private readonly GrayscaleShader grayscale = new();
     private bool scissorOn, shaderOn;
     private Rect scissor;
 
-    public UIPainter(ImagePainter images, LabelPainter labels)
+    public UIPainter(ImagePainter images, LabelPainter labels, SkeletonGraphicPainter skeletons)
     {
         this.images = images;
         this.labels = labels;
+        this.skeletons = skeletons;
     }
 
     public void Draw(IReadOnlyList<UIDrawItem> items, EngineLog log)
@@ -38,6 +40,7 @@ public sealed class UIPainter : IDisposable
             {
                 case Image image: images.Draw(image, item, log); break;
                 case Label label: labels.Draw(label, item, log); break;
+                case SkeletonGraphic skeleton: skeletons.Draw(skeleton, item, log); break;
             }
         }
         SetClip(false, default);

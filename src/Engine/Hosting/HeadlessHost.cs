@@ -64,6 +64,8 @@ public sealed class HeadlessHost : IDisposable
     public void Tap(GameObject uiElement)
     {
         if (uiElement.transform is not RectTransform rt) throw new ArgumentException($"'{uiElement.name}' is not a UI object.", nameof(uiElement));
+        // Aimed where the element stands now: a layout changed since the last frame is placed first.
+        scene.ui.UpdateLayout();
         TapScreen(rt.worldRect.center);
     }
 

@@ -53,8 +53,7 @@ public sealed class AmmoController : Saveable
     {
         if (alpha == shownAlpha) return;
         shownAlpha = alpha;
-        foreach (var graphic in ammoManu!.GetComponentsInChildren<Graphic>(true))
-            graphic.color = graphic.color.WithAlpha(alpha);
+        GraphicAlpha.Set(ammoManu!, alpha);
     }
 
     public Ammo? GetAmmo(int id)

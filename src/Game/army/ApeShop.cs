@@ -53,7 +53,7 @@ public sealed class ApeShop
     }
 
     /// <summary>One level up, paid or not; the damage and firing interval are summed again at once for the fight.</summary>
-    public void UpgradeApe(ApeType ape)
+    public static void UpgradeApe(ApeType ape)
     {
         ape.lvl += 1;
         ape.firerate = ape.firerateMultiplicator;

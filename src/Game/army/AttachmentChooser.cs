@@ -1,3 +1,4 @@
+using System.Globalization;
 using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
@@ -27,8 +28,30 @@ public sealed class AttachmentChooser : Component
     public readonly List<Attachment> offered = new(OFFER_SIZE);
     /// <summary>The display order the current offer hands to an attachment taken for the first time.</summary>
     public int sorting;
+    /// <summary>Where the offer's cards are made, and the card they are made from.</summary>
+    public Transform? listTransform;
+    /// <summary>Makes an offer card under the given parent, bound to its layout.</summary>
+    public Func<Transform, AttachmentPlate>? makePlate;
+    public Button? btnAll;
+    public Label? txtPrice;
+    /// <summary>The cards of the current offer.</summary>
+    public readonly List<AttachmentPlate> plates = new(OFFER_SIZE);
+
+    private string priceFormat = "{0}";
 
     private readonly List<Attachment> drawPile = new();
+
+    /// <summary>Fills the chooser's parts from its pop-up's layout by name.</summary>
+    public void Bind(GameObject view)
+    {
+        listTransform = view.Child("listTransform").transform;
+        btnAll = view.Child<Button>("btnAll");
+        txtPrice = view.Child<Label>("txtPrice");
+        priceFormat = txtPrice.text;
+        btnAll.onClick.AddListener(TakeAll);
+    }
+
+    private void TakeAll() => All();
 
     public int offersPending => attachmentController?.offersPending ?? 0;
 
@@ -49,6 +72,11 @@ public sealed class AttachmentChooser : Component
     public void Show()
     {
         if (manager == null || manager.attachments.Count < OFFER_SIZE) return;
+        if (txtPrice != null)
+        {
+            txtPrice.text = string.Format(CultureInfo.CurrentCulture, priceFormat, price);
+        }
+        if (btnAll != null) btnAll.interactable = UI.BuyPrime(price);
         canChoose = true;
         sorting = manager.OfferSorting();
         drawPile.Clear();
@@ -61,6 +89,7 @@ public sealed class AttachmentChooser : Component
             offered.Add(drawPile[at]);
             drawPile.RemoveAt(at);
         }
+        MakePlates();
         popUp?.Rais();
     }
 
@@ -85,6 +114,20 @@ public sealed class AttachmentChooser : Component
         buySound?.Rais();
         Close();
         return true;
+    }
+
+    private void MakePlates()
+    {
+        foreach (var old in plates) Destroy(old.gameObject);
+        plates.Clear();
+        if (listTransform == null || makePlate == null) return;
+        foreach (var attachment in offered)
+        {
+            var card = makePlate(listTransform);
+            card.attachment = attachment;
+            card.primaryShop = this;
+            plates.Add(card);
+        }
     }
 
     private void Take(Attachment attachment)

@@ -74,7 +74,13 @@ public sealed partial class UI
         foreach (var row in rows)
         {
             bool exists = screens.Has(row.view);
-            MenuButtonOf(row.button)?.gameObject.SetActive(exists);
+            var button = MenuButtonOf(row.button);
+            if (button != null && button.gameObject.activeSelf != exists)
+            {
+                button.gameObject.SetActive(exists);
+                // The bar places its buttons again before the next tap lands, now with this one shown or gone.
+                LayoutRebuilder.MarkLayoutForRebuild(button.rectTransform);
+            }
             if (!exists || row.closeButton.Length == 0 || !connected.Add(row.view)) continue;
             screens.Get(row.view).Child<Button>(row.closeButton).onClick.AddListener(row.close);
         }

@@ -136,6 +136,8 @@ public class AmmoTests
         Assert.False(locked.wasFound);
     }
 
+    private static readonly FruitTexts Texts = new(new ScreenContent(ContentLibrary.FindRoot()));
+
     // A store that shows copies received on bare cards under a reward spot.
     private static AmmoController Store(HeadlessHost host, ArmyContent content)
     {
@@ -143,7 +145,7 @@ public class AmmoTests
         var card = new Template("BulletPlate", scene =>
         {
             var go = new GameObject("BulletPlate", scene);
-            go.AddComponent<BulletPlate>();
+            go.AddComponent<BulletPlate>(b => b.texts = Texts);
             return go;
         });
         return new GameObject("AmmoController", host.scene).AddComponent<AmmoController>(c =>

@@ -118,18 +118,21 @@ public sealed class ScreenLayerTests : IDisposable
     public void A_menu_button_shows_once_its_view_is_registered_and_opens_and_closes_it()
     {
         game.PressPlay();
-        var shop = world.ui.shop!;
-        Assert.False(shop.gameObject.activeSelf); // no army screen yet: no dead button
+        // A menu whose view no builder has made yet (the gem shop's, unless it has come).
+        var (shop, name, select, closeName) = world.screens.Has("PrimeShop")
+            ? (world.ui.map!, "Map", world.menuController.selectMap, "closemap")
+            : (world.ui.prime!, "PrimeShop", world.menuController.selectPrime, "closeprimeshop");
+        Assert.False(shop.gameObject.activeSelf); // no view yet: no dead button
 
-        var view = TestScreens.MenuView(world, "Shop", world.menuController.selectShop, "closeshop");
-        world.ui.caesar!.wasReleased = true;
+        var view = TestScreens.MenuView(world, name, select, closeName);
+        game.level.wave = UI.MapFromWave + 1;
         Assert.True(shop.gameObject.activeSelf);
 
         game.Click(shop);
         Assert.True(view.activeSelf);
         Assert.Equal(0f, timeScale);
 
-        game.Click(view.Child<Button>("closeshop"));
+        game.Click(view.Child<Button>(closeName));
         Assert.False(view.activeSelf);
         Assert.Equal(1f, timeScale);
 

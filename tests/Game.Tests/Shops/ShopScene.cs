@@ -33,5 +33,9 @@ public abstract class ShopScene : IDisposable
 
     protected SaveData SavedFile() => game.ReadSaveData();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        game.Dispose();
+        GC.SuppressFinalize(this);
+    }
 }

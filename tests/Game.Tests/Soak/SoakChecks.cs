@@ -43,6 +43,7 @@ public sealed class SoakChecks
     {
         if (errors.Count > 0) throw new SoakFailure($"An error was logged: {errors[0]}; {where}");
         Balances(where);
+        FruitChecks.AfterStage(world, where);
         Pools(world, where);
         LiveLists(world.spawner, where);
         SaveRoundTrip(savePath, where);

@@ -26,6 +26,20 @@ public sealed class AltarScreen : Component
     public bool jane;
     public ArtifactController? artifactController;
     public ArtifactManager? artifactManager;
+    public FruitTexts texts = null!;
+
+    public void Bind(GameObject view)
+    {
+        txtPrice = view.Child<Label>("btnCreate/txtPrice");
+        txtInventory = view.Child<Label>("txtInventory");
+        btnClose = view.Child<Button>("btnClose");
+        btnCreate = view.Child<Button>("btnCreate");
+        normalList = view.Child<Button>("normalList");
+        janeList = view.Child<Button>("janeList");
+        list = view.Child("List").transform;
+        emptyScreen = view.Child("EmptyScreen");
+        artifactScreen = view.Child("ArtifactScreen");
+    }
 
     protected override void Awake()
     {
@@ -76,7 +90,7 @@ public sealed class AltarScreen : Component
         artifactManager.CheckAllArtifactsInInventar();
         if (artifactManager.inventarFull)
         {
-            ErrorMessage.Instance?.Show(FruitTexts.InventoryFull);
+            ErrorMessage.Instance?.Show(texts.inventoryFull);
             CheckUI();
             return;
         }
@@ -112,7 +126,7 @@ public sealed class AltarScreen : Component
     private void WritePrice()
     {
         if (artifactManager == null) return;
-        if (txtPrice != null) txtPrice.text = FruitTexts.Format(FruitTexts.AltarPrice, artifactManager.price);
+        if (txtPrice != null) txtPrice.text = FruitTexts.Format(texts.price, artifactManager.price);
         if (txtInventory == null) return;
         int owned = 0, all = 0;
         foreach (var artifact in artifactManager.artifacts)
@@ -121,6 +135,6 @@ public sealed class AltarScreen : Component
             all++;
             if (artifact.lvl > 0) owned++;
         }
-        txtInventory.text = FruitTexts.Format(FruitTexts.Inventory, owned, all);
+        txtInventory.text = FruitTexts.Format(texts.inventory, owned, all);
     }
 }

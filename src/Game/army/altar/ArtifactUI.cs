@@ -28,6 +28,23 @@ public sealed class ArtifactUI : Component
     public GameEvent? clickAudio;
     public GameEvent? refreshGems;
     public EffectManager? effectManager;
+    public FruitTexts texts = null!;
+
+    public void Bind(GameObject row)
+    {
+        image = row.Child<Image>("image");
+        title = row.Child<Label>("title");
+        effect1 = row.Child<Label>("effect1");
+        effect2 = row.Child<Label>("effect2");
+        level = row.Child<Label>("level");
+        price = row.Child<Label>("price");
+        priceBigBoss = row.Child<Label>("priceBigBoss");
+        txtNotEnough = row.Child<Label>("txtNotEnough");
+        upgrade = row.Child<Button>("upgrade");
+        upgradeBigBoss = row.Child<Button>("upgradeBigBoss");
+        notEnough = row.Child("notEnough");
+        max = row.Child("max");
+    }
 
     protected override void Awake()
     {
@@ -42,11 +59,11 @@ public sealed class ArtifactUI : Component
         int P = artifact.CalculatePrice();
         if (image != null) image.sprite = new Sprite(artifact.sprite);
         if (title != null) title.text = Utils.SolvingCamelCase(artifact.title, false);
-        if (level != null) level.text = FruitTexts.Format(FruitTexts.Level, L);
-        if (price != null) price.text = FruitTexts.Format(FruitTexts.Price, P);
-        if (priceBigBoss != null) priceBigBoss.text = FruitTexts.Format(FruitTexts.Price, P);
-        if (effect1 != null) effect1.text = EffectText(artifact, 2 * L - 2, useTitle: true);
-        if (effect2 != null) effect2.text = EffectText(artifact, 2 * L - 1, useTitle: true);
+        if (level != null) level.text = FruitTexts.Format(texts.level, L);
+        if (price != null) price.text = FruitTexts.Format(texts.price, P);
+        if (priceBigBoss != null) priceBigBoss.text = FruitTexts.Format(texts.price, P);
+        if (effect1 != null) effect1.text = EffectText(artifact, 2 * L - 2, useTitle: true, texts.effectValue);
+        if (effect2 != null) effect2.text = EffectText(artifact, 2 * L - 1, useTitle: true, texts.effectValue);
         if (upgrade != null) upgrade.interactable = UI.BuyMana(P);
         if (upgradeBigBoss != null) upgradeBigBoss.interactable = UI.BuyPrime(P);
         bool more = !artifact.isMaxLevel;
@@ -54,7 +71,7 @@ public sealed class ArtifactUI : Component
         notEnough?.SetActive(more && artifact.jane && !artifact.hasCopiesForNextLevel);
         upgradeBigBoss?.gameObject.SetActive(more && artifact.jane && artifact.hasCopiesForNextLevel);
         max?.SetActive(!more);
-        if (txtNotEnough != null) txtNotEnough.text = FruitTexts.Format(FruitTexts.NotEnough, artifact.count, L + 1);
+        if (txtNotEnough != null) txtNotEnough.text = FruitTexts.Format(texts.notEnough, artifact.count, L + 1);
     }
 
     /// <summary>
@@ -86,10 +103,10 @@ public sealed class ArtifactUI : Component
     }
 
     /// <summary>An effect of the artifact's array as "Title +5%", or nothing when the entry is missing.</summary>
-    public static string EffectText(Artifact artifact, int index, bool useTitle)
+    public static string EffectText(Artifact artifact, int index, bool useTitle, string valueFormat)
     {
         if (index < 0 || index >= artifact.effects.Length || artifact.effects[index] is not { } effect) return "";
         string name = useTitle ? effect.title : Utils.SolvingCamelCase(effect.category.ToString(), false);
-        return name + " " + FruitTexts.Format(FruitTexts.EffectValue, effect.sign, effect.value.ToString("0.##", CultureInfo.CurrentCulture));
+        return name + " " + FruitTexts.Format(valueFormat, effect.sign, effect.value.ToString("0.##", CultureInfo.CurrentCulture));
     }
 }

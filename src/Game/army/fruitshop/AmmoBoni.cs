@@ -8,6 +8,13 @@ public sealed class AmmoBoni : Component
 {
     public Label? left;
     public Label? right;
+    public FruitTexts texts = null!;
+
+    public void Bind(GameObject row)
+    {
+        left = row.Child<Label>("Left");
+        right = row.Child<Label>("Right");
+    }
 
     /// <summary>
     /// Shows the fruit's first record of this category and kind (passive or loaded-only). The value is the one the
@@ -25,14 +32,14 @@ public sealed class AmmoBoni : Component
         right?.gameObject.SetActive(true);
         if (ammo.lvl < record.requiredLevel)
         {
-            if (left != null) left.text = FruitTexts.Unknown;
-            if (right != null) right.text = FruitTexts.Format(FruitTexts.RequiredLevel, record.requiredLevel);
+            if (left != null) left.text = texts.unknown;
+            if (right != null) right.text = FruitTexts.Format(texts.requiredLevel, record.requiredLevel);
             return;
         }
         if (left != null) left.text = record.effect!.title;
         float v = passive ? ammo.GetInventoryEffectValue(category) * 100f : ValueAtLevel(category, ammo, passive);
         if (right != null)
-            right.text = FruitTexts.Format(FruitTexts.EffectValue, record.effect!.sign, v.ToString("0.##", CultureInfo.CurrentCulture));
+            right.text = FruitTexts.Format(texts.effectValue, record.effect!.sign, v.ToString("0.##", CultureInfo.CurrentCulture));
     }
 
     public void Reset()

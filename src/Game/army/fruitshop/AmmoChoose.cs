@@ -16,10 +16,24 @@ public sealed class AmmoChoose : Component
     public Image? bullet;
     public Image? rarity;
     public Ammo? ammo;
+    public FruitTexts texts = null!;
+
+    public void Bind(GameObject view)
+    {
+        btnImage = view.Own<Button>();
+        slot = view.Child<Label>("slot");
+        ammoName = view.Child<Label>("ammoName");
+        empty = view.Child("empty");
+        lvl = view.Child<Label>("lvl");
+        sliderTxt = view.Child<Label>("sliderTxt");
+        slider = view.Child<Slider>("Slider");
+        bullet = view.Child<Image>("bullet");
+        rarity = view.Child<Image>("rarity");
+    }
 
     protected override void Awake()
     {
-        if (slot != null) slot.text = FruitTexts.Format(FruitTexts.Slot, transform.GetSiblingIndex() + 1);
+        if (slot != null) slot.text = FruitTexts.Format(slot.text, transform.GetSiblingIndex() + 1);
         CheckUI();
     }
 
@@ -42,13 +56,13 @@ public sealed class AmmoChoose : Component
         if (userAmmo == null) return;
         if (bullet != null) bullet.sprite = new Sprite(userAmmo.sprite);
         if (ammoName != null) ammoName.text = userAmmo.title;
-        if (lvl != null) lvl.text = FruitTexts.Format(FruitTexts.Level, userAmmo.lvl);
+        if (lvl != null) lvl.text = FruitTexts.Format(texts.level, userAmmo.lvl);
         if (slider != null)
         {
             slider.maxValue = Math.Max(1, userAmmo.amountNext);
             slider.value = userAmmo.amount;
         }
-        if (sliderTxt != null) sliderTxt.text = FruitTexts.Format(FruitTexts.Copies, userAmmo.amount, userAmmo.amountNext);
+        if (sliderTxt != null) sliderTxt.text = FruitTexts.Format(texts.copies, userAmmo.amount, userAmmo.amountNext);
         if (rarity != null) rarity.sprite = new Sprite(userAmmo.raritySprite);
     }
 }

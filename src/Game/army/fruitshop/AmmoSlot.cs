@@ -14,6 +14,15 @@ public sealed class AmmoSlot : Component
     public Ammo? ammo;
     public FruitsShop? fruitsShop;
     public Image? rarity;
+    public FruitTexts texts = null!;
+
+    public void Bind(GameObject slotView)
+    {
+        btn = slotView.Child<Button>("btn");
+        level = slotView.Child<Label>("level");
+        questionMark = slotView.Child<Label>("questionMark");
+        rarity = slotView.Child<Image>("rarity");
+    }
 
     protected override void Awake() => btn?.onClick.AddListener(OpenFruitShop);
 
@@ -38,7 +47,7 @@ public sealed class AmmoSlot : Component
         if (level != null)
         {
             level.gameObject.SetActive(true);
-            level.text = FruitTexts.Format(FruitTexts.Level, ammo.lvl);
+            level.text = FruitTexts.Format(texts.level, ammo.lvl);
         }
         if (rarity != null)
         {
@@ -53,7 +62,7 @@ public sealed class AmmoSlot : Component
         var tutorial = Singleton<TutorialController>.Instance;
         if (tutorial != null && tutorial.currentStep <= TUTORIAL_STEP)
         {
-            ErrorMessage.Instance?.Show(FruitTexts.DoTheTutorial);
+            ErrorMessage.Instance?.Show(texts.doTutorial);
             return;
         }
         if (ammo != null && fruitsShop != null) fruitsShop.editAmmo = ammo;

@@ -14,6 +14,10 @@ public sealed class AmmoUI : Component
     public AmmoSlot[] ammoSlots = [];
     public FruitsShop? fruitsShop;
 
+    /// <summary>The strip's slots, "Slot1" to "Slot3", each with its own <see cref="AmmoSlot"/>.</summary>
+    public void Bind(GameObject strip) =>
+        ammoSlots = [strip.Child<AmmoSlot>("Slot1"), strip.Child<AmmoSlot>("Slot2"), strip.Child<AmmoSlot>("Slot3")];
+
     protected override void OnEnable() => RefreshUI();
 
     public void RefreshUI()

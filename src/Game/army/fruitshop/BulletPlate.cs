@@ -21,6 +21,23 @@ public sealed class BulletPlate : Component
     public Slider? slider;
     public Label? txtLevel;
     public Image? rarity;
+    public Label? txtName;
+    public FruitTexts texts = null!;
+    /// <summary>How long a card for copies received stays, in real seconds.</summary>
+    public const float RECEIVED_SECONDS = 2f;
+
+    /// <summary>Finds the card's parts by name.</summary>
+    public void Bind(GameObject card)
+    {
+        btn = card.Own<Button>();
+        BulletPlace = card.Child<Image>("Plate/BulletPlace");
+        rarity = card.Child<Image>("Plate/Rarity");
+        choosen = card.Child("Plate/Choosen");
+        amountText = card.Child<Label>("Amount");
+        txtLevel = card.Child<Label>("Level");
+        txtName = card.Child<Label>("Name");
+        slider = card.Child<Slider>("Slider");
+    }
 
     protected override void Awake()
     {
@@ -35,17 +52,29 @@ public sealed class BulletPlate : Component
         choosen?.SetActive(loaded);
         if (BulletPlace != null) BulletPlace.sprite = new Sprite(kind.sprite);
         if (rarity != null) rarity.sprite = new Sprite(kind.raritySprite);
+        if (txtName != null) txtName.text = kind.title;
         if (amountText != null)
             amountText.text = received != 0
-                ? FruitTexts.Format(FruitTexts.Pieces, received)
-                : FruitTexts.Format(FruitTexts.Copies, kind.amount, kind.amountNext);
+                ? FruitTexts.Format(texts.pieces, received)
+                : FruitTexts.Format(texts.copies, kind.amount, kind.amountNext);
         if (btn != null) btn.interactable = received == 0;
-        if (txtLevel != null) txtLevel.text = FruitTexts.Format(FruitTexts.Level, kind.lvl);
+        if (txtLevel != null) txtLevel.text = FruitTexts.Format(texts.level, kind.lvl);
         if (slider != null)
         {
             slider.maxValue = 1f;
             slider.value = kind.amountNext > 0 ? (float)kind.amount / kind.amountNext : 1f;
         }
+        if (received == 0) return;
+        // The announcement takes no taps, so the fight beneath it stays playable.
+        if (btn?.targetGraphic != null) btn.targetGraphic.raycastTarget = false;
+        StartCoroutine(Leave());
+    }
+
+    // A card for copies received shows for a moment, on real time so that it goes while the game is stopped too.
+    private System.Collections.IEnumerator Leave()
+    {
+        yield return new WaitForSecondsRealtime(RECEIVED_SECONDS);
+        Destroy(gameObject);
     }
 
     /// <summary>Opens this fruit in the shop's detail panel.</summary>

@@ -32,6 +32,26 @@ public sealed class BulletUpgrade : Component
     public AmmoBoni[] ammoActiveBonis = [];
     /// <summary>Rows of the effects that count while the fruit is owned.</summary>
     public AmmoBoni[] ammoInActiveBonis = [];
+    public FruitTexts texts = null!;
+
+    /// <summary>Finds the panel's parts by name; the effect rows carry their own <see cref="AmmoBoni"/>.</summary>
+    public void Bind(GameObject panel)
+    {
+        plate = panel.Child<Image>("AmmoSlot/Rarity");
+        rarity = plate;
+        fruit = panel.Child<Image>("AmmoSlot/Fruit");
+        choosen = panel.Child("AmmoSlot/Choosen");
+        upgradeBtn = panel.Child<Button>("upgradeBtn");
+        chooseBtn = panel.Child<Button>("chooseBtn");
+        slider = panel.Child<Slider>("Slider");
+        txtCopies = panel.Child<Label>("txtCopies");
+        txtPrice = panel.Child<Label>("txtPrice");
+        txtName = panel.Child<Label>("txtName");
+        txtDesc = panel.Child<Label>("txtDesc");
+        txtLevel = panel.Child<Label>("txtLevel");
+        ammoActiveBonis = panel.Children<AmmoBoni>("ActiveRows");
+        ammoInActiveBonis = panel.Children<AmmoBoni>("PassiveRows");
+    }
 
     protected override void Awake()
     {
@@ -57,8 +77,8 @@ public sealed class BulletUpgrade : Component
         ammo.CalculateEffects();
         if (txtName != null) txtName.text = ammo.title;
         if (txtDesc != null) txtDesc.text = ammo.desc;
-        if (txtLevel != null) txtLevel.text = FruitTexts.Format(FruitTexts.Level, ammo.lvl);
-        if (txtCopies != null) txtCopies.text = FruitTexts.Format(FruitTexts.Copies, ammo.amount, ammo.amountNext);
+        if (txtLevel != null) txtLevel.text = FruitTexts.Format(texts.level, ammo.lvl);
+        if (txtCopies != null) txtCopies.text = FruitTexts.Format(texts.copies, ammo.amount, ammo.amountNext);
         if (slider != null)
         {
             slider.maxValue = Math.Max(1, ammo.amountNext);
@@ -67,7 +87,7 @@ public sealed class BulletUpgrade : Component
         if (upgradeBtn != null) upgradeBtn.interactable = ammo.canUpgrade && UI.BuyPrime(ammo.price);
         if (chooseBtn != null) chooseBtn.interactable = !loaded;
         if (txtPrice != null)
-            txtPrice.text = ammo.lvl >= ammo.maxLevel ? FruitTexts.MaxLevel : FruitTexts.Format(FruitTexts.Price, ammo.price);
+            txtPrice.text = ammo.lvl >= ammo.maxLevel ? texts.maxLevel : FruitTexts.Format(texts.price, ammo.price);
         SetEffects(Categories(passive: false), ammoActiveBonis, false);
         SetEffects(Categories(passive: true), ammoInActiveBonis, true);
     }

@@ -23,12 +23,25 @@ public sealed class ChooseAmmo : Component
     public Label? infoText;
     /// <summary>The id the chosen slot held before.</summary>
     public int oldAmmo;
+    public Button? btnCancel;
+    public FruitTexts texts = null!;
+
+    /// <summary>Finds the chooser's parts by name; the three slot views carry their own <see cref="AmmoChoose"/>.</summary>
+    public void Bind(GameObject chooser)
+    {
+        ammo1 = chooser.Child<AmmoChoose>("Slot1");
+        ammo2 = chooser.Child<AmmoChoose>("Slot2");
+        ammo3 = chooser.Child<AmmoChoose>("Slot3");
+        infoText = chooser.Child<Label>("infoText");
+        btnCancel = chooser.Child<Button>("btnCancel");
+    }
 
     protected override void Awake()
     {
         ammo1?.btnImage?.onClick.AddListener(chooseAmmo1);
         ammo2?.btnImage?.onClick.AddListener(chooseAmmo2);
         ammo3?.btnImage?.onClick.AddListener(chooseAmmo3);
+        btnCancel?.onClick.AddListener(close);
     }
 
     protected override void OnEnable()
@@ -42,7 +55,7 @@ public sealed class ChooseAmmo : Component
         }
         bulletUpgrade = fruitsShop?.openPanel;
         ammo = bulletUpgrade?.ammo;
-        if (infoText != null && ammo != null) infoText.text = FruitTexts.Format(FruitTexts.Choose, ammo.title);
+        if (infoText != null && ammo != null) infoText.text = FruitTexts.Format(texts.choose, ammo.title);
     }
 
     public void chooseAmmo1() => Load(1);

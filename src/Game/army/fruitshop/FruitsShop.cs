@@ -26,6 +26,16 @@ public sealed class FruitsShop : Component
     public Ammo? editAmmo;
     /// <summary>The detail panel now open.</summary>
     public BulletUpgrade? openPanel;
+    /// <summary>The slot chooser, hidden with the shop.</summary>
+    public GameObject? chooser;
+
+    public void Bind(GameObject view)
+    {
+        parent = view.Child("Cards").transform;
+        upgradeParent = view.Child("UpgradeParent").transform;
+        scr = view.Child<ScrollRect>("Scroll");
+        chooser = view.Child("ChooseAmmo");
+    }
 
     private readonly List<Ammo> byRarity = new();
 
@@ -42,6 +52,9 @@ public sealed class FruitsShop : Component
         upgrade();
         StartCoroutine(ScrollToTop());
     }
+
+    // Reopened, the shop shows its list, not a chooser left open when it was closed.
+    protected override void OnDisable() => chooser?.SetActive(false);
 
     private IEnumerator ScrollToTop()
     {

@@ -10,6 +10,8 @@ public static class ScreenInput
     /// <summary>Presses and releases the pointer on the middle of <paramref name="widget"/>, then steps a frame.</summary>
     public static void Click(this HeadlessHost host, Component widget)
     {
+        // Aimed where the widget stands now: a layout changed since the last frame is placed first.
+        host.scene.ui.UpdateLayout();
         var at = widget.rectTransform.worldRect.center;
         host.scene.input.PointerDown(at);
         host.scene.input.PointerUp(at);

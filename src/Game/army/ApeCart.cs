@@ -1,0 +1,133 @@
+using System.Globalization;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The rank panel of the army screen: the selected ape's ranks from the second on, each with the effect it grants
+/// (bright once reached), the current rank's icon and the promotion to the next rank for gems, free while the
+/// tutorial's Promote hint shows.
+/// </summary>
+public sealed class ApeCart : Component
+{
+    public const float UNREACHED_ALPHA = 100f / 255f;
+
+    public ApeType? ape;
+    public AllApes? allApes;
+    public ApeShop? shop;
+    public Button? btn;
+    public GameObject? maxLvl;
+    public Transform? content;
+    public ScrollRect? scroll;
+    public Image? rankIcon;
+    public Label? txtPrice;
+    /// <summary>The selected ape's name over its rank icon.</summary>
+    public Label? txtApe;
+    public RankManager? rankManager;
+    /// <summary>Makes a rank row under the given parent, bound to its layout.</summary>
+    public Func<Transform, RankBoni>? makeRow;
+    public string freeText = "";
+
+    private readonly List<RankBoni> rows = new();
+    private readonly Dictionary<ApeType, string[]> rowTexts = new();
+    private string priceFormat = "{0}";
+
+    /// <summary>Fills the panel's parts from its layout by name.</summary>
+    public void Bind(GameObject panel)
+    {
+        btn = panel.Child<Button>("btn");
+        maxLvl = panel.Child("maxLvl");
+        content = panel.Child("content").transform;
+        scroll = panel.Child<ScrollRect>("RankScroll");
+        rankIcon = panel.Child<Image>("rankIcon");
+        txtPrice = panel.Child<Label>("txtPrice");
+        txtApe = panel.Child<Label>("txtApe");
+        priceFormat = txtPrice.text;
+    }
+
+    protected override void Awake()
+    {
+        btn?.onClick.AddListener(rankUp);
+    }
+
+    public void refreshUI()
+    {
+        if (ape == null || rankManager == null) return;
+        if (scroll != null) scroll.verticalNormalizedPosition = 1f;
+        if (ape.rank == 0) ape.rank = 1;
+        if (txtApe != null) txtApe.text = ape.title;
+        FillRows(ape);
+
+        var current = rankManager.Find(ape.rank);
+        var next = rankManager.Find(ape.rank + 1);
+        if (rankIcon != null && current != null) rankIcon.sprite = new Sprite(current.sprite);
+        if (next != null) SetPrice(next.premium.ToString("n0", CultureInfo.CurrentCulture));
+
+        if (ape.wasBought && next != null && ape.lvl >= next.level && UI.BuyPrime(next.premium))
+        {
+            var tutorial = Singleton<TutorialController>.Instance;
+            if (tutorial != null && tutorial.SpecialStep(TutorialController.SpecialSteps.Promote)) SetPrice(freeText);
+            if (btn != null)
+            {
+                btn.gameObject.SetActive(true);
+                btn.interactable = true;
+            }
+            maxLvl?.SetActive(false);
+            return;
+        }
+        if (btn != null)
+        {
+            btn.interactable = false;
+            btn.gameObject.SetActive(!ape.wasBought || next != null);
+        }
+        maxLvl?.SetActive(ape.wasBought && next == null);
+    }
+
+    /// <summary>One row per rank after the first, made once and refilled for the ape shown.</summary>
+    private void FillRows(ApeType shown)
+    {
+        var ranks = rankManager!.ranks;
+        var texts = RowTexts(shown);
+        for (int j = 0; j + 1 < ranks.Count; j++)
+        {
+            if (j == rows.Count)
+            {
+                if (makeRow == null || content == null) return;
+                rows.Add(makeRow(content));
+            }
+            var row = rows[j];
+            bool reached = shown.rank >= j + 2;
+            row.Show(ranks[j + 1].title, texts[j], reached ? 1f : UNREACHED_ALPHA);
+        }
+    }
+
+    // The effect texts do not change, so each ape's are written once.
+    private string[] RowTexts(ApeType shown)
+    {
+        if (rowTexts.TryGetValue(shown, out var texts)) return texts;
+        int count = Math.Max(0, rankManager!.ranks.Count - 1);
+        texts = new string[count];
+        for (int j = 0; j < count; j++)
+        {
+            var effect = j < shown.effects.Length ? shown.effects[j] : null;
+            texts[j] = effect == null ? "" : EffectText(effect);
+        }
+        rowTexts[shown] = texts;
+        return texts;
+    }
+
+    /// <summary>"Bazooka Dmg +10%": the effect's title, then its signed value as a plain number.</summary>
+    public static string EffectText(Effect effect) =>
+        string.Format(CultureInfo.CurrentCulture, "{0} {1}{2}%", effect.title, effect.sign, effect.value.ToString(CultureInfo.CurrentCulture));
+
+    private void SetPrice(string price)
+    {
+        if (txtPrice != null) txtPrice.text = string.Format(CultureInfo.CurrentCulture, priceFormat, price);
+    }
+
+    public void rankUp()
+    {
+        if (ape != null && shop != null && shop.rankUp(ape)) allApes?.showReleased(ape);
+        refreshUI();
+    }
+}

@@ -1,0 +1,41 @@
+using System.Globalization;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>One owned attachment in the bazooka screen: its picture, what it grants now and how many takes that is.</summary>
+public sealed class AttachmentSlot : Component
+{
+    public Attachment? attachment;
+    public Image? img;
+    public Label? title, effectValue, factor;
+    public GameObject? questionMark;
+
+    private string factorFormat = "{0}";
+
+    public void Bind(GameObject slot)
+    {
+        img = slot.Child<Image>("img");
+        title = slot.Child<Label>("title");
+        effectValue = slot.Child<Label>("effectValue");
+        factor = slot.Child<Label>("factor");
+        questionMark = slot.Child("questionMark");
+        factorFormat = factor.text;
+    }
+
+    protected override void OnEnable() => RefreshUI();
+
+    public void RefreshUI()
+    {
+        bool owned = attachment != null;
+        img?.gameObject.SetActive(owned);
+        effectValue?.gameObject.SetActive(owned);
+        factor?.gameObject.SetActive(owned);
+        questionMark?.SetActive(!owned);
+        if (attachment == null) return;
+        if (img != null) img.sprite = new Sprite(attachment.sprite);
+        if (effectValue != null) effectValue.text = attachment.getDesc(0);
+        if (title != null) title.text = attachment.title;
+        if (factor != null) factor.text = string.Format(CultureInfo.CurrentCulture, factorFormat, attachment.factor);
+    }
+}

@@ -1,0 +1,163 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The army screen (the apes' cards and the rank panel), the bazooka screen (the weapons' cards, the owned
+/// attachments, the Kong in his weapon's look), the attachment chooser over everything, the Promote hint and the
+/// upgrade badges on the menu buttons, each built from its layout and bound to its class by name.
+/// </summary>
+internal static class ArmyScreensBuilder
+{
+    public const string ArmyScreen = "Shop";
+    public const string BazookaScreen = "PrimaryShop";
+    public const string ChooserScreen = "AttachmentChooser";
+
+    public static void Build(GameWorld world)
+    {
+        var rigs = new ApeRigs(world.content.library);
+        BuildArmy(world, rigs);
+        BuildBazooka(world, rigs);
+        BuildChooser(world);
+        BuildBadges(world);
+    }
+
+    private static string Text(GameWorld world, string key) => world.content.screens.Text(key);
+
+    private static Layout Layout(GameWorld world, string name) => world.content.screens.Layout(name);
+
+    private static void BuildArmy(GameWorld world, ApeRigs rigs)
+    {
+        var army = world.content.army;
+        var shop = world.shops.apeShop;
+        var root = Screens.MenuView(world, "army", ArmyScreen, world.menuController.selectShop, "closeshop");
+        var panel = root.Child("RankPanel");
+        var rankRow = Layout(world, "rankrow");
+        var cart = root.AddComponent<ApeCart>(c =>
+        {
+            c.Bind(panel);
+            c.shop = shop;
+            c.rankManager = army.rankManager;
+            c.freeText = Text(world, "army.free");
+            c.makeRow = parent =>
+            {
+                var go = world.scene.Instantiate(rankRow.template, parent);
+                return go.AddComponent<RankBoni>(r => r.Bind(go));
+            };
+        });
+        world.tutorial.tutorialSpecialSteps.Add(panel.Child(nameof(TutorialController.SpecialSteps.Promote)));
+
+        var card = Layout(world, "apecard");
+        var green = new Sprite("rank_bar_green");
+        var yellow = new Sprite("rank_bar_yellow");
+        string ready = Text(world, "army.ready");
+        root.AddComponent<AllApes>(a =>
+        {
+            a.Bind(root);
+            a.clan = world.army.clan;
+            a.apeCart = cart;
+            a.makeCard = (parent, type) =>
+            {
+                var go = world.scene.Instantiate(card.template, parent);
+                var button = go.AddComponent<ApeButton>(b =>
+                {
+                    b.Bind(go);
+                    b.ape = type;
+                    b.clan = world.army.clan;
+                    b.shop = shop;
+                    b.rankManager = army.rankManager;
+                    b.clickAudio = world.gameEventManager.clickAudio;
+                    b.sliderGreen = green;
+                    b.sliderYellow = yellow;
+                    b.readyText = ready;
+                });
+                button.ShowApe(rigs.Find(type.skeleton));
+                world.events.refreshCoins.Register(button, button.OnCreditsUpdate);
+                return button;
+            };
+        });
+    }
+
+    private static void BuildBazooka(GameWorld world, ApeRigs rigs)
+    {
+        var army = world.content.army;
+        var kong = army.kong!;
+        var root = Screens.MenuView(world, "bazooka", BazookaScreen, world.menuController.selectPrimary, "closeprimaryshop");
+        var card = Layout(world, "weaponcard");
+        root.AddComponent<PrimaryShop>(p =>
+        {
+            p.Bind(root);
+            p.weaponManager = army.weaponManager;
+            p.kong = kong;
+            p.rigs = rigs;
+            p.gameEventManager = world.gameEventManager;
+            p.makeCard = parent =>
+            {
+                var go = world.scene.Instantiate(card.template, parent);
+                var weaponCard = go.AddComponent<WeaponUpgrade>(w =>
+                {
+                    w.Bind(go);
+                    w.ape = kong;
+                    w.shop = world.shops.weaponShop;
+                    w.gameEventManager = world.gameEventManager;
+                    w.titleOf = weapon => Text(world, "bazooka.weapon" + weapon.id);
+                });
+                world.events.refreshCoins.Register(weaponCard, weaponCard.OnCreditsUpdate);
+                return weaponCard;
+            };
+        });
+
+        var slotLayout = Layout(world, "attachmentslot");
+        var slots = new List<AttachmentSlot>();
+        foreach (var holder in root.Children<Image>("AttachmentUI"))
+        {
+            var go = world.scene.Instantiate(slotLayout.template, holder.transform);
+            slots.Add(go.AddComponent<AttachmentSlot>(s => s.Bind(go)));
+        }
+        var owned = root.Child("AttachmentUI").AddComponent<AttachmentUI>(a =>
+        {
+            a.atCon = world.attachmentController;
+            a.attachmentSlots = [.. slots];
+        });
+        world.shops.attachmentChanged.Register(owned, owned.RefreshUI);
+    }
+
+    /// <summary>
+    /// The chooser's view stands hidden over every screen and stops the game while shown; the chooser itself lives
+    /// on the screen manager, which is never hidden, so an offer waiting from the last session is shown at start.
+    /// </summary>
+    private static void BuildChooser(GameWorld world)
+    {
+        var chooser = world.shops.attachmentChooser;
+        var view = Screens.Place(world, "attachmentchooser", world.canvas.transform, ChooserScreen);
+        Screens.Pausing(world, view, ChooserScreen, close: null);
+        var plate = Layout(world, "attachmentplate");
+        chooser.Bind(view);
+        chooser.makePlate = parent =>
+        {
+            var go = world.scene.Instantiate(plate.template, parent);
+            return go.AddComponent<AttachmentPlate>(p =>
+            {
+                p.Bind(go);
+                p.clickAudio = world.gameEventManager.clickAudio;
+            });
+        };
+        chooser.popUp = GameEvent.Create("attachmentPopUp");
+        chooser.closePopUp = GameEvent.Create("attachmentClosePopUp");
+        chooser.popUp.Register(chooser, () => view.SetActive(true));
+        chooser.closePopUp.Register(chooser, () => view.SetActive(false));
+    }
+
+    /// <summary>A badge on the bazooka, army and fruit buttons, lit by the upgrade checker; the army button dims until its first ape.</summary>
+    private static void BuildBadges(GameWorld world)
+    {
+        var ui = world.ui;
+        var checker = world.shops.upgradeChecker;
+        var badge = Layout(world, "upgradebadge");
+        GameObject On(Button? button) => world.scene.Instantiate(badge.template, button!.transform);
+        checker.apeInfo = On(ui.primary);
+        checker.shopInfo = On(ui.shop);
+        checker.ammoInfo = On(ui.fruits);
+        world.army.clan.menuApeShop = ui.shop;
+    }
+}

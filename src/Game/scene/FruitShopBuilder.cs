@@ -1,0 +1,141 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The fruit shop (a menu view with its cards, detail panel and slot chooser), the game screen's strip of loaded
+/// fruit that opens it, the spot where copies received are announced, and the pulse of the boost plates.
+/// </summary>
+internal static class FruitShopBuilder
+{
+    public static void Build(GameWorld world)
+    {
+        var texts = new FruitTexts(world.content.screens);
+        var kong = world.content.army.kong!;
+        var openChooseAmmo = GameEvent.Create("openChooseAmmo");
+        var closeChooseAmmo = GameEvent.Create("closeChooseAmmo");
+        var card = Card(world, texts);
+
+        var view = Screens.MenuView(world, "fruitsshop", "FruitsShop", world.menuController.selectFruits, "closefruitsshop");
+        var shop = view.AddComponent<FruitsShop>(s =>
+        {
+            s.Bind(view);
+            s.clan = world.army.clan;
+            s.ape = kong;
+            s.bulletPlate = card;
+            s.bulletUpgarde = DetailPanel(world, texts, openChooseAmmo);
+            s.ammoCon = world.ammoController;
+            s.clickAudio = world.gameEventManager.clickAudio;
+        });
+        var strip = Strip(world, texts, shop);
+        Chooser(world, texts, shop, openChooseAmmo, closeChooseAmmo);
+        closeChooseAmmo.Register(world.screens, strip.RefreshUI);
+        world.menuController.notSelectAll.Register(world.screens, strip.RefreshUI);
+
+        var received = Screens.Place(world, "fruitreward", world.canvas.transform, "FruitReward");
+        var store = world.ammoController;
+        store.bulletPlate = card;
+        store.rewardPos = received.transform;
+        store.ammoManu = world.ui.fruits?.gameObject;
+        Plates(world);
+    }
+
+    private static Template Card(GameWorld world, FruitTexts texts) =>
+        world.content.screens.Layout("fruitcard").TemplateWith(root =>
+            root.AddComponent<BulletPlate>(b =>
+            {
+                b.Bind(root);
+                b.texts = texts;
+            }));
+
+    private static Template DetailPanel(GameWorld world, FruitTexts texts, GameEvent openChooseAmmo) =>
+        world.content.screens.Layout("fruitdetail").TemplateWith(root =>
+        {
+            foreach (var rows in new[] { "ActiveRows", "PassiveRows" })
+            {
+                var holder = root.Child(rows).transform;
+                for (int i = 0; i < holder.childCount; i++)
+                {
+                    var row = holder.GetChild(i).gameObject;
+                    row.AddComponent<AmmoBoni>(a =>
+                    {
+                        a.Bind(row);
+                        a.texts = texts;
+                    });
+                }
+            }
+            root.AddComponent<BulletUpgrade>(u =>
+            {
+                u.Bind(root);
+                u.texts = texts;
+                u.clickAudio = world.gameEventManager.clickAudio;
+                u.buyAudio = world.gameEventManager.clickAudio;
+                u.openChooseAmmo = openChooseAmmo;
+                u.UIrefreshPrime = world.gameEventManager.refreshGems;
+            });
+        });
+
+    /// <summary>The chooser stands inside the shop; shown, it is the topmost screen, so the back key closes it first.</summary>
+    private static void Chooser(GameWorld world, FruitTexts texts, FruitsShop shop, GameEvent open, GameEvent close)
+    {
+        var root = shop.chooser!;
+        foreach (var name in new[] { "Slot1", "Slot2", "Slot3" })
+        {
+            var slot = root.Child(name);
+            slot.AddComponent<AmmoChoose>(c =>
+            {
+                c.Bind(slot);
+                c.texts = texts;
+            });
+        }
+        var chooser = root.AddComponent<ChooseAmmo>(c =>
+        {
+            c.Bind(root);
+            c.texts = texts;
+            c.closeChooseAmmo = close;
+            c.ape = shop.ape;
+            c.ammoCon = world.ammoController;
+            c.fruitsShop = shop;
+        });
+        Screens.Pausing(world, root, "ChooseAmmo", chooser.close);
+        open.Register(world.screens, () => root.SetActive(true));
+        close.Register(world.screens, () => root.SetActive(false));
+    }
+
+    private static AmmoUI Strip(GameWorld world, FruitTexts texts, FruitsShop shop)
+    {
+        var strip = Screens.Place(world, "ammostrip", world.ui.transform, "AmmoStrip");
+        foreach (var name in new[] { "Slot1", "Slot2", "Slot3" })
+        {
+            var slot = strip.Child(name);
+            slot.AddComponent<AmmoSlot>(s =>
+            {
+                s.Bind(slot);
+                s.texts = texts;
+                s.fruitsShop = shop;
+            });
+        }
+        return strip.AddComponent<AmmoUI>(u =>
+        {
+            u.Bind(strip);
+            u.ammoCon = world.ammoController;
+            u.ape = shop.ape;
+            u.fruitsShop = shop;
+        });
+    }
+
+    /// <summary>The speed plate is the game speed's button; the autofire and blessing plates stand under it.</summary>
+    private static void Plates(GameWorld world)
+    {
+        var plates = Screens.Place(world, "plates", world.ui.transform, "Plates");
+        var hud = world.screens.Get("HUD");
+        plates.AddComponent<PlatesController>(p =>
+        {
+            p.speedRect = hud.Child("SpeedButton").rectTransform;
+            p.autoFireRect = plates.Child("AutoFirePlate").rectTransform;
+            p.coinRect = plates.Child("CoinPlate").rectTransform;
+            p.autofireManager = world.autofireManager;
+            p.coinBlessingManager = world.coinManager.coinBlessingManager;
+        });
+    }
+}

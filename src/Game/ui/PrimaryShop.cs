@@ -1,0 +1,64 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The bazooka screen: a card for the bazooka, and for every other weapon once the tutorial has passed step 17, and
+/// the Kong in the look of the weapon he carries.
+/// </summary>
+public sealed class PrimaryShop : Component
+{
+    /// <summary>The last tutorial step before every weapon is on offer.</summary>
+    public const int ALL_WEAPONS_AFTER_STEP = 17;
+
+    public WeaponManager? weaponManager;
+    public Transform? weaponWrapper;
+    public SkeletonGraphic? kongImage;
+    public ApeType? kong;
+    public GameEventManager? gameEventManager;
+    public ApeRigs? rigs;
+    /// <summary>Makes a weapon card under the given parent, bound to its layout.</summary>
+    public Func<Transform, WeaponUpgrade>? makeCard;
+
+    public readonly List<WeaponUpgrade> cards = new();
+
+    /// <summary>Fills the screen's parts from its layout by name; the Kong is drawn in the part "kongImage".</summary>
+    public void Bind(GameObject screen)
+    {
+        weaponWrapper = screen.Child("weaponWrapper").transform;
+        kongImage = screen.Child("kongImage").AddComponent<SkeletonGraphic>();
+    }
+
+    protected override void Awake() => gameEventManager?.weaponChanged.Register(this, SetKong);
+
+    protected override void OnEnable()
+    {
+        Rebuild();
+        SetKong();
+    }
+
+    private void Rebuild()
+    {
+        foreach (var card in cards) Destroy(card.gameObject);
+        cards.Clear();
+        if (weaponManager == null || weaponWrapper == null || makeCard == null) return;
+        var tutorial = Singleton<TutorialController>.Instance;
+        foreach (var weapon in weaponManager.All())
+        {
+            if (!weapon.isBazzooka() && (tutorial == null || tutorial.currentStep <= ALL_WEAPONS_AFTER_STEP)) continue;
+            var card = makeCard(weaponWrapper);
+            card.SetWeapon(weapon);
+            cards.Add(card);
+        }
+    }
+
+    /// <summary>The Kong's picture wears the weapon he carries.</summary>
+    public void SetKong()
+    {
+        if (kongImage == null || !EngineObject.Exists(kongImage)) return;
+        var rigName = kong?.weapon?.skeleton;
+        kongImage.rig = string.IsNullOrEmpty(rigName) ? null : rigs?.Find(rigName);
+        kongImage.Rebuild();
+        if (kongImage.rig?.FindAnimation("Idle") != null) kongImage.SetAnimation(0, "Idle", true);
+    }
+}
