@@ -50,6 +50,7 @@ internal static class MetaBuilder
         BoostScreensBuilder.Build(world);
         PiggyScreensBuilder.Build(world);
         GoalScreensBuilder.Build(world);
+        GemShopBuilder.Build(world);
     }
 
     private static void BuildPiggy(GameWorld world)

@@ -52,9 +52,18 @@ internal static class ServicesBuilder
             u => u.appUpdateManager = platform.appUpdate);
     }
 
-    /// <summary>Once the stage flow exists: tracking reads it and answers its events.</summary>
+    /// <summary>Once the stage flow exists: tracking reads it and answers its events; it shows the rating pop-up.</summary>
     public static void Connect(GameWorld world)
     {
+        world.levelManager.ratingPopUp = Screens.PopUp(world, "rating", RatingScreen, root =>
+            root.AddComponent<RatingPopUp>(r =>
+            {
+                r.Bind(root);
+                r.refreshGems = world.gameEventManager.refreshGems;
+                r.appRated = world.appRated;
+                r.review = world.setup.platform.review;
+                r.texts = world.content.screens;
+            }));
         var tracking = world.trackingController;
         var level = world.levelManager;
         tracking.lvlManager = level;
@@ -82,6 +91,7 @@ internal static class ServicesBuilder
     }
 
     public const string BreakScreen = "AdBreak";
+    public const string RatingScreen = "RatingPopUp";
 
     private static void FillStandIns(GameWorld world, PlatformServices platform)
     {
