@@ -26,7 +26,7 @@ public sealed class ControlsTests
     public void Action_keys_are_distinct_and_leave_escape_to_the_back_key()
     {
         var keys = new HashSet<Key>();
-        foreach (var (key, _) in KeyBindings.Actions) Assert.True(keys.Add(key), $"{key} bound twice");
+        foreach (var (key, _, _) in KeyBindings.Actions) Assert.True(keys.Add(key), $"{key} bound twice");
         Assert.DoesNotContain(KeyBindings.Back, keys);
     }
 
@@ -51,22 +51,48 @@ public sealed class ControlsTests
     }
 
     [Theory]
-    [InlineData(true, true, 1)]
-    [InlineData(false, true, 0)]
-    [InlineData(true, false, 0)]
-    public void Space_clicks_the_fire_button_only_when_a_player_could(bool active, bool interactable, int clicks)
+    [InlineData(Key.Space, GameAction.Fire, true, true, 3)]   // held fire keeps pressing; the Kong's tap limit paces it
+    [InlineData(Key.Space, GameAction.Fire, false, true, 0)]
+    [InlineData(Key.Space, GameAction.Fire, true, false, 0)]
+    [InlineData(Key.S, GameAction.Speed, true, true, 1)]      // a held S steps the speed once
+    public void A_key_presses_its_button_only_when_a_player_could(Key key, GameAction action, bool active, bool interactable, int clicks)
     {
         using var hud = new Hud();
         hud.fire.gameObject.SetActive(active);
         hud.fire.interactable = interactable;
-        var shortcuts = new ButtonShortcuts(action => action == GameAction.Fire ? hud.fire : null);
+        var shortcuts = new ButtonShortcuts(a => a == action ? hud.fire : null);
 
-        hud.host.scene.input.SetKey(Key.Space, true);
-        shortcuts.Apply(hud.host.scene.input);
-        hud.host.Step();
-        shortcuts.Apply(hud.host.scene.input); // still held: not a second press
+        hud.host.scene.input.SetKey(key, true);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            shortcuts.Apply(hud.host.scene.input);
+            hud.host.Step();
+        }
 
         Assert.Equal(clicks, hud.clicks);
+    }
+
+    [Fact]
+    public void In_the_game_S_steps_the_speed_once_per_press()
+    {
+        var folder = Directory.CreateTempSubdirectory("bb-keys-");
+        try
+        {
+            using var host = new HeadlessHost();
+            var world = BananaBastion.Game.GameScene.Build(host.scene, new BananaBastion.Game.GameSetup { saveFolder = folder.FullName });
+            Assert.True(host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000, 1f / 60f));
+            world.startScreen.btn!.onClick.Invoke();
+            host.Step(1f / 60f);
+            var shortcuts = new ButtonShortcuts(GameButtons.Find);
+            var input = host.scene.input;
+
+            input.SetKey(Key.S, true);
+            for (int frame = 0; frame < 10; frame++) { shortcuts.Apply(input); host.Step(1f / 60f); }
+            input.SetKey(Key.S, false);
+            Assert.Equal(2, world.timeSpeedController.currentSpeed);
+            Assert.Equal("x2", world.timeSpeedController.txtSpeed!.text);
+        }
+        finally { folder.Delete(recursive: true); }
     }
 
     [Fact]

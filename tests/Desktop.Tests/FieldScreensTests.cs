@@ -94,6 +94,38 @@ public sealed class FieldScreensTests
     }
 
     [WindowFact]
+    public void The_top_bar_counters_fit_their_slots_at_the_largest_values()
+    {
+        window.Run((app, _) =>
+        {
+            using var stage = new StageInWindow(app, 1);
+            UI.addCoins = 4.2e17;
+            UI.addDiamonds = int.MaxValue - LevelManager.diamonds;
+            stage.world.events.refreshCoins.Rais();
+            stage.world.events.refreshGems.Rais();
+            UI.addMana = int.MaxValue;
+            Assert.True(stage.RunUntil(() => UI.addCoins == 0 && UI.addDiamonds == 0 && UI.addMana == 0, 20));
+            stage.Advance(0.1);
+            using var shown = stage.Shot("hud_counters_full.png");
+
+            var ui = stage.world.ui;
+            foreach (var counter in new[] { ui.coinValue!, ui.primeValue!, ui.manaValue! })
+            {
+                float width = 0;
+                foreach (var run in counter.placedRuns) width = MathF.Max(width, run.x + run.width);
+                Assert.True(width <= counter.rectTransform.rect.width + 0.5f, $"'{counter.text}' is {width:0} px wide in a {counter.rectTransform.rect.width:0} px slot");
+                Assert.True(counter.rectTransform.worldRect.xMax <= DesignSurface.width - 8f, $"the slot of '{counter.text}' runs to the screen's edge");
+            }
+            // Nothing of the gems' number lies under the mana icon.
+            var icon = ui.manaValue!.transform.parent!.gameObject.Child<Image>("Icon").rectTransform.worldRect;
+            ui.primeValue!.enabled = false;
+            using var withoutGems = stage.Draw();
+            ui.primeValue.enabled = true;
+            Assert.Equal(0, shown.CountDifferent(withoutGems, icon.x, icon.y, icon.width, icon.height));
+        });
+    }
+
+    [WindowFact]
     public void Each_world_is_a_place_of_its_own()
     {
         window.Run((app, _) =>

@@ -14,12 +14,18 @@ public sealed class ButtonShortcuts
 
     public ButtonShortcuts(Func<GameAction, Button?> find) { this.find = find; }
 
-    /// <summary>Runs the actions whose keys went down this frame.</summary>
+    /// <summary>
+    /// Runs the actions whose keys went down this frame, and again every frame for those that repeat while their
+    /// key is held (fire: the Kong's tap limit sets the pace).
+    /// </summary>
     public void Apply(Input input)
     {
         var actions = KeyBindings.Actions;
         for (int i = 0; i < actions.Length; i++)
-            if (input.GetKeyDown(actions[i].key)) Press(find(actions[i].action));
+        {
+            var (key, action, repeats) = actions[i];
+            if (input.GetKeyDown(key) || (repeats && input.GetKey(key))) Press(find(action));
+        }
     }
 
     /// <summary>Clicks <paramref name="button"/> if a player could click it now; true when it was clicked.</summary>

@@ -8,10 +8,18 @@ namespace BananaBastion.Desktop.Controls;
 /// <summary>
 /// Turns the mouse and keyboard into the engine's input before each tick: pointer positions in design pixels
 /// (origin bottom-left, y up), button edges, the wheel, key states; and shows a hand over pressable buttons.
+/// A click whose press and release both fall between two frames is still delivered, press then release, and such a
+/// key stroke holds its key down for one frame, so quick taps are never lost.
 /// </summary>
-public sealed class HostInput
+public sealed class HostInput : IDisposable
 {
     private static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
+    /// <summary>X's numbers for <see cref="Buttons"/>.</summary>
+    private static readonly int[] XButtons = { 1, 3, 2 };
+    private const int HostKeyCount = 512;
+
+    private readonly RawClicks rawClicks = new();
+    private readonly bool[] strokedThisFrame = new bool[HostKeyCount];
 
     private readonly bool[] pressDelivered = new bool[Buttons.Length];
     private Vector2 lastPosition = new(float.NaN, float.NaN);
@@ -29,18 +37,24 @@ public sealed class HostInput
         ShowCursor(scene);
     }
 
-    private static void ReadKeys(Engine.Input input)
+    private void ReadKeys(Engine.Input input)
     {
+        // Raylib queues every key that went down, even one already released again; such a key is down for a frame.
+        Array.Clear(strokedThisFrame);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if ((uint)code < HostKeyCount) strokedThisFrame[code] = true;
         var keys = KeyBindings.Keys;
         for (int i = 0; i < keys.Length; i++)
         {
             var key = keys[i].key;
-            bool down = Raylib.IsKeyDown(keys[i].host);
+            bool down = Down(keys[i].host);
             // Host keys that share an engine key (both Enters) sit next to each other; either one holds it down.
-            while (i + 1 < keys.Length && keys[i + 1].key == key) down |= Raylib.IsKeyDown(keys[++i].host);
+            while (i + 1 < keys.Length && keys[i + 1].key == key) down |= Down(keys[++i].host);
             input.SetKey(key, down);
         }
     }
+
+    private bool Down(KeyboardKey host) => Raylib.IsKeyDown(host) || strokedThisFrame[(int)host];
 
     private void ReadPointer(Engine.Input input, Vector2 at)
     {
@@ -50,23 +64,38 @@ public sealed class HostInput
             input.PointerMove(at);
         }
         bool inside = Letterbox.InsideDesign(at);
+        rawClicks.Poll();
         for (int b = 0; b < Buttons.Length; b++)
         {
+            bool pressed = Raylib.IsMouseButtonPressed(Buttons[b]);
+            bool released = Raylib.IsMouseButtonReleased(Buttons[b]);
             // A press on the black bars is no tap; a release is delivered only for a press that was.
-            if (Raylib.IsMouseButtonPressed(Buttons[b]) && inside)
+            if (pressed && inside)
             {
                 pressDelivered[b] = true;
                 input.PointerDown(at, b);
             }
-            if (Raylib.IsMouseButtonReleased(Buttons[b]) && pressDelivered[b])
+            if (released && pressDelivered[b])
             {
                 pressDelivered[b] = false;
+                input.PointerUp(at, b);
+            }
+            if (!pressed && !released && inside && BetweenFrames(b))
+            {
+                input.PointerDown(at, b);
                 input.PointerUp(at, b);
             }
         }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f && inside) input.Scroll(at, wheel);
     }
+
+    /// <summary>A whole click the server saw while raylib's state did not move: the button is up, and was pressed and released.</summary>
+    private bool BetweenFrames(int b) =>
+        Raylib.IsWindowFocused() && !Raylib.IsMouseButtonDown(Buttons[b])
+        && rawClicks.Presses(XButtons[b]) > 0 && rawClicks.Releases(XButtons[b]) > 0;
+
+    public void Dispose() => rawClicks.Dispose();
 
     private void ShowCursor(Scene scene)
     {

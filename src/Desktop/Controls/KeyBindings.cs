@@ -12,15 +12,18 @@ public static class KeyBindings
     /// <summary>Escape is the back key; the game reads it as <see cref="Key.Escape"/>.</summary>
     public const Key Back = Key.Escape;
 
-    /// <summary>Keys that press one of the game's buttons, when that button is shown and pressable.</summary>
-    public static readonly (Key key, GameAction action)[] Actions =
+    /// <summary>
+    /// Keys that press one of the game's buttons, when that button is shown and pressable; a repeating one presses
+    /// it every frame while held.
+    /// </summary>
+    public static readonly (Key key, GameAction action, bool repeats)[] Actions =
     {
-        (Key.Space, GameAction.Fire),
-        (Key.Alpha1, GameAction.Special1),
-        (Key.Alpha2, GameAction.Special2),
-        (Key.Alpha3, GameAction.Special3),
-        (Key.Alpha4, GameAction.Special4),
-        (Key.S, GameAction.Speed),
+        (Key.Space, GameAction.Fire, true),
+        (Key.Alpha1, GameAction.Special1, false),
+        (Key.Alpha2, GameAction.Special2, false),
+        (Key.Alpha3, GameAction.Special3, false),
+        (Key.Alpha4, GameAction.Special4, false),
+        (Key.S, GameAction.Speed, false),
     };
 
     /// <summary>The keyboard as the engine names it.</summary>

@@ -96,6 +96,7 @@ public sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        input.Dispose();
         renderer.Dispose();
         sounds.Dispose();
         if (ownsAudioDevice && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
@@ -15,6 +16,8 @@ public sealed class ChestController : Saveable
     public Button? btnOpen;
     public Image? icon;
     public Label? txtCount;
+    /// <summary>"x{0}"</summary>
+    public string countText = "x{0}";
 
     private ChestStack? stack => chestManager?.chestsStack;
 
@@ -27,7 +30,16 @@ public sealed class ChestController : Saveable
         }
         base.Awake();
         CheckIcon();
-        btnOpen?.onClick.AddListener(Open);
+    }
+
+    /// <summary>The chest button on the battle screen; made after the savers, so bound later.</summary>
+    public void Bind(GameObject overlay)
+    {
+        btnOpen = overlay.Child<Button>("btnOpen");
+        icon = overlay.Child<Image>("icon");
+        txtCount = overlay.Child<Label>("txtCount");
+        btnOpen.onClick.AddListener(Open);
+        CheckIcon();
     }
 
     protected override void OnDestroy()
@@ -44,7 +56,7 @@ public sealed class ChestController : Saveable
     {
         int n = stack?.Count ?? 0;
         btnOpen?.gameObject.SetActive(n > 0);
-        if (txtCount is not null) txtCount.text = "x" + n;
+        if (txtCount is not null) txtCount.text = string.Format(CultureInfo.CurrentCulture, countText, n);
         if (n > 0 && icon is not null) icon.sprite = new Sprite(getCurrentChest()!.image);
     }
 
@@ -78,13 +90,26 @@ public sealed class ChestController : Saveable
                 rewardController?.SetReward(RewardController.GEMS, 150);
                 break;
             default:
-                scene.log.LogError("No artifact display for the big-boss chest yet; the chest waits.");
-                return false;
+                return ShowArtifact();
         }
+        // The pop-up stops the game while it stands.
         if (popUpManager?.reward is not { } template) return false;
-        Time.timeScale = 0f;
         popUpManager.Show(template);
         return true;
+    }
+
+    // The artifact's own pop-up stands for the reward pop-up and stops the game while it is up. A chest whose
+    // artifact cannot be made or shown waits on the stack, and the game keeps running.
+    private bool ShowArtifact()
+    {
+        if (artifactController?.newArtifact is null)
+        {
+            scene.log.LogError("The big-boss chest has no artifact pop-up to show; the chest waits.");
+            return false;
+        }
+        if (artifactController.GenerateBigBoss() is not null) return true;
+        Logger.Instance.Log("Chest", "No Jane artifact could be made; the chest waits.");
+        return false;
     }
 
     public override void saveme(SaveData savegame)

@@ -27,6 +27,14 @@ public sealed class FreeChestUI : Component
     public CoinManager? coinManager;
     public double updateTime;
 
+    public void Bind(GameObject node)
+    {
+        btn = node.Child<Button>("btn");
+        timer = node.Child<Label>("timer");
+        txtValue = node.Child<Label>("txtValue");
+        upgradeInfoBtn = node.Child("upgradeInfoBtn");
+    }
+
     protected override void Awake() => btn?.onClick.AddListener(ShowChest);
 
     protected override void OnEnable()

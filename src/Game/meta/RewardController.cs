@@ -108,28 +108,36 @@ public sealed class RewardController
     /// <summary>Pays out every waiting prize in order, then empties the list. Does not save.</summary>
     public void GetRewards()
     {
-        foreach (var item in items)
-        {
-            if (item.ammo != null) item.ammo.amount += item.value;
-            else if (item.attachment != null)
-            {
-                item.attachment.currentValue += item.value * item.attachment.value;
-                attachmentChanged?.Rais();
-            }
-            else if (item.id == COINS)
-            {
-                addCoins?.Invoke(item.value);
-                refreshUICoins?.Rais();
-                soundCoins?.Rais();
-            }
-            else if (item.id == GEMS)
-            {
-                addDiamonds?.Invoke(item.value);
-                refreshUIGems?.Rais();
-                soundGems?.Rais();
-            }
-        }
+        foreach (var item in items) Pay(item, item.value);
         items.Clear();
+    }
+
+    /// <summary>Pays the prizes a pop-up showed, each with the value it showed. Does not save.</summary>
+    public void GetRewards(IReadOnlyList<RewardEntry> shown)
+    {
+        for (int i = 0; i < shown.Count; i++) Pay(shown[i].item, shown[i].value);
+    }
+
+    private void Pay(RewardItem item, int value)
+    {
+        if (item.ammo != null) item.ammo.amount += value;
+        else if (item.attachment != null)
+        {
+            item.attachment.currentValue += value * item.attachment.value;
+            attachmentChanged?.Rais();
+        }
+        else if (item.id == COINS)
+        {
+            addCoins?.Invoke(value);
+            refreshUICoins?.Rais();
+            soundCoins?.Rais();
+        }
+        else if (item.id == GEMS)
+        {
+            addDiamonds?.Invoke(value);
+            refreshUIGems?.Rais();
+            soundGems?.Rais();
+        }
     }
 
     private int wave => levelManager?.wave ?? 0;

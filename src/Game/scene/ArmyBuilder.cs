@@ -84,21 +84,17 @@ public static class ArmyBuilder
         return null;
     }
 
-    /// <summary>The rage meter, a slim bar with its count, on the HUD just above the Kong.</summary>
+    /// <summary>The rage meter's fill: the Kong's temper, red hot.</summary>
+    public static readonly Color RageFill = Color.FromRgba(232, 72, 40);
+
+    /// <summary>
+    /// The rage meter, a slim bar with its count, in the HUD's top band: no zombie walks there, so it is always read.
+    /// </summary>
     private static RageMode BuildRageBar(Transform hud, ArmyContent army)
     {
-        var bar = new GameObject("RageBar", hud);
-        var rt = bar.rectTransform;
-        rt.sizeDelta = new Vector2(150, 22);
-        rt.position = new Vector3(270, 265, 0);
-        bar.AddComponent<Image>(i => { i.sprite = new Sprite("bar_bg"); i.type = Image.Type.Sliced; i.raycastTarget = false; });
-        var fill = new GameObject("Fill", bar.transform);
-        fill.rectTransform.Stretch();
-        fill.AddComponent<Image>(i => { i.sprite = new Sprite("bar_fill"); i.type = Image.Type.Sliced; i.color = Color.FromRgba(232, 72, 40); i.raycastTarget = false; });
-        var slider = bar.AddComponent<Slider>(s => { s.fillRect = fill.rectTransform; s.interactable = false; });
-        var count = new GameObject(RageMode.COUNT_LABEL, bar.transform);
-        count.rectTransform.Stretch();
-        count.AddComponent<Label>(l => { l.fontSize = 18; l.bold = true; l.alignment = TextAnchor.MiddleCenter; l.raycastTarget = false; });
+        var bar = hud.gameObject.Child("RageBar");
+        bar.Child<Image>("Fill").color = RageFill;
+        var slider = bar.Own<Slider>();
         return bar.AddComponent<RageMode>(r =>
         {
             r.ape = army.kong;

@@ -15,6 +15,11 @@ public sealed class BattleEvents
     public readonly GameEvent tombstoneSpawnAudio = GameEvent.Create(nameof(tombstoneSpawnAudio));
     public readonly GameEvent gameOverSound = GameEvent.Create(nameof(gameOverSound));
     public readonly GameEvent wipeSound = GameEvent.Create(nameof(wipeSound));
+    /// <summary>The sound settings switched a channel off or on.</summary>
+    public readonly GameEvent musicMute = GameEvent.Create("MusicMute");
+    public readonly GameEvent musicPlay = GameEvent.Create("MusicPlay");
+    public readonly GameEvent fxAudioMute = GameEvent.Create("FXAudioMute");
+    public readonly GameEvent fxAudioPlay = GameEvent.Create("FXAudioPlay");
     /// <summary>A pop-up opens or closes.</summary>
     public readonly GameEvent popUpSound = GameEvent.Create(nameof(popUpSound));
     /// <summary>Coins changed: the HUD counts the pending coins in.</summary>

@@ -5,20 +5,23 @@ namespace BananaBastion.Game;
 
 /// <summary>
 /// What lies beyond the endless run: the chest stack and the free chests, the rescue clock, the teleport with its
-/// black hole, and the chapters. The savers come with the other savers; the rest once the stage flow stands.
+/// black hole, the chapters and the intro story. The savers come with the other savers; the screens once the stage
+/// flow stands, on the battle screen's buttons of their own layout.
 /// </summary>
 public static class BeyondBuilder
 {
-    /// <summary>Where the black hole opens on the field, in front of the wall.</summary>
-    public static readonly Vector3 BlackholePosition = new(0f, 0f, -1f);
-
     public sealed class Beyond
     {
         public required ChestManager chestManager;
         public required ChestController chestController;
         public required FreeChestController freeChestController;
+        public GameObject buttons = null!;
         public TeleportScreen teleportScreen = null!;
         public Blackhole blackhole = null!;
+        public OpenTeleport openTeleport = null!;
+        public BossChapterButton bossChapterButton = null!;
+        public MapManager map = null!;
+        public FreeChestUI[] freeChests = [];
     }
 
     /// <summary>The savers, made before the stage flow loads the file.</summary>
@@ -30,50 +33,36 @@ public static class BeyondBuilder
         {
             r.statisticManager = world.statisticManager;
             r.chestManager = chestManager;
+            r.unlockText = world.content.screens.Text("jane.unlock");
         });
         var chests = new GameObject("ChestController", scene).AddComponent<ChestController>(c =>
         {
             c.chestManager = chestManager;
             c.rewardController = world.rewardController;
             c.popUpManager = world.popUpManager;
+            c.countText = world.content.screens.Text("chests.count");
         });
         var freeChestTimes = new LongValue[world.content.freeChests.Count];
         for (int i = 0; i < freeChestTimes.Length; i++) freeChestTimes[i] = new LongValue();
         var freeChests = new GameObject("FreeChestController", scene).AddComponent<FreeChestController>(f => f.freeChests = freeChestTimes);
+        chests.artifactController = scene.FindObjectOfType<ArtifactController>();
         world.beyond = new Beyond { chestManager = chestManager, chestController = chests, freeChestController = freeChests };
     }
 
-    /// <summary>The teleport and its black hole, once the stage flow and the army stand.</summary>
+    /// <summary>The battle screen's buttons and the screens they open, once the stage flow and the army stand.</summary>
     public static void Build(GameWorld world)
     {
         var beyond = world.beyond;
-        var army = world.content.army;
-        var holeObject = new GameObject("Blackhole", world.scene);
-        holeObject.transform.position = BlackholePosition;
-        beyond.teleportScreen = new GameObject("TeleportScreen", world.scene).AddComponent<TeleportScreen>(t =>
-        {
-            t.clan = world.army.clan;
-            t.levelManager = world.levelManager;
-            t.attachmentManager = army.attachmentManager;
-            t.artifactManager = army.artifactManager;
-            t.resqueJaneController = world.resqueJaneController;
-            t.effectManager = army.effectManager;
-            t.rageMode = world.army.rageMode;
-            t.weaponManager = army.weaponManager;
-            t.eventManager = world.gameEventManager;
-            t.statisticManager = world.statisticManager;
-            t.eventRefreshCoins = world.events.refreshCoins;
-            t.eventRefreshPrime = world.events.refreshGems;
-        });
-        beyond.blackhole = holeObject.AddComponent<Blackhole>(b =>
-        {
-            b.lvlManager = world.levelManager;
-            b.clan = world.army.clan;
-            b.teleportScreen = beyond.teleportScreen;
-            b.world = world.content.worlds.Count > 0 ? world.content.worlds[0] : null;
-            b.rageBar = world.army.rageMode;
-        });
-        beyond.teleportScreen.blackhole = beyond.blackhole;
-        holeObject.SetActive(false);
+        beyond.buttons = Screens.Place(world, "beyond", world.canvas.transform, "BattleButtons");
+        ChestsBuilder.Build(world);
+        RescueBuilder.Build(world);
+        TeleportBuilder.Build(world);
+        ChaptersBuilder.Build(world);
+        // Below the pause and the toast, above the fight's own HUD.
+        beyond.buttons.transform.SetSiblingIndex(world.ui.transform.GetSiblingIndex() + 1);
     }
+
+    /// <summary>Answers <paramref name="gameEvent"/> through the screen registry, which always stands.</summary>
+    internal static void Answer(GameWorld world, GameEvent gameEvent, Action response) =>
+        gameEvent.Register(world.screens, response);
 }

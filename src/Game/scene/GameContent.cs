@@ -22,6 +22,8 @@ public sealed class GameContent
     public readonly IReadOnlyList<GravityWell> gravityWells;
     public readonly IReadOnlyList<Chest> chests;
     public readonly IReadOnlyList<FreeChest> freeChests;
+    /// <summary>The world an ordinary teleport lands in.</summary>
+    public readonly World? blackholeWorld;
     public readonly GameEventManager gameEventManager = new();
     /// <summary>The theme, the texts and the layouts of every screen.</summary>
     public readonly ScreenContent screens;
@@ -39,6 +41,8 @@ public sealed class GameContent
         rewardItems = library.LoadAll<RewardItem>("Reward/RewardItems");
         chests = library.LoadAll<Chest>("Chests");
         freeChests = library.LoadAll<FreeChest>("FreeChests");
+        var landings = library.LoadAll<BlackholeDesign>("Teleport");
+        blackholeWorld = landings.Count > 0 ? landings[0].world : null;
         doubleValues = Directory.Exists(Path.Combine(library.rootFolder, "DoubleValue"))
             ? library.LoadAll<DoubleValue>("DoubleValue")
             : Array.Empty<DoubleValue>();

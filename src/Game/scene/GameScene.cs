@@ -34,6 +34,7 @@ public static class GameScene
         world.specials = SpecialsBuilder.Build(world);
         ServicesBuilder.Build(world);
         MetaBuilder.Build(world);
+        ShellBuilder.BuildSavers(world);
         setup.beforeLoad?.Invoke(world);
         BattleBuilder.Build(world);
         ServicesBuilder.Connect(world);
@@ -42,6 +43,7 @@ public static class GameScene
         ArmyScreensBuilder.Build(world);
         FruitShopBuilder.Build(world);
         AltarBuilder.Build(world);
+        ShellBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.
         StartScreenBuilder.Build(world);

@@ -37,6 +37,8 @@ public sealed class GameWorld
     public LevelController levelController = null!;
     public BoolValue appRated = null!;
 
+    /// <summary>The sound settings and the settings panel.</summary>
+    internal ShellBuilder.Shell shell = null!;
     /// <summary>Every screen by name, and the screens open now.</summary>
     public ScreenRegistry screens = null!;
     public ErrorMessage errorMessage => screens.Get<ErrorMessage>("ErrorMessage");

@@ -54,6 +54,7 @@ public static class HudBuilder
         float size = rt.sizeDelta.Y;
         rt.pivot = new Vector2(0.5f, 0.5f + (FIRE_LINE_Y - FireButtonCentre.Y) / size);
         rt.position = new Vector3(FireButtonCentre.X, FIRE_LINE_Y, 0);
+        shot.AddComponent<HeldFire>();
         return shot;
     }
 }

@@ -22,11 +22,26 @@ public sealed class Blackhole : Component
     public World? world;
     public RageMode? rageBar;
     public Ape? ape;
+    /// <summary>The vortex, turning while the hole is open.</summary>
+    public Transform? look;
+    public float turnSeconds = 2.5f;
 
     /// <summary>True from the press until the new run stands.</summary>
     public bool running { get; private set; }
 
     private BlackScreen? blackScreen => lvlManager?.bs;
+
+    protected override void OnEnable()
+    {
+        if (look is null) return;
+        scene.tweens.Kill(look);
+        look.LocalRotateTo(look.localRotation + 360f, turnSeconds, beyond360: true).SetEase(Ease.Linear).SetLoops(-1).SetTarget(look);
+    }
+
+    protected override void OnDisable()
+    {
+        if (look is not null) scene.tweens.Kill(look);
+    }
 
     public void StartTeleport()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
@@ -8,9 +9,17 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class BossChapterButton : Component
 {
+    private static readonly Vector3 Beckon = new(1.08f, 1.08f, 1f);
+
     public Button? chapter;
     public Button? boss;
     public LevelManager? levelManager;
+
+    public void Bind(GameObject node)
+    {
+        chapter = node.Child<Button>("chapter");
+        boss = node.Child<Button>("boss");
+    }
 
     protected override void Awake()
     {
@@ -24,7 +33,14 @@ public sealed class BossChapterButton : Component
         if (levelManager is null) return;
         bool infinite = levelManager.infinite;
         chapter?.gameObject.SetActive(!infinite);
-        boss?.gameObject.SetActive(infinite && levelManager.bossLoose);
+        bool retry = infinite && levelManager.bossLoose;
+        if (boss is null || boss.gameObject.activeSelf == retry) return;
+        boss.gameObject.SetActive(retry);
+        // Only this button brings a lost boss back, so it beckons while it stands.
+        var t = boss.transform;
+        scene.tweens.Kill(t);
+        t.localScale = Vector3.One;
+        if (retry) t.ScaleTo(Beckon, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true).SetTarget(t);
     }
 
     public void BackToInfiniteMode()

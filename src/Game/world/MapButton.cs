@@ -25,10 +25,17 @@ public sealed class MapButton : Component
 
     private int currentStage => levelManager?.currentStage ?? 0;
 
-    protected override void Awake()
+    public void Bind(GameObject node)
     {
-        btn?.onClick.AddListener(Click);
+        btn = node.Own<Button>();
+        image = node.Own<Image>();
+        txtStage = node.Child<Label>("txtStage");
+        // The layout draws the chapter's two pictures: its own, and the won one it keeps hidden.
+        normalImage = image.sprite?.name ?? "";
+        doneImage = node.Child<Image>("Done").sprite?.name ?? "";
     }
+
+    protected override void Awake() => btn?.onClick.AddListener(Click);
 
     public void CheckUI()
     {

@@ -13,6 +13,23 @@ public sealed class MapManager : Component
     /// <summary>The page of the next chapter to play.</summary>
     public int page => (levelManager?.currentStage ?? 0) / STAGES_PER_MAP;
 
+    /// <summary>The pages under "Pages", one per world, each with its ten chapter buttons.</summary>
+    public void Bind(GameObject view, LevelManager levelManager, GameEvent startMap, GameEvent clickAudio)
+    {
+        this.levelManager = levelManager;
+        mapWrappers = view.Children<MapWrapper>("Pages");
+        foreach (var wrapper in mapWrappers)
+            foreach (var button in wrapper.mapButtons)
+            {
+                button.levelManager = levelManager;
+                button.startMap = startMap;
+                button.clickAudio = clickAudio;
+            }
+    }
+
+    // The view is shown by its menu event; every showing refreshes it.
+    protected override void OnEnable() => Show();
+
     public void Show()
     {
         gameObject.SetActive(true);

@@ -19,6 +19,8 @@ public sealed class ResqueJaneController : Saveable
     public static readonly double[] TierLimits = [0, 3600, 7200, 43200, 86400];
 
     public Button? btnOpen;
+    /// <summary>"Available from Stage {0}!"</summary>
+    public string unlockText = "";
     public GameEvent? eventOpen;
     public Label? countdown;
     public GameObject? btnResque;
@@ -45,9 +47,18 @@ public sealed class ResqueJaneController : Saveable
     protected override void Awake()
     {
         base.Awake();
-        btnOpen?.onClick.AddListener(OpenJane);
         altarActive = false;
         if (chestManager is not null) chestManager.resqueJaneController = this;
+    }
+
+    /// <summary>The Jane button with its clock on the battle screen; made after the savers, so bound later.</summary>
+    public void Bind(GameObject overlay)
+    {
+        btnResque = overlay.Child("btnResque");
+        btnOpen = overlay.Child<Button>("JaneButton");
+        countdown = overlay.Child<Label>("countdown");
+        btnOpen.onClick.AddListener(OpenJane);
+        CheckUI();
     }
 
     protected override void Start()
@@ -70,7 +81,7 @@ public sealed class ResqueJaneController : Saveable
             if (tutorial?.FinishStep(TUTORIAL_STEP) == true) tutorial.NextStep(TUTORIAL_STEP + 1);
             eventOpen?.Rais();
         }
-        else Singleton<ErrorMessage>.Instance?.Show(string.Format(CultureInfo.CurrentCulture, "Available from Stage {0}!", LEVEL));
+        else Singleton<ErrorMessage>.Instance?.Show(string.Format(CultureInfo.CurrentCulture, unlockText, LEVEL));
     }
 
     public void CheckUI()

@@ -14,7 +14,14 @@ public sealed class StartMap : Component
     public GameEvent? clickAudio;
     public LevelManager? lvlManager;
     /// <summary>Closes this pop-up.</summary>
-    public GameEvent? closePopUp;
+    public PopUp? closePopUp;
+
+    public void Bind(GameObject root)
+    {
+        mapTitle = root.Child<Label>("mapTitle");
+        fight = root.Child<Button>("fight");
+        close = root.Child<Button>("close");
+    }
 
     protected override void Awake()
     {
@@ -37,10 +44,10 @@ public sealed class StartMap : Component
         lvlManager.stage = stage;
         lvlManager.infinite = false;
         lvlManager.Fade(lvlManager.getCurrentMap(), 0.5f);
-        closePopUp?.Rais();
+        closePopUp?.ClosePopUpItem();
     }
 
-    public void Close() => closePopUp?.Rais();
+    public void Close() => closePopUp?.ClosePopUpItem();
 
     internal static void ResetStatics() => stage = 0;
 }

@@ -41,6 +41,8 @@ public sealed class TeleportScreen : Component
     public GameEvent? eventRefreshPrime;
     public GameEvent? eventClick;
     public GameEvent? eventClose;
+    /// <summary>The labels' formats: the price and each mana figure.</summary>
+    public string priceText = "{0}", valueText = "{0}";
     /// <summary>Resets the special attacks' levels.</summary>
     public Action? resetSpecials;
 
@@ -50,12 +52,24 @@ public sealed class TeleportScreen : Component
 
     private static TutorialController? tutorial => Singleton<TutorialController>.Instance;
 
+    public void Bind(GameObject root)
+    {
+        btnReset = root.Child<Button>("btnReset");
+        btnVip = root.Child<Button>("btnVip");
+        btnClose = root.Child<Button>("btnClose");
+        price = root.Child<Label>("price");
+        txtDistance = root.Child<Label>("txtDistance");
+        txtArmy = root.Child<Label>("txtArmy");
+        txtArtifacts = root.Child<Label>("txtArtifacts");
+        txtTotal = root.Child<Label>("txtTotal");
+    }
+
     protected override void Awake()
     {
         btnReset?.onClick.AddListener(Teleport);
         btnVip?.onClick.AddListener(TeleportVip);
         btnClose?.onClick.AddListener(Close);
-        if (price is not null) price.text = PRICE.ToString(CultureInfo.CurrentCulture);
+        if (price is not null) price.text = string.Format(CultureInfo.CurrentCulture, priceText, PRICE);
     }
 
     protected override void OnEnable() => Refresh();
@@ -70,7 +84,7 @@ public sealed class TeleportScreen : Component
         Show(txtDistance, manaDistance);
         Show(txtArmy, manaArmy);
         Show(txtArtifacts, manaArtifact);
-        if (txtTotal is not null) txtTotal.text = total.ToString(CultureInfo.CurrentCulture);
+        if (txtTotal is not null) txtTotal.text = string.Format(CultureInfo.CurrentCulture, valueText, total);
         CheckUI();
     }
 
@@ -104,9 +118,9 @@ public sealed class TeleportScreen : Component
 
     private static int Nearest(double x) => (int)Math.Round(x, MidpointRounding.ToEven);
 
-    private static void Show(Label? label, int value)
+    private void Show(Label? label, int value)
     {
-        if (label is not null) label.text = value > 0 ? value.ToString(CultureInfo.CurrentCulture) : "-";
+        if (label is not null) label.text = value > 0 ? string.Format(CultureInfo.CurrentCulture, valueText, value) : "-";
     }
 
     public void CheckUI()
@@ -116,10 +130,11 @@ public sealed class TeleportScreen : Component
         if (btnReset is not null) btnReset.interactable = idle;
     }
 
+    /// <summary>Hides the screen; the game runs again once no screen stands.</summary>
     public void Close()
     {
         eventClose?.Rais();
-        Time.timeScale = 1f;
+        gameObject.SetActive(false);
         tutorial?.FinishStep(21);
     }
 
@@ -139,6 +154,7 @@ public sealed class TeleportScreen : Component
     public void TeleportVip()
     {
         if (blackhole is null || blackhole.running || !UI.BuyPrime(PRICE)) return;
+        TrackingController.Instance?.OnSpendGems(TrackingController.SpendKey.TeleportVip, PRICE);
         UI.addDiamonds -= PRICE;
         eventClick?.Rais();
         eventRefreshPrime?.Rais();

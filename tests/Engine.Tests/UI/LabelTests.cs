@@ -81,6 +81,21 @@ public class LabelTests
         Assert.Equal(11f, label.resolvedFontSize);
     }
 
+    [Theory]
+    [InlineData("12", 30f)]                       // fits at its own size
+    [InlineData("0123456789", 20f)]               // the largest size that fits the 110 px
+    [InlineData("0123456789012345678901234", 14f)] // never below the floor
+    public void Shrink_to_fit_keeps_the_font_size_while_the_text_fits_and_shrinks_only_as_needed(string text, float drawn)
+    {
+        using var f = new UiFixture();
+        var label = MakeLabel(f, text, new Vector2(110, 100));
+        label.wordWrap = false;
+        label.fontSize = 30;
+        label.shrinkToFit = true;
+        label.fontSizeMin = 14;
+        Assert.Equal(drawn, label.resolvedFontSize);
+    }
+
     private sealed class WideMeasurer : ITextMeasurer
     {
         public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => text.Length * fontSize;

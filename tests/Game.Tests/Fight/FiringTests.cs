@@ -66,6 +66,19 @@ public sealed class FiringTests : FightScene
     }
 
     [Fact]
+    public void Holding_the_fire_button_keeps_firing_at_the_tap_limit()
+    {
+        Zombie(InRange, 0, 1_000_000).GetComponent<BoxCollider2D>()!.enabled = false;
+        var button = UI.Shot!.rectTransform.worldRect.center;
+        scene.input.PointerDown(button);
+        host.AdvanceGameSeconds(1.0);
+        scene.input.PointerUp(button);
+        host.AdvanceGameSeconds(0.5);
+        // One shot at once, then one each time the 0.125 s limit has passed: 8 in the second held.
+        Assert.Equal(8, Flying().Count);
+    }
+
+    [Fact]
     public void The_tap_limit_keeps_to_UTC_when_the_local_clock_falls_back_an_hour()
     {
         Zombie(InRange, 0, 1_000_000).GetComponent<BoxCollider2D>()!.enabled = false;

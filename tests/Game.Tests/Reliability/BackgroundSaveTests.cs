@@ -35,6 +35,9 @@ public sealed class BackgroundSaveTests
         }
         finally
         {
+            // The writer may still hold a newer text; once the file in its way is deleted it would make the folder
+            // and write it while the folder is being removed.
+            SaveSystem.FinishWriting(TimeSpan.FromSeconds(5));
             Directory.Delete(root, recursive: true);
         }
     }

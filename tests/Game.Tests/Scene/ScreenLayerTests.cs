@@ -48,6 +48,9 @@ public sealed class ScreenLayerTests : IDisposable
     {
         { "Console", true },
         { "GameOver", true },
+        { "Pause", true },
+        { "Reward", true },
+        { "Statistic", true },
         { "StartUI", false },
     };
 
@@ -65,6 +68,14 @@ public sealed class ScreenLayerTests : IDisposable
                 break;
             case "StartUI":
                 world.ui.StartUI!.SetActive(true);
+                break;
+            case "Pause":
+                game.Click(world.ui.pause!);
+                break;
+            case "Reward":
+            case "Statistic":
+                world.popUpManager.Show(screens.PopUp(screen));
+                game.AdvanceRealSeconds(0.3);
                 break;
         }
     }

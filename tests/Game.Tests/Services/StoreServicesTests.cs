@@ -35,8 +35,7 @@ public class StoreServicesTests
         game.host.clock.UnixSeconds += 1800;
         game.host.Focus(false);
 
-        var daily = Assert.Single(Notices(game).scheduled);
-        Assert.Equal(NotificationController.DAILY, daily.id);
+        var daily = Assert.Single(Notices(game).scheduled, n => n.id == NotificationController.DAILY);
         Assert.Equal(game.host.clock.UnixSeconds + Day, daily.fireAt);
         Assert.Equal("Jane needs your help!", daily.title);
     }
@@ -46,7 +45,7 @@ public class StoreServicesTests
     {
         using var game = new TestGame();
         game.host.Focus(false);
-        Assert.Single(Notices(game).scheduled);
+        Assert.Single(Notices(game).scheduled, n => n.id == NotificationController.DAILY);
 
         game.world.notificationController.notificationSetting = false;
         game.host.Focus(true);
@@ -58,7 +57,8 @@ public class StoreServicesTests
     public void A_free_chest_reminder_that_fell_due_while_away_shows_as_a_toast_on_return_once()
     {
         using var game = new TestGame();
-        game.world.notificationController.SetChest(600);
+        // The first free chest refills in 600 s; leaving the game asks for its reminder.
+        game.world.beyond.freeChestController.freeChests[0].value = game.host.clock.UnixSeconds + 600;
         game.host.Focus(false);
 
         game.host.clock.UnixSeconds += 300;

@@ -33,28 +33,50 @@ public class JaneRescueTests
     }
 
     [Fact]
-    public void Beating_the_stage_1000_big_boss_records_the_block_and_after_a_teleport_it_pays_nothing_again()
+    public void Beating_the_stage_1000_big_boss_in_50_minutes_stacks_five_chests_claiming_halves_the_clock_and_the_block_pays_once()
     {
         using var game = new TestGame();
         game.StartAtStage(1000);
         var jane = game.world.resqueJaneController;
-        jane.time = 50 * 60;
+        var beyond = game.world.beyond;
         Assert.True(game.RunUntil(() => game.LiveZombies().Exists(z => z.enemyType!.bigBoss)));
-        game.WinStage();
-        Assert.Equal(1001, game.level.wave);
-        Assert.Equal(5, jane.GetChestReward().Count);
-        SaveSystem.save();
+        jane.time = 50 * 60;
+        BeatBigBoss(game);
+
+        var reward = game.scene.FindObjectOfType<RewardBigBoss>()!;
+        Assert.Equal(5, reward.chestWrapper!.childCount);
+        Assert.Equal(5, beyond.chestManager.chestsStack.Count);
+        Assert.Equal("x5", beyond.chestController.txtCount!.text);
+        Assert.Equal("chest_bigboss", beyond.chestController.icon!.sprite!.name);
+        Assert.Equal(0f, game.scene.time.timeScale);
+
+        game.Click(reward.btnClaim!);
+        game.AdvanceRealSeconds(0.5);
+        // Half of the 50 minutes, and of the moment the boss took to fall.
+        Assert.InRange(jane.time, 25 * 60, 25 * 60 + 2);
+        Assert.False(game.world.screens.IsOpen("RewardBigBoss"));
+        Assert.Equal(1f, game.scene.time.timeScale);
+        Assert.True(game.RunUntil(() => game.level.wave == 1001 && game.StandingTombstone() != null));
         Assert.Equal("0,1,1,1,1", game.ReadSaveData().resqueJaneData.chests![0]);
 
-        // Back at the same block after a teleport: its tiers are paid already.
+        // Back at the same block after a teleport: its tiers are paid already, so the reward closes at once.
         game.level.wave = 1000;
         SaveSystem.save();
         game.Restart();
-        jane = game.world.resqueJaneController;
         Assert.True(game.RunUntil(() => game.LiveZombies().Exists(z => z.enemyType!.bigBoss)));
-        jane.time = 10;
-        game.WinStage();
-        Assert.Empty(jane.GetChestReward());
+        game.world.resqueJaneController.time = 10;
+        BeatBigBoss(game);
+        game.AdvanceRealSeconds(0.5);
+        Assert.False(game.world.screens.IsOpen("RewardBigBoss"));
+        Assert.Equal(5, game.world.beyond.chestManager.chestsStack.Count);
+        Assert.Equal(1f, game.scene.time.timeScale);
+    }
+
+    private static void BeatBigBoss(TestGame game)
+    {
+        foreach (var zombie in game.LiveZombies()) zombie.looseHealth(zombie.health, false, null);
+        Assert.True(game.RunUntil(() => game.scene.FindObjectOfType<RewardBigBoss>() != null, 5));
+        game.AdvanceRealSeconds(0.3);
     }
 
     [Fact]
@@ -113,4 +135,32 @@ public class JaneRescueTests
         jane.CheckUI();
         Assert.True(jane.janeRelease);
     }
+
+    [Theory]
+    [InlineData(3725, "01:02:05")]
+    [InlineData(125, "02:05")]
+    [InlineData(0, "00:00")]
+    [InlineData(86_399, "23:59:59")]
+    [InlineData(100 * 3600, "100:00:00")]
+    public void The_jane_screen_shows_the_clock_with_hours_only_from_an_hour_on(double time, string text) =>
+        Assert.Equal(text, ResqueJaneScreen.ClockText(time));
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1800, 8f)]
+    [InlineData(3600, 16f)]
+    [InlineData(5400, 26f)]
+    [InlineData(7200, 36f)]
+    [InlineData(43_200, 66f)]
+    [InlineData(86_400, 100f)]
+    public void The_bar_passes_the_marks_at_16_36_66_and_100(double time, float value) =>
+        Assert.Equal(value, ResqueJaneScreen.Progress(time), 3);
+
+    [Theory]
+    [InlineData(1, 1000)]
+    [InlineData(999, 1000)]
+    [InlineData(1000, 1000)]
+    [InlineData(1001, 2000)]
+    public void The_next_big_boss_is_the_next_whole_thousand(int wave, int next) =>
+        Assert.Equal(next, ResqueJaneScreen.NextBigBoss(wave));
 }

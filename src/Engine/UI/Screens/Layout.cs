@@ -125,6 +125,11 @@ public sealed class Layout
         l.raycastTarget = node.raycast ?? false;
         if (style is null) return;
         l.fontSize = style.fontSize;
+        if (style.shrinkTo > 0f)
+        {
+            l.shrinkToFit = true;
+            l.fontSizeMin = style.shrinkTo;
+        }
         l.color = node.color is not null ? theme.Color(node.color) : style.textColor;
         l.bold = style.bold;
         l.outlineColor = style.outlineColor;

@@ -102,6 +102,7 @@ public sealed class Theme
                     case "color": style.color = NamedColor(m.Value, fault, m.Name); break;
                     case "fillSprite": style.fillSprite = JsonReading.String(m.Value, fault, m.Name); break;
                     case "fontSize": style.fontSize = Named(fontSizes, m.Value, fault, m.Name, "font size"); break;
+                    case "shrinkTo": style.shrinkTo = Named(fontSizes, m.Value, fault, m.Name, "font size"); break;
                     case "textColor": style.textColor = NamedColor(m.Value, fault, m.Name); break;
                     case "outline": style.outlineWidth = Named(outlines, m.Value, fault, m.Name, "outline"); break;
                     case "outlineColor": style.outlineColor = NamedColor(m.Value, fault, m.Name); break;

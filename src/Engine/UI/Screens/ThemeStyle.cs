@@ -15,6 +15,8 @@ public sealed class ThemeStyle
     /// <summary>The picture of a bar's fill.</summary>
     public string? fillSprite;
     public float fontSize = 28f;
+    /// <summary>When above 0, text shrinks from <see cref="fontSize"/> down to this size to fit its rect.</summary>
+    public float shrinkTo;
     public Color textColor = Color.white;
     public Color outlineColor = Color.black;
     public float outlineWidth;

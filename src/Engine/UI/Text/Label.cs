@@ -9,7 +9,7 @@ public sealed class Label : Graphic, ILayoutElement
 {
     private string textValue = "";
     private float size = 36f, sizeMin = 18f, sizeMax = 72f;
-    private bool boldValue, wrap = true, auto;
+    private bool boldValue, wrap = true, auto, shrink;
     private TextAnchor anchor = TextAnchor.UpperLeft;
     private int version;
 
@@ -47,6 +47,11 @@ public sealed class Label : Graphic, ILayoutElement
     public bool wordWrap { get => wrap; set => Set(ref wrap, value); }
     /// <summary>Picks the largest font size between <see cref="fontSizeMin"/> and <see cref="fontSizeMax"/> that fits the rect.</summary>
     public bool autoSize { get => auto; set => Set(ref auto, value); }
+    /// <summary>
+    /// Draws at <see cref="fontSize"/> when the text fits the rect, else at the largest smaller size down to
+    /// <see cref="fontSizeMin"/> that fits: a counter keeps its look and still fits its slot at any value.
+    /// </summary>
+    public bool shrinkToFit { get => shrink; set => Set(ref shrink, value); }
     public float fontSizeMin { get => sizeMin; set => Set(ref sizeMin, value); }
     public float fontSizeMax { get => sizeMax; set => Set(ref sizeMax, value); }
 
@@ -125,15 +130,15 @@ public sealed class Label : Graphic, ILayoutElement
         placedVersion = version;
         placedMeasurer = measurerVersion;
         placedSize = rectSize;
-        placedFontSize = auto ? FitFontSize(rectSize) : size;
+        placedFontSize = auto ? FitFontSize(rectSize, sizeMax) : shrink ? FitFontSize(rectSize, size) : size;
         Flow(placedFontSize, wrap ? rectSize.X : float.PositiveInfinity, place: true, out _, out _);
         Align(rectSize, placedFontSize);
     }
 
-    private float FitFontSize(System.Numerics.Vector2 rectSize)
+    private float FitFontSize(System.Numerics.Vector2 rectSize, float largest)
     {
         float maxWidth = wrap ? rectSize.X : float.PositiveInfinity;
-        for (float s = MathF.Floor(sizeMax); s > sizeMin; s -= 1f)
+        for (float s = MathF.Floor(largest); s > sizeMin; s -= 1f)
         {
             Flow(s, maxWidth, place: false, out float w, out float h);
             if (h <= rectSize.Y + 0.01f && w <= rectSize.X + 0.01f) return s;

@@ -1,0 +1,46 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The chapter map (a menu view, one page per world), its chapter start pop-up, the battle buttons that leave a
+/// chapter or bring a lost boss back, and the map button's dimming.
+/// </summary>
+internal static class ChaptersBuilder
+{
+    public static void Build(GameWorld world)
+    {
+        var level = world.levelManager;
+        var startMap = GameEvent.Create("startMap");
+        var view = Screens.MenuView(world, "map", "Map", world.menuController.selectMap, "closemap");
+        foreach (var page in view.Children<Image>("Pages"))
+            page.gameObject.AddComponent<MapWrapper>(w => w.Bind(page.gameObject));
+        world.beyond.map = view.AddComponent<MapManager>(m => m.Bind(view, level, startMap, world.gameEventManager.clickAudio));
+
+        var popUp = Screens.PopUp(world, "startmap", "StartMap", root => root.AddComponent<StartMap>(s =>
+        {
+            s.Bind(root);
+            s.lvlManager = level;
+            s.clickAudio = world.gameEventManager.clickAudio;
+            s.closePopUp = root.Own<PopUp>();
+        }));
+        BeyondBuilder.Answer(world, startMap, () => world.popUpManager.Show(popUp));
+
+        var node = world.beyond.buttons.Child("BossChapter");
+        var buttons = node.AddComponent<BossChapterButton>(b =>
+        {
+            b.Bind(node);
+            b.levelManager = level;
+        });
+        world.beyond.bossChapterButton = buttons;
+        BeyondBuilder.Answer(world, level.refreshNewStage, buttons.RefreshUI);
+
+        if (world.ui.map is { } mapButton)
+            new GameObject("MapMenuController", world.scene).AddComponent<MapMenuController>(m =>
+            {
+                m.levelManager = level;
+                m.resqueJaneController = world.resqueJaneController;
+                m.map = mapButton.gameObject;
+            });
+    }
+}

@@ -1,0 +1,34 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>The Jane button with its rescue clock, the Jane screen, and the big boss reward pop-up.</summary>
+internal static class RescueBuilder
+{
+    public static void Build(GameWorld world)
+    {
+        var jane = world.resqueJaneController;
+        jane.Bind(world.beyond.buttons);
+        jane.altar = world.ui.altar?.gameObject;
+
+        var root = Screens.Place(world, "jane", world.canvas.transform, "Jane");
+        var screen = root.AddComponent<ResqueJaneScreen>(s =>
+        {
+            s.Bind(root);
+            s.levelManager = world.levelManager;
+            s.resqueJaneController = jane;
+            s.timeText = world.content.screens.Text("jane.time");
+            s.goalText = world.content.screens.Text("jane.goal");
+        });
+        Screens.Pausing(world, root, "Jane", screen.Close);
+        jane.eventOpen = GameEvent.Create("openJane");
+        BeyondBuilder.Answer(world, jane.eventOpen, () => root.SetActive(true));
+
+        world.levelManager.rewardBigBoss = Screens.PopUp(world, "rewardbigboss", "RewardBigBoss", popUp =>
+            popUp.AddComponent<RewardBigBoss>(r =>
+            {
+                r.Bind(popUp);
+                r.chestManager = world.beyond.chestManager;
+            }));
+    }
+}

@@ -1,0 +1,87 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The UI shell around the fight: the sound settings (kept in the save) and the save when the app is left; the
+/// pause view with the settings panel; the reward and statistics pop-ups.
+/// </summary>
+internal static class ShellBuilder
+{
+    public sealed class Shell
+    {
+        public required SettingsManager settingsManager;
+        public required SettingsController settingsController;
+        public Settings settings = null!;
+    }
+
+    /// <summary>The savers, made before the stage flow loads the file.</summary>
+    public static void BuildSavers(GameWorld world)
+    {
+        var settingsManager = world.content.library.LoadAll<SettingsManager>("Settings")[0];
+        var controller = new GameObject("SettingsController", world.scene).AddComponent<SettingsController>(c =>
+        {
+            c.settingsManager = settingsManager;
+            c.mixer = SceneAudio.Of(world.scene).mixer;
+            c.MusicMute = world.events.musicMute;
+            c.MusicPlay = world.events.musicPlay;
+            c.FXAudioMute = world.events.fxAudioMute;
+            c.FXAudioPlay = world.events.fxAudioPlay;
+        });
+        new GameObject("MainSettings", world.scene).AddComponent<MainSettings>();
+        world.shell = new Shell { settingsManager = settingsManager, settingsController = controller };
+    }
+
+    /// <summary>The pop-ups and the pause view, once the stage flow and the console stand.</summary>
+    public static void Build(GameWorld world)
+    {
+        BuildPopUps(world);
+        BuildPause(world);
+    }
+
+    private static void BuildPopUps(GameWorld world)
+    {
+        var slot = world.content.screens.Layout("rewardslot").TemplateWith(go =>
+            go.AddComponent<RewardItemSlot>(s =>
+            {
+                s.Bind(go);
+                s.kong = world.content.army.kong;
+                s.texts = world.content.screens;
+            }));
+        world.popUpManager.reward = Screens.PopUp(world, "reward", "Reward", root =>
+            root.AddComponent<RewardUI>(r =>
+            {
+                r.Bind(root);
+                r.rewardController = world.rewardController;
+                r.popUpManager = world.popUpManager;
+                r.rewardItemSlot = slot;
+                r.tutorial = world.tutorial;
+            }));
+        world.levelManager.rewardPopUp = world.popUpManager.reward;
+        world.popUpManager.statistic = Screens.PopUp(world, "statistic", "Statistic", root =>
+            root.AddComponent<StatisticScreen>(s =>
+            {
+                s.Bind(root);
+                s.statisticManager = world.statisticManager;
+            }));
+    }
+
+    private static void BuildPause(GameWorld world)
+    {
+        var view = Screens.MenuView(world, "pause", "Pause", world.menuController.selectPause, "continuebtn");
+        view.Child("Version").AddComponent<VersionNumber>();
+        var shell = world.shell;
+        shell.settings = view.AddComponent<Settings>(s =>
+        {
+            s.Bind(view);
+            s.settingsManager = shell.settingsManager;
+            s.popUpManager = world.popUpManager;
+            s.mixer = SceneAudio.Of(world.scene).mixer;
+            s.MusicMute = world.events.musicMute;
+            s.MusicPlay = world.events.musicPlay;
+            s.FXAudioMute = world.events.fxAudioMute;
+            s.FXAudioPlay = world.events.fxAudioPlay;
+            s.inGameConsole = world.scene.FindObjectOfType<InGameConsole>(includeInactive: true);
+        });
+    }
+}

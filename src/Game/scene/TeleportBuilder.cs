@@ -1,0 +1,84 @@
+using System.Numerics;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>The teleport: its battle button, its screen with the mana offer, and the black hole over the field.</summary>
+internal static class TeleportBuilder
+{
+    /// <summary>Where the black hole opens: the middle of the field, in front of everything on it.</summary>
+    public static readonly Vector3 BlackholePosition = new(-1f, FieldLayout.BorderCenter.Y, -1f);
+    public const float BlackholeSize = 4f;
+    public const float BlackholeTurn = 2.5f;
+
+    public static void Build(GameWorld world)
+    {
+        var beyond = world.beyond;
+        var army = world.content.army;
+        var texts = world.content.screens;
+
+        var root = Screens.Place(world, "teleport", world.canvas.transform, "Teleport");
+        beyond.teleportScreen = root.AddComponent<TeleportScreen>(t =>
+        {
+            t.Bind(root);
+            t.priceText = texts.Text("teleport.price");
+            t.valueText = texts.Text("teleport.value");
+            t.clan = world.army.clan;
+            t.levelManager = world.levelManager;
+            t.attachmentManager = army.attachmentManager;
+            t.artifactManager = army.artifactManager;
+            t.resqueJaneController = world.resqueJaneController;
+            t.effectManager = army.effectManager;
+            t.rageMode = world.army.rageMode;
+            t.weaponManager = army.weaponManager;
+            t.eventManager = world.gameEventManager;
+            t.statisticManager = world.statisticManager;
+            t.eventRefreshCoins = world.events.refreshCoins;
+            t.eventRefreshPrime = world.events.refreshGems;
+            t.eventClick = world.gameEventManager.clickAudio;
+        });
+        Screens.Pausing(world, root, "Teleport", beyond.teleportScreen.Close);
+
+        beyond.blackhole = BuildBlackhole(world);
+        beyond.teleportScreen.blackhole = beyond.blackhole;
+
+        var node = beyond.buttons.Child("TeleportButton");
+        var open = GameEvent.Create("openTeleport");
+        BeyondBuilder.Answer(world, open, () => root.SetActive(true));
+        beyond.openTeleport = node.AddComponent<OpenTeleport>(o =>
+        {
+            o.Bind(node);
+            o.levelManager = world.levelManager;
+            o.openPopup = open;
+            o.clickSound = world.gameEventManager.clickAudio;
+            o.lockText = texts.Text("teleport.locked");
+        });
+        BeyondBuilder.Answer(world, world.levelManager.refreshNewStage, beyond.openTeleport.RefreshUI);
+    }
+
+    private static Blackhole BuildBlackhole(GameWorld world)
+    {
+        var hole = new GameObject("Blackhole", world.scene);
+        hole.transform.position = BlackholePosition;
+        var look = new GameObject("Look", hole.transform);
+        look.transform.localRotation = FieldLayout.UprightRotation;
+        look.AddComponent<SpriteRenderer>(r =>
+        {
+            r.sprite = new Sprite("blackhole");
+            r.size = new Vector2(BlackholeSize, BlackholeSize);
+            r.sortingOrder = FieldLayout.ApeSortingOrder - 1;
+        });
+        var blackhole = hole.AddComponent<Blackhole>(b =>
+        {
+            b.lvlManager = world.levelManager;
+            b.clan = world.army.clan;
+            b.teleportScreen = world.beyond.teleportScreen;
+            b.world = world.content.blackholeWorld;
+            b.rageBar = world.army.rageMode;
+            b.look = look.transform;
+            b.turnSeconds = BlackholeTurn;
+        });
+        hole.SetActive(false);
+        return blackhole;
+    }
+}
