@@ -9,7 +9,7 @@ namespace BananaBastion.Game;
 /// A card for an ape not yet affordable shows as a dimmed teaser. Its labels' designer texts are the formats their
 /// values fill.
 /// </summary>
-public sealed class ApeButton : Component
+public sealed class ApeButton : Component, IRewardedVideoAsker
 {
     /// <summary>How long after a change the card reads the wallet and the rank again.</summary>
     public const float REFRESH_DELAY = 0.1f;
@@ -24,7 +24,8 @@ public sealed class ApeButton : Component
     public RankManager? rankManager;
     public Button? buy, upgrade, btnUpgradeAdWrapper, btnAd, rankButton;
     public GameObject? adWrapper;
-    public Label? txtTitle, txtLevel, txtDPS, txtPriceBuy, txtPriceUpgrade, txtPriceAdWrapper, txtRank;
+    public Label? txtTitle, txtRank;
+    public OriginalText? txtLevel, txtDPS, txtPriceBuy, txtPriceUpgrade, txtPriceAdWrapper;
     public Slider? slider;
     public Label? sliderValue;
     public Image? fillColor;
@@ -32,16 +33,9 @@ public sealed class ApeButton : Component
     public bool rankNotEqualLevel;
     public SkeletonGraphic? apeAnim;
     public GameEvent? clickAudio;
-    /// <summary>True between asking for a video and its reward.</summary>
-    public bool isPlaying;
-    /// <summary>Whether a rewarded video is ready to show; none means never.</summary>
-    public Func<bool>? videoLoaded;
-    /// <summary>Shows a rewarded video; the reward arrives through <see cref="OnVideoRewarded"/>.</summary>
-    public Action? playVideo;
     public string readyText = "";
 
     private Graphic[]? graphics;
-    private string levelFormat = "{0}", dpsFormat = "{0}", buyFormat = "{0}", upgradeFormat = "{0}";
     private double refreshAt = double.PositiveInfinity;
     private double freezeAt = double.PositiveInfinity;
     private bool freezeTo;
@@ -56,20 +50,18 @@ public sealed class ApeButton : Component
         rankButton = card.Child<Button>("rankButton");
         adWrapper = card.Child("adWrapper");
         txtTitle = card.Child<Label>("txtTitle");
-        txtLevel = card.Child<Label>("txtLevel");
-        txtDPS = card.Child<Label>("txtDPS");
-        txtPriceBuy = card.Child<Label>("txtPriceBuy");
-        txtPriceUpgrade = card.Child<Label>("txtPriceUpgrade");
-        txtPriceAdWrapper = card.Child<Label>("txtPriceAdWrapper");
+        txtLevel = OriginalText.On(card, "txtLevel");
+        txtDPS = OriginalText.On(card, "txtDPS");
+        txtPriceBuy = OriginalText.On(card, "txtPriceBuy");
+        txtPriceUpgrade = OriginalText.On(card, "txtPriceUpgrade");
+        txtPriceAdWrapper = OriginalText.On(card, "txtPriceAdWrapper");
         txtRank = card.Child<Label>("txtRank");
         slider = card.Child<Slider>("slider");
         sliderValue = card.Child<Label>("sliderValue");
         fillColor = card.Child<Image>("slider/Fill");
         apeAnim = card.Child("apeAnim").AddComponent<SkeletonGraphic>();
-        levelFormat = txtLevel.text;
-        dpsFormat = txtDPS.text;
-        buyFormat = txtPriceBuy.text;
-        upgradeFormat = txtPriceUpgrade.text;
+        upgrade.gameObject.AddComponent<LongClick>();
+        btnUpgradeAdWrapper.gameObject.AddComponent<LongClick>();
     }
 
     protected override void Awake()
@@ -128,7 +120,12 @@ public sealed class ApeButton : Component
     public void levelUp()
     {
         if (ape == null) return;
-        if (shop != null && shop.levelUp(ape)) AfterLevel();
+        bool offered = adWrapper != null && adWrapper.activeSelf;
+        if (shop != null && shop.levelUp(ape))
+        {
+            if (offered) Singleton<TrackingController>.Instance?.OnApeUpgradeCredits();
+            AfterLevel();
+        }
         else
         {
             allApes?.rankCart(ape);
@@ -146,24 +143,25 @@ public sealed class ApeButton : Component
         refreshUI();
     }
 
-    public void ShowVideo()
-    {
-        isPlaying = true;
-        playVideo?.Invoke();
-    }
+    /// <summary>True between asking for a video and its reward (or its closing without one).</summary>
+    public bool isPlaying => Singleton<AdSdk>.Instance?.isPlayingFor(this) == true;
 
-    /// <summary>The reward of a video: only the card that asked takes it, with the game held still.</summary>
+    public void ShowVideo() => Singleton<AdSdk>.Instance?.playRewardedVideo(this);
+
+    /// <summary>
+    /// The reward of the video this card asked for: a free level. The advert service pays only the asker, and a
+    /// video closed without its reward forgets the asker, so no later video can pay this card by mistake. The army
+    /// screen stays open behind the video, so the game stays stopped.
+    /// </summary>
     public void OnVideoRewarded()
     {
-        if (!isPlaying || ape == null) return;
-        isPlaying = false;
-        Time.timeScale = 0f;
+        if (ape == null) return;
         ApeShop.UpgradeApe(ape);
+        Singleton<TrackingController>.Instance?.OnApeUpgradeFree();
         AfterLevel();
     }
 
-    /// <summary>A video closed: a reward that has not come by now will not, so a later video cannot pay this card.</summary>
-    public void OnVideoClosed() => isPlaying = false;
+    void IRewardedVideoAsker.onVideoPlayed() => OnVideoRewarded();
 
     public void rankCart()
     {
@@ -196,19 +194,19 @@ public sealed class ApeButton : Component
         if (txtTitle != null) txtTitle.text = ape.title;
         if (bought)
         {
-            Fill(txtLevel, levelFormat, ape.lvl.ToString(CultureInfo.CurrentCulture));
-            Fill(txtDPS, dpsFormat, Utils.FormatNumber(Math.Round(ape.damage / (double)ape.firerate, MidpointRounding.ToEven)));
+            txtLevel?.Show(ape.lvl);
+            txtDPS?.Show(Utils.FormatNumber(Math.Round(ape.damage / (double)ape.firerate, MidpointRounding.ToEven)));
             string price = Utils.FormatNumber(ape.cost);
-            Fill(txtPriceUpgrade, upgradeFormat, price);
-            Fill(txtPriceAdWrapper, upgradeFormat, price);
+            txtPriceUpgrade?.Show(price);
+            txtPriceAdWrapper?.Show(price);
         }
         else
         {
-            Fill(txtLevel, levelFormat, "1");
-            Fill(txtDPS, dpsFormat, Utils.FormatNumber(Math.Round(ape.damage / (double)ape.firerateMultiplicator, MidpointRounding.ToEven)));
-            Fill(txtPriceBuy, buyFormat, Utils.FormatNumber(ape.costBase));
+            txtLevel?.Show(1);
+            txtDPS?.Show(Utils.FormatNumber(Math.Round(ape.damage / (double)ape.firerateMultiplicator, MidpointRounding.ToEven)));
+            txtPriceBuy?.Show(Utils.FormatNumber(ape.costBase));
         }
-        adWrapper?.SetActive(ape.lvl > 0 && ape.lvl % VIDEO_EVERY == 0 && videoLoaded?.Invoke() == true);
+        adWrapper?.SetActive(ape.lvl > 0 && ape.lvl % VIDEO_EVERY == 0 && VideoLoaded());
     }
 
     /// <summary>The rank bar: levels toward the next rank, green once the promotion is open.</summary>
@@ -277,8 +275,5 @@ public sealed class ApeButton : Component
         return found.ToArray();
     }
 
-    private static void Fill(Label? label, string format, string value)
-    {
-        if (label != null) label.text = string.Format(CultureInfo.CurrentCulture, format, value);
-    }
+    private static bool VideoLoaded() => Singleton<AdSdk>.Instance?.rewardedVideo.isLoaded() == true;
 }

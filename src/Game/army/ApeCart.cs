@@ -20,7 +20,7 @@ public sealed class ApeCart : Component
     public Transform? content;
     public ScrollRect? scroll;
     public Image? rankIcon;
-    public Label? txtPrice;
+    public OriginalText? txtPrice;
     /// <summary>The selected ape's name over its rank icon.</summary>
     public Label? txtApe;
     public RankManager? rankManager;
@@ -30,7 +30,6 @@ public sealed class ApeCart : Component
 
     private readonly List<RankBoni> rows = new();
     private readonly Dictionary<ApeType, string[]> rowTexts = new();
-    private string priceFormat = "{0}";
 
     /// <summary>Fills the panel's parts from its layout by name.</summary>
     public void Bind(GameObject panel)
@@ -40,9 +39,8 @@ public sealed class ApeCart : Component
         content = panel.Child("content").transform;
         scroll = panel.Child<ScrollRect>("RankScroll");
         rankIcon = panel.Child<Image>("rankIcon");
-        txtPrice = panel.Child<Label>("txtPrice");
+        txtPrice = OriginalText.On(panel, "txtPrice");
         txtApe = panel.Child<Label>("txtApe");
-        priceFormat = txtPrice.text;
     }
 
     protected override void Awake()
@@ -122,7 +120,7 @@ public sealed class ApeCart : Component
 
     private void SetPrice(string price)
     {
-        if (txtPrice != null) txtPrice.text = string.Format(CultureInfo.CurrentCulture, priceFormat, price);
+        txtPrice?.Show(price);
     }
 
     public void rankUp()

@@ -81,7 +81,10 @@ public sealed class ApeShop
         var next = NextRank(ape)!;
         var tutorial = Singleton<TutorialController>.Instance;
         if (tutorial == null || !tutorial.FinishSpecialStep(TutorialController.SpecialSteps.Promote))
+        {
+            Singleton<TrackingController>.Instance?.OnSpendGems(TrackingController.SpendKey.Promote, next.premium);
             UI.addDiamonds -= next.premium;
+        }
         buyAudio?.Rais();
         UIrefreshPrime.Rais();
         ape.rank += 1;

@@ -33,11 +33,10 @@ public sealed class AttachmentChooser : Component
     /// <summary>Makes an offer card under the given parent, bound to its layout.</summary>
     public Func<Transform, AttachmentPlate>? makePlate;
     public Button? btnAll;
-    public Label? txtPrice;
+    public OriginalText? txtPrice;
     /// <summary>The cards of the current offer.</summary>
     public readonly List<AttachmentPlate> plates = new(OFFER_SIZE);
 
-    private string priceFormat = "{0}";
 
     private readonly List<Attachment> drawPile = new();
 
@@ -46,8 +45,7 @@ public sealed class AttachmentChooser : Component
     {
         listTransform = view.Child("listTransform").transform;
         btnAll = view.Child<Button>("btnAll");
-        txtPrice = view.Child<Label>("txtPrice");
-        priceFormat = txtPrice.text;
+        txtPrice = OriginalText.On(view, "txtPrice");
         btnAll.onClick.AddListener(TakeAll);
     }
 
@@ -72,10 +70,7 @@ public sealed class AttachmentChooser : Component
     public void Show()
     {
         if (manager == null || manager.attachments.Count < OFFER_SIZE) return;
-        if (txtPrice != null)
-        {
-            txtPrice.text = string.Format(CultureInfo.CurrentCulture, priceFormat, price);
-        }
+        txtPrice?.Show(price);
         if (btnAll != null) btnAll.interactable = UI.BuyPrime(price);
         canChoose = true;
         sorting = manager.OfferSorting();
@@ -108,6 +103,7 @@ public sealed class AttachmentChooser : Component
     {
         if (!canChoose || !UI.BuyPrime(price)) return false;
         canChoose = false;
+        Singleton<TrackingController>.Instance?.OnSpendGems(TrackingController.SpendKey.AttachmentGetAll, price);
         UI.addDiamonds -= price;
         refreshGems?.Rais();
         foreach (var attachment in offered) Take(attachment);

@@ -8,19 +8,18 @@ public sealed class AttachmentSlot : Component
 {
     public Attachment? attachment;
     public Image? img;
-    public Label? title, effectValue, factor;
+    public Label? title, effectValue;
+    /// <summary>How many takes the current value is, in its layout's format.</summary>
+    public OriginalText? factor;
     public GameObject? questionMark;
-
-    private string factorFormat = "{0}";
 
     public void Bind(GameObject slot)
     {
         img = slot.Child<Image>("img");
         title = slot.Child<Label>("title");
         effectValue = slot.Child<Label>("effectValue");
-        factor = slot.Child<Label>("factor");
+        factor = OriginalText.On(slot, "factor");
         questionMark = slot.Child("questionMark");
-        factorFormat = factor.text;
     }
 
     protected override void OnEnable() => RefreshUI();
@@ -36,6 +35,6 @@ public sealed class AttachmentSlot : Component
         if (img != null) img.sprite = new Sprite(attachment.sprite);
         if (effectValue != null) effectValue.text = attachment.getDesc(0);
         if (title != null) title.text = attachment.title;
-        if (factor != null) factor.text = string.Format(CultureInfo.CurrentCulture, factorFormat, attachment.factor);
+        factor?.Show(attachment.factor);
     }
 }

@@ -8,13 +8,16 @@ namespace BananaBastion.Game;
 /// the price of the next level, the fill toward the next attachment offer, and the activate button while the Kong
 /// carries another weapon. Its labels' designer texts are the formats their values fill.
 /// </summary>
-public sealed class WeaponUpgrade : Component
+public sealed class WeaponUpgrade : Component, IRewardedVideoAsker
 {
+    public const int VIDEO_EVERY = 15;
+
     public Weapon? weapon;
     public ApeType? ape;
     public WeaponShop? shop;
     public GameEventManager? gameEventManager;
-    public Label? txtTitle, txtLevel, txtDpS, txtPrice, txtPriceAdWrapper;
+    public Label? txtTitle;
+    public OriginalText? txtLevel, txtDpS, txtPrice, txtPriceAdWrapper;
     public Image? image;
     /// <summary>The bar toward the next attachment offer.</summary>
     public Slider? fill;
@@ -25,16 +28,15 @@ public sealed class WeaponUpgrade : Component
     /// <summary>The weapon's title as the player reads it, from the texts table.</summary>
     public Func<Weapon, string>? titleOf;
 
-    private string levelFormat = "{0}", damageFormat = "{0}", priceFormat = "{0}";
 
     /// <summary>Fills the card's parts from its layout by name.</summary>
     public void Bind(GameObject card)
     {
         txtTitle = card.Child<Label>("txtTitle");
-        txtLevel = card.Child<Label>("txtLevel");
-        txtDpS = card.Child<Label>("txtDpS");
-        txtPrice = card.Child<Label>("txtPrice");
-        txtPriceAdWrapper = card.Child<Label>("txtPriceAdWrapper");
+        txtLevel = OriginalText.On(card, "txtLevel");
+        txtDpS = OriginalText.On(card, "txtDpS");
+        txtPrice = OriginalText.On(card, "txtPrice");
+        txtPriceAdWrapper = OriginalText.On(card, "txtPriceAdWrapper");
         image = card.Child<Image>("image");
         fill = card.Child<Slider>("fill");
         btnUpgrade = card.Child<Button>("btnUpgrade");
@@ -43,15 +45,15 @@ public sealed class WeaponUpgrade : Component
         btnActivate = card.Child<Button>("btnActivate");
         equipped = card.Child("Equipped");
         adWrapper = card.Child("adWrapper");
-        levelFormat = txtLevel.text;
-        damageFormat = txtDpS.text;
-        priceFormat = txtPrice.text;
+        btnUpgrade.gameObject.AddComponent<LongClick>();
+        btnUpgradeAdWrapper.gameObject.AddComponent<LongClick>();
     }
 
     protected override void Awake()
     {
         btnUpgrade?.onClick.AddListener(Upgrade);
         btnUpgradeAdWrapper?.onClick.AddListener(Upgrade);
+        btnAd?.onClick.AddListener(ShowVideo);
         btnActivate?.onClick.AddListener(Activate);
         gameEventManager?.weaponChanged.Register(this, updateUI);
     }
@@ -67,9 +69,24 @@ public sealed class WeaponUpgrade : Component
 
     public void Upgrade()
     {
-        if (weapon != null) shop?.Upgrade(weapon);
+        bool offered = adWrapper != null && adWrapper.activeSelf;
+        if (weapon != null && shop != null && shop.Upgrade(weapon) && offered)
+            Singleton<TrackingController>.Instance?.OnWeaponUpgradeCredits();
         updateUI();
     }
+
+    public void ShowVideo() => Singleton<AdSdk>.Instance?.playRewardedVideo(this);
+
+    /// <summary>The reward of the video this card asked for (the advert service pays only the asker): a free level.</summary>
+    public void OnVideoRewarded()
+    {
+        if (weapon == null) return;
+        shop?.UpgradeWeapon(weapon);
+        updateUI();
+        Singleton<TrackingController>.Instance?.OnWeaponUpgradeFree();
+    }
+
+    void IRewardedVideoAsker.onVideoPlayed() => OnVideoRewarded();
 
     public void Activate()
     {
@@ -80,15 +97,17 @@ public sealed class WeaponUpgrade : Component
     {
         if (weapon == null || ape == null || !EngineObject.Exists(this)) return;
         ape.damage = ape.CalculateDamageWithEffects(false, null);
-        Fill(txtLevel, levelFormat, weapon.lvl.ToString(CultureInfo.CurrentCulture));
-        Fill(txtDpS, damageFormat, Utils.FormatNumber(ape.CalculateDamageWithEffects(false, weapon)));
+        txtLevel?.Show(weapon.lvl);
+        txtDpS?.Show(Utils.FormatNumber(ape.CalculateDamageWithEffects(false, weapon)));
         string price = Utils.FormatNumber(weapon.cost);
-        Fill(txtPrice, priceFormat, price);
-        Fill(txtPriceAdWrapper, priceFormat, price);
+        txtPrice?.Show(price);
+        txtPriceAdWrapper?.Show(price);
         if (fill != null) fill.value = FillToNextAttachment(weapon.lvl);
         OnCreditsUpdate();
         btnActivate?.gameObject.SetActive(!weapon.isActive);
         equipped?.SetActive(weapon.isActive);
+        adWrapper?.SetActive(weapon.lvl % VIDEO_EVERY == 0 && weapon.isActive
+                             && Singleton<AdSdk>.Instance?.rewardedVideo.isLoaded() == true);
     }
 
     /// <summary>0 just after an offer, full one level before the next: 19 of the 20 levels fill it.</summary>
@@ -101,8 +120,4 @@ public sealed class WeaponUpgrade : Component
         if (btnUpgradeAdWrapper != null) btnUpgradeAdWrapper.interactable = btnUpgrade.interactable;
     }
 
-    private static void Fill(Label? label, string format, string value)
-    {
-        if (label != null) label.text = string.Format(CultureInfo.CurrentCulture, format, value);
-    }
 }

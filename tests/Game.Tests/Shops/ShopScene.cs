@@ -1,3 +1,4 @@
+using System.Numerics;
 using BananaBastion.Engine;
 using BananaBastion.Game.Tests.TestSupport;
 
@@ -32,6 +33,47 @@ public abstract class ShopScene : IDisposable
     protected static long Gems => LevelManager.diamonds + UI.addDiamonds;
 
     protected SaveData SavedFile() => game.ReadSaveData();
+
+    protected GameObject armyScreen => world.screens.Get("Shop");
+    protected GameObject bazookaScreen => world.screens.Get("PrimaryShop");
+    protected GameObject chooserView => world.screens.Get("AttachmentChooser");
+    protected ApeCart rankPanel => armyScreen.GetComponent<ApeCart>()!;
+
+    /// <summary>Opens the army screen by its menu button, once the first ape has been released by the coins.</summary>
+    protected void OpenArmy()
+    {
+        game.AdvanceGameSeconds(Clan.RELEASE_CHECK * 2);
+        game.Click(world.ui.shop!);
+        Settle();
+        Assert.True(armyScreen.activeSelf);
+    }
+
+    protected void OpenBazooka()
+    {
+        game.Click(world.ui.primary!);
+        Settle();
+        Assert.True(bazookaScreen.activeSelf);
+    }
+
+    /// <summary>Lets the cards read the wallet again (they do a moment after a change) and the animations end.</summary>
+    protected void Settle() => game.AdvanceRealSeconds(0.3);
+
+    protected ApeButton Card(int apeId) => armyScreen.GetComponent<AllApes>()!.apeButtons.Find(c => c.ape!.id == apeId)!;
+
+    protected WeaponUpgrade WeaponCard(int weaponId) => bazookaScreen.GetComponent<PrimaryShop>()!.cards.Find(c => c.weapon!.id == weaponId)!;
+
+    protected static string Text(OriginalText? label) => label!.text.text;
+
+    /// <summary>Presses the pointer on <paramref name="widget"/>, holds it for <paramref name="seconds"/> of real time, keeps it down.</summary>
+    protected Vector2 PressAndHold(Component widget, double seconds)
+    {
+        game.scene.ui.UpdateLayout();
+        var at = widget.rectTransform.worldRect.center;
+        game.scene.input.PointerDown(at);
+        game.host.Step(TestGame.Frame);
+        game.AdvanceRealSeconds(seconds - TestGame.Frame);
+        return at;
+    }
 
     public void Dispose()
     {

@@ -1,15 +1,29 @@
+using BananaBastion.Engine;
+
 namespace BananaBastion.Game.Tests.Soak;
 
 /// <summary>
-/// How the soak's player spends: the cheapest thing on offer, again and again while the wallet allows, through the
-/// game's own shops (the army screen's buy and level-up, the bazooka card's upgrade); every attachment offer is
-/// answered with its first card, and every ape that can be promoted is.
+/// How the soak's player spends: the cheapest thing on offer, again and again while the wallet allows, pressed on
+/// the screens as a player would (the army screen's buy and level-up buttons, the bazooka card's upgrade), each
+/// screen opened by its menu button and closed by the back key at the end. Every attachment offer is answered with
+/// its first card, and every ape that can be promoted is, through its card and the rank panel.
 /// </summary>
 public sealed class ArmyShop
 {
-    private readonly GameWorld world;
+    public const string ArmyScreen = "Shop";
+    public const string BazookaScreen = "PrimaryShop";
+    /// <summary>Long enough for a card to read the wallet again after a change (it waits 0.1 s).</summary>
+    private const double CardRefresh = 0.12;
 
-    public ArmyShop(GameWorld world) { this.world = world; }
+    private readonly GameWorld world;
+    private readonly HeadlessHost? host;
+
+    /// <summary>A player without hands (no <paramref name="host"/>) buys nothing.</summary>
+    public ArmyShop(GameWorld world, HeadlessHost? host)
+    {
+        this.world = world;
+        this.host = host;
+    }
 
     public int apesBought { get; private set; }
     public int apeLevels { get; private set; }
@@ -18,11 +32,12 @@ public sealed class ArmyShop
     public int attachmentsTaken { get; private set; }
 
     private Clan clan => world.army.clan;
-    private ShopsBuilder.Shops shops => world.shops;
+    private ScreenRegistry screens => world.screens;
 
     /// <summary>Buys the cheapest thing on offer, again and again, while the wallet allows; the number bought.</summary>
     public int BuyAllAffordable()
     {
+        if (host is null) return 0;
         int bought = 0;
         // Each purchase raises the next price, so the loop ends; the cap guards a price that never rises.
         while (bought < 200 && BuyCheapest())
@@ -31,6 +46,7 @@ public sealed class ArmyShop
             TakeOffers();
         }
         Promote();
+        CloseScreens();
         return bought;
     }
 
@@ -47,33 +63,95 @@ public sealed class ArmyShop
             if (price < best) (best, bestApe, bestIsPurchase) = (price, type, purchase);
         }
         if (bestApe is null || !UI.Buy(best)) return false;
-        if (bestIsPurchase)
-        {
-            if (!shops.apeShop.buyApe(bestApe)) return false;
-            apesBought++;
-        }
-        else if (bestApe.IsKong() && bestApe.weapon is not null)
-        {
-            if (!shops.weaponShop.Upgrade(bestApe.weapon)) return false;
-            weaponLevels++;
-        }
-        else
-        {
-            if (!shops.apeShop.levelUp(bestApe)) return false;
-            apeLevels++;
-        }
+        if (bestApe.IsKong()) return bestApe.weapon is not null && UpgradeWeapon(bestApe.weapon);
+        return bestIsPurchase ? BuyApe(bestApe) : LevelUp(bestApe);
+    }
+
+    private bool BuyApe(ApeType type)
+    {
+        var card = ArmyCard(type);
+        if (card is null || !Press(card, card.buy)) return false;
+        if (!type.wasBought) return false;
+        apesBought++;
         return true;
     }
 
-    private void TakeOffers()
+    private bool LevelUp(ApeType type)
     {
-        var chooser = shops.attachmentChooser;
-        while (chooser.canChoose && chooser.Choose(chooser.offered[0])) attachmentsTaken++;
+        int before = type.lvl;
+        var card = ArmyCard(type);
+        if (card is null || !Press(card, card.upgrade) || type.lvl == before) return false;
+        apeLevels++;
+        return true;
     }
 
+    private bool UpgradeWeapon(Weapon weapon)
+    {
+        int before = weapon.lvl;
+        if (!Open(BazookaScreen, world.ui.primary)) return false;
+        var card = screens.Get(BazookaScreen).GetComponent<PrimaryShop>()!.cards.Find(c => c.weapon == weapon);
+        if (card is null || !Press(card, card.btnUpgrade) || weapon.lvl == before) return false;
+        weaponLevels++;
+        return true;
+    }
+
+    /// <summary>The ape's card on the army screen, opened if it was not.</summary>
+    private ApeButton? ArmyCard(ApeType type)
+    {
+        if (!Open(ArmyScreen, world.ui.shop)) return null;
+        return screens.Get(ArmyScreen).GetComponent<AllApes>()!.apeButtons.Find(c => c.ape == type);
+    }
+
+    /// <summary>Brings the card into view and presses the button once it is shown and pressable.</summary>
+    private bool Press(Component card, Button? button)
+    {
+        if (button is null) return false;
+        if (!button.isActiveAndEnabled || !button.IsInteractable()) host!.AdvanceRealSeconds(CardRefresh, ScreenInput.Frame);
+        if (!button.isActiveAndEnabled || !button.IsInteractable()) return false;
+        host!.ScrollIntoView(card);
+        host!.Click(button);
+        return true;
+    }
+
+    private bool Open(string screen, Button? menuButton)
+    {
+        if (screens.IsOpen(screen)) return true;
+        if (menuButton is null || !menuButton.isActiveAndEnabled) return false;
+        host!.Click(menuButton);
+        host!.AdvanceRealSeconds(CardRefresh, ScreenInput.Frame);
+        return screens.IsOpen(screen);
+    }
+
+    /// <summary>Takes the first card of every attachment offer that is up.</summary>
+    private void TakeOffers()
+    {
+        var chooser = world.shops.attachmentChooser;
+        while (chooser.canChoose && chooser.plates.Count > 0)
+        {
+            host!.Click(chooser.plates[0].btn!);
+            if (chooser.canChoose) throw new SoakFailure("Tapping an attachment card did not take the offer.");
+            attachmentsTaken++;
+        }
+    }
+
+    /// <summary>Every bought ape whose level and the gems allow it is promoted: its card selects it, the panel promotes.</summary>
     private void Promote()
     {
+        var ranks = world.content.army.rankManager;
         foreach (var type in clan.apeTypes)
-            if (type.wasBought && shops.apeShop.rankUp(type)) promotions++;
+        {
+            var next = ranks.Find(type.rank + 1);
+            if (!type.wasBought || next is null || type.lvl < next.level || !UI.BuyPrime(next.premium)) continue;
+            var card = ArmyCard(type);
+            if (card is null || !Press(card, card.rankButton)) continue;
+            var panel = screens.Get(ArmyScreen).GetComponent<ApeCart>()!;
+            int rank = type.rank;
+            if (Press(panel, panel.btn) && type.rank == rank + 1) promotions++;
+        }
+    }
+
+    private void CloseScreens()
+    {
+        if (screens.IsOpen(ArmyScreen) || screens.IsOpen(BazookaScreen)) host!.Press(Key.Escape);
     }
 }

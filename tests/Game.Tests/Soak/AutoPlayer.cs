@@ -10,7 +10,7 @@ namespace BananaBastion.Game.Tests.Soak;
 /// </summary>
 public sealed class AutoPlayer
 {
-    /// <summary>How often the player opens the army screen, in real seconds.</summary>
+    /// <summary>How often the player goes shopping on the army and bazooka screens, in real seconds.</summary>
     public const double ShopEvery = 0.5;
 
     private readonly GameWorld world;
@@ -37,7 +37,7 @@ public sealed class AutoPlayer
         this.world = world;
         this.shopping = shopping;
         if (host is not null) visit = new ScreenVisit(world, host);
-        shop = new ArmyShop(world);
+        shop = new ArmyShop(world, host);
         fire = UI.Shot?.GetComponent<Button>() ?? throw new InvalidOperationException("The HUD has no fire button.");
     }
 

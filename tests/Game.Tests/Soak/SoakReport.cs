@@ -25,6 +25,8 @@ public sealed class SoakReport
     public int apesBought;
     public int apeLevels;
     public int weaponLevels;
+    public int promotions;
+    public int attachmentsTaken;
     public int apesInRow;
     public double coins;
     /// <summary>Screens the autoplayer opened and closed through their buttons.</summary>
@@ -43,9 +45,9 @@ public sealed class SoakReport
         return string.Format(CultureInfo.InvariantCulture,
             "seed {0}: {1} stages ({2} won, {20} replayed, {3} lost, {4} boss stages, {21} boss retries, {5} world changes, " +
             "{6} restarts, {22} screen visits), stage {7} to {8}, longest replay {9}; {10} frames, {11:0} game s in {12:0.0} s = {13:0.0} stages/s; " +
-            "bought {14} apes, {15} ape levels, {16} weapon levels, {17} apes in the row, {18:0.###e0} coins left; pools at most: {19}",
+            "bought {14} apes, {15} ape levels, {16} weapon levels, {23} promotions, {24} attachments, {17} apes in the row, {18:0.###e0} coins left; pools at most: {19}",
             seed, stages, won, lost, bossStages, worldChanges, restarts, firstWave, lastWave, longestReplay, frames,
             gameSeconds, realSeconds, stagesPerSecond, apesBought, apeLevels, weaponLevels, apesInRow, coins,
-            string.Join(", ", pools), replayed, bossRetries, screensVisited);
+            string.Join(", ", pools), replayed, bossRetries, screensVisited, promotions, attachmentsTaken);
     }
 }

@@ -20,7 +20,7 @@ public sealed class SoakRun : IDisposable
     private GameWorld? world;
     private AutoPlayer? player;
     private int stageStarts;
-    private int boughtBefore, levelsBefore, weaponsBefore, lostBefore, retriesBefore, visitsBefore;
+    private int boughtBefore, levelsBefore, weaponsBefore, promotionsBefore, attachmentsBefore, lostBefore, retriesBefore, visitsBefore;
 
     public SoakRun(SoakOptions options, string? saveFolder = null)
     {
@@ -132,6 +132,8 @@ public sealed class SoakRun : IDisposable
         boughtBefore = report.apesBought;
         levelsBefore = report.apeLevels;
         weaponsBefore = report.weaponLevels;
+        promotionsBefore = report.promotions;
+        attachmentsBefore = report.attachmentsTaken;
         lostBefore = report.lost;
         visitsBefore = report.screensVisited;
         retriesBefore = report.bossRetries;
@@ -150,6 +152,8 @@ public sealed class SoakRun : IDisposable
         report.apesBought = boughtBefore + player.shop.apesBought;
         report.apeLevels = levelsBefore + player.shop.apeLevels;
         report.weaponLevels = weaponsBefore + player.shop.weaponLevels;
+        report.promotions = promotionsBefore + player.shop.promotions;
+        report.attachmentsTaken = attachmentsBefore + player.shop.attachmentsTaken;
         report.apesInRow = world.army.clan.apes.Count;
         report.lost = lostBefore + player.gameOversClosed;
         report.screensVisited = visitsBefore + player.screensVisited;

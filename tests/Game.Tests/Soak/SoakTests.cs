@@ -38,6 +38,7 @@ public sealed class SoakTests : IDisposable
         Assert.True(report.worldChanges >= options.stages / 20, "Too few world changes; " + report);
         Assert.True(report.won >= options.stages / 2, "The autoplayer loses more than it wins; " + report);
         Assert.True(report.apesBought > 0 && report.weaponLevels > 0, "The autoplayer bought nothing; " + report);
+        Assert.True(report.promotions > 0 && report.attachmentsTaken > 0, "The autoplayer never promoted or took an attachment; " + report);
         Assert.True(report.screensVisited > 0, "The autoplayer opened no screen; " + report);
     }
 

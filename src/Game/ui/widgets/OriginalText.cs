@@ -36,6 +36,14 @@ public sealed class OriginalText : Component
         }
     }
 
+    /// <summary>The format label on the part <paramref name="name"/> of a screen, its layout text taken as the format now.</summary>
+    public static OriginalText On(GameObject screen, string name)
+    {
+        var label = screen.Child(name).AddComponent<OriginalText>();
+        _ = label.originalText;
+        return label;
+    }
+
     /// <summary>Fills the label with its format and one value.</summary>
     public void Show(object value) => text.text = string.Format(System.Globalization.CultureInfo.CurrentCulture, originalText, value);
 }
