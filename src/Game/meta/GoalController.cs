@@ -32,6 +32,8 @@ public sealed class GoalController : Saveable
     // The save file is read after this saver is made, so the first check waits for the start.
     protected override void Start()
     {
+        // Play time counts from the clock as loaded, not from 0: a restart adds no second.
+        lastTick = Math.Ceiling(GameTime.gameTime);
         if (goalManager.currentGoal == null && Unlocked()) goalManager.GenerateGoal();
         goalBar?.SetActive(goalManager.currentGoal != null);
     }

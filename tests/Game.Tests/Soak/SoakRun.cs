@@ -159,6 +159,9 @@ public sealed class SoakRun : IDisposable
         report.screensVisited = visitsBefore + player.screensVisited;
         report.bossRetries = retriesBefore + player.bossRetries;
         report.coins = LevelManager.coins + UI.addCoins;
+        report.videosWatched = (int)world.videoValue.value;
+        report.piggiesCaught = world.statisticManager.piggyCount;
+        foreach (var b in world.content.services.videoBoosterManager.booster) report.boostersLeft += b.count;
     }
 
     /// <summary>Hashes of where the run ended: the state the player sees and the save it leaves.</summary>

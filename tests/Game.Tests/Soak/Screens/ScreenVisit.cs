@@ -11,6 +11,9 @@ public sealed class ScreenVisit
     /// <summary>Every screen driver of this assembly, in name order.</summary>
     public static readonly IReadOnlyList<IScreenDriver> Drivers = FindDrivers();
 
+    /// <summary>Every player habit of this assembly, in name order.</summary>
+    public static readonly IReadOnlyList<IPlayerHabit> Habits = FindHabits();
+
     public readonly GameWorld world;
     public readonly HeadlessHost host;
 
@@ -54,6 +57,16 @@ public sealed class ScreenVisit
             throw new SoakFailure($"Screen '{driver.screenName}' {step}: expected it open and the game stopped, found {screens.openScreens.Count} open and time scale {scale}.");
         if (!open && (anyOpen || scale == 0f))
             throw new SoakFailure($"Screen '{driver.screenName}' {step}: expected no screen open and the game running, found {screens.openScreens.Count} open and time scale {scale}.");
+    }
+
+    private static List<IPlayerHabit> FindHabits()
+    {
+        var list = new List<IPlayerHabit>();
+        foreach (var type in typeof(IPlayerHabit).Assembly.GetTypes())
+            if (type is { IsClass: true, IsAbstract: false } && typeof(IPlayerHabit).IsAssignableFrom(type))
+                list.Add((IPlayerHabit)Activator.CreateInstance(type)!);
+        list.Sort((a, b) => string.CompareOrdinal(a.habitName, b.habitName));
+        return list;
     }
 
     private static List<IScreenDriver> FindDrivers()
