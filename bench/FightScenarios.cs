@@ -8,8 +8,12 @@ namespace BananaBastion.Bench;
 /// </summary>
 public static class FightScenarios
 {
-    /// <summary>One fight to measure: the stage to play and the boosts switched on.</summary>
-    public sealed record Fight(string name, int wave, bool allApes, bool rage, bool autofire, int speed);
+    /// <summary>
+    /// One fight to measure: the stage to play and the boosts switched on. A held fight (<paramref name="minions"/>
+    /// above 0) keeps the big boss's timer from running out, the boss standing, the wall holding the zombies that
+    /// reach it, and tops the minions up to that many alive every frame.
+    /// </summary>
+    public sealed record Fight(string name, int wave, bool allApes, bool rage, bool autofire, int speed, int minions = 0);
 
     public static readonly Fight[] All =
     {
@@ -17,20 +21,31 @@ public static class FightScenarios
         new("fight: boss stage", wave: 10, allApes: false, rage: false, autofire: false, speed: 1),
         new("fight: stage 1000, big boss and minion groups, x3", wave: 1000, allApes: true, rage: false, autofire: true, speed: 3),
         new("fight: all apes, rage, autofire, x3", wave: 250, allApes: true, rage: true, autofire: true, speed: 3),
+        new("fight: heavy, big boss held, 40 minions, rage, autofire, x3", wave: 1000, allApes: true, rage: true, autofire: true, speed: 3, minions: 40),
+        new("fight: heavy, big boss held, 80 minions, rage, autofire, x3", wave: 1000, allApes: true, rage: true, autofire: true, speed: 3, minions: 80),
     };
 
     private const int Warmup = 120, Frames = 1500;
 
-    public static void Run(Table table)
+    /// <summary>The light fights, as a player meets them.</summary>
+    public static void Run(Table table) => Run(table, held: false);
+
+    /// <summary>The held fights: the field kept full.</summary>
+    public static void RunHeavy(Table table) => Run(table, held: true);
+
+    private static void Run(Table table, bool held)
     {
         foreach (var fight in All)
         {
+            if (fight.minions > 0 != held) continue;
             Console.Error.WriteLine("measuring " + fight.name);
             using var game = new GameFight(fight);
             var result = game.Measure(Warmup, Frames);
             var boss = double.IsNaN(game.bossHealthLeft) ? "" : $", boss down to {game.bossHealthLeft:P0} of its health";
+            var live = game.live;
             table.Frame(fight.name, result,
-                $"{game.world.army.clan.apes.Count} apes, up to {game.mostZombies} zombies and {game.mostFruit} fruit{boss}, stage replayed {game.restarts}×");
+                $"{game.world.army.clan.apes.Count} apes; alive on average {live.zombies:0} zombies, {live.fruit:0} fruit, " +
+                $"{live.numbers:0} damage numbers, {live.particles:0} particles (at most {game.mostZombies} zombies, {game.mostFruit} fruit){boss}, stage replayed {game.restarts}×");
         }
     }
 

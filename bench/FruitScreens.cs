@@ -22,23 +22,32 @@ public static class FruitScreens
             OwnEverything(world);
             var menu = MenuController.instance!;
 
-            var open = Harness.Measure(() =>
+            // Each opening builds the screen from its templates; the frame after it lays it out, and the frame
+            // after closing clears the cards and rows it made.
+            var shop = Harness.Measure(() =>
             {
                 menu.SelectFruits();
+                host.Step();
                 menu.CloseAll();
+                host.Step();
             }, warmup: 50, runs: 5, callsPerRun: 40);
-            table.Operation("fruit shop: open and close, ten fruit", open, $"{Count<BulletPlate>(host)} cards made per opening");
             menu.SelectFruits();
+            host.Step();
+            table.Operation("fruit shop: open, a frame, close, a frame", shop, $"{Count<BulletPlate>(host)} cards and a detail panel per opening");
             table.Frame("fruit shop: a frame while open", Harness.Measure(() => host.Step(), 60, 5, 120));
             menu.CloseAll();
+            host.Step();
 
             var altar = Harness.Measure(() =>
             {
                 menu.SelectAltar();
+                host.Step();
                 menu.CloseAll();
+                host.Step();
             }, warmup: 50, runs: 5, callsPerRun: 40);
             menu.SelectAltar();
-            table.Operation("altar: open and close, every artifact", altar, $"{Count<ArtifactUI>(host)} rows made per opening");
+            host.Step();
+            table.Operation("altar: open, a frame, close, a frame", altar, $"{Count<ArtifactUI>(host)} rows per opening");
             table.Frame("altar: a frame while open", Harness.Measure(() => host.Step(), 60, 5, 120));
             menu.CloseAll();
         }

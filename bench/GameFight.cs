@@ -26,6 +26,14 @@ public sealed class GameFight : IDisposable
     /// <summary>The least share of its health a boss was down to while measured; NaN when no boss stood.</summary>
     public double bossHealthLeft { get; private set; } = double.NaN;
 
+    /// <summary>What was alive on the field, on average over the measured frames.</summary>
+    public readonly record struct Live(double zombies, double fruit, double numbers, double particles);
+    public Live live => observed == 0 ? default : new(sumZombies / observed, sumFruit / observed, sumNumbers / observed, sumParticles / observed);
+    private double sumZombies, sumFruit, sumNumbers, sumParticles;
+    private HeldFight? held;
+    private List<ParticleSystem> particleSystems = new();
+    private int observed;
+
     public GameFight(FightScenarios.Fight fight)
     {
         this.fight = fight;
@@ -50,6 +58,8 @@ public sealed class GameFight : IDisposable
         GC.WaitForPendingFinalizers();
         int gen0 = GC.CollectionCount(0);
         long allocated = 0;
+        using var sampler = AllocationSampler.Wanted ? new AllocationSampler() : null;
+        sampler?.Start();
         while (times.Count < frames)
         {
             if (!OnTheStage())
@@ -67,6 +77,8 @@ public sealed class GameFight : IDisposable
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             Observe();
         }
+        sampler?.Stop();
+        sampler?.Print(Console.Error);
         return new Harness.Result(Stats.Of(times), (double)allocated / frames, GC.CollectionCount(0) - gen0);
     }
 
@@ -79,7 +91,8 @@ public sealed class GameFight : IDisposable
 
     private void Step()
     {
-        if (fight.rage) KeepRaging();
+        if (fight.rage) HeldFight.KeepRaging(world);
+        held?.Hold();
         player.Act(host.scene);
         host.Step(Frame);
     }
@@ -87,10 +100,13 @@ public sealed class GameFight : IDisposable
     private void Observe()
     {
         mostZombies = Math.Max(mostZombies, world.spawner.enemys.Count);
-        int fruit = 0;
-        foreach (var bullet in world.poolManager.GetPool(Ape.BULLET_POOL).Items)
-            if (bullet.activeSelf) fruit++;
+        int fruit = HeldFight.Active(world, Ape.BULLET_POOL);
         mostFruit = Math.Max(mostFruit, fruit);
+        observed++;
+        sumZombies += world.spawner.enemys.Count;
+        sumFruit += fruit;
+        sumNumbers += HeldFight.Active(world, ObjectPool.DamageCountPool);
+        foreach (var particles in particleSystems) sumParticles += particles.particleCount;
         foreach (var zombie in world.spawner.enemys)
             if (zombie.enemyType?.boss == true && zombie.maxHealth > 0 && !(zombie.health / zombie.maxHealth >= bossHealthLeft))
                 bossHealthLeft = Math.Max(0, zombie.health / zombie.maxHealth);
@@ -108,38 +124,21 @@ public sealed class GameFight : IDisposable
     {
         File.WriteAllText(Path.Combine(folder, SaveSystem.FileName), prepared);
         Start();
-        if (fight.autofire) world.autofireManager.autoCountDown = float.MaxValue;
         player = new AutoPlayer(world, shopping: false);
         player.Enter(host, Frame, fight.speed);
+        if (fight.autofire) HeldFight.StartAutofire(world);
+        held = fight.minions > 0 ? new HeldFight(world, fight.minions) : null;
+        // The pools' members are all made by now; counting their particles must not allocate a list per frame.
+        particleSystems = host.scene.FindObjectsOfType<ParticleSystem>(includeInactive: true);
     }
 
-    // The whole row, when asked: the apes not bought yet join at the level of the weakest one that was.
+    // The whole row, when asked.
     private void PrepareSave()
     {
         world.levelManager.wave = fight.wave;
         world.levelManager.bossLoose = false;
-        if (fight.allApes)
-        {
-            int level = int.MaxValue;
-            foreach (var type in world.content.army.apeTypeManager.apeTypes)
-                if (!type.IsKong() && type.wasBought) level = Math.Min(level, type.lvl);
-            if (level == int.MaxValue) level = 1;
-            foreach (var type in world.content.army.apeTypeManager.apeTypes)
-            {
-                if (type.IsKong() || type.wasBought) continue;
-                type.wasReleased = true;
-                type.wasBought = true;
-                type.lvl = level;
-            }
-        }
+        if (fight.allApes) HeldFight.BuyWholeArmy(world);
         SaveSystem.save();
-    }
-
-    // Rage lasts a few seconds once charged; the measured fight keeps it on throughout.
-    private void KeepRaging()
-    {
-        var kong = world.content.army.kong;
-        if (kong is not null) kong.rageMode = true;
     }
 
     public void Dispose()

@@ -8,7 +8,7 @@ namespace BananaBastion.Bench;
 
 /// <summary>
 /// Prints the game's measurements as one table. Arguments filter the groups by name (engine, save, start, fight,
-/// window, soak, fruit); none runs them all. Figures are reported, never judged: nothing here fails on a timing.
+/// heavy, window, soak, fruit); none runs them all. Figures are reported, never judged: nothing here fails on a timing.
 /// </summary>
 public static class Program
 {
@@ -16,6 +16,7 @@ public static class Program
     {
         ("engine", EngineScenario.Run),
         ("fight", FightScenarios.Run),
+        ("heavy", FightScenarios.RunHeavy),
         ("save", SaveScenario.Run),
         ("start", ColdStart.Run),
         ("window", FightScenarios.RunDrawn),

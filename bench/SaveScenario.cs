@@ -4,7 +4,7 @@ using BananaBastion.SaveCrashProbe;
 
 namespace BananaBastion.Bench;
 
-/// <summary>Saving and loading a late-game save: every saver of the build, every list full.</summary>
+/// <summary>Saving and loading a late-game save on the real game scene: every saver, every list full.</summary>
 public static class SaveScenario
 {
     /// <summary>How far the long-played game has got: its stage, its apes' and weapons' levels, its counters.</summary>
@@ -24,6 +24,12 @@ public static class SaveScenario
 
             var save = Harness.Measure(SaveSystem.save, warmup: 20, runs: 5, callsPerRun: 40);
             table.Operation("save, late game", save, $"file {Table.Bytes(size)}; aim < 2 ms; written, flushed to disk, renamed");
+            // The desktop game writes in the background: what a save costs the game thread there.
+            SaveSystem.UseFolder(folder, "", inBackground: true);
+            var onThread = Harness.Measure(SaveSystem.save, warmup: 20, runs: 5, callsPerRun: 40);
+            SaveSystem.FinishWriting(TimeSpan.FromSeconds(30));
+            SaveSystem.UseFolder(folder, "", inBackground: false);
+            table.Operation("save, late game, game thread", onThread, "aim < 0.5 ms; savers and text, the writer thread does the disk");
             var text = Harness.Measure(() => GameState.Fingerprint(), warmup: 20, runs: 5, callsPerRun: 40);
             table.Operation("  of which savers + JSON text", text, "no disk");
             var load = Harness.Measure(() => SaveSystem.load(), warmup: 20, runs: 5, callsPerRun: 40);

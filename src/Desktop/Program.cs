@@ -68,7 +68,7 @@ public static class Program
         var setup = new GameSetup { contentRoot = DesktopApp.ContentFolder, saveInBackground = true };
         if (saveFolder is not null) setup.saveFolder = saveFolder;
         var world = GameScene.Build(app.scene, setup);
-        app.input.shortcuts = new ButtonShortcuts(GameButtons.Find);
+        app.input.shortcuts = new ButtonShortcuts(action => GameButtons.Find(world, action));
         return world;
     }
 }

@@ -83,7 +83,7 @@ public sealed class ControlsTests
             Assert.True(host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000, 1f / 60f));
             world.startScreen.btn!.onClick.Invoke();
             host.Step(1f / 60f);
-            var shortcuts = new ButtonShortcuts(GameButtons.Find);
+            var shortcuts = new ButtonShortcuts(action => GameButtons.Find(world, action));
             var input = host.scene.input;
 
             input.SetKey(Key.S, true);

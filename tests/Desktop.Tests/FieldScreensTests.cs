@@ -142,11 +142,12 @@ public sealed class FieldScreensTests
                     shots.Add(stage.Shot($"field_world_{w + 1}.png"));
                 }
                 Assert.Equal(4, worlds);
-                // The scenery beside the road, where no zombie walks, differs across most of its pixels.
+                // The scenery beside the road, where no zombie walks and no button stands (the specials hold the left
+                // side), differs across most of its pixels.
                 for (int a = 0; a < shots.Count; a++)
                 for (int b = a + 1; b < shots.Count; b++)
                 {
-                    float side = shots[a].CountDifferent(shots[b], 0, 200, 80, 500) / (80f * 500f);
+                    float side = shots[a].CountDifferent(shots[b], 460, 300, 80, 400) / (80f * 400f);
                     Assert.True(side > 0.5f, $"worlds {a + 1} and {b + 1} look alike beside the road ({side:P0} differs)");
                 }
             }

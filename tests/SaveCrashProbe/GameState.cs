@@ -4,28 +4,19 @@ using BananaBastion.Game;
 namespace BananaBastion.SaveCrashProbe;
 
 /// <summary>
-/// Everything the headless game keeps in its save, set as one numbered generation of a long-played game: every
-/// saved value follows from the generation number, so a loaded state either is exactly one generation or is a mix
+/// Everything the game keeps in its save, set as one numbered generation of a long-played game: every saved value
+/// this sets follows from the generation number, so a loaded state either is exactly one generation or is a mix
 /// (a torn save).
 /// </summary>
 public sealed class GameState
 {
-    public const int DoubleValues = 6;
-    public const int Videos = 12;
-    public const int Specials = 5;
-    public const int FreeChests = 3;
-    public const int JaneRows = 10;
-    public const int WaitingChests = 20;
-    public const int VideoBoosters = 4;
-
+    public readonly GameWorld world;
     public readonly ArmyContent content;
-    public readonly DoubleValue[] doubleValues = new DoubleValue[DoubleValues];
-    public readonly PendingState pending = new();
 
-    public GameState(ArmyContent content)
+    public GameState(GameWorld world)
     {
-        this.content = content;
-        for (int i = 0; i < doubleValues.Length; i++) doubleValues[i] = new DoubleValue();
+        this.world = world;
+        content = world.content.army;
     }
 
     /// <summary>The generation the game clock says the state is at; 0 for a fresh game.</summary>
@@ -35,12 +26,13 @@ public sealed class GameState
     public void Apply(int n)
     {
         GameTime.gameTime = n;
-        for (int i = 0; i < doubleValues.Length; i++) doubleValues[i].value = n * 1000.0 + i;
-        var console = Scene.active?.FindObjectOfType<InGameConsole>(includeInactive: true);
+        var values = world.content.doubleValues;
+        for (int i = 0; i < values.Count; i++) values[i].value = n * 1000.0 + i;
+        var console = world.scene.FindObjectOfType<InGameConsole>(includeInactive: true);
         if (console is not null) console.active = n % 2 == 1;
         ApplyArmy(n);
         ApplyStatistics(n);
-        ApplyPending(n);
+        ApplyProgress(n);
     }
 
     private void ApplyArmy(int n)
@@ -85,7 +77,8 @@ public sealed class GameState
         s.tombstoneCount = n * 3;
         s.piggyCount = n % 500;
         s.janeCount = n / 1000;
-        s.bazookaMaxDamage = n * 1_000L;
+        // The game raises this record to the Kong's damage when the army loads: far above it, it stays as set.
+        s.bazookaMaxDamage = int.MaxValue - n;
         s.bazookaMaxLevel = n;
         s.skillPoisonCount = n + 1;
         s.skillDynamiteCount = n + 2;
@@ -103,40 +96,22 @@ public sealed class GameState
         s.stageCount = n;
     }
 
-    private void ApplyPending(int n)
+    // The stage flow's wallet and stage, the world shown, the game speed, the rescue record.
+    private void ApplyProgress(int n)
     {
-        var p = pending;
-        p.videoData = new();
-        for (int i = 0; i < Videos; i++) p.videoData.Add(new() { id = i, viewed = n + i });
-        p.specialData = new();
-        for (int i = 0; i < Specials; i++) p.specialData.Add(new() { id = i, lastTick = n + 0.5f * i, lvl = n % 100 + i });
-        p.level = new() { wave = n, stage = n / 10, coins = n * 1e12 + 0.5, mana = n * 7, diamonds = n % 100_000, firstStart = false };
-        p.world = new() { currentWorld = n % 8 };
-        p.settings = new() { id = 0, fxAudio = n % 3 != 0, music = n % 5 != 0 };
-        p.autofire = new() { id = 0, level = n % 30, autoCountdown = n + 30.25f, autoVideoCounter = n % 4 };
-        p.coinBlessing = new() { level = n % 20, countdown = n + 60.5f, videoCounter = n % 3 };
-        p.freeChests = new();
-        for (int i = 0; i < FreeChests; i++) p.freeChests.Add(new() { next = 1_700_000_000 + n + i * 3600 });
-        var rows = new List<string>();
-        for (int i = 0; i < JaneRows; i++) rows.Add($"{i},{n % 7},{n},{i * 10}");
-        p.resqueJane = new() { time = n * 1.25, chests = rows, janeRelease = n % 2 == 0 };
-        p.goal = new()
-        {
-            goalReward = new() { goal = n % 6, required = 100 + n, reward = n % 4, rewardValue = 50 + n, release = n / 2 },
-            value = n % 100,
-            maxStage = n,
-        };
-        p.tutorialDone = true;
-        p.tutorialStep = 40 + n % 10;
-        p.tutorialStepFinished = n % 2 == 1;
-        p.specialStepsFinished = new() { "poison", "freeze", "shrink", "dynamite" };
-        p.movieWasWatching = true;
-        p.appRated = n % 2 == 0;
-        p.timeSpeed = new() { currentSpeed = 1 + n % 3 };
-        p.chests = new();
-        for (int i = 0; i < WaitingChests; i++) p.chests.Add(new() { type = (n + i) % 4 });
-        p.videoBoosters = new();
-        for (int i = 0; i < VideoBoosters; i++) p.videoBoosters.Add(new() { id = i, count = n % 10 + i });
+        var level = world.levelManager;
+        level.wave = n;
+        level.currentStage = n / 10;
+        LevelManager.coins = n * 1e12 + 0.5;
+        LevelManager.mana = n * 7;
+        LevelManager.diamonds = n % 100_000;
+        level.firstStart = false;
+        world.appRated.value = n % 2 == 0;
+        world.worldManager.currentWorld = world.content.worlds.Count > 0 ? n % world.content.worlds.Count : 0;
+        world.timeSpeedController.currentSpeed = 1 + n % 3;
+        world.resqueJaneController.time = n * 1.25;
+        // Past its stage the rescue is released on loading, whatever the file said.
+        world.resqueJaneController.janeRelease = n % 2 == 0 || n > ResqueJaneController.LEVEL;
     }
 
     /// <summary>The save text the current state makes, through the registered savers.</summary>

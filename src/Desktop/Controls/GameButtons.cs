@@ -6,11 +6,22 @@ namespace BananaBastion.Desktop.Controls;
 /// <summary>The game's buttons that keys press, looked up through the game's own handles each time.</summary>
 public static class GameButtons
 {
-    /// <summary>The button an action means now; null while the game has none for it (the specials come later).</summary>
-    public static Button? Find(GameAction action) => action switch
+    /// <summary>The button an action means now; null while the game has none for it.</summary>
+    public static Button? Find(GameWorld world, GameAction action) => action switch
     {
         GameAction.Fire => UI.Shot is { } shot && EngineObject.Exists(shot) ? shot.GetComponentInChildren<Button>() : null,
         GameAction.Speed => TimeSpeedController.Instance is { } speed && EngineObject.Exists(speed) ? speed.btn : null,
+        GameAction.Special1 => Special(world, 0),
+        GameAction.Special2 => Special(world, 1),
+        GameAction.Special3 => Special(world, 2),
+        GameAction.Special4 => Special(world, 3),
         _ => null,
     };
+
+    // Keys 1 to 4 press the special buttons in the order the specials unlock, as the digits on them say.
+    private static Button? Special(GameWorld world, int index)
+    {
+        var buttons = world.specialButtons?.buttons;
+        return buttons is not null && index < buttons.Length ? buttons[index].btn : null;
+    }
 }

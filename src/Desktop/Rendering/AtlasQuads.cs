@@ -39,8 +39,9 @@ public sealed class AtlasQuads
     {
         float u0 = U(sprite, uv.x), u1 = U(sprite, uv.x + uv.width);
         float vBottom = V(sprite, uv.y), vTop = V(sprite, uv.y + uv.height);
-        Rlgl.SetTexture(texture.Id);
+        // A change of draw mode starts a batch entry on the default texture, so the texture is set after it.
         Rlgl.Begin(RlQuads);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vertex(new Vector2(local.xMin, local.yMax), toDesign, u0, vTop);
         Vertex(new Vector2(local.xMin, local.yMin), toDesign, u0, vBottom);
@@ -111,8 +112,8 @@ public sealed class AtlasQuads
         rim[n++] = OnSquare(end);
 
         var centre = new Vector2(0f, 0f);
-        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(RlTriangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i + 1 < n; i++)
         {

@@ -18,13 +18,13 @@ public sealed class SkeletonGraphicPainter
     public void Draw(SkeletonGraphic skeleton, in UIDrawItem item, EngineLog log)
     {
         var poses = skeleton.GetPartPoses();
-        float unit = skeleton.pixelsPerUnit;
         for (int i = 0; i < poses.Length; i++)
         {
             ref readonly var part = ref poses[i];
             if (!part.visible || part.color.a <= 0f || !sprites.TryGet(part.sprite, log, out var picture)) continue;
-            // Part matrices are in rig units scaled to pixels; the picture's own size is in rig units too.
-            float w = picture.width / unit, h = picture.height / unit;
+            // Part matrices are in rig units scaled to pixels; the picture's own size is in rig units too, at the
+            // pictures' scale (as in the world), so a larger or smaller figure scales its pictures with its bones.
+            float w = picture.width / WorldPainter.PixelsPerUnit, h = picture.height / WorldPainter.PixelsPerUnit;
             var local = new Rect(-picture.pivot.X * w, -picture.pivot.Y * h, w, h);
             quads.Quad(picture, local, part.world * item.localToScreen, CanvasColor.Premultiply(part.color * item.color));
         }

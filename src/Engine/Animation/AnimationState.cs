@@ -44,8 +44,8 @@ public sealed class AnimationState
     /// <summary>Plays an animation on a track at once, dropping what played and what was queued there.</summary>
     public TrackEntry SetAnimation(int track, string animationName, bool loop)
     {
-        var entry = new TrackEntry(Find(animationName), track, loop, 0f);
         EndTrack(track);
+        var entry = NewEntry(Find(animationName), track, loop, 0f);
         Place(track, entry);
         return entry;
     }
@@ -56,7 +56,7 @@ public sealed class AnimationState
     /// </summary>
     public TrackEntry AddAnimation(int track, string animationName, bool loop, float delay = 0f)
     {
-        var entry = new TrackEntry(Find(animationName), track, loop, delay);
+        var entry = NewEntry(Find(animationName), track, loop, delay);
         var current = GetCurrent(track);
         if (current is null) { Place(track, entry); return entry; }
         var tail = current;
@@ -76,6 +76,16 @@ public sealed class AnimationState
     {
         for (int i = 0; i < tracks.Count; i++) EndTrack(i);
         changed = true;
+    }
+
+    // Entries that ended with nobody listening, used again so that playing an animation allocates nothing.
+    private readonly Stack<TrackEntry> spare = new();
+
+    private TrackEntry NewEntry(CompiledAnimation animation, int track, bool loop, float delay)
+    {
+        if (!spare.TryPop(out var entry)) return new TrackEntry(animation, track, loop, delay);
+        entry.Reuse(animation, track, loop, delay);
+        return entry;
     }
 
     private CompiledAnimation Find(string animationName)
@@ -102,6 +112,7 @@ public sealed class AnimationState
             e.isEnded = true;
             e.RaiseEnd();
             End?.Invoke(e);
+            if (!e.hasListeners) spare.Push(e);
         }
     }
 

@@ -16,6 +16,7 @@ internal sealed class RigPoser
     private Vector2[] boneScale = Array.Empty<Vector2>();
     private Matrix3x2[] boneWorld = Array.Empty<Matrix3x2>();
     private PartPose[] poses = Array.Empty<PartPose>();
+    private int partCount;
 
     public RigPoser(EngineLog log) { this.log = log; }
 
@@ -37,14 +38,16 @@ internal sealed class RigPoser
         animationState.UseRig(built);
         animationState.timeScale = 1f;
         int bones = built?.bones.Length ?? 0, parts = built?.parts.Length ?? 0;
-        if (boneWorld.Length != bones)
+        // A pooled figure that changes kind keeps its arrays when they are long enough: only a bigger rig grows them.
+        if (boneWorld.Length < bones)
         {
             bonePosition = new Vector2[bones];
             boneRotation = new float[bones];
             boneScale = new Vector2[bones];
             boneWorld = new Matrix3x2[bones];
         }
-        if (poses.Length != parts) poses = new PartPose[parts];
+        if (poses.Length < parts) poses = new PartPose[parts];
+        partCount = parts;
         animationState.changed = true;
     }
 
@@ -53,8 +56,8 @@ internal sealed class RigPoser
     {
         var state = State(rig);
         if (state.changed && built is not null) ApplyPose(state);
-        for (int i = 0; i < poses.Length; i++) poses[i].world = poses[i].skeleton * toWorld;
-        return poses;
+        for (int i = 0; i < partCount; i++) poses[i].world = poses[i].skeleton * toWorld;
+        return poses.AsSpan(0, partCount);
     }
 
     // Setup pose first, then each track in ascending order overrides what it keys.

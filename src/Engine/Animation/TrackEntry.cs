@@ -3,23 +3,46 @@ namespace BananaBastion.Engine;
 /// <summary>One animation playing (or queued) on a track of an <see cref="AnimationState"/>.</summary>
 public sealed class TrackEntry
 {
-    internal readonly CompiledAnimation animation;
+    internal CompiledAnimation animation;
     internal TrackEntry? next;
     internal bool firedStartEvents;
     internal float delayLeft;
+    /// <summary>Counts the times this object was used again for a new entry, so a wait on the old one sees it end.</summary>
+    internal int generation;
 
     internal TrackEntry(CompiledAnimation animation, int trackIndex, bool loop, float delay)
     {
         this.animation = animation;
-        this.trackIndex = trackIndex;
-        this.loop = loop;
+        Start(animation, trackIndex, loop, delay);
+    }
+
+    /// <summary>Makes an ended entry, that nobody listens to, the new entry given.</summary>
+    internal void Reuse(CompiledAnimation newAnimation, int track, bool looping, float delay)
+    {
+        generation++;
+        next = null;
+        firedStartEvents = false;
+        timeScale = 1f;
+        time = trackTime = 0f;
+        completionCount = 0;
+        isEnded = false;
+        Start(newAnimation, track, looping, delay);
+    }
+
+    private void Start(CompiledAnimation newAnimation, int track, bool looping, float delay)
+    {
+        animation = newAnimation;
+        trackIndex = track;
+        loop = looping;
         delayLeft = Math.Max(0f, delay);
     }
+
+    internal bool hasListeners => Complete is not null || End is not null || Event is not null;
 
     public string animationName => animation.name;
     /// <summary>Seconds of one pass (before any time scale).</summary>
     public float duration => animation.duration;
-    public int trackIndex { get; }
+    public int trackIndex { get; private set; }
     public bool loop;
     /// <summary>This entry's own speed factor, on top of the skeleton's and the state's.</summary>
     public float timeScale = 1f;
@@ -54,11 +77,17 @@ public sealed class WaitForAnimationComplete : YieldInstruction
 {
     private readonly TrackEntry? entry;
     private int completionsAtBegin;
+    private int generation;
 
     public WaitForAnimationComplete(TrackEntry? entry) { this.entry = entry; }
 
-    protected internal override void Begin(Scene scene) => completionsAtBegin = entry?.completionCount ?? 0;
+    protected internal override void Begin(Scene scene)
+    {
+        completionsAtBegin = entry?.completionCount ?? 0;
+        generation = entry?.generation ?? 0;
+    }
 
+    // An entry used again for a new animation has ended as far as this wait goes.
     protected internal override bool KeepWaiting(Scene scene) =>
-        entry is not null && !entry.isEnded && entry.completionCount == completionsAtBegin;
+        entry is not null && entry.generation == generation && !entry.isEnded && entry.completionCount == completionsAtBegin;
 }

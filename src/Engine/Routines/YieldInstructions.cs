@@ -31,9 +31,17 @@ public sealed class WaitForSeconds : YieldInstruction
 /// <summary>Waits seconds of real time: runs on while the game is paused.</summary>
 public sealed class WaitForSecondsRealtime : YieldInstruction
 {
-    private readonly float seconds;
+    private float seconds;
     private double deadline;
     public WaitForSecondsRealtime(float seconds) { this.seconds = seconds; }
+
+    /// <summary>Sets a new length, so one routine can yield the same wait again and again without allocating.</summary>
+    public WaitForSecondsRealtime Reset(float newSeconds)
+    {
+        seconds = newSeconds;
+        return this;
+    }
+
     protected internal override void Begin(Scene scene) => deadline = scene.time.unscaledTimeAsDouble + seconds;
     protected internal override bool KeepWaiting(Scene scene) => scene.time.unscaledTimeAsDouble < deadline - Time.DeadlineMargin;
 }

@@ -1,22 +1,86 @@
 namespace BananaBastion.Engine;
 
-/// <summary>The shared random generator: seedable, reseedable, with the engines' range conventions.</summary>
+/// <summary>
+/// The shared random generator: seedable, reseedable, with the engines' range conventions. It is the subtractive
+/// generator a seeded <see cref="Random"/> runs, kept in one table that a reseed fills again in place, so reseeding
+/// on every draw allocates nothing and every seed still gives the numbers it always gave.
+/// </summary>
 public sealed class EngineRandom
 {
-    private Random rng;
+    private const int Seed = 161803398;
+    private readonly int[] table = new int[56];
+    private int next, nextPrime;
 
-    public EngineRandom(int seed) { rng = new Random(seed); }
+    public EngineRandom(int seed) => InitState(seed);
 
-    public void InitState(int seed) => rng = new Random(seed);
+    public void InitState(int seed)
+    {
+        int subtraction = seed == int.MinValue ? int.MaxValue : Math.Abs(seed);
+        int mj = Seed - subtraction;
+        table[55] = mj;
+        int mk = 1;
+        int ii = 0;
+        for (int i = 1; i < 55; i++)
+        {
+            if ((ii += 21) >= 55) ii -= 55;
+            table[ii] = mk;
+            mk = mj - mk;
+            if (mk < 0) mk += int.MaxValue;
+            mj = table[ii];
+        }
+        for (int k = 1; k < 5; k++)
+        {
+            for (int i = 1; i < 56; i++)
+            {
+                int n = i + 30;
+                if (n >= 55) n -= 55;
+                table[i] -= table[1 + n];
+                if (table[i] < 0) table[i] += int.MaxValue;
+            }
+        }
+        next = 0;
+        nextPrime = 21;
+    }
 
     /// <summary>Integer in [min, max): the upper bound is excluded. Returns min when the range is empty.</summary>
-    public int Range(int min, int max) => max <= min ? min : rng.Next(min, max);
+    public int Range(int min, int max)
+    {
+        if (max <= min) return min;
+        long range = (long)max - min;
+        return range <= int.MaxValue ? (int)(Sample() * range) + min : (int)((long)(LargeRangeSample() * range) + min);
+    }
 
     /// <summary>Float in [min, max]: both bounds included.</summary>
-    public float Range(float min, float max) => min + (float)rng.NextDouble() * (max - min);
+    public float Range(float min, float max) => min + (float)NextDouble() * (max - min);
 
     /// <summary>Float in [0, 1].</summary>
-    public float value => (float)rng.NextDouble();
+    public float value => (float)NextDouble();
 
-    public double NextDouble() => rng.NextDouble();
+    public double NextDouble() => Sample();
+
+    private double Sample() => InternalSample() * (1.0 / int.MaxValue);
+
+    private int InternalSample()
+    {
+        int i = next, j = nextPrime;
+        if (++i >= 56) i = 1;
+        if (++j >= 56) j = 1;
+        int result = table[i] - table[j];
+        if (result == int.MaxValue) result--;
+        if (result < 0) result += int.MaxValue;
+        table[i] = result;
+        next = i;
+        nextPrime = j;
+        return result;
+    }
+
+    private double LargeRangeSample()
+    {
+        int result = InternalSample();
+        if (InternalSample() % 2 == 0) result = -result;
+        double d = result;
+        d += int.MaxValue - 1;
+        d /= 2.0 * int.MaxValue - 1;
+        return d;
+    }
 }

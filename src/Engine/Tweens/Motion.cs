@@ -25,10 +25,33 @@ public abstract class Motion
     private double baseTime;  // motion time (delay included) at the anchor
     private double played;    // time past the delay at the last render
 
+    /// <summary>Once it ends, the manager may use this object again for a new motion (see <see cref="MotionSettings.SetRecyclable"/>).</summary>
+    internal bool recyclable;
+
     private protected Motion(TweenManager manager, Ease ease)
     {
         this.manager = manager;
         this.ease = ease;
+        anchor = manager.Now(realtime);
+        manager.Register(this);
+    }
+
+    /// <summary>Puts an ended, recycled motion back as newly made, running from now.</summary>
+    private protected void Renew(Ease newEase)
+    {
+        parent = null;
+        ease = newEase;
+        curve = null;
+        loops = 1;
+        loopType = default;
+        delay = 0f;
+        realtime = false;
+        speed = 1f;
+        onComplete = onUpdate = null;
+        started = completed = killed = paused = false;
+        baseTime = played = 0;
+        target = null;
+        recyclable = false;
         anchor = manager.Now(realtime);
         manager.Register(this);
     }

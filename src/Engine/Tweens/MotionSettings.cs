@@ -47,6 +47,16 @@ public static class MotionSettings
         return motion;
     }
 
+    /// <summary>
+    /// Promises that nobody keeps this motion (nor, for a sequence, what it holds) once it has ended, so the scene
+    /// uses the objects again for new motions: a shot's tweens then cost no allocation.
+    /// </summary>
+    public static T SetRecyclable<T>(this T motion) where T : Motion
+    {
+        motion.recyclable = true;
+        return motion;
+    }
+
     /// <summary>The object to kill this motion by; a destroyed engine object as target ends the motion quietly.</summary>
     public static T SetTarget<T>(this T motion, object? target) where T : Motion
     {

@@ -19,6 +19,24 @@ public sealed class Sequence : Motion
 
     internal Sequence(TweenManager manager) : base(manager, Ease.Linear) { }
 
+    /// <summary>An ended, recycled sequence emptied and running again from now.</summary>
+    internal void Renew()
+    {
+        Renew(Ease.Linear);
+        entries.Clear();
+        length = lastMotionAt = 0f;
+        lastPosition = BeforeStart;
+        lastRound = 0;
+    }
+
+    /// <summary>The motions laid out in this sequence, for the manager to recycle with it.</summary>
+    internal void ReleaseChildren(TweenManager to)
+    {
+        for (int i = 0; i < entries.Count; i++)
+            if (entries[i].motion is { } m) to.Release(m);
+        entries.Clear();
+    }
+
     /// <summary>Seconds of one round: the end of the last item.</summary>
     public override float duration => length;
 

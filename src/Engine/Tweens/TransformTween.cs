@@ -20,10 +20,10 @@ internal enum TransformPath { Straight, Jump, Punch }
 /// </summary>
 internal sealed class TransformTween : Tween
 {
-    private readonly Transform transform;
-    private readonly TransformChannel channel;
-    private readonly TransformPath path;
-    private readonly Vector3 requestedEnd;
+    private Transform transform;
+    private TransformChannel channel;
+    private TransformPath path;
+    private Vector3 requestedEnd;
     private Vector3 start, end;
 
     internal bool snapping;
@@ -33,13 +33,34 @@ internal sealed class TransformTween : Tween
     internal int vibrato = 10;
     internal float elasticity = 1f;
 
-    internal TransformTween(Transform transform, TransformChannel channel, TransformPath path, Vector3 end, float duration)
+    private TransformTween(Transform transform, TransformChannel channel, TransformPath path, Vector3 end, float duration)
         : base(transform.gameObject.scene.tweens, duration)
     {
         this.transform = transform;
-        this.channel = channel;
-        this.path = path;
-        requestedEnd = end;
+        Aim(channel, path, end);
+    }
+
+    /// <summary>A tween of the transform, made anew or taken from the scene's recycled ones.</summary>
+    internal static TransformTween Make(Transform transform, TransformChannel channel, TransformPath path, Vector3 end, float duration)
+    {
+        var manager = transform.gameObject.scene.tweens;
+        if (!manager.TakeSpare(out TransformTween? tween)) return new TransformTween(transform, channel, path, end, duration);
+        tween.Renew(duration);
+        tween.transform = transform;
+        tween.snapping = tween.beyond360 = false;
+        tween.jumpPower = 0f;
+        tween.jumps = 1;
+        tween.vibrato = 10;
+        tween.elasticity = 1f;
+        tween.Aim(channel, path, end);
+        return tween;
+    }
+
+    private void Aim(TransformChannel newChannel, TransformPath newPath, Vector3 newEnd)
+    {
+        channel = newChannel;
+        path = newPath;
+        requestedEnd = newEnd;
         target = transform;
         if (path == TransformPath.Punch) ease = Ease.Linear; // the shake is the shape
     }

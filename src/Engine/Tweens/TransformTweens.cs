@@ -36,11 +36,7 @@ public static class TransformTweens
     /// to <paramref name="jumpPower"/>, back to zero between hops and at the end.
     /// </summary>
     public static Tween JumpTo(this Transform transform, Vector3 end, float jumpPower, int numJumps, float duration) =>
-        new TransformTween(transform, TransformChannel.Position, TransformPath.Jump, end, duration)
-        {
-            jumpPower = jumpPower,
-            jumps = Math.Max(numJumps, 1),
-        };
+        Jump(TransformTween.Make(transform, TransformChannel.Position, TransformPath.Jump, end, duration), jumpPower, numJumps);
 
     /// <summary>Scales the local scale to <paramref name="end"/>.</summary>
     public static Tween ScaleTo(this Transform transform, Vector3 end, float duration) =>
@@ -55,29 +51,43 @@ public static class TransformTweens
     /// ending on the scale it started from. <paramref name="elasticity"/> (0..1) is how far a swing goes past the start.
     /// </summary>
     public static Tween PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        new TransformTween(transform, TransformChannel.Scale, TransformPath.Punch, punch, duration)
-        {
-            vibrato = Math.Max(vibrato, 1),
-            elasticity = Math.Clamp(elasticity, 0f, 1f),
-        };
+        Shake(TransformTween.Make(transform, TransformChannel.Scale, TransformPath.Punch, punch, duration), vibrato, elasticity);
 
     /// <summary>
     /// Turns the world rotation to <paramref name="degrees"/>. By default it takes the short way and lands on the same
     /// angle within half a turn of the start; with <paramref name="beyond360"/> it travels the full difference (0 to 720 spins twice).
     /// </summary>
     public static Tween RotateTo(this Transform transform, float degrees, float duration, bool beyond360 = false) =>
-        new TransformTween(transform, TransformChannel.Rotation, TransformPath.Straight, new Vector3(degrees, 0, 0), duration)
-        {
-            beyond360 = beyond360,
-        };
+        Turn(TransformTween.Make(transform, TransformChannel.Rotation, TransformPath.Straight, new Vector3(degrees, 0, 0), duration), beyond360);
 
     /// <summary>As <see cref="RotateTo"/>, for the rotation relative to the parent.</summary>
     public static Tween LocalRotateTo(this Transform transform, float degrees, float duration, bool beyond360 = false) =>
-        new TransformTween(transform, TransformChannel.LocalRotation, TransformPath.Straight, new Vector3(degrees, 0, 0), duration)
-        {
-            beyond360 = beyond360,
-        };
+        Turn(TransformTween.Make(transform, TransformChannel.LocalRotation, TransformPath.Straight, new Vector3(degrees, 0, 0), duration), beyond360);
 
-    private static Tween Straight(Transform transform, TransformChannel channel, Vector3 end, float duration, bool snapping) =>
-        new TransformTween(transform, channel, TransformPath.Straight, end, duration) { snapping = snapping };
+    private static TransformTween Straight(Transform transform, TransformChannel channel, Vector3 end, float duration, bool snapping)
+    {
+        var tween = TransformTween.Make(transform, channel, TransformPath.Straight, end, duration);
+        tween.snapping = snapping;
+        return tween;
+    }
+
+    private static TransformTween Jump(TransformTween tween, float jumpPower, int numJumps)
+    {
+        tween.jumpPower = jumpPower;
+        tween.jumps = Math.Max(numJumps, 1);
+        return tween;
+    }
+
+    private static TransformTween Shake(TransformTween tween, int vibrato, float elasticity)
+    {
+        tween.vibrato = Math.Max(vibrato, 1);
+        tween.elasticity = Math.Clamp(elasticity, 0f, 1f);
+        return tween;
+    }
+
+    private static TransformTween Turn(TransformTween tween, bool beyond360)
+    {
+        tween.beyond360 = beyond360;
+        return tween;
+    }
 }

@@ -3,10 +3,16 @@ namespace BananaBastion.Engine;
 /// <summary>One value moving from its start (read when the tween starts) to an end value over time.</summary>
 public abstract class Tween : Motion
 {
-    private readonly float length;
+    private float length;
 
     private protected Tween(TweenManager manager, float duration) : base(manager, manager.defaultEase)
     {
+        length = Math.Max(duration, 0f);
+    }
+
+    private protected void Renew(float duration)
+    {
+        Renew(manager.defaultEase);
         length = Math.Max(duration, 0f);
     }
 

@@ -37,7 +37,31 @@ public sealed class TweenManager
     }
 
     /// <summary>An empty sequence, playing; fill it in the same frame.</summary>
-    public Sequence CreateSequence() => new(this);
+    public Sequence CreateSequence()
+    {
+        if (spareSequences.Count == 0) return new Sequence(this);
+        var sequence = spareSequences.Pop();
+        sequence.Renew();
+        return sequence;
+    }
+
+    // Ended motions whose makers kept no reference, ready to be used again.
+    private readonly Stack<Sequence> spareSequences = new();
+    private readonly Stack<TransformTween> spareTransformTweens = new();
+
+    internal bool TakeSpare([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out TransformTween? tween) =>
+        spareTransformTweens.TryPop(out tween);
+
+    /// <summary>Takes an ended motion (with what it holds) back for reuse; only the kinds the manager makes again.</summary>
+    internal void Release(Motion motion)
+    {
+        if (motion is Sequence sequence)
+        {
+            sequence.ReleaseChildren(this);
+            spareSequences.Push(sequence);
+        }
+        else if (motion is TransformTween tween) spareTransformTweens.Push(tween);
+    }
 
     /// <summary>Calls <paramref name="callback"/> after <paramref name="delay"/> seconds; kill the returned sequence to cancel.</summary>
     public Sequence DelayedCall(float delay, Action callback, bool realtime = false) =>
@@ -94,8 +118,8 @@ public sealed class TweenManager
         for (int i = 0; i < running.Count; i++)
         {
             var m = running[i];
-            if (!m.isActive || m.parent is not null) continue;
-            running[kept++] = m;
+            if (m.isActive && m.parent is null) running[kept++] = m;
+            else if (!m.isActive && m.parent is null && m.recyclable) Release(m);
         }
         if (kept < running.Count) running.RemoveRange(kept, running.Count - kept);
     }

@@ -231,8 +231,9 @@ public sealed class Ape : Component
                 .Append(go.transform.JumpTo(new Vector3(t.X, t.Y + 1f, ape.shotPosition.Z), (MathF.Abs(from.X) + MathF.Abs(t.X)) * 0.25f, 1, 1f))
                 .Append(go.transform.ScaleTo(0f, 0.5f))
                 .SetSpeed(TimeSpeedController.TimeScale(1f))
-                .SetTarget(go.transform);
-            go.transform.RotateTo(Random.Range(-720, 720), 1f, beyond360: true);
+                .SetTarget(go.transform)
+                .SetRecyclable();
+            go.transform.RotateTo(Random.Range(-720, 720), 1f, beyond360: true).SetRecyclable();
         }
         else
         {

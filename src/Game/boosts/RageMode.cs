@@ -70,10 +70,12 @@ public sealed class RageMode : Component
     {
         SetPlayFlag(true);
         double end = rageTime;
+        // One wait for the whole rage, yielded again every pass.
+        var pass = new WaitForSecondsRealtime(0.01f);
         while (GameTime.gameTime < end)
         {
             updateRagebar((float)(end - GameTime.gameTime));
-            yield return new WaitForSecondsRealtime(0.01f);
+            yield return pass;
         }
         if (ape != null) ape.rageMode = false;
         SetPlayFlag(false);

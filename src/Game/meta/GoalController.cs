@@ -32,7 +32,7 @@ public sealed class GoalController : Saveable
     // The save file is read after this saver is made, so the first check waits for the start.
     protected override void Start()
     {
-        // Play time counts from the clock as loaded, not from 0: a restart adds no second.
+        // Seconds are counted from the loaded clock on: a restart does not count the second it starts in.
         lastTick = Math.Ceiling(GameTime.gameTime);
         if (goalManager.currentGoal == null && Unlocked()) goalManager.GenerateGoal();
         goalBar?.SetActive(goalManager.currentGoal != null);

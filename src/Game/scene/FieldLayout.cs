@@ -37,8 +37,6 @@ public static class FieldLayout
     /// centred on the middle lane's aim point.
     /// </summary>
     public const float AimOffsetY = 1f;
-    /// <summary>Where a target's picture is centred: its aim point, a unit past its own point.</summary>
-    public static Vector3 AimPoint(Vector3 position) => position with { Y = position.Y + AimOffsetY };
     public static readonly Vector3 CameraPosition = new(0f, -4.3f + AimOffsetY, -10f);
     public const float CameraRotation = -90f;
     /// <summary>Design pixels per world unit with this camera.</summary>

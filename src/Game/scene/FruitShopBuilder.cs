@@ -8,6 +8,9 @@ namespace BananaBastion.Game;
 /// </summary>
 internal static class FruitShopBuilder
 {
+    private static readonly string[] EffectRows = ["ActiveRows", "PassiveRows"];
+    private static readonly string[] Slots = ["Slot1", "Slot2", "Slot3"];
+
     public static void Build(GameWorld world)
     {
         var texts = new FruitTexts(world.content.screens);
@@ -51,7 +54,7 @@ internal static class FruitShopBuilder
     private static Template DetailPanel(GameWorld world, FruitTexts texts, GameEvent openChooseAmmo) =>
         world.content.screens.Layout("fruitdetail").TemplateWith(root =>
         {
-            foreach (var rows in new[] { "ActiveRows", "PassiveRows" })
+            foreach (var rows in EffectRows)
             {
                 var holder = root.Child(rows).transform;
                 for (int i = 0; i < holder.childCount; i++)
@@ -79,7 +82,7 @@ internal static class FruitShopBuilder
     private static void Chooser(GameWorld world, FruitTexts texts, FruitsShop shop, GameEvent open, GameEvent close)
     {
         var root = shop.chooser!;
-        foreach (var name in new[] { "Slot1", "Slot2", "Slot3" })
+        foreach (var name in Slots)
         {
             var slot = root.Child(name);
             slot.AddComponent<AmmoChoose>(c =>
@@ -105,7 +108,7 @@ internal static class FruitShopBuilder
     private static AmmoUI Strip(GameWorld world, FruitTexts texts, FruitsShop shop)
     {
         var strip = Screens.Place(world, "ammostrip", world.ui.transform, "AmmoStrip");
-        foreach (var name in new[] { "Slot1", "Slot2", "Slot3" })
+        foreach (var name in Slots)
         {
             var slot = strip.Child(name);
             slot.AddComponent<AmmoSlot>(s =>

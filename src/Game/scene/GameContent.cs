@@ -20,6 +20,7 @@ public sealed class GameContent
     public readonly IReadOnlyList<DoubleValue> doubleValues;
     public readonly IReadOnlyList<Special> specials;
     public readonly IReadOnlyList<GravityWell> gravityWells;
+    public readonly ResetOffer resetOffer;
     public readonly IReadOnlyList<Chest> chests;
     public readonly IReadOnlyList<FreeChest> freeChests;
     /// <summary>The world an ordinary teleport lands in.</summary>
@@ -49,6 +50,8 @@ public sealed class GameContent
         specials = library.LoadAll<Special>("Special");
         foreach (var special in specials) special.effectManager = army.effectManager;
         gravityWells = library.LoadAll<GravityWell>("GravityWell");
+        var offers = library.LoadAll<ResetOffer>("SpecialReset");
+        resetOffer = offers.Count > 0 ? offers[0] : throw new ContentException("SpecialReset", "There is no cooldown reset offer in 'SpecialReset'.");
         services = new ServicesContent(library);
         meta = new MetaContent(library);
         foreach (var type in enemyTypes) type.skeleton = Rig(type.sprite, type.name);

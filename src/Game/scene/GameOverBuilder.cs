@@ -13,6 +13,7 @@ internal static class GameOverBuilder
             a.controller = DustController();
             a.useUnscaledTime = true;
         });
+        KongFigure.Place(world, panel, "Kong");
         // The panel is hidden in its layout, so its class wakes, and picks its message, when first shown.
         var gameOver = panel.AddComponent<GameOver>(g =>
         {

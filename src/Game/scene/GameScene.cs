@@ -37,6 +37,7 @@ public static class GameScene
         ShellBuilder.BuildSavers(world);
         setup.beforeLoad?.Invoke(world);
         BattleBuilder.Build(world);
+        world.specialButtons = SpecialScreensBuilder.Build(world);
         ServicesBuilder.Connect(world);
         MetaBuilder.Connect(world);
         BeyondBuilder.Build(world);

@@ -46,6 +46,7 @@ public sealed class GameWorld
     public AmmoController ammoController = null!;
     public ArmyBuilder.Army army = null!;
     public SpecialsBuilder.Specials specials = null!;
+    public SpecialScreensBuilder.Battle specialButtons = null!;
     public AttachmentController attachmentController = null!;
     public ShopsBuilder.Shops shops = null!;
     public AutofireManager autofireManager => content.meta.autofireManager;

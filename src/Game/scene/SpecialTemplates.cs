@@ -28,11 +28,11 @@ internal sealed class SpecialTemplates(ArmyContent army, SpecialTemplates.Sounds
         for (int i = 0; i < clouds.Length; i++)
         {
             // A band of clouds across the lanes, high up the field.
-            var cloud = Upright(root.transform, "Cloud" + i, new Vector3(7.0f - (i % 2) * 0.5f, 4.5f - 3.5f * i, 0f));
+            var cloud = Upright(root.transform, "Cloud" + i, new Vector3(7.6f - (i % 2) * 0.4f, 4.6f - 3.6f * i, 0f));
             clouds[i] = cloud.AddComponent<SpriteRenderer>(r =>
             {
                 r.sprite = new Sprite("poison_cloud");
-                r.size = new Vector2(4.4f, 2.2f);
+                r.size = new Vector2(3.8f, 1.9f);
                 r.sortingOrder = SpecialLayout.CloudOrder;
             });
         }
@@ -54,10 +54,10 @@ internal sealed class SpecialTemplates(ArmyContent army, SpecialTemplates.Sounds
     public Template IceBlock(Special special) => new("Freeze", scene =>
     {
         var root = new GameObject("Freeze", scene);
-        var zombie = IceShape(root.transform, "Zombie", SpecialLayout.ZombieIce);
-        var boss = IceShape(root.transform, "Boss", SpecialLayout.BossIce);
-        var tombstone = IceShape(root.transform, "Tombstone", SpecialLayout.TombstoneIce);
-        var shards = Particles(root.transform, "Shards", new Vector3(0f, FieldLayout.AimOffsetY, 0f), "ice_shards", SpecialLayout.SparkOrder);
+        var zombie = IceShape(root.transform, "Zombie", SpecialLayout.ZombieIce, SpecialLayout.ZombieIceAt);
+        var boss = IceShape(root.transform, "Boss", SpecialLayout.BossIce, SpecialLayout.BossIceAt);
+        var tombstone = IceShape(root.transform, "Tombstone", SpecialLayout.TombstoneIce, SpecialLayout.TombstoneIceAt);
+        var shards = Particles(root.transform, "Shards", SpecialLayout.ZombieIceAt, "ice_shards", SpecialLayout.SparkOrder);
         root.AddComponent<Freeze>(f =>
         {
             f.zombie = zombie;
@@ -71,9 +71,9 @@ internal sealed class SpecialTemplates(ArmyContent army, SpecialTemplates.Sounds
         return root;
     });
 
-    private GameObject IceShape(Transform parent, string name, Vector2 size)
+    private GameObject IceShape(Transform parent, string name, Vector2 size, Vector3 at)
     {
-        var go = Upright(parent, name, new Vector3(0f, FieldLayout.AimOffsetY, 0f));
+        var go = Upright(parent, name, at);
         go.AddComponent<SpriteRenderer>(r => { r.size = size; r.sortingOrder = SpecialLayout.IceOrder; });
         go.AddComponent<FrameAnimator>(a => a.controller = iceClip);
         return go;

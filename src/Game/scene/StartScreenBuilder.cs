@@ -12,6 +12,7 @@ internal static class StartScreenBuilder
     {
         var screen = Screens.Place(world, "start", world.canvas.transform);
         var start = screen.AddComponent<StartScreen>(s => s.Bind(screen));
+        KongFigure.Place(world, screen, "Kong");
         Screens.Pausing(world, screen, "StartUI", close: null);
         world.ui.StartUI = screen;
         start.btn!.onClick.AddListener(world.ui.playGame);

@@ -48,7 +48,7 @@ public sealed class Minimize : Component
         zombie.maxHealth *= 0.5f;
         if (zombie.txt is not null) zombie.txt.text = Utils.FormatNumber(MathF.Truncate(zombie.health));
         if (puff is null) return;
-        puff.transform.position = FieldLayout.AimPoint(zombie.transform.position);
+        puff.transform.position = SpecialLayout.BodyMiddle(zombie.transform.position);
         puff.simulationSpeed = TimeSpeedController.TimeScale(1f);
         puff.Emit(puffParticles);
     }

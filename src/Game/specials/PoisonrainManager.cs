@@ -58,7 +58,7 @@ public sealed class PoisonrainManager : Component
     private void Bubble(Enemy zombie)
     {
         if (poison is null) return;
-        poison.transform.position = FieldLayout.AimPoint(zombie.transform.position);
+        poison.transform.position = SpecialLayout.BodyMiddle(zombie.transform.position);
         poison.simulationSpeed = TimeSpeedController.TimeScale(1f);
         poison.Emit(bubblesPerHit);
     }

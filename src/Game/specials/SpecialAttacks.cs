@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using BananaBastion.Engine;
 
@@ -28,6 +29,8 @@ public sealed class SpecialAttacks : Component
     public Spawner? sp;
     /// <summary>Asks the running cooldown to end at its next pass.</summary>
     public bool endCoolDown;
+    /// <summary>The locked label's format: {0} is the stage the special unlocks at.</summary>
+    public string lockedFormat = "Stage {0}";
 
     /// <summary>Where the one-per-use effects (rain, shrink, dynamite) are placed: the middle of the field.</summary>
     public Vector3 fieldCentre = new(0f, -4.3f, 0f);
@@ -37,6 +40,22 @@ public sealed class SpecialAttacks : Component
     private readonly WaitForSecondsRealtime fastPass = new(0.03f), slowPass = new(0.1f);
 
     private static TutorialController? tutorial => Singleton<TutorialController>.Instance;
+
+    /// <summary>Takes the button's parts from its layout: the cooldown ring, the lock, the shine and the label.</summary>
+    public void Bind(GameObject button)
+    {
+        btn = button.Own<Button>();
+        coolDownImg = button.Child<Image>("CoolDown");
+        coolDownImg.type = Image.Type.Filled;
+        coolDownImg.fillMethod = Image.FillMethod.Radial360;
+        coolDownImg.fillOrigin = 2;
+        coolDownImg.fillClockwise = false;
+        coolDownImg.fillAmount = 0f;
+        lockImg = button.Child("Lock");
+        effect = button.Child("Shine");
+        txt = button.Child<Label>("txt");
+        if (special is not null) button.Own<Image>().sprite = new Sprite(special.sprite);
+    }
 
     protected override void Awake()
     {
@@ -97,7 +116,7 @@ public sealed class SpecialAttacks : Component
         lockImg?.SetActive(true);
         if (txt is not null)
         {
-            txt.text = "Stage " + special.releaseLevel;
+            txt.text = string.Format(CultureInfo.CurrentCulture, lockedFormat, special.releaseLevel);
             txt.color = Color.white;
         }
     }
@@ -126,6 +145,8 @@ public sealed class SpecialAttacks : Component
         var s = special!;
         specialAudio?.Rais();
         SpecialStatistics.CountUse(statisticManager, s.type);
+        // Counted here, for a use; a cooldown resumed after a restart is no new use.
+        GoalController.ProgressGoal(GoalManager.Goals.UseSkill, 1);
         switch (s.type)
         {
             case Special.Type.Freeze:
@@ -174,7 +195,6 @@ public sealed class SpecialAttacks : Component
     private IEnumerator coolDown()
     {
         var s = special!;
-        GoalController.ProgressGoal(GoalManager.Goals.UseSkill, 1);
         specialController?.MarkActive(s);
         speciaReset?.Rais();
         endCoolDown = false;

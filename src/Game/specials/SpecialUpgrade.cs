@@ -23,6 +23,18 @@ public sealed class SpecialUpgrade : Component
 
     private string levelFormat = "{0}", priceFormat = "{0}", nameFormat = "{0}", descriptionFormat = "{0}";
 
+    /// <summary>Takes the row's parts from its layout.</summary>
+    public void Bind(GameObject row)
+    {
+        btn = row.Child<Button>("btn");
+        img = row.Child<Image>("Icon");
+        level = row.Child<Label>("Level");
+        price = row.Child<Label>("Price");
+        name = row.Child<Label>("Name");
+        description = row.Child<Label>("Description");
+        maxUpgrade = row.Child("MaxUpgrade");
+    }
+
     protected override void Awake()
     {
         levelFormat = FormatOf(level, levelFormat);

@@ -111,12 +111,27 @@ public sealed partial class UI : Saveable
         if (manaValue != null) manaValue.text = WholeText(LevelManager.mana);
     }
 
-    private static string CoinsText() => Utils.FormatNumber(LevelManager.coins) + " ";
+    // The counters' texts end in a space before their icon; built in place and kept, so counting makes no strings.
+    private static string CoinsText()
+    {
+        Span<char> text = stackalloc char[Utils.NumberChars + 1];
+        int n = Utils.FormatNumber(LevelManager.coins, text);
+        text[n] = ' ';
+        return TextCache.Of(text[..(n + 1)]);
+    }
 
-    private static string WholeText(int value) => string.Format(CultureInfo.CurrentCulture, "{0:n0} ", value);
+    private static string WholeText(int value)
+    {
+        Span<char> text = stackalloc char[Utils.NumberChars + 1];
+        value.TryFormat(text, out int n, "n0", CultureInfo.CurrentCulture);
+        text[n] = ' ';
+        return TextCache.Of(text[..(n + 1)]);
+    }
 
     private IEnumerator CoinValue()
     {
+        // One wait per count, yielded again every pass.
+        var pass = new WaitForSecondsRealtime(COUNT_PASS);
         while (true)
         {
             double p = addCoins;
@@ -129,12 +144,14 @@ public sealed partial class UI : Saveable
             LevelManager.coins += step;
             addCoins -= step;
             Show(coinValue, CoinsText(), p > 0, addCoins == 0);
-            yield return new WaitForSecondsRealtime(COUNT_PASS);
+            yield return pass;
         }
     }
 
     private IEnumerator PrimeValue()
     {
+        // One wait per count, yielded again every pass.
+        var pass = new WaitForSecondsRealtime(COUNT_PASS);
         while (true)
         {
             int p = addDiamonds;
@@ -147,12 +164,14 @@ public sealed partial class UI : Saveable
             LevelManager.diamonds += step;
             addDiamonds -= step;
             Show(primeValue, WholeText(LevelManager.diamonds), p > 0, addDiamonds == 0);
-            yield return new WaitForSecondsRealtime(COUNT_PASS);
+            yield return pass;
         }
     }
 
     private IEnumerator ManaValue()
     {
+        // One wait per count, yielded again every pass.
+        var pass = new WaitForSecondsRealtime(COUNT_PASS);
         while (true)
         {
             int p = _addMana;
@@ -166,7 +185,7 @@ public sealed partial class UI : Saveable
             LevelManager.mana += step;
             _addMana -= step;
             Show(manaValue, WholeText(LevelManager.mana), p > 0, _addMana == 0);
-            yield return new WaitForSecondsRealtime(COUNT_PASS);
+            yield return pass;
         }
     }
 

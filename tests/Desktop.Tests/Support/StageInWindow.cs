@@ -19,7 +19,8 @@ public sealed class StageInWindow : IDisposable
     public readonly HeadlessHost host;
     public readonly GameWorld world;
 
-    public StageInWindow(DesktopApp app, int wave, int worldIndex = 0)
+    /// <summary><paramref name="prepare"/> changes the saved game further before the start (a finished tutorial, levels).</summary>
+    public StageInWindow(DesktopApp app, int wave, int worldIndex = 0, Action<GameWorld>? prepare = null)
     {
         this.app = app;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
@@ -28,6 +29,7 @@ public sealed class StageInWindow : IDisposable
             var made = GameScene.Build(first.scene, new GameSetup { saveFolder = saveFolder, contentRoot = DesktopApp.ContentFolder });
             made.levelManager.wave = wave;
             made.worldManager.currentWorld = worldIndex;
+            prepare?.Invoke(made);
             SaveSystem.save();
         }
         host = new HeadlessHost();

@@ -41,7 +41,7 @@ public sealed partial class VirtualDisplay : IDisposable
         var xvfb = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not installed.");
         for (int number = 90; number < 190; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            if (Taken(number)) continue;
             var process = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x1024x24 -nolisten tcp")
             {
                 UseShellExecute = false,
@@ -60,6 +60,25 @@ public sealed partial class VirtualDisplay : IDisposable
             process.Dispose();
         }
         throw new InvalidOperationException("Could not start Xvfb on any display number.");
+    }
+
+    /// <summary>
+    /// A display number is taken while the server named in its lock file runs. A lock left by a server that was
+    /// killed is stale, and Xvfb takes such a number over; skipping those would use up every number in time.
+    /// </summary>
+    private static bool Taken(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{number}");
+        try
+        {
+            var pid = int.Parse(File.ReadAllText(lockFile).Trim(), System.Globalization.CultureInfo.InvariantCulture);
+            return Directory.Exists($"/proc/{pid}");
+        }
+        catch (Exception e) when (e is IOException or FormatException or OverflowException or UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     private static bool WaitForSocket(int number, Process process)

@@ -14,10 +14,10 @@ public sealed class LoadingTests : IDisposable
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
-    private HeadlessGame StartGame()
+    private HeadlessGame StartGame(Action<GameWorld>? beforeLoad = null)
     {
         FoundationStatics.ResetStatics();
-        return HeadlessGame.Start(folder);
+        return HeadlessGame.Start(folder, beforeLoad: beforeLoad);
     }
 
     /// <summary>Everything the registry's sum writes, as one comparable list.</summary>
@@ -56,23 +56,25 @@ public sealed class LoadingTests : IDisposable
             SaveSystem.save();
         }
 
-        using var game = StartGame();
+        // A fresh start on that save: from the first loader to the last, the sum is rebuilt once.
+        int before = -1, after = -1;
+        using var game = StartGame(world =>
+        {
+            var effects = world.content.army.effectManager;
+            SaveSystem.onLoad = (SaveHandler)(_ => before = effects.rebuilds) + SaveSystem.onLoad + (_ => after = effects.rebuilds);
+        });
         var army = game.state.content;
         Assert.NotNull(game.loaded);
         Assert.Equal(expected, Figures(army));
-
-        int before = army.effectManager.rebuilds;
-        SaveSystem.load();
-        var again = Figures(army);
-        Assert.Equal(1, army.effectManager.rebuilds - before);
-        Assert.Equal(expected, again);
+        Assert.Equal(1, after - before);
+        int beforeChange = army.effectManager.rebuilds;
 
         // After the load every change sums at once again.
         var kong = army.kong!;
         long damage = kong.damage;
         kong.weapon!.lvl++;
         kong.CalculateEffects();
-        Assert.Equal(2, army.effectManager.rebuilds - before);
+        Assert.Equal(1, army.effectManager.rebuilds - beforeChange);
         Assert.True(kong.damage > damage);
     }
 }

@@ -132,6 +132,29 @@ public class FieldLifeTests
     }
 
     [Fact]
+    public void The_Kongs_fruit_flashes_on_the_zombies_body_not_at_its_feet()
+    {
+        using var game = new TestGame();
+        // One zombie on the field, so the Kong aims at it.
+        game.level.clearWorld();
+        game.spawner.SpawnEnemies(game.spawner.transform, 1, 0f);
+        var zombie = WalkingZombie(game, boss: false);
+        zombie.health = zombie.maxHealth = 1_000_000;
+        zombie.rigi!.velocity = System.Numerics.Vector2.Zero;
+        zombie.transform.position = zombie.transform.position with { X = 0f };
+        Assert.True(game.RunUntil(() => game.spawner.enemys.Contains(zombie)));
+        var markers = game.world.poolManager.GetPool("Hitmarker");
+        UI.Shot!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject? marker = null;
+        Assert.True(game.RunUntil(() => (marker = markers.Items.Find(m => m.activeSelf)) is not null, 3));
+
+        // World x runs up the screen: the feet stand lowest, the head highest.
+        float feet = zombie.anim!.transform.position.X;
+        float along = marker!.transform.position.X - feet;
+        Assert.InRange(along, 0.5f, 1.6f);
+    }
+
+    [Fact]
     public void The_first_coin_burst_from_the_pool_shows_no_more_coins_than_the_zombie_paid()
     {
         using var game = new TestGame();

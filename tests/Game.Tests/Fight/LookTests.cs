@@ -25,6 +25,23 @@ public sealed class LookTests : FightScene
     }
 
     [Fact]
+    public void The_Kong_wears_the_same_weapon_rig_on_the_field_the_start_screen_and_the_game_over_panel()
+    {
+        world.gameOver.gameObject.SetActive(true);
+        world.ui.StartUI!.SetActive(true);
+        var figures = scene.FindObjectsOfType<KongFigure>();
+        Assert.Equal(2, figures.Count);
+        foreach (var weapon in army.weaponManager.weapons)
+        {
+            Kong.ape!.weapon = weapon;
+            events.weaponChanged.Rais();
+            var rig = Kong.sAnim!.rig;
+            Assert.Same(new ApeRigs(library).Find(weapon.skeleton), rig);
+            foreach (var f in figures) Assert.Same(rig, f.figure!.rig);
+        }
+    }
+
+    [Fact]
     public void Every_fruit_flight_frame_is_drawn_in_the_art()
     {
         var pictures = new HashSet<string>();

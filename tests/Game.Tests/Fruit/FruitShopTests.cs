@@ -111,7 +111,7 @@ public sealed class FruitShopTests : IDisposable
     }
 
     [Fact]
-    public void Copies_received_show_on_a_card_that_takes_no_taps()
+    public void Copies_received_show_for_a_moment_on_a_card_that_takes_no_taps()
     {
         var banana = game.Fruit(2);
         game.world.ammoController.addBulletToStash(banana, 25);
@@ -119,8 +119,12 @@ public sealed class FruitShopTests : IDisposable
         var card = game.world.ammoController.rewardPos!.gameObject.GetComponentInChildren<BulletPlate>()!;
         Assert.Same(banana, card.ammo);
         Assert.Equal("25 Pcs", card.amountText!.text);
-        Assert.False(card.btn!.interactable);
         Assert.Equal(25, banana.amount);
+        game.host.Tap(card.gameObject);
+        game.host.Step();
+        Assert.False(game.world.screens.Get("FruitsShop").activeSelf);
+        game.AdvanceRealSeconds(BulletPlate.RECEIVED_SECONDS + 0.1);
+        Assert.False(BananaBastion.Engine.EngineObject.Exists(card));
     }
 
     [Fact]

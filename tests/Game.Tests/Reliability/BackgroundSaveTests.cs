@@ -31,7 +31,13 @@ public sealed class BackgroundSaveTests
                 setup.saveFolder = Path.Combine(root, "file", "data");
             });
             game.WinStage();
-            Assert.True(game.RunUntil(() => (ErrorMessage.Instance?.text?.text ?? "").StartsWith("Progress can't be saved: ", StringComparison.Ordinal), 2));
+            // Frames are stepped faster than real time; each waits a little so the writer's thread gets its turn
+            // even on a busy machine.
+            Assert.True(game.RunUntil(() =>
+            {
+                Thread.Sleep(5);
+                return (ErrorMessage.Instance?.text?.text ?? "").StartsWith("Progress can't be saved: ", StringComparison.Ordinal);
+            }, 2));
         }
         finally
         {

@@ -5,9 +5,10 @@ namespace BananaBastion.Game.Tests.Soak;
 /// <summary>
 /// A player who never looks away: taps the fire button every frame (the Kong answers at most every 0.125 s of the
 /// game's pace), picks the fastest game speed, closes the lost-stage panel as soon as it takes a tap, spends
-/// the coins on the army a few times a second, keeps its habits (<see cref="IPlayerHabit"/>: catching the piggy,
-/// collecting goals, answering pop-ups that come by themselves), and now and then visits a screen through its
-/// button (one <see cref="IScreenDriver"/> after another), checking that the game stops under it and runs again after.
+/// the coins on the army a few times a second, fires every special as soon as it is ready, keeps its habits
+/// (<see cref="IPlayerHabit"/>: catching the piggy, collecting goals, answering pop-ups that come by themselves), and
+/// now and then visits a screen through its button (one <see cref="IScreenDriver"/> after another), checking that the
+/// game stops under it and runs again after.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -27,6 +28,7 @@ public sealed class AutoPlayer
     public int screensVisited { get; private set; }
 
     public readonly ArmyShop shop;
+    public readonly SpecialPlayer specials;
     public int gameOversClosed { get; private set; }
 
     /// <summary>
@@ -39,6 +41,7 @@ public sealed class AutoPlayer
         this.shopping = shopping;
         if (host is not null) visit = new ScreenVisit(world, host);
         shop = new ArmyShop(world, host);
+        specials = new SpecialPlayer(world);
         fire = UI.Shot?.GetComponent<Button>() ?? throw new InvalidOperationException("The HUD has no fire button.");
     }
 
@@ -85,6 +88,7 @@ public sealed class AutoPlayer
             gameOversClosed++;
         }
         if (UI.Shot is { activeInHierarchy: true }) fire.onClick.Invoke();
+        specials.Act(scene);
         if (visit is not null)
             foreach (var habit in ScreenVisit.Habits) habit.Act(visit);
         if (shopping && scene.time.unscaledTimeAsDouble >= nextShop && scene.time.timeScale > 0f)

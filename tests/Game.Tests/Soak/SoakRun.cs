@@ -20,7 +20,7 @@ public sealed class SoakRun : IDisposable
     private GameWorld? world;
     private AutoPlayer? player;
     private int stageStarts;
-    private int boughtBefore, levelsBefore, weaponsBefore, promotionsBefore, attachmentsBefore, lostBefore, retriesBefore, visitsBefore;
+    private int boughtBefore, levelsBefore, weaponsBefore, promotionsBefore, attachmentsBefore, lostBefore, retriesBefore, visitsBefore, firedBefore;
 
     public SoakRun(SoakOptions options, string? saveFolder = null)
     {
@@ -66,6 +66,7 @@ public sealed class SoakRun : IDisposable
             if (currentWorld != world0) { report.worldChanges++; world0 = currentWorld; }
             wave = now;
             checks.AfterStage(world, savePath, Where(wave));
+            SpecialChecks.AfterStage(world, Where(wave));
             stageStartedAt = host.scene.time.timeAsDouble;
             if (options.restartEvery > 0 && report.stages % options.restartEvery == 0 && report.stages < options.stages)
             {
@@ -136,13 +137,16 @@ public sealed class SoakRun : IDisposable
         attachmentsBefore = report.attachmentsTaken;
         lostBefore = report.lost;
         visitsBefore = report.screensVisited;
+        firedBefore = report.specialsFired;
         retriesBefore = report.bossRetries;
         SaveSystem.save();
         var before = File.ReadAllText(savePath);
+        var cooling = SpecialChecks.Snapshot(world!);
         host!.Dispose();
         report.restarts++;
         StartApp();
         checks.AfterRestart(before, savePath, where + " (restart " + report.restarts + ")");
+        SpecialChecks.AfterRestart(cooling, world!, where + " (restart " + report.restarts + ")");
         Enter();
     }
 
@@ -157,6 +161,9 @@ public sealed class SoakRun : IDisposable
         report.apesInRow = world.army.clan.apes.Count;
         report.lost = lostBefore + player.gameOversClosed;
         report.screensVisited = visitsBefore + player.screensVisited;
+        report.specialsFired = firedBefore + player.specials.fired;
+        report.specialLevels = 0;
+        foreach (var special in world.specials.controller.specials) report.specialLevels += special.lvl;
         report.bossRetries = retriesBefore + player.bossRetries;
         report.coins = LevelManager.coins + UI.addCoins;
         report.videosWatched = (int)world.videoValue.value;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BananaBastion.Engine;
 using BananaBastion.Game.Tests.TestSupport;
+using BananaBastion.Game.Tests.Soak;
 
 namespace BananaBastion.Game.Tests.Specials;
 
@@ -16,9 +17,18 @@ public sealed class SpecialField : TestGame
     public SpecialField(int stage = 31)
     {
         if (stage != 1) StartAtStage(stage);
-        // The specials' timings are watched for many seconds; a zombie walking in meanwhile must not end the stage.
-        world.wall.GetComponent<BoxCollider2D>()!.enabled = false;
+        KeepWallAway();
     }
+
+    /// <summary>Closes the app and starts it again on the same save, the wall kept out of the way again.</summary>
+    public void RestartField()
+    {
+        Restart();
+        KeepWallAway();
+    }
+
+    // The specials' timings are watched for many seconds; a zombie walking in meanwhile must not end the stage.
+    private void KeepWallAway() => world.wall.GetComponent<BoxCollider2D>()!.enabled = false;
 
     public Special Special(Special.Type type) => world.specials.controller.Find(type)!;
 
@@ -56,6 +66,12 @@ public sealed class SpecialField : TestGame
     }
 
     public void SetSpeed(int speed) => world.timeSpeedController.currentSpeed = speed;
+
+    /// <summary>The battle button of a special.</summary>
+    public SpecialAttacks Button(Special.Type type) => Array.Find(world.specialButtons.buttons, b => b.special!.type == type)!;
+
+    /// <summary>A tap on a special's battle button through the event system.</summary>
+    public void Tap(Special.Type type) => this.Click(Button(type).btn!);
 
     public int Count<T>() where T : class => scene.FindObjectsOfType<T>().Count;
 }

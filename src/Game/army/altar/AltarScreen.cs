@@ -16,6 +16,8 @@ public sealed class AltarScreen : Component
     public Button? btnCreate;
     public Button? normalList;
     public Button? janeList;
+    /// <summary>The marks under the tab of the family listed.</summary>
+    public GameObject? normalShown, janeShown;
     public GameEvent? eventClick;
     /// <summary>The row template.</summary>
     public Template? artifactUI;
@@ -36,6 +38,8 @@ public sealed class AltarScreen : Component
         btnCreate = view.Child<Button>("btnCreate");
         normalList = view.Child<Button>("normalList");
         janeList = view.Child<Button>("janeList");
+        normalShown = view.Child("normalShown");
+        janeShown = view.Child("janeShown");
         list = view.Child("List").transform;
         emptyScreen = view.Child("EmptyScreen");
         artifactScreen = view.Child("ArtifactScreen");
@@ -66,6 +70,8 @@ public sealed class AltarScreen : Component
         artifactManager.CheckAllArtifactsInInventar();
         WritePrice();
         if (btnCreate != null) btnCreate.interactable = !artifactManager.inventarFull && UI.BuyMana(artifactManager.price);
+        normalShown?.SetActive(!jane);
+        janeShown?.SetActive(jane);
         int rows = 0;
         foreach (var artifact in artifactManager.artifacts)
         {

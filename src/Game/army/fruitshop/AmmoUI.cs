@@ -18,10 +18,19 @@ public sealed class AmmoUI : Component
     public void Bind(GameObject strip) =>
         ammoSlots = [strip.Child<AmmoSlot>("Slot1"), strip.Child<AmmoSlot>("Slot2"), strip.Child<AmmoSlot>("Slot3")];
 
+    private int shown1 = -1, shown2 = -1, shown3 = -1;
+
     protected override void OnEnable() => RefreshUI();
+
+    // The Kong's slots change outside the shop too (his first unit takes the Coconut, a save loads others).
+    protected override void Update()
+    {
+        if (ape != null && (ape.ammo != shown1 || ape.ammo2 != shown2 || ape.ammo3 != shown3)) RefreshUI();
+    }
 
     public void RefreshUI()
     {
+        if (ape != null) (shown1, shown2, shown3) = (ape.ammo, ape.ammo2, ape.ammo3);
         int next = 0;
         if (ammoCon != null && ape != null)
             foreach (var kind in ammoCon.ammo)

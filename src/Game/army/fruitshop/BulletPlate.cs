@@ -4,8 +4,8 @@ namespace BananaBastion.Game;
 
 /// <summary>
 /// A fruit card: picture, rarity frame, level and copies toward the next level. Tapping it opens the fruit in the
-/// shop's detail panel. The same card announces copies received (<see cref="addAmmo"/> above 0), and then does
-/// not take taps.
+/// shop's detail panel. The same card announces copies received (<see cref="addAmmo"/> above 0) for a moment,
+/// and then takes no taps.
 /// </summary>
 public sealed class BulletPlate : Component
 {
@@ -57,7 +57,6 @@ public sealed class BulletPlate : Component
             amountText.text = received != 0
                 ? FruitTexts.Format(texts.pieces, received)
                 : FruitTexts.Format(texts.copies, kind.amount, kind.amountNext);
-        if (btn != null) btn.interactable = received == 0;
         if (txtLevel != null) txtLevel.text = FruitTexts.Format(texts.level, kind.lvl);
         if (slider != null)
         {
@@ -65,7 +64,8 @@ public sealed class BulletPlate : Component
             slider.value = kind.amountNext > 0 ? (float)kind.amount / kind.amountNext : 1f;
         }
         if (received == 0) return;
-        // The announcement takes no taps, so the fight beneath it stays playable.
+        // An announcement takes no taps, so the fight beneath stays playable; it is not greyed like a button
+        // that cannot be pressed, so it keeps its colours.
         if (btn?.targetGraphic != null) btn.targetGraphic.raycastTarget = false;
         StartCoroutine(Leave());
     }

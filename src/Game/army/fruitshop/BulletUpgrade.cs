@@ -112,6 +112,7 @@ public sealed class BulletUpgrade : Component
         if (ammo.canUpgrade && UI.BuyPrime(ammo.price))
         {
             int price = ammo.price;
+            Singleton<TrackingController>.Instance?.OnSpendGems(TrackingController.SpendKey.FruitsUpgrade, price);
             UI.addDiamonds -= price;
             UIrefreshPrime?.Rais();
             buyAudio?.Rais();

@@ -18,8 +18,28 @@ public static class Utils
     /// <summary>Whole numbers with group separators below a million, then three cut decimals and a suffix (M, B, T, aa, ab, …).</summary>
     public static string FormatNumber(double value)
     {
-        if (!(value >= 1)) return "0"; // also NaN
-        if (value < 1_000_000) return string.Format(CultureInfo.CurrentCulture, "{0:n0}", value);
+        Span<char> text = stackalloc char[NumberChars];
+        return TextCache.Of(text[..FormatNumber(value, text)]);
+    }
+
+    /// <summary>The longest a formatted number gets: every digit of the largest double with its separators.</summary>
+    internal const int NumberChars = 48;
+
+    /// <summary>Writes <see cref="FormatNumber(double)"/>'s text into <paramref name="text"/>; returns its length.</summary>
+    internal static int FormatNumber(double value, Span<char> text)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        int n;
+        if (!(value >= 1)) // also NaN
+        {
+            text[0] = '0';
+            return 1;
+        }
+        if (value < 1_000_000)
+        {
+            value.TryFormat(text, out n, "n0", culture);
+            return n;
+        }
         if (double.IsPositiveInfinity(value)) value = double.MaxValue;
 
         int k = (int)Math.Floor(Math.Log(value, 1000));
@@ -27,13 +47,19 @@ public static class Utils
         while (Math.Pow(1000, k + 1) <= value) k++;
         while (k > 0 && Math.Pow(1000, k) > value) k--;
 
-        string suffix = k <= 4
-            ? units[k]
-            : string.Concat((char)(charA + (k - 5) / 26), (char)(charA + (k - 5) % 26));
         double q = value / Math.Pow(1000, k);
         // Cut, never raise: the tiny epsilon only absorbs binary error such as 1.234 * 1000 = 1233.9999999999998.
         double cut = Math.Floor(q * 1000 + 1e-9) / 1000;
-        return cut.ToString("0.###", CultureInfo.CurrentCulture) + suffix;
+        cut.TryFormat(text, out n, "0.###", culture);
+        if (k <= 4)
+        {
+            var unit = units[k];
+            unit.CopyTo(text[n..]);
+            return n + unit.Length;
+        }
+        text[n] = (char)(charA + (k - 5) / 26);
+        text[n + 1] = (char)(charA + (k - 5) % 26);
+        return n + 2;
     }
 
     public static string formatDuration(float remaining, bool showSeconds, bool showMinutes)
@@ -42,11 +68,29 @@ public static class Utils
         float h = MathF.Floor(remaining / 3600f);
         float m = MathF.Floor(remaining % 3600f / 60f);
         float s = remaining % 60f;
-        if (h <= 0 && m <= 0) return string.Format(culture, "{0:0.0}", s);
-        if (h <= 0)
-            return showSeconds ? string.Format(culture, "{0:0}:{1:00}", m, MathF.Floor(s)) : string.Format(culture, "{0:0}", m);
-        if (showSeconds) return string.Format(culture, "{0:0}:{1:00}:{2:00}", h, m, MathF.Floor(s));
-        return showMinutes ? string.Format(culture, "{0:0}:{1:00}", h, m) : string.Format(culture, "{0:0}", h);
+        Span<char> text = stackalloc char[64];
+        int n;
+        if (h <= 0 && m <= 0) s.TryFormat(text, out n, "0.0", culture);
+        else if (h <= 0)
+        {
+            m.TryFormat(text, out n, "0", culture);
+            if (showSeconds) n = Field(text, n, MathF.Floor(s), culture);
+        }
+        else
+        {
+            h.TryFormat(text, out n, "0", culture);
+            if (showSeconds) n = Field(text, Field(text, n, m, culture), MathF.Floor(s), culture);
+            else if (showMinutes) n = Field(text, n, m, culture);
+        }
+        return TextCache.Of(text[..n]);
+    }
+
+    // ":" and a two-digit field.
+    private static int Field(Span<char> text, int n, float value, CultureInfo culture)
+    {
+        text[n++] = ':';
+        value.TryFormat(text[n..], out int written, "00", culture);
+        return n + written;
     }
 
     /// <summary>Stage 1 to 10 read 1.1 to 1.10, stage 11 reads 2.1.</summary>

@@ -1,0 +1,114 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The specials on the battle screen: a button per special in the order they unlock (keys 1 to 4) and the opener of
+/// the upgrade list, at whose foot the cooldown reset is opened. Made once the stage flow exists, whose
+/// stage starts refresh the buttons.
+/// </summary>
+public static class SpecialScreensBuilder
+{
+    public const string BattleScreen = "Specials";
+    public const string SkillsPopUp = "Skills";
+    public const string ResetPopUp = "SpecialReset";
+
+    public sealed class Battle
+    {
+        /// <summary>The battle buttons in key order: key 1 fires the first.</summary>
+        public required SpecialAttacks[] buttons;
+        public required Button skills;
+        public required Template skillsPopUp;
+        public required Template resetPopUp;
+        /// <summary>Raised by the reset pop-up; every battle button answers.</summary>
+        public required GameEvent specialReset;
+    }
+
+    public static Battle Build(GameWorld world)
+    {
+        var content = world.content;
+        var screens = content.screens;
+        var specials = world.specials;
+        var level = world.levelManager;
+        var hud = world.screens.Get("HUD");
+        var root = Screens.Place(world, "specials", world.canvas.transform, BattleScreen);
+        // Just over the HUD, under every menu and pop-up.
+        root.transform.SetSiblingIndex(hud.transform.GetSiblingIndex() + 1);
+
+        specials.controller.lvlManager = level;
+        var ordered = new List<Special>(specials.controller.specials);
+        ordered.Sort((a, b) => a.releaseLevel.CompareTo(b.releaseLevel));
+        var specialReset = GameEvent.Create("specialReset");
+        var cooldownEvent = GameEvent.Create("speciaReset");
+        string locked = screens.Text("specials.locked");
+        var buttons = new SpecialAttacks[ordered.Count];
+        for (int i = 0; i < ordered.Count; i++)
+        {
+            var special = ordered[i];
+            var go = root.Child("Special" + (i + 1));
+            buttons[i] = go.AddComponent<SpecialAttacks>(a =>
+            {
+                a.special = special;
+                a.Bind(go);
+                a.specialController = specials.controller;
+                a.lvlManager = level;
+                a.sp = world.spawner;
+                a.specialAttack = specials.effects[special.type];
+                a.specialAudio = specials.fired[special.type];
+                a.speciaReset = cooldownEvent;
+                a.statisticManager = world.statisticManager;
+                a.lockedFormat = locked;
+            });
+            var button = buttons[i];
+            level.refreshSpecial.Register(button, button.RefreshUI);
+            specialReset.Register(button, button.SpecialReset);
+        }
+
+        var resetPopUp = Screens.PopUp(world, "specialreset", ResetPopUp, popUp => popUp.AddComponent<SpecialReset>(r =>
+        {
+            r.Bind(popUp);
+            r.price = content.resetOffer.price;
+            r.specialReset = specialReset;
+            r.clickAudio = world.gameEventManager.clickAudio;
+            r.uiRefreshPrime = world.events.refreshGems;
+            r.specialController = specials.controller;
+        }));
+        var rowLayout = screens.Layout("skillrow");
+        var skillsPopUp = Screens.PopUp(world, "skills", SkillsPopUp, popUp =>
+        {
+            var list = popUp.AddComponent<SkillsList>();
+            list.Bind(popUp, rowLayout, specials.controller, [.. ordered], row =>
+            {
+                row.lvlManager = level;
+                row.refreshCoin = world.events.refreshCoins;
+                row.statisticManager = world.statisticManager;
+            });
+            // The reset's opener sits at the foot of the list.
+            var opener = popUp.Child("ResetOpener");
+            opener.AddComponent<OpenReset>(o =>
+            {
+                o.Bind(opener);
+                o.levelManager = level;
+                o.releaseLevel = content.resetOffer.releaseLevel;
+                o.clickSound = world.gameEventManager.clickAudio;
+                o.specialController = specials.controller;
+                o.reset = resetPopUp;
+                o.popUpManager = world.popUpManager;
+                o.lockedFormat = locked;
+            });
+            popUp.AddComponent<GameEventListener>(l => { l.Event = world.events.refreshCoins; l.Response.Add(list.RefreshRows); });
+        });
+        var skills = root.Child<Button>("SkillsButton");
+        skills.onClick.AddListener(() =>
+        {
+            world.gameEventManager.clickAudio.Rais();
+            world.popUpManager.Show(skillsPopUp);
+        });
+
+        return new Battle
+        {
+            buttons = buttons, skills = skills,
+            skillsPopUp = skillsPopUp, resetPopUp = resetPopUp, specialReset = specialReset,
+        };
+    }
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The reset pop-up: for a price in gems every running cooldown ends and every special button is ready again.
+/// Without the gems, or with no cooldown running, nothing is spent and the cooldowns run on.
+/// </summary>
+public sealed class SpecialReset : Component
+{
+    /// <summary>Answered by every special button, which then ends its cooldown at its next pass.</summary>
+    public GameEvent? specialReset;
+    public GameEvent? clickAudio;
+    public GameEvent? uiRefreshPrime;
+    public int price;
+    public Button? btn;
+    public Button? closeBtn;
+    public Label? priceField;
+    public SpecialController? specialController;
+    public PopUp? popUp;
+
+    private string priceFormat = "{0:n0}";
+
+    public void Bind(GameObject root)
+    {
+        btn = root.Child<Button>("btn");
+        closeBtn = root.Child<Button>("closeBtn");
+        priceField = root.Child<Label>("priceField");
+        priceFormat = priceField.text;
+        // The price's icon is the gem.
+        priceField.icons = [new Sprite("gem")];
+        popUp = root.Own<PopUp>();
+    }
+
+    protected override void Awake()
+    {
+        btn?.onClick.AddListener(ResetSpecialAttacks);
+        closeBtn?.onClick.AddListener(ClosePopUp);
+        RefreshUI();
+    }
+
+    protected override void OnEnable() => RefreshUI();
+
+    private bool anyCooling => specialController is { activeSpecials.Count: > 0 };
+
+    public void RefreshUI()
+    {
+        if (btn is not null) btn.interactable = UI.BuyPrime(price) && anyCooling;
+        if (priceField is not null) priceField.text = string.Format(CultureInfo.CurrentCulture, priceFormat, price);
+    }
+
+    public void ResetSpecialAttacks()
+    {
+        // Only a reset that is paid for clears the list: a refused one leaves the running cooldowns resettable.
+        if (!UI.BuyPrime(price) || !anyCooling)
+        {
+            RefreshUI();
+            return;
+        }
+        clickAudio?.Rais();
+        UI.addDiamonds -= price;
+        specialReset?.Rais();
+        uiRefreshPrime?.Rais();
+        specialController!.activeSpecials.Clear();
+        ClosePopUp();
+        RefreshUI();
+    }
+
+    public void ClosePopUp()
+    {
+        clickAudio?.Rais();
+        popUp?.ClosePopUpItem();
+    }
+}
