@@ -27,6 +27,12 @@ public sealed class PiggyHabit : IPlayerHabit
         // A button of the battle screen over the piggy takes the tap instead; the player tries again next frame.
         visit.host.TapWorld(new Vector2(p.X, p.Y));
         if (piggy.isDying) caught++;
+        else if (visit.screens.openScreens.Count > 0)
+        {
+            // The button under the piggy opened its screen instead: the player backs out of it.
+            visit.Escape();
+            visit.Wait(0.3);
+        }
     }
 
     private static void TakePrize(ScreenVisit visit)

@@ -47,6 +47,9 @@ public abstract class VideoOfferVisit : IScreenDriver
             visit.Escape();
             return;
         }
+        visit.Wait(0.3);
+        if (visit.screens.IsOpen(screenName))
+            throw new SoakFailure($"{screenName} stayed open after its {(watching ? "break" : "booster")} (break showing: {visit.world.adBreak.isShowing}).");
         int counted = Counted(visit.world) - countedBefore;
         // The count goes back to 0 when the level rises.
         if (counted != 1 && Counted(visit.world) != 0) throw new SoakFailure($"{screenName}: one video counted {counted} times.");
