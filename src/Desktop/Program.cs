@@ -25,7 +25,7 @@ public static class Program
         {
             using var scene = new Scene(seed: Environment.TickCount);
             using var app = new DesktopApp(scene);
-            var world = StartGame(app, timing ? args[1] : null);
+            var world = StartGame(app, timing ? args[1] : null, story: !timing);
             app.PlayMusic();
             if (timing) ReportStart(app, world);
             else app.Run();
@@ -62,10 +62,10 @@ public static class Program
         return 0;
     }
 
-    /// <summary>Builds the real game into the app's scene, saving to the user's data folder.</summary>
-    public static GameWorld StartGame(DesktopApp app, string? saveFolder = null)
+    /// <summary>Builds the real game into the app's scene, saving to the user's data folder; with <paramref name="story"/> a new save shows the intro.</summary>
+    public static GameWorld StartGame(DesktopApp app, string? saveFolder = null, bool story = false)
     {
-        var setup = new GameSetup { contentRoot = DesktopApp.ContentFolder, saveInBackground = true };
+        var setup = new GameSetup { contentRoot = DesktopApp.ContentFolder, saveInBackground = true, skipIntro = !story };
         if (saveFolder is not null) setup.saveFolder = saveFolder;
         var world = GameScene.Build(app.scene, setup);
         app.input.shortcuts = new ButtonShortcuts(action => GameButtons.Find(world, action));

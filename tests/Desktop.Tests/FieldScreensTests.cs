@@ -37,6 +37,18 @@ public sealed class FieldScreensTests
         Assert.True(Changed(withoutBar, withoutEither, r) < 0.03f, $"the {what} bar at {r} lies across the {what} ({Changed(withoutBar, withoutEither, r):P0})");
     }
 
+    /// <summary>Where the picture's brightness jumps, in the strips beside the road where the scenery shows.</summary>
+    private static HashSet<int> Edges(CanvasPixels p)
+    {
+        static int Lum(Raylib_cs.Color c) => (c.R * 3 + c.G * 6 + c.B) / 10;
+        var set = new HashSet<int>();
+        foreach (var (left, width) in new[] { (0, 70), (470, 70) })
+            for (int y = 200; y < 800; y++)
+                for (int x = left; x < left + width - 1; x++)
+                    if (Math.Abs(Lum(p.At(x, y)) - Lum(p.At(x + 1, y))) > 40) set.Add(y * 1000 + x);
+        return set;
+    }
+
     [WindowFact]
     public void A_tombstones_bar_and_number_are_clear_of_the_hud_and_of_the_stone()
     {
@@ -86,6 +98,10 @@ public sealed class FieldScreensTests
             using var withoutCage = stage.Draw();
             cage.SetActive(true);
             Assert.Equal(0, shown.CountDifferent(withoutCage, r.x, r.y, r.width, r.height));
+            // Nor does it hide any of the HUD's buttons.
+            var cageRect = cage.rectTransform.worldRect;
+            foreach (var button in stage.scene.FindObjectsOfType<Button>())
+                Assert.False(button.rectTransform.worldRect.Overlaps(cageRect), $"Jane's cage covers the button '{button.name}'");
             countdown.enabled = false;
             using var withoutCountdown = stage.Draw();
             countdown.enabled = true;
@@ -139,16 +155,22 @@ public sealed class FieldScreensTests
                     using var stage = new StageInWindow(app, 1 + 10 * w, w);
                     worlds = stage.world.worldManager.worlds.Length;
                     stage.Advance(2);
-                    shots.Add(stage.Shot($"field_world_{w + 1}.png"));
+                    stage.Shot($"field_world_{w + 1}.png").Dispose();
+                    // The scenery alone, without the HUD's buttons along the sides.
+                    stage.world.canvas.gameObject.SetActive(false);
+                    shots.Add(stage.Draw());
                 }
                 Assert.Equal(4, worlds);
-                // The scenery beside the road, where no zombie walks and no button stands (the specials hold the left
-                // side), differs across most of its pixels.
-                for (int a = 0; a < shots.Count; a++)
-                for (int b = a + 1; b < shots.Count; b++)
+                // Not recolours: the outlines of the scenery beside the road, where shapes meet, lie in other places
+                // in each world.
+                var edges = shots.ConvertAll(Edges);
+                for (int a = 0; a < edges.Count; a++)
+                for (int b = a + 1; b < edges.Count; b++)
                 {
-                    float side = shots[a].CountDifferent(shots[b], 460, 300, 80, 400) / (80f * 400f);
-                    Assert.True(side > 0.5f, $"worlds {a + 1} and {b + 1} look alike beside the road ({side:P0} differs)");
+                    int shared = 0;
+                    foreach (var e in edges[a]) if (edges[b].Contains(e)) shared++;
+                    float overlap = shared / (float)Math.Max(1, Math.Min(edges[a].Count, edges[b].Count));
+                    Assert.True(overlap < 0.35f, $"worlds {a + 1} and {b + 1} share {overlap:P0} of their outlines: a recolour?");
                 }
             }
             finally { foreach (var s in shots) s.Dispose(); }

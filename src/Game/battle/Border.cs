@@ -5,5 +5,9 @@ namespace BananaBastion.Game;
 /// <summary>The edge of the play area: whatever flies out of it goes back to its pool.</summary>
 public sealed class Border : Component
 {
-    protected override void OnTriggerExit2D(Collider2D other) => other.gameObject.SetActive(false);
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        other.gameObject.GetComponent<Enemy>()?.LeftBorder();
+        other.gameObject.SetActive(false);
+    }
 }

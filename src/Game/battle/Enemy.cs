@@ -60,6 +60,15 @@ public sealed class Enemy : Component
         gameEventManager?.speedChanged.Register(this, OnGameSpeedChanged);
     }
 
+    /// <summary>
+    /// Taken past the field's border: a dead zombie whose fall has not ended yet still leaves the live list, or the
+    /// stage would wait for it for ever.
+    /// </summary>
+    public void LeftBorder()
+    {
+        if (health <= 0 && sp is not null && sp.enemys.Contains(this)) LeaveField();
+    }
+
     protected override void OnEnable()
     {
         spawnCounterBigBoss = 0f;
@@ -198,6 +207,14 @@ public sealed class Enemy : Component
         // the pool gives it a new life.
         anim.enabled = false;
         anim.ClearTrack(1);
+        LeaveField();
+        yield return new WaitForSeconds(1f);
+        anim.ClearTracks();
+        gameObject.SetActive(false);
+    }
+
+    private void LeaveField()
+    {
         sp?.enemys.Remove(this);
         CountKill();
         // A boss between two calls of addInList is missing from the list; its minions' deaths must not win the
@@ -210,9 +227,6 @@ public sealed class Enemy : Component
             else level?.finishStage();
         }
         CountEnemys?.Rais();
-        yield return new WaitForSeconds(1f);
-        anim.ClearTracks();
-        gameObject.SetActive(false);
     }
 
     private void CountKill()

@@ -348,7 +348,8 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
         Freeze.RemoveAll(scene);
         if (sp is not null)
         {
-            foreach (var zombie in sp.enemys) zombie.gameObject.SetActive(false);
+            // Emptied first: the sweep of the pools below takes every zombie off the field, and a dying one must
+            // not count as leaving a live list that is being torn down.
             sp.enemys.Clear();
             foreach (var stone in sp.tombstones) stone.gameObject.SetActive(false);
             sp.tombstones.Clear();
@@ -356,7 +357,7 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
         // Zombies between two calls of addInList and tombstones still rising are in neither list; a rebuilt stage
         // must not inherit them, so the pools are swept too.
         DeactivateAll(PoolNamed(Spawner.EnemyPool));
-        DeactivateAll(PoolNamed(Spawner.TombstonePool));
+        DeactivateAll(PoolNamed(Spawner.TombstonePoolName));
         if (bullets is not null)
             foreach (var bullet in bullets.Items)
             {

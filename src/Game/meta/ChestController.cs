@@ -81,20 +81,14 @@ public sealed class ChestController : Saveable
 
     private bool ShowPrize(Chest c)
     {
-        switch (c.type)
+        if (c.type == Chest.Type.BigBoss) return ShowArtifact();
+        // The pop-up stops the game while it stands and pays this chest's prizes only.
+        if (rewardController is not { } rewards || popUpManager?.reward is not { } template) return false;
+        OwnReward.Show(rewards, popUpManager, template, () =>
         {
-            case Chest.Type.Ammo:
-                rewardController?.items.AddRange(rewardController.GetRandomAmmoReward(3, 12, 20));
-                break;
-            case Chest.Type.Premium:
-                rewardController?.SetReward(RewardController.GEMS, 150);
-                break;
-            default:
-                return ShowArtifact();
-        }
-        // The pop-up stops the game while it stands.
-        if (popUpManager?.reward is not { } template) return false;
-        popUpManager.Show(template);
+            if (c.type == Chest.Type.Ammo) rewards.items.AddRange(rewards.GetRandomAmmoReward(3, 12, 20));
+            else rewards.SetReward(RewardController.GEMS, 150);
+        })?.SetChest(c);
         return true;
     }
 

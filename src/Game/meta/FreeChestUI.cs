@@ -76,8 +76,13 @@ public sealed class FreeChestUI : Component
     public void ShowChest()
     {
         btn?.gameObject.SetActive(false);
-        rewardController?.SetReward(credits ? RewardController.COINS : RewardController.GEMS, (int)Math.Min(GetValue(), int.MaxValue));
-        if (rewardUI is not null) popUpManager?.Show(rewardUI);
+        int value = (int)Math.Min(GetValue(), int.MaxValue);
+        if (rewardController is { } rewards && popUpManager is not null && (rewardUI ?? popUpManager.reward) is { } template)
+        {
+            var shown = OwnReward.Show(rewards, popUpManager, template,
+                () => rewards.SetReward(credits ? RewardController.COINS : RewardController.GEMS, value));
+            if (chest is not null) shown?.SetChest(chest);
+        }
         if (lastTick is not null) lastTick.value = Utils.timestamp() + hours * 3600L;
         updateTime = 0;
         Singleton<TutorialController>.Instance?.FinishStep(19);

@@ -15,6 +15,7 @@ public static class BeyondBuilder
         public required ChestManager chestManager;
         public required ChestController chestController;
         public required FreeChestController freeChestController;
+        public required AnimationMovie intro;
         public GameObject buttons = null!;
         public TeleportScreen teleportScreen = null!;
         public Blackhole blackhole = null!;
@@ -46,7 +47,8 @@ public static class BeyondBuilder
         for (int i = 0; i < freeChestTimes.Length; i++) freeChestTimes[i] = new LongValue();
         var freeChests = new GameObject("FreeChestController", scene).AddComponent<FreeChestController>(f => f.freeChests = freeChestTimes);
         chests.artifactController = scene.FindObjectOfType<ArtifactController>();
-        world.beyond = new Beyond { chestManager = chestManager, chestController = chests, freeChestController = freeChests };
+        var intro = IntroBuilder.Build(world);
+        world.beyond = new Beyond { chestManager = chestManager, chestController = chests, freeChestController = freeChests, intro = intro };
     }
 
     /// <summary>The battle screen's buttons and the screens they open, once the stage flow and the army stand.</summary>
@@ -58,8 +60,12 @@ public static class BeyondBuilder
         RescueBuilder.Build(world);
         TeleportBuilder.Build(world);
         ChaptersBuilder.Build(world);
-        // Below the pause and the toast, above the fight's own HUD.
+        // Below the pause and the toast, above the fight's own HUD; the story over all of them but the start screen.
         beyond.buttons.transform.SetSiblingIndex(world.ui.transform.GetSiblingIndex() + 1);
+        beyond.intro.transform.SetAsLastSibling();
+        beyond.intro.backgorundAudio = world.ui.backgroundAudio;
+        if (!world.setup.skipIntro) world.ui.intro = beyond.intro;
+        world.ui.movieWasWatching = () => beyond.intro.movieWasWatching;
     }
 
     /// <summary>Answers <paramref name="gameEvent"/> through the screen registry, which always stands.</summary>

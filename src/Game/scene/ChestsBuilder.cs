@@ -28,7 +28,6 @@ internal static class ChestsBuilder
                 f.lastTick = time;
                 f.rewardController = world.rewardController;
                 f.popUpManager = world.popUpManager;
-                f.rewardUI = world.popUpManager.reward;
                 f.levelManager = world.levelManager;
                 f.coinManager = world.coinManager;
             });

@@ -31,7 +31,7 @@ public sealed class GameSetup
     /// a game paused for a step, so this is on by default.
     /// </summary>
     public bool skipTutorial = true;
-    /// <summary>Go from the play button straight into the fight (there is no intro story in the scene yet).</summary>
+    /// <summary>Go from the play button straight into the fight, never showing the intro story (tests, benchmarks).</summary>
     public bool skipIntro = true;
     /// <summary>The outside services; the ones left empty get the desktop's stand-ins.</summary>
     public PlatformServices platform = new();

@@ -40,6 +40,8 @@ public sealed partial class UI : Saveable
     public GameEvent refreshCoins = GameEvent.Create(nameof(refreshCoins));
     /// <summary>Whether the intro story has been seen, for the music at start.</summary>
     public Func<bool>? movieWasWatching;
+    /// <summary>The intro story, shown at the first play of a save.</summary>
+    public AnimationMovie? intro;
 
     /// <summary>Pending mana; writing it starts a count.</summary>
     public static int addMana
@@ -88,6 +90,8 @@ public sealed partial class UI : Saveable
     {
         startMuteAudio?.Rais();
         closeWindowAudio?.Rais();
+        // Shown before the start screen goes, so the game stays stopped for the story.
+        intro?.PlayAnimation();
         StartUI?.SetActive(false);
     }
 

@@ -43,9 +43,10 @@ public sealed class BossChapterButton : Component
         if (retry) t.ScaleTo(Beckon, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true).SetTarget(t);
     }
 
+    // Both wait out a wipe already under way: the stage it starts is the one they would replace.
     public void BackToInfiniteMode()
     {
-        if (levelManager is null) return;
+        if (levelManager is null || levelManager.worldIsComming) return;
         levelManager.infinite = true;
         levelManager.Fade(CurrentWorld(), 0.5f);
         RefreshUI();
@@ -54,7 +55,7 @@ public sealed class BossChapterButton : Component
     /// <summary>The restarted stage is the boss stage again.</summary>
     public void GoToBossStage()
     {
-        if (levelManager is null) return;
+        if (levelManager is null || levelManager.worldIsComming) return;
         levelManager.bossLoose = false;
         levelManager.Fade(CurrentWorld(), 0.5f);
         RefreshUI();

@@ -34,10 +34,13 @@ public sealed class StartMap : Component
         if (mapTitle is not null) mapTitle.text = Utils.ChapterString(stage, true);
     }
 
-    /// <summary>Only the next chapter can be fought; a won one would pay its reward again.</summary>
+    /// <summary>
+    /// Only the next chapter can be fought; a won one would pay its reward again. While a wipe is already under way
+    /// the fight cannot be set up, so the pop-up stays.
+    /// </summary>
     public void StartFight()
     {
-        if (lvlManager is null || stage != lvlManager.currentStage + 1) return;
+        if (lvlManager is null || stage != lvlManager.currentStage + 1 || lvlManager.worldIsComming) return;
         Singleton<TutorialController>.Instance?.FinishStep(10);
         MenuController.instance?.CloseAll();
         clickAudio?.Rais();

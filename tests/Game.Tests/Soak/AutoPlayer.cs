@@ -35,11 +35,11 @@ public sealed class AutoPlayer
     /// A player who buys nothing (<paramref name="shopping"/> off) keeps the army as it was loaded; one given the
     /// <paramref name="host"/> also visits the screens.
     /// </summary>
-    public AutoPlayer(GameWorld world, bool shopping = true, HeadlessHost? host = null)
+    public AutoPlayer(GameWorld world, bool shopping = true, HeadlessHost? host = null, bool teleports = true)
     {
         this.world = world;
         this.shopping = shopping;
-        if (host is not null) visit = new ScreenVisit(world, host);
+        if (host is not null) visit = new ScreenVisit(world, host) { teleports = teleports };
         shop = new ArmyShop(world, host);
         specials = new SpecialPlayer(world);
         fire = UI.Shot?.GetComponent<Button>() ?? throw new InvalidOperationException("The HUD has no fire button.");
@@ -63,17 +63,16 @@ public sealed class AutoPlayer
 
     public int bossRetries { get; private set; }
 
-    /// <summary>
-    /// The map's boss-retry button (there is no map screen in the scene yet, so this is what the button does): the
-    /// lost boss stage is fought again, behind the black wipe. True when the retry was taken.
-    /// </summary>
+    /// <summary>The battle screen's boss-retry button: the lost boss stage is fought again. True when the retry was taken.</summary>
     public bool RetryBoss()
     {
         var level = world.levelManager;
-        if (!level.bossLoose || level.worldIsComming || !level.infinite) return false;
-        var worlds = WorldManager.instance?.worlds;
-        level.bossLoose = false;
-        level.Fade(worlds is { Length: > 0 } ? worlds[WorldManager.instance!.currentWorld] : null, 0.5f);
+        var button = world.beyond.bossChapterButton.boss;
+        // Only a button the player can reach: no wipe under way, no lost-stage panel or other screen over it.
+        if (visit is null || button is null || !button.gameObject.activeInHierarchy || level.worldIsComming
+            || world.gameOver.gameObject.activeInHierarchy || world.screens.openScreens.Count > 0) return false;
+        visit.Click(button);
+        if (level.bossLoose) throw new SoakFailure("The boss retry button did not bring the boss back.");
         bossRetries++;
         return true;
     }
@@ -87,6 +86,8 @@ public sealed class AutoPlayer
             over.btn.onClick.Invoke();
             gameOversClosed++;
         }
+        // What the game opened by itself (a chapter's reward and the map after it, a big boss's chests) comes first.
+        if (visit is not null && BeyondPlayer.Tend(visit)) return;
         if (UI.Shot is { activeInHierarchy: true }) fire.onClick.Invoke();
         specials.Act(scene);
         if (visit is not null)
@@ -102,7 +103,9 @@ public sealed class AutoPlayer
     private void VisitNextScreen(Scene scene)
     {
         var drivers = ScreenVisit.Drivers;
-        if (visit is null || drivers.Count == 0 || scene.time.unscaledTimeAsDouble < nextVisit || scene.time.timeScale == 0f) return;
+        // A chapter fight ends in screens of its own (its reward, the map), so the player looks at no other meanwhile.
+        if (visit is null || drivers.Count == 0 || scene.time.unscaledTimeAsDouble < nextVisit || scene.time.timeScale == 0f
+            || !world.levelManager.infinite) return;
         nextVisit = scene.time.unscaledTimeAsDouble + VisitEvery;
         var driver = drivers[nextDriver++ % drivers.Count];
         if (visit.Visit(driver)) screensVisited++;

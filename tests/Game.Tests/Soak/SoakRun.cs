@@ -45,12 +45,13 @@ public sealed class SoakRun : IDisposable
         double stageStartedAt = host!.scene.time.timeAsDouble;
         stageStarts = 0;
 
-        while (report.stages < options.stages && !(options.stopAtWave > 0 && wave >= options.stopAtWave))
+        while (report.stages < options.stages && !(options.stopAtWave > 0 && wave >= options.stopAtWave)
+               && !(options.gameSecondsLimit > 0 && report.gameSeconds >= options.gameSecondsLimit))
         {
             string where = Where(wave);
             Frame(where);
             if (host.scene.time.timeAsDouble - stageStartedAt > options.stageLimitSeconds)
-                throw new SoakFailure($"Stage {wave} has run {options.stageLimitSeconds} game seconds without an end; {where}; so far {Summary(clock)}");
+                throw new SoakFailure($"Stage {wave} has run {options.stageLimitSeconds} game seconds without an end ({Scene()}); {where}; so far {Summary(clock)}");
             if (stageStarts == 0) continue;
 
             // A stage ended (won or lost) and the next has begun.
@@ -79,6 +80,21 @@ public sealed class SoakRun : IDisposable
         Collect();
         Fingerprint();
         return report;
+    }
+
+    /// <summary>What stands on the field and the screen, for a stuck stage.</summary>
+    private string Scene()
+    {
+        var level = world!.levelManager;
+        var open = new List<string>();
+        foreach (var screen in world.screens.openScreens) open.Add(screen.screenName);
+        var zombies = new List<string>();
+        foreach (var zombie in world.spawner.enemys)
+            zombies.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1:0} hp at x {2:0.0}{3}", zombie.enemyType?.name,
+                zombie.health, zombie.transform.position.X, zombie.gameObject.activeInHierarchy ? "" : " (not on the field)"));
+        return string.Format(CultureInfo.InvariantCulture, "{0}, wave active {1}, zombies [{2}], {3} tombstones, open screens: {4}",
+            level.infinite ? "endless run" : "chapter " + level.stage, level.waveActive, string.Join("; ", zombies),
+            world.spawner.tombstones.Count, open.Count == 0 ? "none" : string.Join(", ", open));
     }
 
     private string Where(int wave) => string.Format(CultureInfo.InvariantCulture,
@@ -137,7 +153,7 @@ public sealed class SoakRun : IDisposable
             throw new SoakFailure("The pools never finished filling; seed " + options.seed);
         checks.Attach(world);
         world.levelManager.refreshNewStage.Register(world.levelManager, () => stageStarts++);
-        player = new AutoPlayer(world, host: host);
+        player = new AutoPlayer(world, host: host, teleports: options.teleports);
     }
 
     private void Enter()
@@ -186,6 +202,9 @@ public sealed class SoakRun : IDisposable
         foreach (var special in world.specials.controller.specials) report.specialLevels += special.lvl;
         report.bossRetries = retriesBefore + player.bossRetries;
         report.coins = LevelManager.coins + UI.addCoins;
+        report.maxStage = world.statisticManager.maxStage;
+        report.teleports = world.statisticManager.teleportCount;
+        report.chapters = world.levelManager.currentStage;
         report.videosWatched = (int)world.videoValue.value;
         report.piggiesCaught = world.statisticManager.piggyCount;
         foreach (var b in world.content.services.videoBoosterManager.booster) report.boostersLeft += b.count;

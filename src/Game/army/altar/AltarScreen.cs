@@ -59,14 +59,7 @@ public sealed class AltarScreen : Component
     public void CheckUI()
     {
         if (artifactManager == null) return;
-        if (list != null)
-            for (int i = list.childCount - 1; i >= 0; i--)
-            {
-                var row = list.GetChild(i).gameObject;
-                row.SetActive(false);
-                row.transform.SetParent(null);
-                Destroy(row);
-            }
+        if (list != null) ListRows.Clear(list);
         artifactManager.CheckAllArtifactsInInventar();
         WritePrice();
         if (btnCreate != null) btnCreate.interactable = !artifactManager.inventarFull && UI.BuyMana(artifactManager.price);

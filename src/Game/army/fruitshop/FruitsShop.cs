@@ -66,7 +66,7 @@ public sealed class FruitsShop : Component
     public void allStashBullets()
     {
         if (parent == null || bulletPlate == null || ammoCon == null) return;
-        for (int i = parent.childCount - 1; i >= 0; i--) DestroyNow(parent.GetChild(i).gameObject);
+        ListRows.Clear(parent);
         SortByRarity();
         foreach (var kind in byRarity)
         {
@@ -82,7 +82,7 @@ public sealed class FruitsShop : Component
     {
         clickAudio?.Rais();
         if (upgradeParent == null || bulletUpgarde == null) return;
-        for (int i = upgradeParent.childCount - 1; i >= 0; i--) DestroyNow(upgradeParent.GetChild(i).gameObject);
+        ListRows.Clear(upgradeParent);
         openPanel = null;
         if (editAmmo == null) return;
         openPanel = Instantiate(bulletUpgarde, upgradeParent).GetComponent<BulletUpgrade>()!;
@@ -100,13 +100,5 @@ public sealed class FruitsShop : Component
         for (int rarity = 1; rarity <= 3; rarity++)
             foreach (var kind in ammoCon!.ammo)
                 if (Math.Clamp(kind.rarity, 1, 3) == rarity) byRarity.Add(kind);
-    }
-
-    // Gone from the list in this frame, so the new cards are laid out alone.
-    private void DestroyNow(GameObject go)
-    {
-        go.SetActive(false);
-        go.transform.SetParent(null);
-        Destroy(go);
     }
 }

@@ -61,6 +61,8 @@ public sealed class FruitsShopDriver : IScreenDriver
         foreach (var card in shop.parent!.gameObject.GetComponentsInChildren<BulletPlate>())
             if (card.ammo == fruit)
             {
+                // A long list holds cards below the view; the player scrolls to the card first.
+                visit.host.ScrollIntoView(card.btn!);
                 visit.Click(card.btn!);
                 break;
             }

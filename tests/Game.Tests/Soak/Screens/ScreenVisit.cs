@@ -25,6 +25,9 @@ public sealed class ScreenVisit
 
     public ScreenRegistry screens => world.screens;
 
+    /// <summary>Whether this player teleports at all.</summary>
+    public bool teleports = true;
+
     /// <summary>Clicks a widget through the event system, as the mouse would.</summary>
     public void Click(Component widget) => host.Click(widget);
 
@@ -56,7 +59,14 @@ public sealed class ScreenVisit
         if (open && (!anyOpen || scale != 0f))
             throw new SoakFailure($"Screen '{driver.screenName}' {step}: expected it open and the game stopped, found {screens.openScreens.Count} open and time scale {scale}.");
         if (!open && (anyOpen || scale == 0f))
-            throw new SoakFailure($"Screen '{driver.screenName}' {step}: expected no screen open and the game running, found {screens.openScreens.Count} open and time scale {scale}.");
+            throw new SoakFailure($"Screen '{driver.screenName}' {step}: expected no screen open and the game running, found {OpenNames()} open and time scale {scale}.");
+    }
+
+    private string OpenNames()
+    {
+        var names = new List<string>();
+        foreach (var screen in screens.openScreens) names.Add(screen.screenName);
+        return names.Count + " (" + string.Join(", ", names) + ")";
     }
 
     private static List<IPlayerHabit> FindHabits()
