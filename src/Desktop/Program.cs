@@ -1,4 +1,3 @@
-using BananaBastion.Desktop.Benchmark;
 using BananaBastion.Desktop.Controls;
 using BananaBastion.Desktop.Window;
 using BananaBastion.Engine;
@@ -17,14 +16,13 @@ public static class Program
             return 1;
         }
 
-        if (args is ["--draw-benchmark", ..]) return RunDrawBenchmark(args);
         bool timing = args is [StartTimingFlag, _];
         GameWindow.Open();
         if (timing) Console.Out.WriteLine("window");
         try
         {
             using var scene = new Scene(seed: Environment.TickCount);
-            using var app = new DesktopApp(scene);
+            using var app = new DesktopApp(scene, catchQuickClicks: true);
             var world = StartGame(app, timing ? args[1] : null, story: !timing);
             app.PlayMusic();
             if (timing) ReportStart(app, world);
@@ -51,17 +49,6 @@ public static class Program
         Console.Out.WriteLine("playable");
     }
 
-    /// <summary>"--draw-benchmark [game] [frames]": prints the draw benchmark's figures instead of playing.</summary>
-    private static int RunDrawBenchmark(string[] args)
-    {
-        var which = args.Contains("game") ? DrawBenchmarkScene.Game : DrawBenchmarkScene.BusyBattle;
-        int frames = DrawBenchmark.DefaultFrames;
-        foreach (var a in args) if (int.TryParse(a, out int n) && n > 0) frames = n;
-        var r = DrawBenchmark.Run(frames, which)!.Value;
-        Console.WriteLine($"{r.scene}: {r.frames} frames, median {r.medianMs:F2} ms, p99 {r.p99Ms:F2} ms, {r.bytesPerFrame:F1} bytes per frame");
-        return 0;
-    }
-
     /// <summary>Builds the real game into the app's scene, saving to the user's data folder; with <paramref name="story"/> a new save shows the intro.</summary>
     public static GameWorld StartGame(DesktopApp app, string? saveFolder = null, bool story = false)
     {
@@ -69,6 +56,7 @@ public static class Program
         if (saveFolder is not null) setup.saveFolder = saveFolder;
         var world = GameScene.Build(app.scene, setup);
         app.input.shortcuts = new ButtonShortcuts(action => GameButtons.Find(world, action));
+        GameButtons.ShowKeyHints(world);
         return world;
     }
 }
