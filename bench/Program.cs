@@ -21,6 +21,7 @@ public static class Program
         ("start", ColdStart.Run),
         ("window", FightScenarios.RunDrawn),
         ("soak", SoakScenario.Run),
+        ("screens", ScreenScenario.Run),
         ("fruit", FruitScreens.Run),
     };
 

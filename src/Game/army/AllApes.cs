@@ -17,9 +17,10 @@ public sealed class AllApes : Component
 
     public void Bind(GameObject screen) => parent = screen.Child("List").transform;
 
-    protected override void Awake()
+    /// <summary>One card per ape after the Kong, in the army's order; made once, when the scene is built.</summary>
+    public void MakeCards()
     {
-        if (clan == null || makeCard == null || parent == null) return;
+        if (clan == null || makeCard == null || parent == null || apeButtons.Count > 0) return;
         foreach (var type in clan.apeTypes)
         {
             if (type.IsKong()) continue;
@@ -50,7 +51,12 @@ public sealed class AllApes : Component
                 card.gameObject.SetActive(true);
                 card.NotSelected();
                 card.rankButton?.gameObject.SetActive(true);
-                if (ape != null && type.id == ape.id) card.Selected();
+                if (ape != null && type.id == ape.id)
+                {
+                    card.Selected();
+                    // Its rank may just have changed in the panel.
+                    card.refreshUI();
+                }
             }
             else if (previousBought)
             {

@@ -81,18 +81,20 @@ public sealed class ApeCart : Component
         maxLvl?.SetActive(ape.wasBought && next == null);
     }
 
-    /// <summary>One row per rank after the first, made once and refilled for the ape shown.</summary>
+    /// <summary>One row per rank after the first, made once (with the scene) and refilled for the ape shown.</summary>
+    public void MakeRows()
+    {
+        if (rankManager == null || makeRow == null || content == null) return;
+        while (rows.Count + 1 < rankManager.ranks.Count) rows.Add(makeRow(content));
+    }
+
     private void FillRows(ApeType shown)
     {
+        MakeRows();
         var ranks = rankManager!.ranks;
         var texts = RowTexts(shown);
-        for (int j = 0; j + 1 < ranks.Count; j++)
+        for (int j = 0; j + 1 < ranks.Count && j < rows.Count; j++)
         {
-            if (j == rows.Count)
-            {
-                if (makeRow == null || content == null) return;
-                rows.Add(makeRow(content));
-            }
             var row = rows[j];
             bool reached = shown.rank >= j + 2;
             row.Show(ranks[j + 1].title, texts[j], reached ? 1f : UNREACHED_ALPHA);

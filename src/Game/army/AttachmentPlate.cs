@@ -12,6 +12,8 @@ public sealed class AttachmentPlate : Component
     public Image? img;
     public Label? title, effectValue;
     public GameObject? questionMark;
+    /// <summary>The attachment's name as the player reads it.</summary>
+    public Func<Attachment, string>? titleOf;
 
     public void Bind(GameObject plate)
     {
@@ -34,7 +36,7 @@ public sealed class AttachmentPlate : Component
         questionMark?.SetActive(attachment == null);
         if (attachment == null) return;
         if (img != null) img.sprite = new Sprite(attachment.sprite);
-        if (title != null) title.text = attachment.title;
+        if (title != null) title.text = titleOf?.Invoke(attachment) ?? attachment.title;
         if (effectValue != null) effectValue.text = attachment.getDesc(attachment.value);
     }
 

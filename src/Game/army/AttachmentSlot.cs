@@ -12,6 +12,8 @@ public sealed class AttachmentSlot : Component
     /// <summary>How many takes the current value is, in its layout's format.</summary>
     public OriginalText? factor;
     public GameObject? questionMark;
+    /// <summary>The attachment's name as the player reads it.</summary>
+    public Func<Attachment, string>? titleOf;
 
     public void Bind(GameObject slot)
     {
@@ -34,7 +36,7 @@ public sealed class AttachmentSlot : Component
         if (attachment == null) return;
         if (img != null) img.sprite = new Sprite(attachment.sprite);
         if (effectValue != null) effectValue.text = attachment.getDesc(0);
-        if (title != null) title.text = attachment.title;
+        if (title != null) title.text = titleOf?.Invoke(attachment) ?? attachment.title;
         factor?.Show(attachment.factor);
     }
 }

@@ -24,6 +24,9 @@ internal static class ArmyScreensBuilder
 
     private static string Text(GameWorld world, string key) => world.content.screens.Text(key);
 
+    /// <summary>An attachment's name as the player reads it, from the texts table.</summary>
+    private static Func<Attachment, string> AttachmentTitle(GameWorld world) => a => Text(world, "bazooka.attachment" + a.id);
+
     private static Layout Layout(GameWorld world, string name) => world.content.screens.Layout(name);
 
     private static void BuildArmy(GameWorld world, ApeRigs rigs)
@@ -45,13 +48,14 @@ internal static class ArmyScreensBuilder
                 return go.AddComponent<RankBoni>(r => r.Bind(go));
             };
         });
+        cart.MakeRows();
         world.tutorial.tutorialSpecialSteps.Add(panel.Child(nameof(TutorialController.SpecialSteps.Promote)));
 
         var card = Layout(world, "apecard");
         var green = new Sprite("rank_bar_green");
         var yellow = new Sprite("rank_bar_yellow");
         string ready = Text(world, "army.ready");
-        root.AddComponent<AllApes>(a =>
+        var list = root.AddComponent<AllApes>(a =>
         {
             a.Bind(root);
             a.clan = world.army.clan;
@@ -76,6 +80,8 @@ internal static class ArmyScreensBuilder
                 return button;
             };
         });
+        // Made with the scene, so that the first opening only shows them.
+        list.MakeCards();
     }
 
     private static void BuildBazooka(GameWorld world, ApeRigs rigs)
@@ -103,6 +109,8 @@ internal static class ArmyScreensBuilder
                     w.titleOf = weapon => Text(world, "bazooka.weapon" + weapon.id);
                 });
                 world.events.refreshCoins.Register(weaponCard, weaponCard.OnCreditsUpdate);
+                // An attachment taken changes the damage every card previews.
+                world.shops.attachmentChanged.Register(weaponCard, weaponCard.updateUI);
                 return weaponCard;
             };
         });
@@ -112,7 +120,11 @@ internal static class ArmyScreensBuilder
         foreach (var holder in root.Children<Image>("AttachmentUI"))
         {
             var go = world.scene.Instantiate(slotLayout.template, holder.transform);
-            slots.Add(go.AddComponent<AttachmentSlot>(s => s.Bind(go)));
+            slots.Add(go.AddComponent<AttachmentSlot>(s =>
+            {
+                s.Bind(go);
+                s.titleOf = AttachmentTitle(world);
+            }));
         }
         var owned = root.Child("AttachmentUI").AddComponent<AttachmentUI>(a =>
         {
@@ -140,6 +152,7 @@ internal static class ArmyScreensBuilder
             {
                 p.Bind(go);
                 p.clickAudio = world.gameEventManager.clickAudio;
+                p.titleOf = AttachmentTitle(world);
             });
         };
         chooser.popUp = GameEvent.Create("attachmentPopUp");
@@ -148,7 +161,7 @@ internal static class ArmyScreensBuilder
         chooser.closePopUp.Register(chooser, () => view.SetActive(false));
     }
 
-    /// <summary>A badge on the bazooka, army and fruit buttons, lit by the upgrade checker; the army button dims until its first ape.</summary>
+    /// <summary>A badge on the bazooka, army, fruit and gem shop buttons, lit by the upgrade checker; the army button dims until its first ape.</summary>
     private static void BuildBadges(GameWorld world)
     {
         var ui = world.ui;
@@ -158,6 +171,8 @@ internal static class ArmyScreensBuilder
         checker.apeInfo = On(ui.primary);
         checker.shopInfo = On(ui.shop);
         checker.ammoInfo = On(ui.fruits);
+        checker.primeInfo = On(ui.prime);
+        checker.freeChestController = world.beyond.freeChestController;
         world.army.clan.menuApeShop = ui.shop;
     }
 }

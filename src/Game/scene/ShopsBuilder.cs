@@ -60,6 +60,7 @@ public static class ShopsBuilder
             c.attachmentChanged = attachmentChanged;
         });
         screens.AddComponent<ScreenManager>(s => s.attachmentChooser = chooser);
+        world.rewardController.attachmentChanged = attachmentChanged;
         // An attachment taken (chosen or won) changes the Kong's damage: the sum follows at once, and so does its record.
         screens.AddComponent<GameEventListener>(l => { l.Event = attachmentChanged; l.Response.Add(kong.CalculateEffects); });
 
@@ -69,6 +70,10 @@ public static class ShopsBuilder
             u.ammoController = world.ammoController;
         });
         screens.AddComponent<GameEventListener>(l => { l.Event = events.refreshCoins; l.Response.Add(checker.OnCreditsUpdate); });
+        // Every ammo kind tells when its copies or level change, so the fruit badge follows.
+        var ammunitionUpdate = GameEvent.Create("ammunitionUpdate");
+        foreach (var ammo in army.ammoManager.ammunitions) ammo.ammoUpdate ??= ammunitionUpdate;
+        ammunitionUpdate.Register(checker, checker.OnAmmunitionUpdate);
 
         return new Shops
         {

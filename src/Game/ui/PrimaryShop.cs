@@ -20,7 +20,10 @@ public sealed class PrimaryShop : Component
     /// <summary>Makes a weapon card under the given parent, bound to its layout.</summary>
     public Func<Transform, WeaponUpgrade>? makeCard;
 
+    /// <summary>The cards listed now, in weapon order.</summary>
     public readonly List<WeaponUpgrade> cards = new();
+    // Every card made so far, kept for the next showing: a card is made once per weapon, not at every opening.
+    private readonly Dictionary<Weapon, WeaponUpgrade> made = new();
 
     /// <summary>Fills the screen's parts from its layout by name; the Kong is drawn in the part "kongImage".</summary>
     public void Bind(GameObject screen)
@@ -37,16 +40,22 @@ public sealed class PrimaryShop : Component
         SetKong();
     }
 
+    /// <summary>Lists the bazooka, and every other weapon once the tutorial has passed step 17.</summary>
     private void Rebuild()
     {
-        foreach (var card in cards) Destroy(card.gameObject);
         cards.Clear();
         if (weaponManager == null || weaponWrapper == null || makeCard == null) return;
         var tutorial = Singleton<TutorialController>.Instance;
         foreach (var weapon in weaponManager.All())
         {
-            if (!weapon.isBazzooka() && (tutorial == null || tutorial.currentStep <= ALL_WEAPONS_AFTER_STEP)) continue;
-            var card = makeCard(weaponWrapper);
+            bool listed = weapon.isBazzooka() || (tutorial != null && tutorial.currentStep > ALL_WEAPONS_AFTER_STEP);
+            if (!made.TryGetValue(weapon, out var card))
+            {
+                if (!listed) continue;
+                made[weapon] = card = makeCard(weaponWrapper);
+            }
+            card.gameObject.SetActive(listed);
+            if (!listed) continue;
             card.SetWeapon(weapon);
             cards.Add(card);
         }

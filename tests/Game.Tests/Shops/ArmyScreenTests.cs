@@ -128,6 +128,8 @@ public class ArmyScreenTests : ShopScene
         game.Click(rankPanel.btn!);
         Assert.Equal(3, first.rank);
         Assert.Equal(0, Gems);
+        Settle();
+        Assert.Equal(world.content.army.rankManager.Find(3)!.title, Card(1).txtRank!.text);
     }
 
     [Fact]
