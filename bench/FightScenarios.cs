@@ -1,5 +1,3 @@
-using BananaBastion.Desktop.Benchmark;
-
 namespace BananaBastion.Bench;
 
 /// <summary>
@@ -46,22 +44,6 @@ public static class FightScenarios
             table.Frame(fight.name, result,
                 $"{game.world.army.clan.apes.Count} apes; alive on average {live.zombies:0} zombies, {live.fruit:0} fruit, " +
                 $"{live.numbers:0} damage numbers, {live.particles:0} particles (at most {game.mostZombies} zombies, {game.mostFruit} fruit){boss}, stage replayed {game.restarts}×");
-        }
-    }
-
-    /// <summary>The window's drawn frame (input, tick, draw, present) when there is a display to draw on.</summary>
-    public static void RunDrawn(Table table)
-    {
-        foreach (var which in new[] { DrawBenchmarkScene.Game, DrawBenchmarkScene.BusyBattle })
-        {
-            var name = which == DrawBenchmarkScene.Game ? "drawn frame: the game, first stage" : "drawn frame: busiest staged battle";
-            var result = DrawBenchmark.Run(which: which);
-            if (result is not { } r)
-            {
-                table.Pending(name, "no display");
-                continue;
-            }
-            table.Figures(name, r.medianMs, r.p99Ms, r.bytesPerFrame, $"{r.frames} frames in a hidden window at the design size");
         }
     }
 }

@@ -49,6 +49,9 @@ public sealed class GameFight : IDisposable
     // The save at the fight's start: the game saves as it goes, so each new start puts this back first.
     private readonly string prepared;
 
+    /// <summary>The save the fight starts from, for drawing the same fight in a window.</summary>
+    public string preparedSave => prepared;
+
     /// <summary>Times <paramref name="frames"/> frames of the fight after <paramref name="warmup"/> untimed ones.</summary>
     public Harness.Result Measure(int warmup, int frames)
     {

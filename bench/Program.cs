@@ -8,7 +8,7 @@ namespace BananaBastion.Bench;
 
 /// <summary>
 /// Prints the game's measurements as one table. Arguments filter the groups by name (engine, save, start, fight,
-/// heavy, window, soak, fruit); none runs them all. Figures are reported, never judged: nothing here fails on a timing.
+/// heavy, window, soak, progress, screens, fruit); none runs them all. Figures are reported, never judged: nothing here fails on a timing.
 /// </summary>
 public static class Program
 {
@@ -19,8 +19,9 @@ public static class Program
         ("heavy", FightScenarios.RunHeavy),
         ("save", SaveScenario.Run),
         ("start", ColdStart.Run),
-        ("window", FightScenarios.RunDrawn),
+        ("window", DrawnFrames.Run),
         ("soak", SoakScenario.Run),
+        ("progress", ProgressScenario.Run),
         ("screens", ScreenScenario.Run),
         ("fruit", FruitScreens.Run),
     };
@@ -35,14 +36,13 @@ public static class Program
             Console.WriteLine("warning: the game is a Debug build; measure with -c Release");
         Console.WriteLine();
 
-        var table = new Table();
+        var table = new Table(Console.Out);
         var clock = Stopwatch.StartNew();
         foreach (var (name, run) in Groups)
         {
             if (args.Length > 0 && !Array.Exists(args, a => name.Contains(a, StringComparison.OrdinalIgnoreCase))) continue;
             run(table);
         }
-        table.Print(Console.Out);
         Console.WriteLine();
         Console.WriteLine($"frame budget 16.7 ms (60 fps); headless, one thread; took {clock.Elapsed.TotalSeconds:0} s");
         return 0;

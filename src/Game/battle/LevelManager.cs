@@ -357,7 +357,7 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
         // Zombies between two calls of addInList and tombstones still rising are in neither list; a rebuilt stage
         // must not inherit them, so the pools are swept too.
         DeactivateAll(PoolNamed(Spawner.EnemyPool));
-        DeactivateAll(PoolNamed(Spawner.TombstonePool));
+        DeactivateAll(PoolNamed(Spawner.TombstonePoolName));
         if (bullets is not null)
             foreach (var bullet in bullets.Items)
             {

@@ -11,7 +11,7 @@ public sealed class Spawner : Component
 {
     public const string EnemyPool = "Enemy";
     public const string BossPool = "Boss";
-    public const string TombstonePool = "Tombstone";
+    public const string TombstonePoolName = "Tombstone";
 
     public EnemyType[] enemyTypes = [];
     public List<Enemy> enemys = new();
@@ -54,7 +54,7 @@ public sealed class Spawner : Component
         if (tombstoneManager is null || tombstoneManager.tombstones.Length == 0) return;
         lastTomb = tombstoneManager.Random(lastTomb);
         tombstones.Clear();
-        var go = ObjectPoolManager.Instance?.Get(TombstonePool);
+        var go = ObjectPoolManager.Instance?.Get(TombstonePoolName);
         if (go is null) return;
         go.transform.position = new Vector3(transform.position.X, FieldLayout.TombstoneY, FieldLayout.TombstoneZ);
         tb = go.GetComponent<Tombstone>();
@@ -220,7 +220,7 @@ public sealed class Spawner : Component
 
     public void ClearTombstones()
     {
-        tombstonePool ??= ObjectPoolManager.Instance?.GetPool(TombstonePool);
+        tombstonePool ??= ObjectPoolManager.Instance?.GetPool(TombstonePoolName);
         if (tombstonePool is not null)
             foreach (var member in tombstonePool.Items) member.SetActive(false);
         tombstones.Clear();

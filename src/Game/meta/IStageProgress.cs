@@ -1,6 +1,6 @@
 namespace BananaBastion.Game;
 
-/// <summary>How far the player has come: what the reward rules need from the stage flow.</summary>
+/// <summary>How far the player has come: what drawing the rewards needs from the stage flow.</summary>
 public interface IStageProgress
 {
     /// <summary>The endless-run stage number.</summary>

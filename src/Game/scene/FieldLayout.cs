@@ -6,7 +6,7 @@ namespace BananaBastion.Game;
 /// <summary>
 /// Where the fight stands, in one place, so every builder agrees.
 ///
-/// The game's world coordinates are fixed by its rules: zombies stand on seven lanes at y = −1.6 … −7.0 and walk
+/// The game's world coordinates: zombies stand on seven lanes at y = −1.6 … −7.0 and walk
 /// toward smaller x, where the wall stands; the spawner sits 4 units inside the camera's far edge, the boss 4 and
 /// the big boss 6.6 units in front of it, and groups start 3 units in front of whoever releases them (a second row
 /// of seven 3 units closer still). The portrait screen shows that field turned a quarter: the main camera is turned
@@ -32,7 +32,7 @@ public static class FieldLayout
 {
     public const float CameraSize = 10f;
     /// <summary>
-    /// Apes aim one unit past a target's point along +y (its feet, in the rules' terms). On the turned screen that is
+    /// Apes aim one unit past a target's point along +y (its feet). On the turned screen that is
     /// a unit to the left, so every target's picture and box are drawn around that aim point, and the camera is
     /// centred on the middle lane's aim point.
     /// </summary>

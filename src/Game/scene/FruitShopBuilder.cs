@@ -127,18 +127,24 @@ internal static class FruitShopBuilder
         });
     }
 
-    /// <summary>The speed plate is the game speed's button; the autofire and blessing plates stand under it.</summary>
+    /// <summary>
+    /// The plates are the boost buttons: the game speed's button and the autofire and blessing buttons under it.
+    /// Until the boosts' own screen stands in the scene, plates of this layout stand in for its two buttons.
+    /// </summary>
     private static void Plates(GameWorld world)
     {
-        var plates = Screens.Place(world, "plates", world.ui.transform, "Plates");
+        if (!world.screens.Has(BoostsScreen)) Screens.Place(world, "plates", world.ui.transform, BoostsScreen);
+        var boosts = world.screens.Get(BoostsScreen);
         var hud = world.screens.Get("HUD");
-        plates.AddComponent<PlatesController>(p =>
+        boosts.AddComponent<PlatesController>(p =>
         {
             p.speedRect = hud.Child("SpeedButton").rectTransform;
-            p.autoFireRect = plates.Child("AutoFirePlate").rectTransform;
-            p.coinRect = plates.Child("CoinPlate").rectTransform;
+            p.autoFireRect = boosts.Child("AutofireButton").rectTransform;
+            p.coinRect = boosts.Child("CoinBlessingButton").rectTransform;
             p.autofireManager = world.autofireManager;
             p.coinBlessingManager = world.coinManager.coinBlessingManager;
         });
     }
+
+    private const string BoostsScreen = "Boosts";
 }

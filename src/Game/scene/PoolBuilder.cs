@@ -16,7 +16,7 @@ internal static class PoolBuilder
         Add(world, sizes, Spawner.EnemyPool, ZombieTemplate.Build(world));
         Add(world, sizes, Spawner.BossPool, BossTemplate.Build(world));
         Add(world, sizes, "Hitmarker", HitmarkerTemplate.Create());
-        Add(world, sizes, Spawner.TombstonePool, TombstoneTemplate.Build(world));
+        Add(world, sizes, Spawner.TombstonePoolName, TombstoneTemplate.Build(world));
         Add(world, sizes, ObjectPool.DamageCountPool, DamageCountTemplate.Create());
         Add(world, sizes, FieldLayout.CoinsPool, DropTemplates.Coins(world.events.refreshCoins));
         Add(world, sizes, FieldLayout.DiamondsPool, DropTemplates.Diamonds(world.events.refreshGems));

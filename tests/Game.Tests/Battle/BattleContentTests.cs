@@ -6,7 +6,7 @@ namespace BananaBastion.Game.Tests.Battle;
 public class BattleContentTests
 {
     [Fact]
-    public void The_zombie_tombstone_and_world_content_is_sound_and_holds_what_the_rules_need()
+    public void The_zombie_tombstone_and_world_content_is_sound_and_holds_what_the_fight_needs()
     {
         var content = new GameContent(ContentLibrary.FindRoot());
         var types = content.enemyTypes;

@@ -33,11 +33,11 @@ public sealed class AutoPlayer
     /// A player who buys nothing (<paramref name="shopping"/> off) keeps the army as it was loaded; one given the
     /// <paramref name="host"/> also visits the screens.
     /// </summary>
-    public AutoPlayer(GameWorld world, bool shopping = true, HeadlessHost? host = null)
+    public AutoPlayer(GameWorld world, bool shopping = true, HeadlessHost? host = null, bool teleports = true)
     {
         this.world = world;
         this.shopping = shopping;
-        if (host is not null) visit = new ScreenVisit(world, host);
+        if (host is not null) visit = new ScreenVisit(world, host) { teleports = teleports };
         shop = new ArmyShop(world, host);
         specials = new SpecialPlayer(world);
         fire = UI.Shot?.GetComponent<Button>() ?? throw new InvalidOperationException("The HUD has no fire button.");
@@ -66,7 +66,9 @@ public sealed class AutoPlayer
     {
         var level = world.levelManager;
         var button = world.beyond.bossChapterButton.boss;
-        if (visit is null || button is null || !button.gameObject.activeInHierarchy || level.worldIsComming) return false;
+        // Only a button the player can reach: no wipe under way, no lost-stage panel or other screen over it.
+        if (visit is null || button is null || !button.gameObject.activeInHierarchy || level.worldIsComming
+            || world.gameOver.gameObject.activeInHierarchy || world.screens.openScreens.Count > 0) return false;
         visit.Click(button);
         if (level.bossLoose) throw new SoakFailure("The boss retry button did not bring the boss back.");
         bossRetries++;

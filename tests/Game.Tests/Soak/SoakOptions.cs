@@ -11,6 +11,10 @@ public sealed record SoakOptions
     public int firstWave { get; init; } = 1;
     /// <summary>Ends the run early at the start of this stage (0: play all the stages).</summary>
     public int stopAtWave { get; init; }
+    /// <summary>Ends the run once this much game time has been played (0: no limit).</summary>
+    public double gameSecondsLimit { get; init; }
+    /// <summary>Whether the player teleports when the run stalls.</summary>
+    public bool teleports { get; init; } = true;
     /// <summary>Stages to play to their end (won or lost).</summary>
     public int stages { get; init; } = 100;
     /// <summary>Real seconds per frame. Above the tap limit at x3 (1/24 s) the Kong fires once per frame.</summary>

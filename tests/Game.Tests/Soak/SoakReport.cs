@@ -19,6 +19,8 @@ public sealed class SoakReport
     public int firstWave;
     public int lastWave;
     public int longestReplay;
+    /// <summary>The highest stage reached, the teleports taken and the chapters won, where the run ended.</summary>
+    public int maxStage, teleports, chapters;
     public long frames;
     public double gameSeconds;
     public double realSeconds;

@@ -45,7 +45,8 @@ public sealed class SoakRun : IDisposable
         double stageStartedAt = host!.scene.time.timeAsDouble;
         stageStarts = 0;
 
-        while (report.stages < options.stages && !(options.stopAtWave > 0 && wave >= options.stopAtWave))
+        while (report.stages < options.stages && !(options.stopAtWave > 0 && wave >= options.stopAtWave)
+               && !(options.gameSecondsLimit > 0 && report.gameSeconds >= options.gameSecondsLimit))
         {
             string where = Where(wave);
             Frame(where);
@@ -132,7 +133,7 @@ public sealed class SoakRun : IDisposable
             throw new SoakFailure("The pools never finished filling; seed " + options.seed);
         checks.Attach(world);
         world.levelManager.refreshNewStage.Register(world.levelManager, () => stageStarts++);
-        player = new AutoPlayer(world, host: host);
+        player = new AutoPlayer(world, host: host, teleports: options.teleports);
     }
 
     private void Enter()
@@ -181,6 +182,9 @@ public sealed class SoakRun : IDisposable
         foreach (var special in world.specials.controller.specials) report.specialLevels += special.lvl;
         report.bossRetries = retriesBefore + player.bossRetries;
         report.coins = LevelManager.coins + UI.addCoins;
+        report.maxStage = world.statisticManager.maxStage;
+        report.teleports = world.statisticManager.teleportCount;
+        report.chapters = world.levelManager.currentStage;
     }
 
     /// <summary>Hashes of where the run ended: the state the player sees and the save it leaves.</summary>

@@ -74,8 +74,8 @@ internal static class EnemyTemplate
         });
 
     /// <summary>
-    /// Where damage numbers float: scaled to world units, so that a number's own small scale (a world size, as the
-    /// rules give it) reads at the intended size on the screen twin.
+    /// Where damage numbers float: scaled to world units, so that a number's own small scale (a size in world units)
+    /// reads at the intended size on the screen twin.
     /// </summary>
     private static void NumbersHolder(GameObject twin)
     {

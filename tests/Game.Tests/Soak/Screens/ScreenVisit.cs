@@ -22,6 +22,9 @@ public sealed class ScreenVisit
 
     public ScreenRegistry screens => world.screens;
 
+    /// <summary>Whether this player teleports at all.</summary>
+    public bool teleports = true;
+
     /// <summary>Clicks a widget through the event system, as the mouse would.</summary>
     public void Click(Component widget) => host.Click(widget);
 

@@ -23,7 +23,7 @@ public sealed class TeleportDriver : IScreenDriver
     public bool Open(ScreenVisit visit)
     {
         var button = visit.world.beyond.openTeleport;
-        if (!button.unlocked || !visit.world.levelManager.infinite) return false;
+        if (!visit.teleports || !button.unlocked || !visit.world.levelManager.infinite) return false;
         visit.Click(button.btn!);
         return visit.screens.IsOpen(screenName);
     }
