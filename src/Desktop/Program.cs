@@ -1,4 +1,3 @@
-using BananaBastion.Desktop.Benchmark;
 using BananaBastion.Desktop.Controls;
 using BananaBastion.Desktop.Window;
 using BananaBastion.Engine;
@@ -17,7 +16,6 @@ public static class Program
             return 1;
         }
 
-        if (args is ["--draw-benchmark", ..]) return RunDrawBenchmark(args);
         bool timing = args is [StartTimingFlag, _];
         GameWindow.Open();
         if (timing) Console.Out.WriteLine("window");
@@ -49,17 +47,6 @@ public static class Program
         Console.Out.WriteLine("first frame");
         while (world.startScreen.loading!.gameObject.activeSelf && !Raylib.WindowShouldClose()) app.Frame(Raylib.GetFrameTime());
         Console.Out.WriteLine("playable");
-    }
-
-    /// <summary>"--draw-benchmark [game] [frames]": prints the draw benchmark's figures instead of playing.</summary>
-    private static int RunDrawBenchmark(string[] args)
-    {
-        var which = args.Contains("game") ? DrawBenchmarkScene.Game : DrawBenchmarkScene.BusyBattle;
-        int frames = DrawBenchmark.DefaultFrames;
-        foreach (var a in args) if (int.TryParse(a, out int n) && n > 0) frames = n;
-        var r = DrawBenchmark.Run(frames, which)!.Value;
-        Console.WriteLine($"{r.scene}: {r.frames} frames, median {r.medianMs:F2} ms, p99 {r.p99Ms:F2} ms, {r.bytesPerFrame:F1} bytes per frame");
-        return 0;
     }
 
     /// <summary>Builds the real game into the app's scene, saving to the user's data folder; with <paramref name="story"/> a new save shows the intro.</summary>

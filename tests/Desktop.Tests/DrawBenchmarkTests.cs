@@ -1,4 +1,4 @@
-using BananaBastion.Desktop.Benchmark;
+using BananaBastion.Bench.Drawn;
 using BananaBastion.Desktop.Tests.Support;
 using BananaBastion.Desktop.Window;
 using BananaBastion.Engine;

@@ -33,7 +33,7 @@ public sealed class WindowTests
         var (saved, width, height, colours, walked) = window.Run((app, host) =>
         {
             double start = host.scene.time.time;
-            if (host.scene.mainCamera is null) Benchmark.BenchBattleScene.Build(host.scene);
+            if (host.scene.mainCamera is null) BananaBastion.Bench.Drawn.BenchBattleScene.Build(host.scene);
             for (int i = 0; i < 30; i++) app.Frame(1f / 60f);
             bool ok = app.canvas.SavePng(path);
             var image = Raylib.LoadImage(path);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BananaBastion.Engine;
 
-namespace BananaBastion.Desktop.Benchmark;
+namespace BananaBastion.Bench.Drawn;
 
 /// <summary>
 /// A battle at its busiest, built from engine parts alone: a horde of walking rigs, an ape row, fruit in the air,

@@ -4,7 +4,7 @@ using BananaBastion.Desktop.Window;
 using BananaBastion.Engine;
 using Raylib_cs;
 
-namespace BananaBastion.Desktop.Benchmark;
+namespace BananaBastion.Bench.Drawn;
 
 /// <summary>Which scene a draw benchmark draws.</summary>
 public enum DrawBenchmarkScene
@@ -85,7 +85,7 @@ public static class DrawBenchmark
     /// <summary>Builds the game, waits out the start screen's loading and presses play.</summary>
     private static void StartFight(DesktopApp app, string saveFolder)
     {
-        var world = Program.StartGame(app, saveFolder);
+        var world = BananaBastion.Desktop.Program.StartGame(app, saveFolder);
         for (int i = 0; i < 2000 && world.startScreen.loading!.gameObject.activeSelf; i++) app.Frame(1f / 60f);
         world.startScreen.btn!.onClick.Invoke();
     }
