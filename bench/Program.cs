@@ -8,7 +8,7 @@ namespace BananaBastion.Bench;
 
 /// <summary>
 /// Prints the game's measurements as one table. Arguments filter the groups by name (engine, save, start, fight,
-/// heavy, window, soak, progress, screens, fruit); none runs them all. Figures are reported, never judged: nothing here fails on a timing.
+/// heavy, window, soak, progress, screens, fruit, shell); none runs them all. Figures are reported, never judged: nothing here fails on a timing.
 /// </summary>
 public static class Program
 {
@@ -24,6 +24,7 @@ public static class Program
         ("progress", ProgressScenario.Run),
         ("screens", ScreenScenario.Run),
         ("fruit", FruitScreens.Run),
+        ("shell", ShellScreens.Run),
     };
 
     public static int Main(string[] args)

@@ -22,7 +22,7 @@ public static class Program
         try
         {
             using var scene = new Scene(seed: Environment.TickCount);
-            using var app = new DesktopApp(scene);
+            using var app = new DesktopApp(scene, catchQuickClicks: true);
             var world = StartGame(app, timing ? args[1] : null, story: !timing);
             app.PlayMusic();
             if (timing) ReportStart(app, world);
@@ -56,6 +56,7 @@ public static class Program
         if (saveFolder is not null) setup.saveFolder = saveFolder;
         var world = GameScene.Build(app.scene, setup);
         app.input.shortcuts = new ButtonShortcuts(action => GameButtons.Find(world, action));
+        GameButtons.ShowKeyHints(world);
         return world;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BananaBastion.Desktop.Controls;
 using BananaBastion.Engine;
+using BananaBastion.Game;
 
 namespace BananaBastion.Desktop.Tests;
 
@@ -91,6 +92,46 @@ public sealed class ControlsTests
             input.SetKey(Key.S, false);
             Assert.Equal(2, world.timeSpeedController.currentSpeed);
             Assert.Equal("x2", world.timeSpeedController.txtSpeed!.text);
+        }
+        finally { folder.Delete(recursive: true); }
+    }
+
+    [Fact]
+    public void A_key_does_not_press_a_button_a_screen_covers()
+    {
+        using var hud = new Hud();
+        var cover = new GameObject("Screen", hud.fire.transform.parent!);
+        cover.rectTransform.Stretch();
+        cover.AddComponent<Image>();
+        var shortcuts = new ButtonShortcuts(a => a == GameAction.Fire ? hud.fire : null);
+        hud.host.scene.input.SetKey(Key.Space, true);
+        shortcuts.Apply(hud.host.scene.input);
+        Assert.Equal(0, hud.clicks);
+    }
+
+    [Fact]
+    public void In_the_game_each_menu_button_shows_its_key_and_the_key_opens_its_view()
+    {
+        var folder = Directory.CreateTempSubdirectory("bb-keys-");
+        try
+        {
+            using var host = new HeadlessHost();
+            var world = BananaBastion.Game.GameScene.Build(host.scene, new BananaBastion.Game.GameSetup { saveFolder = folder.FullName });
+            Assert.True(host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000, 1f / 60f));
+            world.startScreen.btn!.onClick.Invoke();
+            host.Step(1f / 60f);
+            GameButtons.ShowKeyHints(world);
+            Assert.Equal("P", world.ui.pause!.gameObject.Child<Label>("Hint").text);
+            Assert.Equal("B", world.ui.primary!.gameObject.Child<Label>("Hint").text);
+
+            var shortcuts = new ButtonShortcuts(action => GameButtons.Find(world, action));
+            var input = host.scene.input;
+            input.SetKey(Key.P, true);
+            shortcuts.Apply(input);
+            host.Step(1f / 60f);
+            input.SetKey(Key.P, false);
+            Assert.True(world.screens.IsOpen("Pause"));
+            Assert.Equal(0f, host.scene.time.timeScale);
         }
         finally { folder.Delete(recursive: true); }
     }

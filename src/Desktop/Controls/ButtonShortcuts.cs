@@ -28,6 +28,21 @@ public sealed class ButtonShortcuts
         }
     }
 
-    /// <summary>Clicks <paramref name="button"/> if a player could click it now; true when it was clicked.</summary>
-    public static bool Press(Button? button) => ButtonPress.Press(button);
+    /// <summary>
+    /// Clicks <paramref name="button"/> if a player could click it now: shown, pressable and not covered by a screen
+    /// over it. True when it was clicked.
+    /// </summary>
+    public static bool Press(Button? button)
+    {
+        if (button is null || !EngineObject.Exists(button) || !Reachable(button)) return false;
+        return ButtonPress.Press(button);
+    }
+
+    private static bool Reachable(Button button)
+    {
+        var scene = button.gameObject.scene;
+        scene.ui.UpdateLayout(); // where the button stands now, had it just appeared
+        var hit = scene.input.eventSystem.RaycastUI(button.rectTransform.worldRect.center);
+        return hit is not null && hit.GetComponentInParent<Button>() == button;
+    }
 }

@@ -15,6 +15,13 @@ public static class GameButtons
         GameAction.Special2 => Special(world, 1),
         GameAction.Special3 => Special(world, 2),
         GameAction.Special4 => Special(world, 3),
+        GameAction.Pause => world.ui.pause,
+        GameAction.Primary => world.ui.primary,
+        GameAction.Shop => world.ui.shop,
+        GameAction.Fruits => world.ui.fruits,
+        GameAction.Map => world.ui.map,
+        GameAction.Prime => world.ui.prime,
+        GameAction.Altar => world.ui.altar,
         _ => null,
     };
 
@@ -23,5 +30,19 @@ public static class GameButtons
     {
         var buttons = world.specialButtons?.buttons;
         return buttons is not null && index < buttons.Length ? buttons[index].btn : null;
+    }
+
+    /// <summary>The menu actions, whose buttons show their key.</summary>
+    public static readonly GameAction[] MenuActions =
+        [GameAction.Pause, GameAction.Primary, GameAction.Shop, GameAction.Fruits, GameAction.Map, GameAction.Prime, GameAction.Altar];
+
+    /// <summary>Writes each menu button's key into its "Hint" label, so the player sees which key presses it.</summary>
+    public static void ShowKeyHints(GameWorld world)
+    {
+        foreach (var action in MenuActions)
+        {
+            if (Find(world, action) is not { } button || KeyBindings.KeyName(action) is not { } name) continue;
+            button.gameObject.Child<Label>("Hint").text = name;
+        }
     }
 }

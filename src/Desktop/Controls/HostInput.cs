@@ -18,12 +18,18 @@ public sealed class HostInput : IDisposable
     private static readonly int[] XButtons = { 1, 3, 2 };
     private const int HostKeyCount = 512;
 
-    private readonly RawClicks rawClicks = new();
+    private readonly RawClicks? rawClicks;
     private readonly bool[] strokedThisFrame = new bool[HostKeyCount];
 
     private readonly bool[] pressDelivered = new bool[Buttons.Length];
     private Vector2 lastPosition = new(float.NaN, float.NaN);
     private bool handShown;
+
+    /// <param name="catchQuickClicks">Counts the X server's own button events, so that a click between frames is not lost.</param>
+    public HostInput(bool catchQuickClicks = false)
+    {
+        if (catchQuickClicks) rawClicks = new RawClicks();
+    }
 
     /// <summary>Pressed the game's buttons from keys; null until the game provides its buttons.</summary>
     public ButtonShortcuts? shortcuts;
@@ -64,7 +70,7 @@ public sealed class HostInput : IDisposable
             input.PointerMove(at);
         }
         bool inside = Letterbox.InsideDesign(at);
-        rawClicks.Poll();
+        rawClicks?.Poll();
         for (int b = 0; b < Buttons.Length; b++)
         {
             bool pressed = Raylib.IsMouseButtonPressed(Buttons[b]);
@@ -92,10 +98,10 @@ public sealed class HostInput : IDisposable
 
     /// <summary>A whole click the server saw while raylib's state did not move: the button is up, and was pressed and released.</summary>
     private bool BetweenFrames(int b) =>
-        Raylib.IsWindowFocused() && !Raylib.IsMouseButtonDown(Buttons[b])
+        rawClicks is not null && Raylib.IsWindowFocused() && !Raylib.IsMouseButtonDown(Buttons[b])
         && rawClicks.Presses(XButtons[b]) > 0 && rawClicks.Releases(XButtons[b]) > 0;
 
-    public void Dispose() => rawClicks.Dispose();
+    public void Dispose() => rawClicks?.Dispose();
 
     private void ShowCursor(Scene scene)
     {

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace BananaBastion.Desktop.Controls;
 
 /// <summary>What a key does in the game beyond being readable through the engine's input.</summary>
-public enum GameAction { Fire, Special1, Special2, Special3, Special4, Speed }
+public enum GameAction { Fire, Special1, Special2, Special3, Special4, Speed, Pause, Primary, Shop, Fruits, Map, Prime, Altar }
 
 /// <summary>Every key binding of the desktop in one place.</summary>
 public static class KeyBindings
@@ -24,7 +24,27 @@ public static class KeyBindings
         (Key.Alpha3, GameAction.Special3, false),
         (Key.Alpha4, GameAction.Special4, false),
         (Key.S, GameAction.Speed, false),
+        (Key.P, GameAction.Pause, false),
+        (Key.B, GameAction.Primary, false),
+        (Key.A, GameAction.Shop, false),
+        (Key.F, GameAction.Fruits, false),
+        (Key.M, GameAction.Map, false),
+        (Key.G, GameAction.Prime, false),
+        (Key.L, GameAction.Altar, false),
     };
+
+    /// <summary>The key shown on a button for an action, or null when no key presses it.</summary>
+    public static string? KeyName(GameAction action)
+    {
+        foreach (var (key, bound, _) in Actions)
+            if (bound == action) return key switch
+            {
+                >= Key.A and <= Key.Z => key.ToString(),
+                >= Key.Alpha0 and <= Key.Alpha9 => ((int)(key - Key.Alpha0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                _ => key.ToString(),
+            };
+        return null;
+    }
 
     /// <summary>The keyboard as the engine names it.</summary>
     public static readonly (KeyboardKey host, Key key)[] Keys = BuildKeys();

@@ -21,7 +21,7 @@ public sealed unsafe class RawClicks : IDisposable
     private readonly int opcode;
     private readonly int[] presses = new int[ButtonSlots];
     private readonly int[] releases = new int[ButtonSlots];
-    private readonly byte* eventBuffer = (byte*)NativeMemory.AllocZeroed(EventSize);
+    private byte* eventBuffer = (byte*)NativeMemory.AllocZeroed(EventSize);
     private const int EventSize = 24 * 8;
 
     public bool listening => display != IntPtr.Zero;
@@ -49,7 +49,7 @@ public sealed unsafe class RawClicks : IDisposable
     {
         Array.Clear(presses);
         Array.Clear(releases);
-        if (!listening) return;
+        if (!listening || eventBuffer == null) return;
         while (XPending(display) > 0)
         {
             _ = XNextEvent(display, eventBuffer);
@@ -80,6 +80,7 @@ public sealed unsafe class RawClicks : IDisposable
     {
         Close();
         NativeMemory.Free(eventBuffer);
+        eventBuffer = null;
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -120,7 +121,7 @@ public sealed unsafe class RawClicks : IDisposable
     [DllImport(X11)] private static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(X11)] private static extern IntPtr XDefaultRootWindow(IntPtr display);
-    [DllImport(X11)] private static extern int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
+    [DllImport(X11)] private static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, out int opcode, out int firstEvent, out int firstError);
     [DllImport(X11)] private static extern int XPending(IntPtr display);
     [DllImport(X11)] private static extern int XNextEvent(IntPtr display, byte* xevent);
     [DllImport(X11)] private static extern int XFlush(IntPtr display);

@@ -27,14 +27,21 @@ public sealed class DesktopApp : IDisposable
     public readonly RaylibAudioBackend audio;
     public readonly FontTextMeasurer measurer;
     public readonly SceneRenderer renderer;
-    public readonly HostInput input = new();
+    public readonly HostInput input;
     private readonly bool ownsAudioDevice;
     private bool focused = true;
 
     /// <summary>Builds everything once, after the window is open: atlas, fonts, sounds, the scene.</summary>
-    public DesktopApp(Scene scene, bool openAudioDevice = true)
+    /// <param name="scene">The scene drawn and fed.</param>
+    /// <param name="openAudioDevice">Opens the sound device when it is not open yet.</param>
+    /// <param name="catchQuickClicks">
+    /// Listens to the X server for clicks that fall between two frames (the played game; test windows on servers
+    /// that come and go leave it off).
+    /// </param>
+    public DesktopApp(Scene scene, bool openAudioDevice = true, bool catchQuickClicks = false)
     {
         this.scene = scene;
+        input = new HostInput(catchQuickClicks);
         canvas = new DesignCanvas();
         atlas = AtlasBaker.Upload(AtlasCache.Load(Path.Combine(ContentFolder, "Art"), AtlasCache.DefaultFolder()));
         fonts = new GameFonts(FontFolder);

@@ -4,7 +4,7 @@ namespace BananaBastion.Game;
 
 /// <summary>
 /// The UI shell around the fight: the sound settings (kept in the save) and the save when the app is left; the
-/// pause view with the settings panel; the reward and statistics pop-ups.
+/// pause view with the settings panel; the reward and statistics pop-ups; the developer's tools.
 /// </summary>
 internal static class ShellBuilder
 {
@@ -37,6 +37,40 @@ internal static class ShellBuilder
     {
         BuildPopUps(world);
         BuildPause(world);
+        BuildDeveloperTools(world);
+    }
+
+    /// <summary>The frame-rate display (F3), and the cheat panel behind the console's "$" in developer builds.</summary>
+    private static void BuildDeveloperTools(GameWorld world)
+    {
+        var hud = world.screens.Get("HUD");
+        var fps = Screens.Place(world, "fps", hud.transform);
+        fps.AddComponent<FPS>(f =>
+        {
+            f.fpsText = fps.Child<Label>("fpsText");
+            f.avgText = fps.Child<Label>("avgText");
+            f.format = world.content.screens.Text("debug.fps");
+        });
+        hud.AddComponent<FpsKey>(k => k.overlay = fps);
+
+        var console = world.screens.Get("Console");
+        var open = console.Child<Button>("btnCheats");
+        if (!DebugBuild.on)
+        {
+            open.gameObject.SetActive(false);
+            return;
+        }
+        var cheats = Screens.Place(world, "cheats", console.transform);
+        cheats.AddComponent<Cheats>(c =>
+        {
+            c.Bind(cheats);
+            c.piggyManager = world.piggyManager;
+            c.autofireManager = world.autofireManager;
+            c.coinBlessingManager = world.coinBlessingManager;
+            c.refreshUICoins = world.events.refreshCoins;
+            c.refreshDiamonds = world.events.refreshGems;
+        });
+        open.onClick.AddListener(() => cheats.SetActive(!cheats.activeSelf));
     }
 
     private static void BuildPopUps(GameWorld world)

@@ -19,10 +19,11 @@ public sealed class Layout
     /// <summary>Builds the layout's tree; instantiate it under the parent it belongs in.</summary>
     public Template template { get; }
 
-    /// <param name="makeButton">
-    /// Adds the button component to a button node (its picture and style given); null adds the engine's own button.
-    /// The game uses it to give every button of every screen the same disabled look.
-    /// </param>
+    /// <summary>
+    /// Reads the layout <paramref name="json"/> of <paramref name="file"/>. <paramref name="makeButton"/> adds the
+    /// button component to a button node (its picture and style given); null adds the engine's own button. The game
+    /// uses it to give every button of every screen the same disabled look.
+    /// </summary>
     public Layout(string file, string json, Theme theme, ITextTable texts, Func<GameObject, Image, ThemeStyle, Button>? makeButton = null)
     {
         this.file = file;

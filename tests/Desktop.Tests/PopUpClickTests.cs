@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Globalization;
+using BananaBastion.Desktop.Canvas;
+using BananaBastion.Desktop.Tests.Support;
+using BananaBastion.Desktop.Window;
+using BananaBastion.Engine;
+using BananaBastion.Game;
+using Raylib_cs;
+
+namespace BananaBastion.Desktop.Tests;
+
+/// <summary>
+/// The game's screens opened by the X server's own clicks on the shown window (xdotool), each a press and a release
+/// sent at once, as a quick trackpad tap arrives; screenshots of what opened.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class PopUpClickTests
+{
+    private const float Frame = 1f / 60f;
+    private readonly WindowFixture window;
+
+    public PopUpClickTests(WindowFixture window) { this.window = window; }
+
+    private static string Shot(string name) => Path.Combine(WindowFixture.ScreenshotFolder, name);
+
+    private static bool HasXdotool() =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, "xdotool")));
+
+    private static string Xdotool(string arguments)
+    {
+        using var p = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, UseShellExecute = false })!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return output.Trim();
+    }
+
+    [WindowFact]
+    public void A_quick_click_on_the_pause_button_opens_the_pause_view_and_one_on_statistics_opens_its_pop_up()
+    {
+        if (!HasXdotool()) return; // nothing to click with
+        string saveFolder = Path.Combine(Path.GetTempPath(), "bb-clicks-" + Guid.NewGuid().ToString("N"));
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        try
+        {
+            window.Run((_, _) =>
+            {
+                Directory.CreateDirectory(WindowFixture.ScreenshotFolder);
+                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+                try
+                {
+                    using var scene = new Scene(seed: 5);
+                    using var app = new DesktopApp(scene, openAudioDevice: false, catchQuickClicks: true);
+                    var world = Program.StartGame(app, saveFolder);
+                    int frames = 0;
+                    while (world.startScreen.loading!.gameObject.activeSelf && frames++ < 2000) app.Frame(Frame);
+                    string id = Xdotool($"search --sync --name \"^{GameWindow.Title}$\"").Split('\n')[0];
+                    Xdotool($"windowfocus --sync {id}");
+
+                    void Click(Component widget)
+                    {
+                        // The window is the design surface at scale 1: y runs down from the top.
+                        var at = widget.rectTransform.worldRect.center;
+                        Xdotool($"mousemove --window {id} {(int)at.X} {(int)(Letterbox.DesignHeight - at.Y)}");
+                        for (int i = 0; i < 5; i++) app.Frame(Frame);
+                        Xdotool("click 1");
+                        for (int i = 0; i < 30; i++) app.Frame(Frame);
+                    }
+
+                    Click(world.startScreen.btn!);
+                    Assert.False(world.startScreen.gameObject.activeSelf, "the quick click on play was lost");
+                    for (int i = 0; i < 60; i++) app.Frame(Frame);
+
+                    Click(world.ui.pause!);
+                    Assert.True(world.screens.IsOpen("Pause"), "the quick click on pause was lost");
+                    Assert.Equal(0f, scene.time.timeScale);
+                    using (var pause = new CanvasPixels(app.canvas))
+                    {
+                        pause.Save(Shot("screen_pause.png"));
+                        Assert.True(pause.DistinctColours() > 200, "the pause view looks blank");
+                    }
+
+                    Click(world.screens.Get("Pause").Child<Button>("btnStatistic"));
+                    Assert.True(world.screens.IsOpen("Statistic"), "the quick click on statistics was lost");
+                    using (var statistic = new CanvasPixels(app.canvas))
+                    {
+                        statistic.Save(Shot("screen_statistic.png"));
+                        Assert.True(statistic.DistinctColours() > 200, "the statistics pop-up looks blank");
+                    }
+
+                    Xdotool("key Escape");
+                    for (int i = 0; i < 30; i++) app.Frame(Frame);
+                    Assert.False(world.screens.IsOpen("Statistic"), "the back key did not close the pop-up");
+                    Assert.True(world.screens.IsOpen("Pause"));
+                }
+                finally { Raylib.SetWindowState(ConfigFlags.HiddenWindow); }
+            });
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+            if (Directory.Exists(saveFolder)) Directory.Delete(saveFolder, recursive: true);
+        }
+    }
+}
