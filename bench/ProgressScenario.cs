@@ -4,7 +4,7 @@ using BananaBastion.Game.Tests.Soak;
 namespace BananaBastion.Bench;
 
 /// <summary>
-/// How far the autoplayer gets in an hour of game time on a new save, once teleporting when the run stalls and once
+/// How far the autoplayer gets in an hour of game time (the highest stage reached) on a new save, once teleporting when the run stalls and once
 /// never teleporting. BB_PROGRESS_SECONDS changes the hour, BB_SOAK_SEED the seed.
 /// </summary>
 public static class ProgressScenario
@@ -22,7 +22,8 @@ public static class ProgressScenario
             foreach (bool teleports in new[] { true, false })
             {
                 var options = new SoakOptions { seed = seed, stages = int.MaxValue, gameSecondsLimit = seconds, teleports = teleports };
-                string name = teleports ? "progress: an hour of play, teleporting" : "progress: an hour of play, never teleporting";
+                string played = string.Format(CultureInfo.InvariantCulture, "progress: {0:0.#} h of play", seconds / Hour);
+                string name = played + (teleports ? ", teleporting" : ", never teleporting");
                 using var run = new SoakRun(options);
                 try
                 {

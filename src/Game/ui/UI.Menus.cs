@@ -65,6 +65,37 @@ public sealed partial class UI
         foreach (var row in rows) MenuButtonOf(row.button)?.onClick.AddListener(row.open);
         if (screens is not null) screens.registered += RefreshMenus;
         RefreshMenus();
+        ListenToMenus();
+    }
+
+    /// <summary>
+    /// The buttons' looks follow the menu events: a view's select event selects its button, notSelectAll fades them
+    /// all, enableAll makes them pressable again, the shop's own events lock and unlock the army button. The HUD
+    /// answers for them, since a hidden button hears nothing.
+    /// </summary>
+    private void ListenToMenus()
+    {
+        if (MenuController.instance is not { } m) return;
+        var looks = new List<MenuButton>();
+        foreach (var (name, select) in new[]
+        {
+            ("pause", m.selectPause), ("primary", m.selectPrimary), ("shop", m.selectShop), ("fruits", m.selectFruits),
+            ("map", m.selectMap), ("prime", m.selectPrime), ("altar", m.selectAltar),
+        })
+        {
+            if (MenuButtonOf(name) is not { } button) continue;
+            var look = button.gameObject.GetComponent<MenuButton>() ?? button.gameObject.AddComponent<MenuButton>();
+            select.Register(this, look.EnableButton);
+            looks.Add(look);
+        }
+        m.notSelectAll.Register(this, () => { foreach (var look in looks) look.NotSelect(); });
+        m.enableAll.Register(this, () => { foreach (var look in looks) look.ActivateButton(); });
+        if (shop?.gameObject.GetComponent<MenuButton>() is { } army)
+        {
+            m.deactivateShop.Register(this, army.DeactivateButton);
+            m.activateShop.Register(this, army.ActivateButton);
+        }
+        foreach (var look in looks) look.NotSelect();
     }
 
     /// <summary>Shows the buttons whose views exist and connects the close buttons of views new since last time.</summary>

@@ -117,4 +117,24 @@ public sealed class MenuTests : IDisposable
         Assert.False(game.level.infinite);
         Assert.Equal(1f, game.scene.time.timeScale);
     }
+
+    private static float Alpha(Button button) => button.targetGraphic!.tintColor.a;
+
+    [Fact]
+    public void The_opened_view_s_button_is_opaque_the_others_faded_and_a_locked_shop_button_faded_further_and_not_pressable()
+    {
+        Assert.Equal(MenuButton.NotSelected, Alpha(ui.pause!));
+        game.Click(ui.pause!);
+        Assert.Equal(MenuButton.Selected, Alpha(ui.pause!));
+        Assert.Equal(MenuButton.NotSelected, Alpha(ui.primary!));
+        game.Click(world.screens.Get("Pause").Child<Button>("continuebtn"));
+        Assert.Equal(MenuButton.NotSelected, Alpha(ui.pause!));
+
+        world.menuController.DeactivateShop();
+        Assert.False(ui.shop!.interactable);
+        Assert.Equal(MenuButton.Locked, Alpha(ui.shop));
+        world.menuController.ActivateShop();
+        Assert.True(ui.shop.interactable);
+        Assert.Equal(MenuButton.NotSelected, Alpha(ui.shop));
+    }
 }
