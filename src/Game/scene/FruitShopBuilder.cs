@@ -128,12 +128,11 @@ internal static class FruitShopBuilder
     }
 
     /// <summary>
-    /// The plates are the boost buttons: the game speed's button and the autofire and blessing buttons under it.
-    /// Until the boosts' own screen stands in the scene, plates of this layout stand in for its two buttons.
+    /// The plates are the boost buttons: the game speed's button and the autofire and blessing buttons of the
+    /// boosts' screen.
     /// </summary>
     private static void Plates(GameWorld world)
     {
-        if (!world.screens.Has(BoostsScreen)) Screens.Place(world, "plates", world.ui.transform, BoostsScreen);
         var boosts = world.screens.Get(BoostsScreen);
         var hud = world.screens.Get("HUD");
         boosts.AddComponent<PlatesController>(p =>
