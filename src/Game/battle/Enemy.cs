@@ -195,7 +195,9 @@ public sealed class Enemy : Component
     private IEnumerator DeathRoutine()
     {
         incommingBullets.Clear();
-        anim!.ClearTrack(0);
+        // A zombie killed in the ice falls at its own pace: the frozen skeleton would never finish dying.
+        anim!.timeScale = TimeSpeedController.TimeScale(timeScale);
+        anim.ClearTrack(0);
         anim.ClearTrack(1);
         var die = anim.SetAnimation(1, "Die", false);
         die.timeScale = enemyType!.animSpeedDie;

@@ -2,7 +2,7 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
-/// <summary>The designer data of autofire, the goals and the flying piggy.</summary>
+/// <summary>The designer data of autofire, the goals, the flying piggy and the gem shop's offers.</summary>
 public sealed class MetaContent
 {
     public static readonly IReadOnlyDictionary<string, Type> Folders = new Dictionary<string, Type>
@@ -10,17 +10,23 @@ public sealed class MetaContent
         ["Autofire"] = typeof(AutofireManager),
         ["Goals"] = typeof(GoalManager),
         ["Piggy"] = typeof(PiggySettings),
+        ["PrimeShop/Coins"] = typeof(CoinPackOffer),
+        ["PrimeShop/Boosters"] = typeof(BoosterOffer),
     };
 
     public readonly AutofireManager autofireManager;
     public readonly GoalManager goalManager;
     public readonly PiggySettings piggy;
+    public readonly IReadOnlyList<CoinPackOffer> coinPacks;
+    public readonly IReadOnlyList<BoosterOffer> boosterOffers;
 
     public MetaContent(ContentLibrary library)
     {
         autofireManager = Single<AutofireManager>(library, "Autofire");
         goalManager = Single<GoalManager>(library, "Goals");
         piggy = Single<PiggySettings>(library, "Piggy");
+        coinPacks = library.LoadAll<CoinPackOffer>("PrimeShop/Coins");
+        boosterOffers = library.LoadAll<BoosterOffer>("PrimeShop/Boosters");
     }
 
     /// <summary>The one asset of a folder that holds exactly one.</summary>

@@ -38,7 +38,7 @@ internal static class MetaBuilder
         world.piggy.catchPiggy.Register(tracking, tracking.OnPiggy);
     }
 
-    /// <summary>Once the stage flow exists: goals read its wave, the piggy its mode.</summary>
+    /// <summary>Once the stage flow and the menus exist: goals read its wave, the piggy its mode; the screens.</summary>
     public static void Connect(GameWorld world)
     {
         var level = world.levelManager;
@@ -47,6 +47,10 @@ internal static class MetaBuilder
         level.refreshNewStage.Register(goals, goals.ReleaseGoals);
         world.gameEventManager.teleport.Register(goals, goals.ReleaseGoals);
         world.piggy.levelManager = level;
+        BoostScreensBuilder.Build(world);
+        PiggyScreensBuilder.Build(world);
+        GoalScreensBuilder.Build(world);
+        GemShopBuilder.Build(world);
     }
 
     private static void BuildPiggy(GameWorld world)

@@ -20,6 +20,7 @@ internal static class ServicesBuilder
 
         world.adBreak = new GameObject("AdBreak", scene).AddComponent<AdBreak>(b => b.settings = content.adBreak);
         FillStandIns(world, platform);
+        BuildBreakPanel(world);
 
         world.adSdk = new GameObject("AdSdk", scene).AddComponent<AdSdk>(a => a.service = platform.ads);
         world.videoController = new GameObject("VideoController", scene).AddComponent<VideoController>(v =>
@@ -51,9 +52,18 @@ internal static class ServicesBuilder
             u => u.appUpdateManager = platform.appUpdate);
     }
 
-    /// <summary>Once the stage flow exists: tracking reads it and answers its events.</summary>
+    /// <summary>Once the stage flow exists: tracking reads it and answers its events; it shows the rating pop-up.</summary>
     public static void Connect(GameWorld world)
     {
+        world.levelManager.ratingPopUp = Screens.PopUp(world, "rating", RatingScreen, root =>
+            root.AddComponent<RatingPopUp>(r =>
+            {
+                r.Bind(root);
+                r.refreshGems = world.gameEventManager.refreshGems;
+                r.appRated = world.appRated;
+                r.review = world.setup.platform.review;
+                r.texts = world.content.screens;
+            }));
         var tracking = world.trackingController;
         var level = world.levelManager;
         tracking.lvlManager = level;
@@ -61,6 +71,27 @@ internal static class ServicesBuilder
         level.chapterUpdate.Register(tracking, tracking.OnFinishChapter);
         world.gameEventManager.teleport.Register(tracking, tracking.OnUseTeleport);
     }
+
+    /// <summary>The break's panel: shown over every screen while a break runs; the back key closes it early.</summary>
+    private static void BuildBreakPanel(GameWorld world)
+    {
+        // A tip without its text fails here, at start-up, not in the middle of a break.
+        foreach (var key in world.adBreak.settings.tipKeys) world.content.screens.Text(key);
+        var root = Screens.Place(world, "adbreak", world.canvas.transform, BreakScreen);
+        var panel = root.AddComponent<AdBreakPanel>(p =>
+        {
+            p.Bind(root);
+            p.adBreak = world.adBreak;
+            p.texts = world.content.screens;
+        });
+        Screens.Pausing(world, root, BreakScreen, panel.Close);
+        // The panel's own object is hidden between breaks, so the always-present break answers for it.
+        world.adBreak.breakStarted.Register(world.adBreak, panel.Show);
+        world.adBreak.breakEnded.Register(world.adBreak, panel.Hide);
+    }
+
+    public const string BreakScreen = "AdBreak";
+    public const string RatingScreen = "RatingPopUp";
 
     private static void FillStandIns(GameWorld world, PlatformServices platform)
     {

@@ -56,7 +56,8 @@ public sealed class AdSdk : Singleton<AdSdk>
             rewardedVideoPlayed = false;
             var paid = asker;
             asker = null;
-            paid?.onVideoPlayed();
+            // An asker whose screen is gone by now has no one left to pay.
+            if (paid is not EngineObject o || EngineObject.Exists(o)) paid?.onVideoPlayed();
             rewardedAdDone.Rais();
         }
         if (rewardedVideoClosed)

@@ -5,8 +5,10 @@ namespace BananaBastion.Game.Tests.Soak;
 /// <summary>
 /// A player who never looks away: taps the fire button every frame (the Kong answers at most every 0.125 s of the
 /// game's pace), picks the fastest game speed, closes the lost-stage panel as soon as it takes a tap, spends
-/// the coins on the army a few times a second, fires every special as soon as it is ready, and now and then visits a screen through its button (one
-/// <see cref="IScreenDriver"/> after another), checking that the game stops under it and runs again after.
+/// the coins on the army a few times a second, fires every special as soon as it is ready, keeps its habits
+/// (<see cref="IPlayerHabit"/>: catching the piggy, collecting goals, answering pop-ups that come by themselves), and
+/// now and then visits a screen through its button (one <see cref="IScreenDriver"/> after another), checking that the
+/// game stops under it and runs again after.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -88,6 +90,8 @@ public sealed class AutoPlayer
         if (visit is not null && BeyondPlayer.Tend(visit)) return;
         if (UI.Shot is { activeInHierarchy: true }) fire.onClick.Invoke();
         specials.Act(scene);
+        if (visit is not null)
+            foreach (var habit in ScreenVisit.Habits) habit.Act(visit);
         if (shopping && scene.time.unscaledTimeAsDouble >= nextShop && scene.time.timeScale > 0f)
         {
             nextShop = scene.time.unscaledTimeAsDouble + ShopEvery;

@@ -35,6 +35,8 @@ public sealed class SoakReport
     public int screensVisited;
     /// <summary>Specials the autoplayer fired, and their levels summed where the run ended.</summary>
     public int specialsFired, specialLevels;
+    /// <summary>Breaks watched to the end, piggies caught and boosters in stock where the run ended (all kept in the save).</summary>
+    public int videosWatched, piggiesCaught, boostersLeft;
     /// <summary>SHA-256 of the state the run ended in (stage, wallet, world, clock, army) and of its last save.</summary>
     public string stateHash = "", saveHash = "";
     /// <summary>The most copies each pool held at once, by pool name.</summary>
@@ -50,9 +52,10 @@ public sealed class SoakReport
             "seed {0}: {1} stages ({2} won, {20} replayed, {3} lost, {4} boss stages, {21} boss retries, {5} world changes, " +
             "{6} restarts, {22} screen visits), stage {7} to {8}, longest replay {9}; {10} frames, {11:0} game s in {12:0.0} s = {13:0.0} stages/s; " +
             "bought {14} apes, {15} ape levels, {16} weapon levels, {23} promotions, {24} attachments, {17} apes in the row, {18:0.###e0} coins left; " +
-            "{25} specials fired, special levels {26} in all; pools at most: {19}",
+            "{25} specials fired, special levels {26} in all; {27} videos watched, {28} piggies caught, {29} boosters left; pools at most: {19}",
             seed, stages, won, lost, bossStages, worldChanges, restarts, firstWave, lastWave, longestReplay, frames,
             gameSeconds, realSeconds, stagesPerSecond, apesBought, apeLevels, weaponLevels, apesInRow, coins,
-            string.Join(", ", pools), replayed, bossRetries, screensVisited, promotions, attachmentsTaken, specialsFired, specialLevels);
+            string.Join(", ", pools), replayed, bossRetries, screensVisited, promotions, attachmentsTaken, specialsFired, specialLevels,
+            videosWatched, piggiesCaught, boostersLeft);
     }
 }

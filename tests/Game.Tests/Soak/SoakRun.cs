@@ -122,6 +122,26 @@ public sealed class SoakRun : IDisposable
         report.frames++;
         report.gameSeconds += host.scene.time.deltaTime;
         checks.AfterFrame(where);
+        StoppedTooLong(where);
+    }
+
+    /// <summary>Real seconds the game may stand still (a screen the player did not close) before the run fails.</summary>
+    public const double MaxStoppedSeconds = 60;
+    private double stoppedSince = -1;
+
+    private void StoppedTooLong(string where)
+    {
+        var time = host!.scene.time;
+        if (time.timeScale != 0f)
+        {
+            stoppedSince = -1;
+            return;
+        }
+        if (stoppedSince < 0) stoppedSince = time.unscaledTimeAsDouble;
+        if (time.unscaledTimeAsDouble - stoppedSince < MaxStoppedSeconds) return;
+        var open = new List<string>();
+        foreach (var screen in world!.screens.openScreens) open.Add(screen.screenName);
+        throw new SoakFailure($"The game has stood still for {MaxStoppedSeconds} s with [{string.Join(", ", open)}] open; {where}");
     }
 
     private void StartApp()
@@ -185,6 +205,9 @@ public sealed class SoakRun : IDisposable
         report.maxStage = world.statisticManager.maxStage;
         report.teleports = world.statisticManager.teleportCount;
         report.chapters = world.levelManager.currentStage;
+        report.videosWatched = (int)world.videoValue.value;
+        report.piggiesCaught = world.statisticManager.piggyCount;
+        foreach (var b in world.content.services.videoBoosterManager.booster) report.boostersLeft += b.count;
     }
 
     /// <summary>Hashes of where the run ended: the state the player sees and the save it leaves.</summary>

@@ -40,6 +40,8 @@ public sealed class SoakTests : IDisposable
         Assert.True(report.apesBought > 0 && report.weaponLevels > 0, "The autoplayer bought nothing; " + report);
         Assert.True(report.promotions > 0 && report.attachmentsTaken > 0, "The autoplayer never promoted or took an attachment; " + report);
         Assert.True(report.screensVisited > 0, "The autoplayer opened no screen; " + report);
+        // The piggy flies every minute and a half of play; the run's restarts come sooner, so it is caught in longer runs.
+        Assert.True(report.videosWatched > 0, "The autoplayer watched no break; " + report);
     }
 
     [Fact]

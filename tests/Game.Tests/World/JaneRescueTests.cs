@@ -37,6 +37,7 @@ public class JaneRescueTests
     {
         using var game = new TestGame();
         game.StartAtStage(1000);
+        game.world.appRated.value = true; // stage 1001 would ask for a rating and hold the game
         var jane = game.world.resqueJaneController;
         var beyond = game.world.beyond;
         Assert.True(game.RunUntil(() => game.LiveZombies().Exists(z => z.enemyType!.bigBoss)));

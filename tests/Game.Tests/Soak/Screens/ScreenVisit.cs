@@ -11,6 +11,9 @@ public sealed class ScreenVisit
     /// <summary>Every screen driver of this assembly, in name order.</summary>
     public static readonly IReadOnlyList<IScreenDriver> Drivers = FindDrivers();
 
+    /// <summary>Every player habit of this assembly, in name order.</summary>
+    public static readonly IReadOnlyList<IPlayerHabit> Habits = FindHabits();
+
     public readonly GameWorld world;
     public readonly HeadlessHost host;
 
@@ -66,6 +69,16 @@ public sealed class ScreenVisit
         var names = new List<string>();
         foreach (var screen in screens.openScreens) names.Add(screen.screenName);
         return names.Count + " (" + string.Join(", ", names) + ")";
+    }
+
+    private static List<IPlayerHabit> FindHabits()
+    {
+        var list = new List<IPlayerHabit>();
+        foreach (var type in typeof(IPlayerHabit).Assembly.GetTypes())
+            if (type is { IsClass: true, IsAbstract: false } && typeof(IPlayerHabit).IsAssignableFrom(type))
+                list.Add((IPlayerHabit)Activator.CreateInstance(type)!);
+        list.Sort((a, b) => string.CompareOrdinal(a.habitName, b.habitName));
+        return list;
     }
 
     private static List<IScreenDriver> FindDrivers()

@@ -1,0 +1,68 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The autofire button of the battle screen: shows the level, or the time left while autofire runs, and opens the
+/// autofire offer when none runs. Early in the tutorial it is not pressable until the tutorial lets it be.
+/// </summary>
+public sealed class Autofire : Component
+{
+    public const int TUTORIAL_LOCKED_TO = 5;
+
+    public AutofireManager autofireManager = new();
+    public Button? btn;
+    public Label? countdown;
+    public OriginalText? txtLevel;
+    /// <summary>The autofire offer.</summary>
+    public GameObject? popUp;
+    public ScreenContent? texts;
+    public Coroutine? routine;
+    private BoostCountdown? timer;
+
+    public void Bind(GameObject screen)
+    {
+        btn = screen.Child<Button>("AutofireButton");
+        countdown = screen.Child<Label>("AutofireButton/countdown");
+        txtLevel = screen.Format("AutofireButton/txtLevel");
+    }
+
+    protected override void Start()
+    {
+        btn?.onClick.AddListener(OpenPopUp);
+        countdown?.gameObject.SetActive(false);
+        if (btn is not null && Singleton<TutorialController>.Instance is { currentStep: <= TUTORIAL_LOCKED_TO }) btn.interactable = false;
+        if (autofireManager.autoCountDown > GameTime.gameTime) StartCountDown();
+        SetLevel();
+    }
+
+    /// <summary>The tutorial's autofire step lets the button be pressed.</summary>
+    public void ActivateButton()
+    {
+        if (btn is not null) btn.interactable = true;
+    }
+
+    public void SetLevel() => txtLevel?.Show(autofireManager.level);
+
+    public void OpenPopUp()
+    {
+        if (autofireManager.autoCountDown != 0 && autofireManager.autoCountDown > GameTime.gameTime)
+        {
+            Singleton<ErrorMessage>.Instance?.Show(Text("services.autofireInUse"));
+            return;
+        }
+        if (popUp is { activeSelf: false }) MenuController.instance?.SelectAutofireVideo();
+    }
+
+    /// <summary>(Re)starts the countdown; answers every grant of autofire.</summary>
+    public void StartCountDown()
+    {
+        if (countdown is null || txtLevel is null) return;
+        if (routine is not null) StopCoroutine(routine);
+        SetLevel();
+        timer ??= new BoostCountdown(() => autofireManager.autoCountDown, countdown, txtLevel.gameObject, () => Text("services.autofireDisabled"));
+        routine = StartCoroutine(timer.Run());
+    }
+
+    private string Text(string key) => texts?.Text(key) ?? key;
+}

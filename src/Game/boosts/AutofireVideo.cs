@@ -1,0 +1,107 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The autofire offer: watch a video (or spend a booster) for autofire; in the tutorial's autofire step the first
+/// one is free. Autofire is granted before the game is saved, so the save holds it.
+/// </summary>
+public sealed class AutofireVideo : Component, IRewardedVideoAsker
+{
+    public const int TUTORIAL_STEP = 7;
+
+    public AutofireManager autofireManager = new();
+    public readonly VideoOfferButtons offer = new();
+    public Button? close;
+    public OriginalText? watchAdText, level, subTitle, rewardDiscription;
+    public Slider? fillBar;
+    public OriginalText? fillBarText;
+    public DoubleValue? videoValue;
+    public VideoBooster videoBooster = new();
+    public ScreenContent? texts;
+
+    public bool isPlaying => Singleton<AdSdk>.Instance?.isPlayingFor(this) == true;
+
+    private static TutorialController? tutorial => Singleton<TutorialController>.Instance;
+
+    public void Bind(GameObject screen)
+    {
+        offer.Bind(screen);
+        close = screen.Child<Button>("closeautofire");
+        watchAdText = screen.Format("watchAdText");
+        level = screen.Format("level");
+        subTitle = screen.Format("subTitle");
+        rewardDiscription = screen.Format("rewardDiscription");
+        fillBar = screen.Child<Slider>("fillBar");
+        fillBarText = screen.Format("fillBar/txtValue");
+    }
+
+    protected override void Start()
+    {
+        close?.onClick.AddListener(Close);
+        offer.Connect(play);
+        RefreshUI();
+    }
+
+    protected override void OnEnable()
+    {
+        tutorial?.FinishStep(6);
+        tutorial?.NextStep(TUTORIAL_STEP);
+        RefreshUI();
+        checkButton();
+    }
+
+    public void RefreshUI()
+    {
+        if (watchAdText is not null)
+            watchAdText.text.text = tutorial?.NextStep(TUTORIAL_STEP) == true && texts is not null
+                ? texts.Text("services.enable") : watchAdText.originalText;
+        var m = autofireManager;
+        level?.Show(m.level);
+        subTitle?.Show(m.Duration(m.level));
+        rewardDiscription?.Show(m.requiredVideos, m.durationPerLevel);
+        if (fillBar is not null)
+        {
+            fillBar.maxValue = m.requiredVideos;
+            fillBar.value = m.autoVideoCounter;
+        }
+        fillBarText?.Show(m.autoVideoCounter, m.requiredVideos);
+        offer.Refresh(videoBooster);
+    }
+
+    /// <summary>The video button is pressable while a video is ready, or in the tutorial's autofire step.</summary>
+    public void checkButton() =>
+        offer.Enable(VideoOfferButtons.videoLoaded || tutorial?.currentStep == TUTORIAL_STEP);
+
+    public void play()
+    {
+        if (tutorial?.currentStep == TUTORIAL_STEP)
+        {
+            tutorial.FinishStep(TUTORIAL_STEP);
+            autofireManager.CalcAutofire();
+            Close();
+            return;
+        }
+        if (videoBooster.count <= 0)
+        {
+            Singleton<AdSdk>.Instance?.playRewardedVideo(this);
+            RefreshUI();
+            return;
+        }
+        videoBooster.count -= 1;
+        autofireManager.CalcAutofire();
+        SaveSystem.save();
+        Close();
+    }
+
+    public void onVideoPlayed()
+    {
+        if (videoValue is not null) videoValue.value += 1;
+        autofireManager.CalcAutofire();
+        SaveSystem.save();
+        RefreshUI();
+        Close();
+    }
+
+    public void Close() => MenuController.instance?.CloseAll();
+}

@@ -1,0 +1,54 @@
+using System.Collections;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The countdown a boost button shows while its boost runs: the time left on the game clock, refreshed on real time
+/// (every 0.1 s, every 0.03 s in the last minute), the level hidden meanwhile. When the boost has run out the level
+/// shows again with a message. The text is made again only when what it says changes.
+/// </summary>
+public sealed class BoostCountdown
+{
+    public const float SLOW_REFRESH = 0.1f;
+    public const float FAST_REFRESH = 0.03f;
+
+    private readonly Func<double> endsAt;
+    private readonly Label countdown;
+    private readonly GameObject levelLabel;
+    private readonly Func<string> endMessage;
+    private readonly WaitForSecondsRealtime slow = new(SLOW_REFRESH), fast = new(FAST_REFRESH);
+    private long shown = long.MinValue;
+
+    public BoostCountdown(Func<double> endsAt, Label countdown, GameObject levelLabel, Func<string> endMessage)
+    {
+        this.endsAt = endsAt;
+        this.countdown = countdown;
+        this.levelLabel = levelLabel;
+        this.endMessage = endMessage;
+    }
+
+    public IEnumerator Run()
+    {
+        countdown.gameObject.SetActive(true);
+        levelLabel.SetActive(false);
+        shown = long.MinValue;
+        while (true)
+        {
+            double end = endsAt();
+            double left = end - GameTime.gameTime;
+            if (end == 0 || left <= 0) break;
+            // Tenths are shown in the last minute, whole seconds before.
+            long step = left < 60 ? (long)(left * 10) : (long)left;
+            if (step != shown)
+            {
+                shown = step;
+                countdown.text = Utils.formatDuration((float)left, true, true);
+            }
+            yield return left < 60 ? fast : slow;
+        }
+        countdown.gameObject.SetActive(false);
+        levelLabel.SetActive(true);
+        Singleton<ErrorMessage>.Instance?.Show(endMessage());
+    }
+}

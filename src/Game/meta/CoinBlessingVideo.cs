@@ -1,0 +1,88 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The coin blessing's video offer: watch a video (or spend a booster) to start the blessing. The blessing is
+/// granted before the game is saved, so the save holds it.
+/// </summary>
+public sealed class CoinBlessingVideo : Component, IRewardedVideoAsker
+{
+    public CoinBlessingManager manager = new();
+    public readonly VideoOfferButtons offer = new();
+    public Button? close;
+    public OriginalText? level, subTitle, rewardDiscription;
+    public Slider? fillBar;
+    public OriginalText? fillBarText;
+    /// <summary>Counts every rewarded video watched.</summary>
+    public DoubleValue? videoValue;
+    public VideoBooster videoBooster = new();
+
+    public bool isPlaying => Singleton<AdSdk>.Instance?.isPlayingFor(this) == true;
+
+    public void Bind(GameObject screen)
+    {
+        offer.Bind(screen);
+        close = screen.Child<Button>("closeblessing");
+        level = screen.Format("level");
+        subTitle = screen.Format("subTitle");
+        rewardDiscription = screen.Format("rewardDiscription");
+        fillBar = screen.Child<Slider>("fillBar");
+        fillBarText = screen.Format("fillBar/txtValue");
+    }
+
+    protected override void Start()
+    {
+        close?.onClick.AddListener(Close);
+        offer.Connect(play);
+        Refresh();
+    }
+
+    protected override void OnEnable()
+    {
+        Refresh();
+        AdLoaded();
+    }
+
+    /// <summary>The video button is pressable exactly while a video is ready.</summary>
+    public void AdLoaded() => offer.Enable(VideoOfferButtons.videoLoaded);
+
+    public void Refresh()
+    {
+        level?.Show(manager.level);
+        subTitle?.Show(CoinBlessingManager.DURATION / 60, manager.value);
+        rewardDiscription?.Show(CoinBlessingManager.REQUIRED_VIDEOS, CoinBlessingManager.INCREASE_PERCENT);
+        if (fillBar is not null)
+        {
+            fillBar.maxValue = CoinBlessingManager.REQUIRED_VIDEOS;
+            fillBar.value = manager.videoCount;
+        }
+        fillBarText?.Show(manager.videoCount, CoinBlessingManager.REQUIRED_VIDEOS);
+        offer.Refresh(videoBooster);
+    }
+
+    public void play()
+    {
+        if (videoBooster.count <= 0)
+        {
+            Singleton<AdSdk>.Instance?.playRewardedVideo(this);
+            Refresh();
+            return;
+        }
+        videoBooster.count -= 1;
+        manager.Calc();
+        SaveSystem.save();
+        Close();
+    }
+
+    public void onVideoPlayed()
+    {
+        if (videoValue is not null) videoValue.value += 1;
+        manager.Calc();
+        SaveSystem.save();
+        Refresh();
+        Close();
+    }
+
+    public void Close() => MenuController.instance?.CloseAll();
+}

@@ -1,0 +1,98 @@
+using System.Collections;
+using System.Globalization;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The goal bar of the battle screen: the goal's name and progress, a reroll button, and once the goal is met a
+/// flashing bar with the collect button.
+/// </summary>
+public sealed class GoalUIController : Component
+{
+    public static readonly Color Grey = new(0.7f, 0.7f, 0.7f, 1f);
+
+    public GoalManager goalManager = new();
+    public PopUpManager? popUpManager;
+    /// <summary>The reroll pop-up.</summary>
+    public Template? popUp;
+    public OriginalText? goal, value, collectTxt;
+    public Slider? slider;
+    public Image? fill;
+    public Button? collect, reroll;
+    public GameEvent? soundEvent;
+    public ScreenContent? texts;
+    public bool isFlashing;
+
+    public void Bind(GameObject bar)
+    {
+        goal = bar.Format("goal");
+        value = bar.Format("value");
+        collectTxt = bar.Format("collectTxt");
+        slider = bar.Child<Slider>("Slider");
+        fill = bar.Child<Image>("Slider/Fill");
+        collect = bar.Child<Button>("collect");
+        reroll = bar.Child<Button>("reroll");
+    }
+
+    protected override void Awake()
+    {
+        collect?.onClick.AddListener(Collect);
+        reroll?.onClick.AddListener(Reroll);
+    }
+
+    protected override void OnEnable() => RefreshUI();
+
+    public void RefreshUI()
+    {
+        var current = goalManager.currentGoal;
+        if (current is null) return;
+        int v = goalManager.value;
+        if (slider is not null) slider.value = current.required <= 0 ? 1f : Math.Clamp((float)v / current.required, 0f, 1f);
+        bool met = v >= current.required;
+        collect?.gameObject.SetActive(met);
+        collectTxt?.gameObject.SetActive(met);
+        reroll?.gameObject.SetActive(!met);
+        goal?.gameObject.SetActive(!met);
+        value?.gameObject.SetActive(!met);
+        if (met)
+        {
+            collectTxt?.Show(current.rewardValue);
+            if (!isFlashing && gameObject.activeInHierarchy) StartCoroutine(Flashing());
+            return;
+        }
+        goal?.Show(Utils.SolvingCamelCase(current.goal.ToString(), false));
+        value?.Show(v, current.required);
+    }
+
+    // On game time: the bar stands still while the game is stopped.
+    private IEnumerator Flashing()
+    {
+        isFlashing = true;
+        var pause = new WaitForSeconds(0.1f);
+        while (fill is not null && collect is { gameObject.activeSelf: true })
+        {
+            yield return fill.ColorTo(Grey, 0.3f).SetEase(Ease.Linear).WaitForCompletion();
+            yield return pause;
+            yield return fill.ColorTo(Color.white, 0.3f).SetEase(Ease.Linear).WaitForCompletion();
+            yield return pause;
+        }
+        if (fill is not null) fill.color = Color.white;
+        isFlashing = false;
+    }
+
+    public void Collect()
+    {
+        var current = goalManager.currentGoal;
+        if (current is null || !goalManager.isComplete) return;
+        if (texts is not null)
+            Singleton<ErrorMessage>.Instance?.Show(string.Format(CultureInfo.CurrentCulture, texts.Text("goals.collected"), current.rewardValue, current.reward));
+        goalManager.Collect();
+        soundEvent?.Rais();
+    }
+
+    public void Reroll()
+    {
+        if (popUp is not null) popUpManager?.Show(popUp);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game.Tests.Soak;
+
+/// <summary>
+/// The flying piggy is tapped as soon as it shows; its prize is taken by watching the break when one is ready,
+/// else at once. Either way the prize is paid once and the pop-up closes.
+/// </summary>
+public sealed class PiggyHabit : IPlayerHabit
+{
+    public string habitName => "Piggy";
+
+    public int caught { get; private set; }
+
+    public void Act(ScreenVisit visit)
+    {
+        var piggy = visit.world.piggy;
+        if (visit.screens.IsOpen("PiggyPopUp"))
+        {
+            TakePrize(visit);
+            return;
+        }
+        if (!piggy.gameObject.activeSelf || piggy.isDying || piggy.skeleton is not { enabled: true }) return;
+        if (visit.screens.openScreens.Count > 0 || visit.host.scene.time.timeScale == 0f) return;
+        var p = piggy.transform.position;
+        // A button of the battle screen over the piggy takes the tap instead; the player tries again next frame.
+        visit.host.TapWorld(new Vector2(p.X, p.Y));
+        if (piggy.isDying) caught++;
+        else if (visit.screens.openScreens.Count > 0)
+        {
+            // The button under the piggy opened its screen instead: the player backs out of it.
+            visit.Escape();
+            visit.Wait(0.3);
+        }
+    }
+
+    private static void TakePrize(ScreenVisit visit)
+    {
+        var prize = visit.host.scene.FindObjectOfType<PiggyPopUp>();
+        if (prize?.popUp is null || prize.popUp.closing || prize.isPlaying) return;
+        visit.Wait(0.3); // the pop-up scales in first
+        int piggies = visit.world.statisticManager.piggyCount;
+        if (prize.watch is { interactable: true })
+        {
+            visit.Click(prize.watch);
+            visit.Wait(visit.world.adBreak.settings.countdownSeconds + 0.5);
+        }
+        else visit.Click(prize.collect!);
+        visit.Wait(0.5);
+        if (visit.world.statisticManager.piggyCount != piggies + 1)
+            throw new SoakFailure($"A piggy prize was paid {visit.world.statisticManager.piggyCount - piggies} times.");
+        if (visit.screens.IsOpen("PiggyPopUp")) throw new SoakFailure("The piggy's prize pop-up stayed open after its prize.");
+    }
+}
