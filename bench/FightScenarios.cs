@@ -11,7 +11,9 @@ public static class FightScenarios
     /// above 0) keeps the big boss's timer from running out, the boss standing, the wall holding the zombies that
     /// reach it, and tops the minions up to that many alive every frame.
     /// </summary>
-    public sealed record Fight(string name, int wave, bool allApes, bool rage, bool autofire, int speed, int minions = 0);
+    /// <paramref name="specials"/> keeps all four specials going: as soon as their effects are over, their cooldowns are
+    /// cleared and the player fires them all again.
+    public sealed record Fight(string name, int wave, bool allApes, bool rage, bool autofire, int speed, int minions = 0, bool specials = false);
 
     public static readonly Fight[] All =
     {
@@ -21,6 +23,7 @@ public static class FightScenarios
         new("fight: all apes, rage, autofire, x3", wave: 250, allApes: true, rage: true, autofire: true, speed: 3),
         new("fight: heavy, big boss held, 40 minions, rage, autofire, x3", wave: 1000, allApes: true, rage: true, autofire: true, speed: 3, minions: 40),
         new("fight: heavy, big boss held, 80 minions, rage, autofire, x3", wave: 1000, allApes: true, rage: true, autofire: true, speed: 3, minions: 80),
+        new("fight: heavy, 80 minions, every special firing again and again, x3", wave: 1000, allApes: true, rage: true, autofire: true, speed: 3, minions: 80, specials: true),
     };
 
     private const int Warmup = 120, Frames = 1500;

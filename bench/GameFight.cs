@@ -96,9 +96,21 @@ public sealed class GameFight : IDisposable
     {
         if (fight.rage) HeldFight.KeepRaging(world);
         held?.Hold();
+        if (fight.specials) RearmSpecials();
         player.Act(host.scene);
         host.Step(Frame);
     }
+
+    // When a round's longest effect (the rain's ten seconds of game time) is over, every cooldown is cleared, so the
+    // player fires all four again.
+    private void RearmSpecials()
+    {
+        if (GameTime.gameTime < nextRound) return;
+        nextRound = GameTime.gameTime + PoisonrainManager.Hits + 0.5;
+        foreach (var button in world.specialButtons.buttons) button.SpecialReset();
+    }
+
+    private double nextRound;
 
     private void Observe()
     {

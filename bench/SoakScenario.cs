@@ -5,7 +5,8 @@ namespace BananaBastion.Bench;
 
 /// <summary>
 /// The long soak: the autoplayer through thousands of stages of the real game, every invariant checked after each
-/// stage. BB_SOAK_STAGES and BB_SOAK_SEED change its length and its seed.
+/// stage. BB_SOAK_STAGES and BB_SOAK_SEED change its length and its seed, BB_SOAK_RESTART_EVERY how often it quits
+/// and starts again (0: never).
 /// </summary>
 public static class SoakScenario
 {
@@ -17,6 +18,7 @@ public static class SoakScenario
         {
             seed = Setting("BB_SOAK_SEED", SoakOptions.DefaultSeed),
             stages = Setting("BB_SOAK_STAGES", Stages),
+            restartEvery = Setting("BB_SOAK_RESTART_EVERY", new SoakOptions().restartEvery),
         };
         var previous = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");

@@ -35,7 +35,7 @@ public sealed class PopUpClickTests
     }
 
     [WindowFact]
-    public void A_quick_click_on_the_pause_button_opens_the_pause_view_and_one_on_statistics_opens_its_pop_up()
+    public void Quick_clicks_open_the_pause_view_the_statistics_pop_up_and_the_reward_chest()
     {
         if (!HasXdotool()) return; // nothing to click with
         string saveFolder = Path.Combine(Path.GetTempPath(), "bb-clicks-" + Guid.NewGuid().ToString("N"));
@@ -92,6 +92,23 @@ public sealed class PopUpClickTests
                     for (int i = 0; i < 30; i++) app.Frame(Frame);
                     Assert.False(world.screens.IsOpen("Statistic"), "the back key did not close the pop-up");
                     Assert.True(world.screens.IsOpen("Pause"));
+
+                    // The reward pop-up over it: the chest tapped open, then the claim.
+                    world.rewardController.SetReward(RewardController.FRUIT_BANANA, 15);
+                    world.rewardController.SetReward(RewardController.GEMS, 150);
+                    var reward = world.popUpManager.Show(world.popUpManager.reward!).GetComponent<RewardUI>()!;
+                    for (int i = 0; i < 30; i++) app.Frame(Frame);
+                    using (var closed = new CanvasPixels(app.canvas)) closed.Save(Shot("screen_reward_chest.png"));
+                    Click(reward.btnTapOpen!);
+                    Assert.True(reward.opened, "the quick click on the chest was lost");
+                    using (var opened = new CanvasPixels(app.canvas))
+                    {
+                        opened.Save(Shot("screen_reward_open.png"));
+                        Assert.True(opened.DistinctColours() > 200, "the opened reward looks blank");
+                    }
+                    long gems = (long)LevelManager.diamonds + UI.addDiamonds;
+                    Click(reward.btnClaim!);
+                    Assert.Equal(gems + 150, (long)LevelManager.diamonds + UI.addDiamonds);
                 }
                 finally { Raylib.SetWindowState(ConfigFlags.HiddenWindow); }
             });

@@ -14,6 +14,8 @@ internal static class BoostScreensBuilder
     public static void Build(GameWorld world)
     {
         var boosts = Screens.Place(world, "boosts", world.canvas.transform, "Boosts");
+        // Part of the battle screen: right over the HUD, under every panel and menu.
+        boosts.transform.SetSiblingIndex(world.screens.Get("HUD").transform.GetSiblingIndex() + 1);
         var texts = world.content.screens;
         var services = world.content.services;
         var menus = world.menuController;

@@ -13,5 +13,6 @@ public static class GameStatics
         MapController.ResetStatics();
         StartMap.ResetStatics();
         GoalController.ResetStatics();
+        CountdownTexts.ResetStatics();
     }
 }

@@ -36,6 +36,7 @@ internal static class TeleportBuilder
             t.eventRefreshCoins = world.events.refreshCoins;
             t.eventRefreshPrime = world.events.refreshGems;
             t.eventClick = world.gameEventManager.clickAudio;
+            t.resetSpecials = world.specials.controller.ResetSpecials;
         });
         Screens.Pausing(world, root, "Teleport", beyond.teleportScreen.Close);
 

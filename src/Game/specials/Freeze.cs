@@ -50,6 +50,9 @@ public sealed class Freeze : Component
         foreach (var ice in scene.FindObjectsOfType<Freeze>())
         {
             ice.isReset = true;
+            // Gone at the end of the frame; until then it must not hold or list a zombie the field has dropped.
+            ice.ending = true;
+            ice.holding = false;
             ice.Destroy(ice.gameObject);
         }
     }
@@ -99,8 +102,13 @@ public sealed class Freeze : Component
             EndNow();
         }
         else if (tb is not null && !(tb.health > 0)) EndNow();
-        // A change of game speed sets every walker going again; the ice keeps its zombie still.
-        else if (holding && eyRigi is not null) eyRigi.velocity = Vector2.Zero;
+        else if (holding && eyRigi is not null && ey!.isActiveAndEnabled)
+        {
+            // A change of game speed sets every walker going again; the ice keeps its zombie still.
+            eyRigi.velocity = Vector2.Zero;
+            // A standing zombie misses the walk cycles that rejoin the live list after a new group empties it.
+            ey.addInList();
+        }
     }
 
     // The ice stands where its target stands, even when something moves it.

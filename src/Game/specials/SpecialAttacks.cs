@@ -33,10 +33,9 @@ public sealed class SpecialAttacks : Component
     public string lockedFormat = "Stage {0}";
 
     /// <summary>Where the one-per-use effects (rain, shrink, dynamite) are placed: the middle of the field.</summary>
-    public Vector3 fieldCentre = new(0f, -4.3f, 0f);
+    public Vector3 fieldCentre = new(FieldLayout.BorderCenter, 0f);
 
     private Coroutine? cooling;
-    private readonly CountdownTexts countdown = new();
     private readonly WaitForSecondsRealtime fastPass = new(0.03f), slowPass = new(0.1f);
 
     private static TutorialController? tutorial => Singleton<TutorialController>.Instance;
@@ -225,7 +224,7 @@ public sealed class SpecialAttacks : Component
         double d = s.durationCooldown;
         double r = s.lastTick + d - now;
         if (coolDownImg is not null) coolDownImg.fillAmount = d > 0 ? (float)Math.Clamp(r / d, 0, 1) : 0f;
-        if (txt is not null) txt.text = countdown.Of(Math.Max(r, 0));
+        if (txt is not null) txt.text = CountdownTexts.Of(Math.Max(r, 0));
         return r;
     }
 

@@ -59,6 +59,7 @@ public sealed class SpecialReset : Component
             return;
         }
         clickAudio?.Rais();
+        Singleton<TrackingController>.Instance?.OnSpendGems(TrackingController.SpendKey.SkillsReset, price);
         UI.addDiamonds -= price;
         specialReset?.Rais();
         uiRefreshPrime?.Rais();

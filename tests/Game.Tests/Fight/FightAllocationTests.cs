@@ -24,7 +24,8 @@ public class FightAllocationTests
         using var game = new TestGame(play: false);
         HeldFight.BuyWholeArmy(game.world);
         game.StartAtStage(1000, play: false);
-        var player = new AutoPlayer(game.world, shopping: false);
+        // A special fired makes its effect, once per use; the steady frames between uses are what is measured here.
+        var player = new AutoPlayer(game.world, shopping: false, fireSpecials: false);
         player.Enter(game.host, TestGame.Frame);
         HeldFight.StartAutofire(game.world);
         var held = new HeldFight(game.world, minions: 40);

@@ -29,14 +29,16 @@ public sealed class AutoPlayer
 
     public readonly ArmyShop shop;
     public readonly SpecialPlayer specials;
+    private readonly bool fireSpecials;
     public int gameOversClosed { get; private set; }
 
     /// <summary>
     /// A player who buys nothing (<paramref name="shopping"/> off) keeps the army as it was loaded; one given the
-    /// <paramref name="host"/> also visits the screens.
+    /// <paramref name="host"/> also visits the screens; one with <paramref name="fireSpecials"/> off leaves the specials alone.
     /// </summary>
-    public AutoPlayer(GameWorld world, bool shopping = true, HeadlessHost? host = null, bool teleports = true)
+    public AutoPlayer(GameWorld world, bool shopping = true, HeadlessHost? host = null, bool teleports = true, bool fireSpecials = true)
     {
+        this.fireSpecials = fireSpecials;
         this.world = world;
         this.shopping = shopping;
         if (host is not null) visit = new ScreenVisit(world, host) { teleports = teleports };
@@ -89,7 +91,7 @@ public sealed class AutoPlayer
         // What the game opened by itself (a chapter's reward and the map after it, a big boss's chests) comes first.
         if (visit is not null && BeyondPlayer.Tend(visit)) return;
         if (UI.Shot is { activeInHierarchy: true }) fire.onClick.Invoke();
-        specials.Act(scene);
+        if (fireSpecials) specials.Act(scene);
         if (visit is not null)
             foreach (var habit in ScreenVisit.Habits) habit.Act(visit);
         if (shopping && scene.time.unscaledTimeAsDouble >= nextShop && scene.time.timeScale > 0f)

@@ -100,6 +100,18 @@ public class FreezeTests
     }
 
     [Fact]
+    public void A_frozen_zombie_stays_in_the_live_list_when_a_new_group_empties_it()
+    {
+        using var game = new SpecialField();
+        var zombie = game.StandingZombies(1)[0];
+        game.Ice(zombie);
+        game.host.Step(TestGame.Frame);
+        game.spawner.SpawnEnemies(game.StandingTombstone()!.transform, 1, 0f);
+        game.host.Step(TestGame.Frame);
+        Assert.Contains(zombie, game.spawner.enemys);
+    }
+
+    [Fact]
     public void Ice_does_not_outlive_the_field_it_stood_on()
     {
         using var game = new SpecialField();
@@ -109,5 +121,7 @@ public class FreezeTests
         game.level.clearWorld();
         game.host.Step(TestGame.Frame);
         Assert.False(EngineObject.Exists(ice));
+        // In its last frame it did not put the cleared zombie back in the live list.
+        Assert.DoesNotContain(zombie, game.spawner.enemys);
     }
 }
