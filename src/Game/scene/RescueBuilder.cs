@@ -10,7 +10,7 @@ internal static class RescueBuilder
         var jane = world.resqueJaneController;
         jane.Bind(world.beyond.buttons);
         jane.altar = world.ui.altar?.gameObject;
-        // The clock opens the first time a stage past 300 starts, not only when the game is started there.
+        // The clock opens when a stage past 300 starts, after that stage's save; loading never opens it.
         BeyondBuilder.Answer(world, world.levelManager.refreshNewStage, jane.CheckUI);
 
         var root = Screens.Place(world, "jane", world.canvas.transform, "Jane");

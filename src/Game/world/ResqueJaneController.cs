@@ -58,12 +58,12 @@ public sealed class ResqueJaneController : Saveable
         btnOpen = overlay.Child<Button>("JaneButton");
         countdown = overlay.Child<Label>("countdown");
         btnOpen.onClick.AddListener(OpenJane);
-        CheckUI();
+        RefreshUI();
     }
 
     protected override void Start()
     {
-        CheckUI();
+        RefreshUI();
         // One record per block already passed, for saves that reached a block without its boss being counted.
         for (int i = 0; i < wave / 1000; i++)
             if (chests.Count < i + 1) IncreaseBossCount();
@@ -84,15 +84,20 @@ public sealed class ResqueJaneController : Saveable
         else Singleton<ErrorMessage>.Instance?.Show(string.Format(CultureInfo.CurrentCulture, unlockText, LEVEL));
     }
 
+    /// <summary>Opens the clock for good once a stage past 300 starts after Jane's tutorial step, then shows it.</summary>
     public void CheckUI()
     {
+        if (wave > LEVEL && tutorialStep > TUTORIAL_STEP) janeRelease = true;
+        RefreshUI();
+    }
+
+    // Shows only what is decided: a loaded game opens the clock at its next stage start, after that stage's save,
+    // just as the run it was saved from did, so loading and saving again gives the same file.
+    private void RefreshUI()
+    {
         btnResque?.SetActive(infinite);
-        if ((wave > LEVEL && tutorialStep > TUTORIAL_STEP) || janeRelease)
-        {
-            janeRelease = true;
-            if (countdown is not null) countdown.text = Utils.formatDuration((float)time, true, true);
-        }
-        else if (countdown is not null) countdown.text = "???";
+        if (countdown is null) return;
+        countdown.text = janeRelease ? Utils.formatDuration((float)time, true, true) : "???";
     }
 
     protected override void Update()
@@ -201,7 +206,7 @@ public sealed class ResqueJaneController : Saveable
             foreach (var text in data.chests) chests.Add(ParseRow(text));
         // No empty record is made up here: a lookup supplies one when needed, so loading and saving again
         // gives the same file.
-        CheckUI();
+        RefreshUI();
     }
 
     // A damaged or short row reads as unpaid tiers rather than stopping the load; a row always has five entries.

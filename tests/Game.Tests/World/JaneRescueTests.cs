@@ -137,6 +137,25 @@ public class JaneRescueTests
         Assert.True(jane.janeRelease);
     }
 
+    [Fact]
+    public void The_save_made_as_the_first_stage_past_300_starts_is_the_first_save_after_a_restart_and_the_clock_opens_after_it()
+    {
+        using var game = new TestGame();
+        game.StartAtStage(300);
+        string? stageStartSave = null;
+        game.level.refreshNewStage.Register(game.level, () => stageStartSave ??= game.ReadSave());
+        game.WinStage();
+        Assert.Equal(301, game.level.wave);
+        Assert.True(game.world.resqueJaneController.janeRelease);
+
+        // The app quits right after the stage's save, which the start of stage 301 wrote before opening the clock.
+        // Started again, the game saves as its stage starts behind the start screen, then opens the clock.
+        File.WriteAllText(game.savePath, stageStartSave!);
+        game.Restart(play: false);
+        Assert.Equal(stageStartSave, game.ReadSave());
+        Assert.True(game.world.resqueJaneController.janeRelease);
+    }
+
     [Theory]
     [InlineData(3725, "01:02:05")]
     [InlineData(125, "02:05")]
