@@ -1,7 +1,7 @@
 namespace BananaBastion.Game;
 
 /// <summary>
-/// The prizes waiting to be claimed, and the rules that draw them. Every source adds to <see cref="items"/>;
+/// The prizes waiting to be claimed, and the draws that pick them. Every source adds to <see cref="items"/>;
 /// <see cref="GetRewards"/> pays them all out at once.
 /// </summary>
 public sealed class RewardController
