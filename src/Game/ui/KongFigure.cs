@@ -12,6 +12,8 @@ public sealed class KongFigure : Component
     public const float HEIGHT_IN_UNITS = 2.15f;
 
     public ApeType? kong;
+    /// <summary>A new game's Kong takes up his bazooka only when his unit is made; until then he shows it anyway.</summary>
+    public Weapon? defaultWeapon;
     public ApeRigs? rigs;
     public GameEventManager? gameEventManager;
     public SkeletonGraphic? figure;
@@ -27,7 +29,7 @@ public sealed class KongFigure : Component
     public void Show()
     {
         if (figure is null || !EngineObject.Exists(figure)) return;
-        var rigName = kong?.weapon?.skeleton;
+        var rigName = (kong?.weapon ?? defaultWeapon)?.skeleton;
         figure.rig = string.IsNullOrEmpty(rigName) ? null : rigs?.Find(rigName);
         figure.pixelsPerUnit = rectTransform.rect.height / HEIGHT_IN_UNITS;
         figure.Rebuild();
@@ -39,6 +41,7 @@ public sealed class KongFigure : Component
         screen.Child(part).AddComponent<KongFigure>(k =>
         {
             k.kong = world.content.army.kong;
+            k.defaultWeapon = world.content.army.weaponManager.Find(Weapon.BAZOOKA);
             k.rigs = new ApeRigs(world.content.library);
             k.gameEventManager = world.gameEventManager;
         });

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using BananaBastion.Engine;
+using BananaBastion.Game.Tests.TestSupport;
 
 namespace BananaBastion.Game.Tests.Fight;
 
@@ -39,6 +40,16 @@ public sealed class LookTests : FightScene
             Assert.Same(new ApeRigs(library).Find(weapon.skeleton), rig);
             foreach (var f in figures) Assert.Same(rig, f.figure!.rig);
         }
+    }
+
+    [Fact]
+    public void A_new_games_start_screen_shows_the_Kong_with_his_bazooka()
+    {
+        using var game = new TestGame(play: false);
+        var figure = game.world.ui.StartUI!.GetComponentInChildren<KongFigure>();
+        Assert.NotNull(figure);
+        var bazooka = game.world.content.army.weaponManager.Find(Weapon.BAZOOKA)!;
+        Assert.Same(new ApeRigs(game.world.content.library).Find(bazooka.skeleton), figure!.figure!.rig);
     }
 
     [Fact]
