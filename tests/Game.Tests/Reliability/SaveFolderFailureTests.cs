@@ -40,32 +40,25 @@ public sealed class SaveFolderFailureTests : IDisposable
     [MountFact]
     public void A_full_disk_is_told_once_leaves_no_temporary_file_and_saving_resumes_when_space_returns()
     {
-        var (mainBefore, backupBefore) = (File.ReadAllBytes(main), File.ReadAllBytes(backup));
-        disk!.Fill();
-
-        int wave = game.level.wave;
-        for (int i = 0; i < 4; i++) game.WinStage();
-
-        Assert.Equal(wave + 4, game.level.wave);
-        Assert.StartsWith("Progress can't be saved: ", Told());
-        Assert.Single(errors, e => e.StartsWith("Could not write the save file", StringComparison.Ordinal));
-        Assert.Equal(mainBefore, File.ReadAllBytes(main));
-        Assert.Equal(backupBefore, File.ReadAllBytes(backup));
+        var (wave, mainBefore) = FourStagesWhileTheDiskRefuses(disk!.Fill);
         Assert.Empty(Directory.GetFiles(game.saveFolder, "*.tmp"));
 
-        disk.Free();
-        game.WinStage();
-
-        Assert.Equal("Progress is saved again.", Told());
-        Assert.Equal(wave + 5, game.ReadSaveData().levelData[0].wave);
+        SavesAgainOnceTheDiskTakesWrites(disk.Free, wave);
         Assert.Equal(mainBefore, File.ReadAllBytes(backup));
     }
 
     [MountFact]
     public void A_read_only_folder_is_told_once_and_the_game_plays_on()
     {
+        var (wave, _) = FourStagesWhileTheDiskRefuses(disk!.MakeReadOnly);
+        SavesAgainOnceTheDiskTakesWrites(disk.MakeWritable, wave);
+    }
+
+    /// <summary>Four stages won on a disk that refuses writes: the game plays on, tells once, keeps both files.</summary>
+    private (int wave, byte[] mainBefore) FourStagesWhileTheDiskRefuses(Action refuse)
+    {
         var (mainBefore, backupBefore) = (File.ReadAllBytes(main), File.ReadAllBytes(backup));
-        disk!.MakeReadOnly();
+        refuse();
 
         int wave = game.level.wave;
         for (int i = 0; i < 4; i++) game.WinStage();
@@ -75,8 +68,12 @@ public sealed class SaveFolderFailureTests : IDisposable
         Assert.Single(errors, e => e.StartsWith("Could not write the save file", StringComparison.Ordinal));
         Assert.Equal(mainBefore, File.ReadAllBytes(main));
         Assert.Equal(backupBefore, File.ReadAllBytes(backup));
+        return (wave, mainBefore);
+    }
 
-        disk.MakeWritable();
+    private void SavesAgainOnceTheDiskTakesWrites(Action restore, int wave)
+    {
+        restore();
         game.WinStage();
         Assert.Equal("Progress is saved again.", Told());
         Assert.Equal(wave + 5, game.ReadSaveData().levelData[0].wave);
