@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using BananaBastion.Desktop.Window;
 
-namespace BananaBastion.Bench.Drawn;
+namespace BananaBastion.Bench;
 
 /// <summary>
 /// One drawn frame taken apart and timed: the game's step (the frame a headless run measures), the render list
