@@ -6,10 +6,10 @@ namespace BananaBastion.Game;
 /// <summary>A drop's life: it lies 2 s, drifts upward 2 s more, then leaves.</summary>
 public sealed class ParticleAttraction : Component
 {
-    public const float LIE = 2f;
-    public const float DRIFT = 2f;
-    public const float DRIFT_GRAVITY = -0.1f;
-    public const float REST_GRAVITY = 5f;
+    public const float Lie = 2f;
+    public const float Drift = 2f;
+    public const float DriftGravity = -0.1f;
+    public const float RestGravity = 5f;
 
     public ParticleSystem? particleSystem;
 
@@ -19,14 +19,14 @@ public sealed class ParticleAttraction : Component
 
     protected override void OnDisable()
     {
-        if (particleSystem != null) particleSystem.gravityModifier = REST_GRAVITY;
+        if (particleSystem != null) particleSystem.gravityModifier = RestGravity;
     }
 
     private IEnumerator Life()
     {
-        yield return new WaitForSeconds(LIE);
-        if (particleSystem != null) particleSystem.gravityModifier = DRIFT_GRAVITY;
-        yield return new WaitForSeconds(DRIFT);
+        yield return new WaitForSeconds(Lie);
+        if (particleSystem != null) particleSystem.gravityModifier = DriftGravity;
+        yield return new WaitForSeconds(Drift);
         gameObject.SetActive(false);
     }
 }

@@ -12,9 +12,9 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed partial class UI : Saveable
 {
-    public const float COUNT_PASS = 0.03f;
-    public const float COUNTING_SIZE = 42f;
-    public const float RESTING_SIZE = 38f;
+    public const float CountPass = 0.03f;
+    public const float CountingSize = 42f;
+    public const float RestingSize = 38f;
     public static readonly Color CountUp = Color.FromRgba(0, 255, 0);
     public static readonly Color CountDown = Color.FromRgba(255, 0, 0);
 
@@ -135,7 +135,7 @@ public sealed partial class UI : Saveable
     private IEnumerator CoinValue()
     {
         // One wait per count, yielded again every pass.
-        var pass = new WaitForSecondsRealtime(COUNT_PASS);
+        var pass = new WaitForSecondsRealtime(CountPass);
         while (true)
         {
             double p = addCoins;
@@ -155,7 +155,7 @@ public sealed partial class UI : Saveable
     private IEnumerator PrimeValue()
     {
         // One wait per count, yielded again every pass.
-        var pass = new WaitForSecondsRealtime(COUNT_PASS);
+        var pass = new WaitForSecondsRealtime(CountPass);
         while (true)
         {
             int p = addDiamonds;
@@ -175,7 +175,7 @@ public sealed partial class UI : Saveable
     private IEnumerator ManaValue()
     {
         // One wait per count, yielded again every pass.
-        var pass = new WaitForSecondsRealtime(COUNT_PASS);
+        var pass = new WaitForSecondsRealtime(CountPass);
         while (true)
         {
             int p = _addMana;
@@ -208,10 +208,10 @@ public sealed partial class UI : Saveable
     {
         if (counter == null) return;
         counter.color = up ? CountUp : CountDown;
-        counter.fontSize = COUNTING_SIZE;
+        counter.fontSize = CountingSize;
         counter.text = text;
         if (!done) return;
-        counter.fontSize = RESTING_SIZE;
+        counter.fontSize = RestingSize;
         counter.color = Color.white;
     }
 
