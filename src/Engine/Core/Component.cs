@@ -61,6 +61,8 @@ public abstract class Component : EngineObject
 
     // Routines.
     public Coroutine StartCoroutine(IEnumerator routine) => scene.routines.Start(this, routine);
+    /// <summary>Starts a reusable routine from its first step; its handle is the same on every run.</summary>
+    public Coroutine StartCoroutine(Routine routine) => scene.routines.Start(this, routine);
     [SuppressMessage("Performance", "CA1822", Justification = "A component stops its routines, as component engines have it.")]
     public void StopCoroutine(Coroutine? routine) => Routines.Stop(routine);
     public void StopCoroutine(IEnumerator routine) => scene.routines.Stop(this, routine);
