@@ -72,6 +72,21 @@ public sealed class TutorialController : Singleton<TutorialController>
         return true;
     }
 
+    /// <summary>
+    /// Puts the whole chain behind the player, as if every step had been done: the last step finished, every special
+    /// step finished, no hint shown.
+    /// </summary>
+    public void SkipAll()
+    {
+        foreach (var overlay in tutorialSteps) overlay.SetActive(false);
+        foreach (var overlay in tutorialSpecialSteps) overlay.SetActive(false);
+        currentStep = Math.Max(tutorialSteps.Count - 1, currentStep);
+        stepFinished = true;
+        done = true;
+        foreach (var special in Enum.GetNames<SpecialSteps>())
+            if (!specialStepsFinished.Contains(special)) specialStepsFinished.Add(special);
+    }
+
     private void ShowStep(int step, bool shown)
     {
         if (step >= 0 && step < tutorialSteps.Count) tutorialSteps[step].SetActive(shown);
