@@ -108,8 +108,14 @@ public sealed class TutorialHint : Component
             press.sizeDelta = padded;
         }
 
+        // The text goes on its side of the control, or on the other side when there is no room on its own.
+        float reachOut = (hand?.sizeDelta.Y ?? 0f) + measures.handBob + 3f * measures.gap + (bubble?.sizeDelta.Y ?? 0f);
+        float lowest = area.yMin - area.center.Y + measures.gap, highest = area.yMax - area.center.Y - measures.gap;
+        float bottomEdge = centre.Y - padded.Y * 0.5f, topEdge = centre.Y + padded.Y * 0.5f;
         bool below = row.textAt == TutorialHints.Below;
-        float edge = below ? centre.Y - padded.Y * 0.5f : centre.Y + padded.Y * 0.5f;
+        if (below && bottomEdge - reachOut < lowest) below = false;
+        else if (!below && topEdge + reachOut > highest) below = true;
+        float edge = below ? bottomEdge : topEdge;
         float away = below ? -1f : 1f;
         float period = measures.bobSeconds > 0f ? measures.bobSeconds : 1f;
         float bob = measures.handBob * 0.5f * (1f - MathF.Cos(2f * MathF.PI * Time.unscaledTime / period));
@@ -127,7 +133,6 @@ public sealed class TutorialHint : Component
         // The text stays on the screen, beside a control at its edge too.
         float x = MathF.Max(MathF.Min(centre.X, area.xMax - area.center.X - half.X - measures.gap), area.xMin - area.center.X + half.X + measures.gap);
         float y = edge + away * (2f * measures.gap + reach);
-        float lowest = area.yMin - area.center.Y + measures.gap, highest = area.yMax - area.center.Y - measures.gap;
         y = below ? Math.Max(y, lowest + 2f * half.Y) : Math.Min(y, highest - 2f * half.Y);
         bubble.anchoredPosition = new Vector2(x, y);
     }
