@@ -54,7 +54,7 @@ public static class ColdStart
         else if (flag is StartScreenFlag or PlayableFlag)
         {
             using var host = new HeadlessHost();
-            var world = GameScene.Build(host.scene, new GameSetup { saveFolder = folder });
+            var world = GameScene.Build(host.scene, new GameSetup { saveFolder = folder, skipTutorial = true });
             host.Step();
             if (flag == PlayableFlag)
             {

@@ -15,7 +15,7 @@ public static class FruitScreens
         try
         {
             using var host = new HeadlessHost();
-            var world = GameScene.Build(host.scene, new GameSetup { saveFolder = folder });
+            var world = GameScene.Build(host.scene, new GameSetup { saveFolder = folder, skipTutorial = true });
             host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000);
             world.startScreen.btn!.onClick.Invoke();
             host.Step();

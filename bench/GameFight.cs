@@ -130,7 +130,7 @@ public sealed class GameFight : IDisposable
     private void Start()
     {
         host = new HeadlessHost(seed: 11);
-        world = GameScene.Build(host.scene, new GameSetup { saveFolder = folder });
+        world = GameScene.Build(host.scene, new GameSetup { saveFolder = folder, skipTutorial = true });
         if (!host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000, Frame))
             throw new InvalidOperationException("The pools never finished filling.");
     }

@@ -58,7 +58,7 @@ public static class ScreenScenario
 
     private static GameWorld Start(HeadlessHost host, string folder)
     {
-        var world = GameScene.Build(host.scene, new GameSetup { saveFolder = folder });
+        var world = GameScene.Build(host.scene, new GameSetup { saveFolder = folder, skipTutorial = true });
         if (!host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000, Frame))
             throw new InvalidOperationException("The pools never finished filling.");
         world.startScreen.btn!.onClick.Invoke();

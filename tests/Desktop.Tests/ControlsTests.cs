@@ -80,7 +80,7 @@ public sealed class ControlsTests
         try
         {
             using var host = new HeadlessHost();
-            var world = BananaBastion.Game.GameScene.Build(host.scene, new BananaBastion.Game.GameSetup { saveFolder = folder.FullName });
+            var world = BananaBastion.Game.GameScene.Build(host.scene, new BananaBastion.Game.GameSetup { saveFolder = folder.FullName, skipTutorial = true });
             Assert.True(host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000, 1f / 60f));
             world.startScreen.btn!.onClick.Invoke();
             host.Step(1f / 60f);
@@ -116,7 +116,7 @@ public sealed class ControlsTests
         try
         {
             using var host = new HeadlessHost();
-            var world = BananaBastion.Game.GameScene.Build(host.scene, new BananaBastion.Game.GameSetup { saveFolder = folder.FullName });
+            var world = BananaBastion.Game.GameScene.Build(host.scene, new BananaBastion.Game.GameSetup { saveFolder = folder.FullName, skipTutorial = true });
             Assert.True(host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000, 1f / 60f));
             world.startScreen.btn!.onClick.Invoke();
             host.Step(1f / 60f);

@@ -37,6 +37,7 @@ public sealed class HeadlessGame : IDisposable
         {
             saveFolder = saveFolder,
             contentRoot = contentRoot ?? ContentLibrary.FindRoot(),
+            skipTutorial = true,
             // Every saver is made by now; the stage flow's load comes next, and this sees what it read.
             beforeLoad = world =>
             {

@@ -122,15 +122,22 @@ public sealed class Clan : Saveable
         {
             var type = apeTypes[i];
             if (type.wasReleased || !(type.cost < LevelManager.coins + UI.addCoins)) continue;
-            type.wasReleased = true;
             var tutorial = Singleton<TutorialController>.Instance;
-            if (i == 1 && tutorial != null && !tutorial.NextStep(4) && tutorial.currentStep < 3) return false;
+            // The second ape's release is the army lesson's cue. Before the chain can take it (the bazooka lesson
+            // still under way) the ape stays unreleased and is offered again at a later check, or the lesson would
+            // never come.
+            if (i == 1 && tutorial != null && !tutorial.NextStep(4) && tutorial.currentStep < 4) return false;
+            type.wasReleased = true;
             if (tutorial != null && tutorial.currentStep == 4) Invoke(PauseGame, RELEASE_CHECK, realtime: true);
         }
         return true;
     }
 
-    private void PauseGame() => Time.timeScale = 0f;
+    // A player who opened the army screen within the delay has done the step already; the game keeps running.
+    private void PauseGame()
+    {
+        if (Singleton<TutorialController>.Instance is { } tutorial && tutorial.Pending(4)) Time.timeScale = 0f;
+    }
 
     private void DimShopButton()
     {

@@ -268,10 +268,14 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
 
     private void PauseForStep(int step)
     {
-        if (tutorial?.NextStep(step) == true) Invoke(PauseGame, 0.2f, realtime: true);
+        if (tutorial?.NextStep(step) == true) Invoke(() => PauseForPending(step), 0.2f, realtime: true);
     }
 
-    private void PauseGame() => Time.timeScale = 0f;
+    // A step done within the delay (its screen opened and closed) leaves the game running.
+    private void PauseForPending(int step)
+    {
+        if (tutorial?.Pending(step) == true) Time.timeScale = 0f;
+    }
 
     // ---- stage lost ----------------------------------------------------------------------------------
 

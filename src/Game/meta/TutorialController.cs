@@ -16,6 +16,9 @@ public sealed class TutorialController : Singleton<TutorialController>
     /// <summary>Special step overlays, each named after its <see cref="SpecialSteps"/> value.</summary>
     public readonly List<GameObject> tutorialSpecialSteps = new();
 
+    /// <summary>The chain's last step: finishing it ends the tutorial, whatever the length of the overlay list.</summary>
+    public const int LAST_STEP = 23;
+
     public int currentStep;
     public bool stepFinished;
     public bool done;
@@ -30,7 +33,7 @@ public sealed class TutorialController : Singleton<TutorialController>
 
     public bool NextStep(int step)
     {
-        if (AnyShown(tutorialSpecialSteps)) return false;
+        if (AnySpecialShown()) return false;
         if (stepFinished)
         {
             if (step != currentStep + 1) return false;
@@ -50,13 +53,13 @@ public sealed class TutorialController : Singleton<TutorialController>
         if (step != currentStep) return false;
         stepFinished = true;
         ShowStep(step, false);
-        if (step == tutorialSteps.Count - 1) done = true;
+        if (step == Math.Max(tutorialSteps.Count - 1, LAST_STEP)) done = true;
         return true;
     }
 
     public bool SpecialStep(SpecialSteps step)
     {
-        if (specialStepsFinished.Contains(step.ToString()) || AnyShown(tutorialSteps)) return false;
+        if (SpecialFinished(step) || AnyStepShown()) return false;
         var overlay = SpecialOverlay(step);
         if (overlay is null) return false;
         overlay.SetActive(true);
@@ -66,7 +69,7 @@ public sealed class TutorialController : Singleton<TutorialController>
     public bool FinishSpecialStep(SpecialSteps step)
     {
         var overlay = SpecialOverlay(step);
-        if (overlay is null || !overlay.activeSelf) return false;
+        if (overlay is null || !overlay.activeInHierarchy) return false;
         specialStepsFinished.Add(step.ToString());
         overlay.SetActive(false);
         return true;
@@ -80,12 +83,17 @@ public sealed class TutorialController : Singleton<TutorialController>
     {
         foreach (var overlay in tutorialSteps) overlay.SetActive(false);
         foreach (var overlay in tutorialSpecialSteps) overlay.SetActive(false);
-        currentStep = Math.Max(tutorialSteps.Count - 1, currentStep);
+        currentStep = Math.Max(LAST_STEP, currentStep);
         stepFinished = true;
         done = true;
         foreach (var special in Enum.GetNames<SpecialSteps>())
             if (!specialStepsFinished.Contains(special)) specialStepsFinished.Add(special);
     }
+
+    /// <summary>Whether <paramref name="step"/> has started and is not done yet.</summary>
+    public bool Pending(int step) => currentStep == step && !stepFinished;
+
+    public bool SpecialFinished(SpecialSteps step) => specialStepsFinished.Contains(step.ToString());
 
     private void ShowStep(int step, bool shown)
     {
@@ -100,10 +108,25 @@ public sealed class TutorialController : Singleton<TutorialController>
         return null;
     }
 
-    private static bool AnyShown(List<GameObject> overlays)
+    private bool AnyStepShown()
     {
-        foreach (var overlay in overlays)
-            if (overlay.activeSelf) return true;
+        foreach (var overlay in tutorialSteps)
+            if (overlay.activeInHierarchy) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a special hint is on screen now. One left up inside a screen that has since closed (the rank panel's
+    /// Promote hint) is put away with it, unfinished: it blocks nothing, and the screen shows it again when it opens
+    /// with the feature still there.
+    /// </summary>
+    private bool AnySpecialShown()
+    {
+        foreach (var overlay in tutorialSpecialSteps)
+        {
+            if (overlay.activeInHierarchy) return true;
+            if (overlay.activeSelf) overlay.SetActive(false);
+        }
         return false;
     }
 }

@@ -33,6 +33,8 @@ internal static class FruitShopBuilder
         var strip = Strip(world, texts, shop);
         Chooser(world, texts, shop, openChooseAmmo, closeChooseAmmo);
         closeChooseAmmo.Register(world.screens, strip.RefreshUI);
+        // The chooser's close ends the fruit lesson, the tutorial's last for tracking.
+        closeChooseAmmo.Register(world.trackingController, world.trackingController.OnTutorial);
         world.menuController.notSelectAll.Register(world.screens, strip.RefreshUI);
 
         var received = Screens.Place(world, "fruitreward", world.canvas.transform, "FruitReward");

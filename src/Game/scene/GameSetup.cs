@@ -27,10 +27,10 @@ public sealed class GameSetup
         set => _contentRoot = value;
     }
     /// <summary>
-    /// Start with the tutorial behind the player. Until the tutorial's overlays are in the scene nothing could resume
-    /// a game paused for a step, so this is on by default.
+    /// Start a new game with the tutorial behind the player (tests and benchmarks that play no tutorial). A new game
+    /// on the desktop runs it from its first step; a loaded save keeps the tutorial state it holds either way.
     /// </summary>
-    public bool skipTutorial = true;
+    public bool skipTutorial;
     /// <summary>Go from the play button straight into the fight, never showing the intro story (tests, benchmarks).</summary>
     public bool skipIntro = true;
     /// <summary>The outside services; the ones left empty get the desktop's stand-ins.</summary>

@@ -44,6 +44,8 @@ internal static class TutorialBuilder
         overlay.AddComponent<TutorialHint>(h =>
         {
             h.row = row;
+            h.tutorial = world.tutorial;
+            h.step = int.TryParse(row.step, out int n) ? n : -1;
             h.measures = table;
             h.finder = new TutorialTarget(row, world.screens);
             h.Bind(overlay, shade);

@@ -232,6 +232,12 @@ public sealed class TeleportScreen : Component
     private void AltarTutorial()
     {
         if (tutorial?.SpecialStep(TutorialController.SpecialSteps.MenuAltar) == true)
-            levelManager?.Invoke(() => Time.timeScale = 0f, 0.2f, realtime: true);
+            levelManager?.Invoke(PauseForAltar, 0.2f, realtime: true);
+    }
+
+    // The altar opened within the delay has finished the hint; the game keeps running.
+    private void PauseForAltar()
+    {
+        if (tutorial?.SpecialFinished(TutorialController.SpecialSteps.MenuAltar) == false) Time.timeScale = 0f;
     }
 }

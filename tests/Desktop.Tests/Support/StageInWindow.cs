@@ -26,7 +26,7 @@ public sealed class StageInWindow : IDisposable
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         using (var first = new HeadlessHost())
         {
-            var made = GameScene.Build(first.scene, new GameSetup { saveFolder = saveFolder, contentRoot = DesktopApp.ContentFolder });
+            var made = GameScene.Build(first.scene, new GameSetup { saveFolder = saveFolder, contentRoot = DesktopApp.ContentFolder, skipTutorial = true });
             made.levelManager.wave = wave;
             made.worldManager.currentWorld = worldIndex;
             prepare?.Invoke(made);
@@ -34,7 +34,7 @@ public sealed class StageInWindow : IDisposable
         }
         host = new HeadlessHost();
         app.Attach(host.scene);
-        world = GameScene.Build(host.scene, new GameSetup { saveFolder = saveFolder, contentRoot = DesktopApp.ContentFolder });
+        world = GameScene.Build(host.scene, new GameSetup { saveFolder = saveFolder, contentRoot = DesktopApp.ContentFolder, skipTutorial = true });
         if (!host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000, Frame))
             throw new InvalidOperationException("The pools never finished filling.");
         world.startScreen.btn!.onClick.Invoke();

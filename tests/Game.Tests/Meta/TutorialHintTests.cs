@@ -109,12 +109,12 @@ public class TutorialHintTests
         Assert.Same(expected.rectTransform, hint.target);
         if (hint.row.blocks) Assert.NotNull(hint.button);
         else Assert.Null(hint.button);
-        // The hole and the hand stand on the control.
+        // The hole (shown only when the hint blocks) and the hand stand on the control.
         var hole = hint.hole!.rectTransform.worldRect;
         var at = expected.rectTransform.worldRect;
         Assert.Equal(at.center.X, hole.center.X, 1f);
         Assert.Equal(at.center.Y, hole.center.Y, 1f);
-        Assert.Equal(at.width + 2 * hint.measures.holePadding, hint.row.blocks ? hole.width : at.width + 2 * hint.measures.holePadding, 1f);
+        Assert.Equal(at.width + 2 * hint.measures.holePadding, hole.width, 1f);
         Assert.Equal(at.center.X, hint.hand!.worldRect.center.X, 1f);
     }
 

@@ -104,7 +104,7 @@ public class ApeShopTests : ShopScene
     {
         var hint = new GameObject("Promote", world.scene);
         hint.SetActive(false);
-        world.tutorial.tutorialSpecialSteps.Add(hint);
+        world.tutorial.tutorialSpecialSteps.Insert(0, hint); // found before the rank panel's own, which is not on screen
         var first = Ape(1);
         Wallet(first.costBase);
         apes.buyApe(first);

@@ -13,6 +13,8 @@ public sealed record SoakOptions
     public int stopAtWave { get; init; }
     /// <summary>Ends the run once this much game time has been played (0: no limit).</summary>
     public double gameSecondsLimit { get; init; }
+    /// <summary>A new save runs the tutorial, and the player follows its hints; off, the tutorial is behind it.</summary>
+    public bool tutorial { get; init; }
     /// <summary>Whether the player teleports when the run stalls.</summary>
     public bool teleports { get; init; } = true;
     /// <summary>Stages to play to their end (won or lost).</summary>

@@ -147,7 +147,7 @@ public sealed class SoakRun : IDisposable
     private void StartApp()
     {
         host = new HeadlessHost(options.seed + report.restarts);
-        world = GameScene.Build(host.scene, new GameSetup { saveFolder = saveFolder });
+        world = GameScene.Build(host.scene, new GameSetup { saveFolder = saveFolder, skipTutorial = !options.tutorial });
         // The pools fill while the start screen shows.
         if (!host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000, 1f / 60f))
             throw new SoakFailure("The pools never finished filling; seed " + options.seed);

@@ -19,23 +19,34 @@ public class TestGame : IDisposable
 
     public TestGame() : this(play: true) { }
 
+    /// <summary>
+    /// A new game on a fresh save folder, the tutorial behind the player unless <paramref name="setup"/> turns it on;
+    /// every restart of this game is set up the same way.
+    /// </summary>
     public TestGame(bool play, Action<GameSetup>? setup = null)
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
-        Start(play, setup);
+        this.setup = setup;
+        Start(play);
     }
+
+    private readonly Action<GameSetup>? setup;
 
     public Scene scene => host.scene;
     public LevelManager level => world.levelManager;
     public Spawner spawner => world.spawner;
     public string savePath => Path.Combine(saveFolder, SaveSystem.FileName);
 
-    /// <summary>Builds the game on the save folder (a fresh app start), prewarms the pools and, if asked, presses play.</summary>
-    public void Start(bool play = true, Action<GameSetup>? setup = null)
+    /// <summary>
+    /// Builds the game on the save folder (a fresh app start) set up as at its first start and then as
+    /// <paramref name="more"/> says, prewarms the pools and, if asked, presses play.
+    /// </summary>
+    public void Start(bool play = true, Action<GameSetup>? more = null)
     {
         host = new HeadlessHost();
-        var gameSetup = new GameSetup { saveFolder = saveFolder };
+        var gameSetup = new GameSetup { saveFolder = saveFolder, skipTutorial = true };
         setup?.Invoke(gameSetup);
+        more?.Invoke(gameSetup);
         world = GameScene.Build(host.scene, gameSetup);
         // Loading is over when the start screen hides its loading figures.
         if (!host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000, Frame))

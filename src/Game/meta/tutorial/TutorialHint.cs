@@ -13,6 +13,9 @@ namespace BananaBastion.Game;
 public sealed class TutorialHint : Component
 {
     public TutorialHintRow row = new();
+    public TutorialController? tutorial;
+    /// <summary>The numbered step this hint belongs to; -1 for a special step's.</summary>
+    public int step = -1;
     public TutorialHints measures = new();
     public TutorialTarget? finder;
     public GameObject? blocker, hole;
@@ -51,7 +54,16 @@ public sealed class TutorialHint : Component
 
     protected override void OnEnable() => Refresh();
 
-    protected override void LateUpdate() => Refresh();
+    protected override void LateUpdate()
+    {
+        // A hint left up by a jump of the chain (a test, an old save) goes once its step is no longer under way.
+        if (step >= 0 && tutorial is not null && (tutorial.currentStep != step || tutorial.stepFinished))
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        Refresh();
+    }
 
     /// <summary>Finds the control and places the hint over it, or hides the hint while there is none.</summary>
     public void Refresh()
