@@ -83,7 +83,7 @@ public sealed class TutorialController : Singleton<TutorialController>
     {
         foreach (var overlay in tutorialSteps) overlay.SetActive(false);
         foreach (var overlay in tutorialSpecialSteps) overlay.SetActive(false);
-        currentStep = Math.Max(LAST_STEP, currentStep);
+        currentStep = Math.Max(LastStep, currentStep);
         stepFinished = true;
         done = true;
         foreach (var special in Enum.GetNames<SpecialSteps>())
