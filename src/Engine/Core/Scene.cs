@@ -125,7 +125,7 @@ public sealed class Scene : IDisposable
         if (c.startsEveryLife) c.started = false;
     }
 
-    internal void DeliverDisable(Component c)
+    internal static void DeliverDisable(Component c)
     {
         if (!c.enableDelivered) return;
         c.enableDelivered = false;

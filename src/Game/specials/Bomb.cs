@@ -8,7 +8,7 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class Bomb : Component
 {
-    public const float SECONDS = 1.2f;
+    public const float ShowSeconds = 1.2f;
 
     public FrameAnimator? animator;
     public ParticleSystem? smoke;
@@ -31,7 +31,7 @@ public sealed class Bomb : Component
     {
         if (animator is not null) animator.speed = TimeSpeedController.TimeScale(animatorSpeed);
         if (smoke is not null) smoke.simulationSpeed = TimeSpeedController.TimeScale(smokeSpeed);
-        StartCoroutine(over!.In(TimeSpeedController.Duration(SECONDS)));
+        StartCoroutine(over!.In(TimeSpeedController.Duration(ShowSeconds)));
     }
 
     protected override void OnDisable()

@@ -10,7 +10,7 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class Freeze : Component
 {
-    public const string BREAK = "break";
+    public const string Break = "break";
 
     public Enemy? ey;
     public Tombstone? tb;
@@ -29,7 +29,7 @@ public sealed class Freeze : Component
     private bool holding;
     private float animSpeed = 1f;
     private readonly WaitForSeconds wait = new(0f);
-    private Break? breaking;
+    private Breaking? breaking;
 
     protected override bool startsEveryLife => true;
 
@@ -61,7 +61,7 @@ public sealed class Freeze : Component
     // The blocks on the field are the ice pool's members that are switched on.
     private static PoolMembers<Freeze> Standing() => new(ObjectPoolManager.Instance?.GetPool(SpecialPools.Ice));
 
-    protected override void Awake() => breaking = new Break(this);
+    protected override void Awake() => breaking = new Breaking(this);
 
     protected override void OnEnable()
     {
@@ -136,11 +136,11 @@ public sealed class Freeze : Component
     }
 
     /// <summary>The end: after a delay of game pace the ice cracks, breaks and goes back to its pool.</summary>
-    private sealed class Break(Freeze ice) : Routine
+    private sealed class Breaking(Freeze ice) : Routine
     {
         private float delay;
 
-        public Break After(float seconds)
+        public Breaking After(float seconds)
         {
             delay = seconds;
             return this;
@@ -175,7 +175,7 @@ public sealed class Freeze : Component
     {
         ending = true;
         holding = false;
-        if (anim is not null) anim.SetBool(BREAK, true);
+        if (anim is not null) anim.SetBool(Break, true);
         if (shards is not null)
         {
             shards.simulationSpeed = TimeSpeedController.TimeScale(1f);

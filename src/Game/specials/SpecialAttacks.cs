@@ -209,7 +209,7 @@ public sealed class SpecialAttacks : Component
     }
 
     // One pass: the wait before the next, or null when the cooldown is over.
-    private YieldInstruction? CoolingPass()
+    private WaitForSecondsRealtime? CoolingPass()
     {
         var s = special!;
         double now = GameTime.gameTime;

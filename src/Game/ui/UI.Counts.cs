@@ -14,10 +14,10 @@ public sealed partial class UI
     private RoutineSet<Count> GemCounts => gemCounts ??= new(() => new Count(PrimePass));
     private RoutineSet<Count> ManaCounts => manaCounts ??= new(() => new Count(ManaPass));
 
-    /// <summary>One count: a pass, then a wait of <see cref="COUNT_PASS"/> real seconds, until nothing is pending.</summary>
+    /// <summary>One count: a pass, then a wait of <see cref="CountPass"/> real seconds, until nothing is pending.</summary>
     private sealed class Count(Func<bool> pass) : Routine
     {
-        private readonly WaitForSecondsRealtime wait = new(COUNT_PASS);
+        private readonly WaitForSecondsRealtime wait = new(CountPass);
 
         public override bool MoveNext()
         {
