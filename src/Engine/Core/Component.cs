@@ -60,6 +60,8 @@ public abstract class Component : EngineObject
 
     // Routines.
     public Coroutine StartCoroutine(IEnumerator routine) => scene.routines.Start(this, routine);
+    /// <summary>Starts a reusable routine from its first step; its handle is the same on every run.</summary>
+    public Coroutine StartCoroutine(Routine routine) => scene.routines.Start(this, routine);
     public void StopCoroutine(Coroutine? routine) => scene.routines.Stop(routine);
     public void StopCoroutine(IEnumerator routine) => scene.routines.Stop(this, routine);
     public void StopAllCoroutines() => scene.routines.StopAll(this);

@@ -75,6 +75,21 @@ public sealed class TutorialController : Singleton<TutorialController>
         return true;
     }
 
+    /// <summary>
+    /// Puts the whole chain behind the player, as if every step had been done: the last step finished, every special
+    /// step finished, no hint shown.
+    /// </summary>
+    public void SkipAll()
+    {
+        foreach (var overlay in tutorialSteps) overlay.SetActive(false);
+        foreach (var overlay in tutorialSpecialSteps) overlay.SetActive(false);
+        currentStep = Math.Max(LAST_STEP, currentStep);
+        stepFinished = true;
+        done = true;
+        foreach (var special in Enum.GetNames<SpecialSteps>())
+            if (!specialStepsFinished.Contains(special)) specialStepsFinished.Add(special);
+    }
+
     /// <summary>Whether <paramref name="step"/> has started and is not done yet.</summary>
     public bool Pending(int step) => currentStep == step && !stepFinished;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
@@ -13,20 +12,39 @@ public sealed class ParticleAttraction : Component
 
     public ParticleSystem? particleSystem;
 
+    // A pooled drop lives again with every kill: its life is made once.
+    private Life? life;
+
     protected override void Awake() => particleSystem ??= GetComponentInChildren<ParticleSystem>(true);
 
-    protected override void OnEnable() => StartCoroutine(Life());
+    protected override void OnEnable() => StartCoroutine(life ??= new Life(this));
 
     protected override void OnDisable()
     {
         if (particleSystem != null) particleSystem.gravityModifier = REST_GRAVITY;
     }
 
-    private IEnumerator Life()
+    private sealed class Life(ParticleAttraction drop) : Routine
     {
-        yield return new WaitForSeconds(LIE);
-        if (particleSystem != null) particleSystem.gravityModifier = DRIFT_GRAVITY;
-        yield return new WaitForSeconds(DRIFT);
-        gameObject.SetActive(false);
+        private readonly WaitForSeconds lying = new(LIE), drifting = new(DRIFT);
+
+        public override bool MoveNext()
+        {
+            switch (step++)
+            {
+                case 0:
+                    Current = lying;
+                    return true;
+                case 1:
+                    if (drop.particleSystem != null) drop.particleSystem.gravityModifier = DRIFT_GRAVITY;
+                    Current = drifting;
+                    return true;
+                case 2:
+                    drop.gameObject.SetActive(false);
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 }

@@ -116,7 +116,7 @@ public sealed class TutorialStepsTests
         game.WinStage();
         Assert.True(game.RunUntil(() => Tutorial(game).currentStep == 8, 2));
         game.Click(game.world.ui.map!);
-        game.Click(game.world.screens.Get("Map").Child<Button>("closemap"));
+        game.Press(Key.Escape); // the chapter hint takes every tap but its chapter's; the back key still closes the map
         game.AdvanceRealSeconds(0.5);
         Assert.Equal(1f, game.scene.time.timeScale);
         Assert.Equal((9, false), (Tutorial(game).currentStep, Tutorial(game).stepFinished));

@@ -72,10 +72,14 @@ public sealed class FruitsShop : Component
         {
             if (kind.locked || (kind.amount <= 0 && kind.lvl == 1)) continue;
             var card = Instantiate(bulletPlate, parent).GetComponent<BulletPlate>()!;
+            // Named after its fruit, so a hint can point at one fruit's card ("Fruit2").
+            card.gameObject.name = CardName(kind);
             card.fruitsShop = this;
             card.Show(kind, 0, IsLoaded(kind));
         }
     }
+
+    public static string CardName(Ammo kind) => "Fruit" + kind.id;
 
     /// <summary>Opens the detail panel of <see cref="editAmmo"/> in place of the one open.</summary>
     public void upgrade()
