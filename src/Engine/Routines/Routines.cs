@@ -42,7 +42,7 @@ public sealed class Routines
         return co;
     }
 
-    internal void Stop(Coroutine? co)
+    internal static void Stop(Coroutine? co)
     {
         if (co is null) return;
         co.isDone = true;

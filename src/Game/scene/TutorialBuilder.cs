@@ -17,7 +17,7 @@ internal static class TutorialBuilder
     public static void Build(GameWorld world)
     {
         var screens = world.content.screens;
-        var table = world.content.library.Load<TutorialHints>(TutorialHints.FILE);
+        var table = world.content.library.Load<TutorialHints>(TutorialHints.FileName);
         var (steps, specials) = table.Check(LastStep, screens.texts, world.screens.Has);
         var canvas = new GameObject("TutorialCanvas", world.scene, rect: true);
         canvas.AddComponent<Canvas>(c => c.sortingOrder = SortingOrder);

@@ -5,10 +5,10 @@ namespace BananaBastion.Game;
 /// <summary>A drop's life: it lies 2 s, drifts upward 2 s more, then leaves.</summary>
 public sealed class ParticleAttraction : Component
 {
-    public const float LIE = 2f;
-    public const float DRIFT = 2f;
-    public const float DRIFT_GRAVITY = -0.1f;
-    public const float REST_GRAVITY = 5f;
+    public const float Lie = 2f;
+    public const float Drift = 2f;
+    public const float DriftGravity = -0.1f;
+    public const float RestGravity = 5f;
 
     public ParticleSystem? particleSystem;
 
@@ -21,12 +21,12 @@ public sealed class ParticleAttraction : Component
 
     protected override void OnDisable()
     {
-        if (particleSystem != null) particleSystem.gravityModifier = REST_GRAVITY;
+        if (particleSystem != null) particleSystem.gravityModifier = RestGravity;
     }
 
     private sealed class Life(ParticleAttraction drop) : Routine
     {
-        private readonly WaitForSeconds lying = new(LIE), drifting = new(DRIFT);
+        private readonly WaitForSeconds lying = new(Lie), drifting = new(Drift);
 
         public override bool MoveNext()
         {
@@ -36,7 +36,7 @@ public sealed class ParticleAttraction : Component
                     Current = lying;
                     return true;
                 case 1:
-                    if (drop.particleSystem != null) drop.particleSystem.gravityModifier = DRIFT_GRAVITY;
+                    if (drop.particleSystem != null) drop.particleSystem.gravityModifier = DriftGravity;
                     Current = drifting;
                     return true;
                 case 2:

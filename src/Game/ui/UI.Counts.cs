@@ -34,7 +34,7 @@ public sealed partial class UI
     private sealed class Count(UI ui, Counter counter) : Routine
     {
         public readonly Counter counter = counter;
-        private readonly WaitForSecondsRealtime pass = new(COUNT_PASS);
+        private readonly WaitForSecondsRealtime pass = new(CountPass);
 
         public override bool MoveNext()
         {

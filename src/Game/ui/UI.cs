@@ -11,9 +11,9 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed partial class UI : Saveable
 {
-    public const float COUNT_PASS = 0.03f;
-    public const float COUNTING_SIZE = 42f;
-    public const float RESTING_SIZE = 38f;
+    public const float CountPass = 0.03f;
+    public const float CountingSize = 42f;
+    public const float RestingSize = 38f;
     public static readonly Color CountUp = Color.FromRgba(0, 255, 0);
     public static readonly Color CountDown = Color.FromRgba(255, 0, 0);
 
@@ -193,10 +193,10 @@ public sealed partial class UI : Saveable
     {
         if (counter == null) return;
         counter.color = up ? CountUp : CountDown;
-        counter.fontSize = COUNTING_SIZE;
+        counter.fontSize = CountingSize;
         counter.text = text;
         if (!done) return;
-        counter.fontSize = RESTING_SIZE;
+        counter.fontSize = RestingSize;
         counter.color = Color.white;
     }
 

@@ -50,7 +50,7 @@ public class TutorialHintTests
         throw new InvalidOperationException($"No {typeof(T).Name} in '{screen}'.");
     }
 
-    private static Component Fruit(TestGame game, Func<BulletPlate, bool> which) => First(game, "FruitsShop", which).btn!;
+    private static Button Fruit(TestGame game, Func<BulletPlate, bool> which) => First(game, "FruitsShop", which).btn!;
 
     private static readonly Dictionary<string, (Action<TestGame>? before, Func<TestGame, GameObject, Component> control)> Controls = new()
     {

@@ -44,7 +44,7 @@ public sealed class TutorialStepsTests
     // A save from before the tutorial ran (step 99) and one that finished the chain.
     [Theory]
     [InlineData(99)]
-    [InlineData(LAST_STEP)]
+    [InlineData(LastStep)]
     public void A_save_with_the_tutorial_done_stays_done_and_opens_every_gate(int step)
     {
         using var game = NewPlayer();

@@ -9,7 +9,7 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class FruitsShop : Component
 {
-    public const float SCROLL_DELAY = 0.1f;
+    public const float ScrollDelay = 0.1f;
 
     public Clan? clan;
     /// <summary>The Kong, whose three slots hold the loaded fruit.</summary>
@@ -58,7 +58,7 @@ public sealed class FruitsShop : Component
 
     private IEnumerator ScrollToTop()
     {
-        yield return new WaitForSecondsRealtime(SCROLL_DELAY);
+        yield return new WaitForSecondsRealtime(ScrollDelay);
         if (scr != null) scr.verticalNormalizedPosition = 1f;
     }
 

@@ -9,7 +9,7 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class TutorialHints
 {
-    public const string FILE = "Tutorial";
+    public const string FileName = "Tutorial";
     public const string Above = "above";
     public const string Below = "below";
 
@@ -49,10 +49,10 @@ public sealed class TutorialHints
             CheckRow(row, texts, screenExists);
         }
         for (int i = 0; i <= lastStep; i++)
-            if (steps[i] is null) throw new ContentException(FILE + ".json", $"{FILE}.json: step {i} has no hint.");
+            if (steps[i] is null) throw new ContentException(FileName + ".json", $"{FileName}.json: step {i} has no hint.");
         foreach (var special in OverlaySpecials)
             if (!specials.Exists(s => s.step == special.ToString()))
-                throw new ContentException(FILE + ".json", $"{FILE}.json: the special step {special} has no hint.");
+                throw new ContentException(FileName + ".json", $"{FileName}.json: the special step {special} has no hint.");
         return (steps, specials.ToArray());
     }
 
@@ -78,7 +78,7 @@ public sealed class TutorialHints
     }
 
     public static void Fail(TutorialHintRow row, string problem) =>
-        throw new ContentException(FILE + ".json", $"{FILE}.json: tutorial step {row.step}: {problem}");
+        throw new ContentException(FileName + ".json", $"{FileName}.json: tutorial step {row.step}: {problem}");
 }
 
 /// <summary>One hint of the table.</summary>

@@ -79,8 +79,8 @@ public sealed class TutorialTarget
             return null;
         }
         var next = at.FindPart(path[depth])
-            ?? throw new ContentException(TutorialHints.FILE + ".json",
-                $"{TutorialHints.FILE}.json: tutorial step {row.step}: the screen '{row.screen}' has no part '{row.parts[pathIndex]}'.");
+            ?? throw new ContentException(TutorialHints.FileName + ".json",
+                $"{TutorialHints.FileName}.json: tutorial step {row.step}: the screen '{row.screen}' has no part '{row.parts[pathIndex]}'.");
         return Walk(next, path, depth + 1, pressableOnly, pathIndex);
     }
 

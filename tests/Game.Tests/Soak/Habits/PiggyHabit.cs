@@ -30,7 +30,7 @@ public sealed class PiggyHabit : IPlayerHabit
         {
             caught++;
             // The prize comes up a moment later; taken at once, it never lands over a screen the player opens next.
-            visit.Wait(Piggy.SHOW_DELAY + 0.1);
+            visit.Wait(Piggy.ShowDelay + 0.1);
             if (visit.screens.IsOpen("PiggyPopUp")) TakePrize(visit);
         }
         else if (visit.screens.openScreens.Count > 0)
