@@ -15,25 +15,25 @@ public sealed class AllocationSampler : EventListener
 
     public static bool Wanted => Environment.GetEnvironmentVariable("BB_BENCH_ALLOCS") == "1";
 
-    protected override void OnEventSourceCreated(EventSource source)
+    protected override void OnEventSourceCreated(EventSource eventSource)
     {
-        if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, GcKeyword);
+        if (eventSource.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(eventSource, EventLevel.Verbose, GcKeyword);
     }
 
     public void Start() => listening = true;
 
     public void Stop() => listening = false;
 
-    protected override void OnEventWritten(EventWrittenEventArgs e)
+    protected override void OnEventWritten(EventWrittenEventArgs eventData)
     {
-        if (!listening || e.EventId != AllocationTick || e.Payload is null) return;
+        if (!listening || eventData.EventId != AllocationTick || eventData.Payload is null) return;
         string type = "?";
         long amount = 0;
-        for (int i = 0; i < e.Payload.Count; i++)
+        for (int i = 0; i < eventData.Payload.Count; i++)
         {
-            var name = e.PayloadNames![i];
-            if (name == "TypeName") type = e.Payload[i] as string ?? "?";
-            else if (name == "AllocationAmount64") amount = Convert.ToInt64(e.Payload[i], System.Globalization.CultureInfo.InvariantCulture);
+            var name = eventData.PayloadNames![i];
+            if (name == "TypeName") type = eventData.Payload[i] as string ?? "?";
+            else if (name == "AllocationAmount64") amount = Convert.ToInt64(eventData.Payload[i], System.Globalization.CultureInfo.InvariantCulture);
         }
         lock (bytes) bytes[type] = bytes.GetValueOrDefault(type) + amount;
     }

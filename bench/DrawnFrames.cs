@@ -19,30 +19,46 @@ public static class DrawnFrames
     private const int Warmup = 240, Frames = 600;
     private const float Frame = 1f / 60f;
 
+    /// <summary>The fights drawn on the real game: the two held big-boss fights and an ordinary stage in rage.</summary>
+    private static readonly (string name, FightScenarios.Fight fight)[] Fights =
+    {
+        ("drawn frame: heavy, big boss held, 40 minions, rage, autofire, x3", Find(40)),
+        ("drawn frame: heavy, big boss held, 80 minions, rage, autofire, x3", Find(80)),
+        ("drawn frame: stage 250, all apes, rage, autofire, x3", Array.Find(FightScenarios.All, f => f.wave == 250)!),
+    };
+
+    /// <summary>Where to write a picture of each drawn fight's first measured frame (unset: none written).</summary>
+    public const string ShotsVariable = "BB_BENCH_SHOTS";
+
+    private static FightScenarios.Fight Find(int minions) => Array.Find(FightScenarios.All, f => f.minions == minions && !f.specials)!;
+
     public static void Run(Table table)
     {
         const string game = "drawn frame: the game, first stage";
         const string busy = "drawn frame: busiest staged battle";
-        const string heavy = "drawn frame: heavy, big boss held, 40 minions, rage, autofire, x3";
+        var names = new List<string> { game, busy };
+        foreach (var (name, _) in Fights) names.Add(name);
         if (!DisplayCheck.HasDisplay())
         {
-            foreach (var name in new[] { game, busy, heavy }) table.Pending(name, "no display");
+            foreach (var name in names) table.Pending(name, "no display");
             return;
         }
-        // The heavy fight's save is played up to headless, before the window opens.
-        string heavySave = HeavySave();
+        // The fights' saves are played up to headless, before the window opens.
+        var saves = new Dictionary<int, string>();
+        foreach (var (_, fight) in Fights)
+            if (!saves.ContainsKey(fight.wave)) saves[fight.wave] = PreparedSave(fight);
         GameWindow.Open(hidden: true);
         try
         {
             if (!Raylib.IsWindowReady())
             {
-                foreach (var name in new[] { game, busy, heavy }) table.Pending(name, "the window did not open");
+                foreach (var name in names) table.Pending(name, "the window did not open");
                 return;
             }
             Raylib.SetWindowSize((int)Letterbox.DesignWidth, (int)Letterbox.DesignHeight);
             Row(table, game, app => DrawBenchmark.Measure(app, Frames, DrawBenchmarkScene.Game));
             Row(table, busy, app => DrawBenchmark.Measure(app, Frames, DrawBenchmarkScene.BusyBattle));
-            Heavy(table, heavy, heavySave);
+            foreach (var (name, fight) in Fights) DrawnFight(table, name, fight, saves[fight.wave]);
         }
         finally { Raylib.CloseWindow(); }
     }
@@ -53,17 +69,17 @@ public static class DrawnFrames
         using var scene = new Scene(seed: 7);
         using var app = new DesktopApp(scene, openAudioDevice: false);
         var r = measure(app);
+        Shoot(app, name);
         table.Figures(name, r.medianMs, r.p99Ms, r.bytesPerFrame, $"{r.frames} frames in a hidden window at the design size");
     }
 
-    private static string HeavySave()
+    private static string PreparedSave(FightScenarios.Fight fight)
     {
-        var fight = Array.Find(FightScenarios.All, f => f.minions == 40)!;
         using var prepared = new GameFight(fight);
         return prepared.preparedSave;
     }
 
-    private static void Heavy(Table table, string name, string save)
+    private static void DrawnFight(Table table, string name, FightScenarios.Fight fight, string save)
     {
         Console.Error.WriteLine("measuring " + name);
         var folder = Path.Combine(Path.GetTempPath(), "bb-bench-drawn-" + Guid.NewGuid().ToString("N"));
@@ -77,30 +93,31 @@ public static class DrawnFrames
             for (int i = 0; i < 2000 && world.startScreen.loading!.gameObject.activeSelf; i++) app.Frame(Frame);
             world.startScreen.btn!.onClick.Invoke();
             var speed = world.timeSpeedController;
-            for (int i = 0; i < 3 && speed.currentSpeed != TimeSpeedController.SPEED_3; i++) speed.btn?.onClick.Invoke();
-            HeldFight.StartAutofire(world);
-            var held = new HeldFight(world, minions: 40);
+            for (int i = 0; i < 3 && speed.currentSpeed != fight.speed; i++) speed.btn?.onClick.Invoke();
+            if (fight.autofire) HeldFight.StartAutofire(world);
+            var held = fight.minions > 0 ? new HeldFight(world, fight.minions) : null;
             var fire = UI.Shot?.GetComponent<Button>();
+            var phases = new FramePhases(Frames);
 
             Raylib.SetTargetFPS(0);
-            for (int i = 0; i < Warmup; i++) Step(app, held, fire);
-            var times = new List<double>(Frames);
-            double zombies = 0, numbers = 0;
+            for (int i = 0; i < Warmup; i++) Step(app, world, fight, held, fire, phases, record: false);
+            Shoot(app, name);
+            double zombies = 0, numbers = 0, mostOnOne = 0;
             long allocated = 0;
             for (int i = 0; i < Frames; i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                long start = Stopwatch.GetTimestamp();
-                Step(app, held, fire);
-                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                Step(app, world, fight, held, fire, phases, record: true);
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 zombies += world.spawner.enemys.Count;
                 numbers += HeldFight.Active(world, ObjectPool.DamageCountPool);
+                mostOnOne = Math.Max(mostOnOne, MostNumbersOnOneTarget(world));
             }
             Raylib.SetTargetFPS(60);
-            var s = Stats.Of(times);
+            var s = phases.frame;
             table.Figures(name, s.median, s.p99, (double)allocated / Frames,
-                $"{Frames} frames; alive on average {zombies / Frames:0} zombies, {numbers / Frames:0} damage numbers");
+                $"{Frames} frames; alive on average {zombies / Frames:0} zombies, {numbers / Frames:0} damage numbers " +
+                $"(at most {mostOnOne} on one target); {phases.Summary()}");
             SaveSystem.FinishWriting(TimeSpan.FromSeconds(10));
         }
         finally
@@ -109,10 +126,37 @@ public static class DrawnFrames
         }
     }
 
-    private static void Step(DesktopApp app, HeldFight held, Button? fire)
+    private static void Step(DesktopApp app, GameWorld world, FightScenarios.Fight fight, HeldFight? held, Button? fire,
+        FramePhases phases, bool record)
     {
-        held.Hold();
+        if (held is not null) held.Hold();
+        else if (fight.rage) HeldFight.KeepRaging(world);
         fire?.onClick.Invoke();
-        app.Frame(Frame);
+        phases.Frame(app, Frame, record);
+    }
+
+    // The most damage numbers floating on one zombie at once.
+    private static int MostNumbersOnOneTarget(GameWorld world)
+    {
+        int most = 0;
+        foreach (var zombie in world.spawner.enemys)
+        {
+            var holder = zombie.dc?.info?.transform;
+            if (holder is null) continue;
+            int n = 0;
+            for (int i = 0; i < holder.childCount; i++)
+                if (holder.GetChild(i).gameObject.activeSelf) n++;
+            most = Math.Max(most, n);
+        }
+        return most;
+    }
+
+    private static void Shoot(DesktopApp app, string name)
+    {
+        var folder = Environment.GetEnvironmentVariable(ShotsVariable);
+        if (string.IsNullOrEmpty(folder)) return;
+        Directory.CreateDirectory(folder);
+        var file = new string(Array.ConvertAll(name.ToCharArray(), c => char.IsLetterOrDigit(c) ? c : '-'));
+        app.canvas.SavePng(Path.Combine(folder, file + ".png"));
     }
 }

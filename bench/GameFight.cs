@@ -115,7 +115,7 @@ public sealed class GameFight : IDisposable
     private void Observe()
     {
         mostZombies = Math.Max(mostZombies, world.spawner.enemys.Count);
-        int fruit = HeldFight.Active(world, Ape.BULLET_POOL);
+        int fruit = HeldFight.Active(world, Ape.BulletPool);
         mostFruit = Math.Max(mostFruit, fruit);
         observed++;
         sumZombies += world.spawner.enemys.Count;

@@ -26,7 +26,7 @@ public sealed class FieldScreensTests
     private static void AssertBarClear(StageInWindow stage, CanvasPixels shown, Slider bar, Renderer figure, string what)
     {
         var r = BarRect(bar);
-        Assert.True(r.yMax < DesignSurface.height - FieldLayout.HudHeight, $"the {what} bar at {r} reaches into the HUD's band");
+        Assert.True(r.yMax < DesignSurface.Height - FieldLayout.HudHeight, $"the {what} bar at {r} reaches into the HUD's band");
         bar.gameObject.SetActive(false);
         using var withoutBar = stage.Draw();
         figure.enabled = false;
@@ -130,7 +130,7 @@ public sealed class FieldScreensTests
                 float width = 0;
                 foreach (var run in counter.placedRuns) width = MathF.Max(width, run.x + run.width);
                 Assert.True(width <= counter.rectTransform.rect.width + 0.5f, $"'{counter.text}' is {width:0} px wide in a {counter.rectTransform.rect.width:0} px slot");
-                Assert.True(counter.rectTransform.worldRect.xMax <= DesignSurface.width - 8f, $"the slot of '{counter.text}' runs to the screen's edge");
+                Assert.True(counter.rectTransform.worldRect.xMax <= DesignSurface.Width - 8f, $"the slot of '{counter.text}' runs to the screen's edge");
             }
             // Nothing of the gems' number lies under the mana icon.
             var icon = ui.manaValue!.transform.parent!.gameObject.Child<Image>("Icon").rectTransform.worldRect;

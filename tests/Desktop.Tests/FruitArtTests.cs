@@ -22,7 +22,7 @@ public class FruitArtTests
         }
         foreach (var artifact in army.artifactManager.artifacts) named.Add(artifact.sprite);
 
-        Assert.Empty(named.Where(n => !names.Contains(n)));
+        Assert.All(named, n => Assert.Contains(n, names));
         // Each fruit and each artifact has a picture of its own.
         Assert.Equal(named.Count, named.Distinct().Count());
     }

@@ -63,7 +63,7 @@ public sealed class GameState
             ape.ammo3 = 1 + (n + ape.id + 2) % 10;
             ape.wasBought = true;
             ape.wasReleased = true;
-            ape.weapon = ape.IsKong() ? content.weaponManager.Find(Weapon.BAZOOKA) : null;
+            ape.weapon = ape.IsKong() ? content.weaponManager.Find(Weapon.Bazooka) : null;
         }
     }
 

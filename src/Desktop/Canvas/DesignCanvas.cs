@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Raylib_cs;
 
@@ -33,6 +34,7 @@ public sealed class DesignCanvas : IDisposable
         Rlgl.DisableBackfaceCulling(); // mirrored objects turn their quads round; 2D needs no culling
     }
 
+    [SuppressMessage("Performance", "CA1822", Justification = "Ends what this canvas's Begin started; the pair belongs to the canvas.")]
     public void End()
     {
         Rlgl.DrawRenderBatchActive();

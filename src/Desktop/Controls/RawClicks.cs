@@ -32,7 +32,7 @@ public sealed unsafe class RawClicks : IDisposable
         {
             display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return;
-            if (XQueryExtension(display, "XInputExtension", out opcode, out _, out _) == 0) { Close(); return; }
+            if (XQueryExtension(display, XInputName, out opcode, out _, out _) == 0) { Close(); return; }
             byte* mask = stackalloc byte[4];
             mask[XI_RawButtonPress >> 3] |= (byte)(1 << (XI_RawButtonPress & 7));
             mask[XI_RawButtonRelease >> 3] |= (byte)(1 << (XI_RawButtonRelease & 7));
@@ -121,7 +121,10 @@ public sealed unsafe class RawClicks : IDisposable
     [DllImport(X11)] private static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(X11)] private static extern IntPtr XDefaultRootWindow(IntPtr display);
-    [DllImport(X11)] private static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, out int opcode, out int firstEvent, out int firstError);
+    // The extension's name as the C string X11 reads, so nothing is left to a string marshaller.
+    private static readonly byte[] XInputName = "XInputExtension\0"u8.ToArray();
+
+    [DllImport(X11)] private static extern int XQueryExtension(IntPtr display, byte[] name, out int opcode, out int firstEvent, out int firstError);
     [DllImport(X11)] private static extern int XPending(IntPtr display);
     [DllImport(X11)] private static extern int XNextEvent(IntPtr display, byte* xevent);
     [DllImport(X11)] private static extern int XFlush(IntPtr display);

@@ -31,20 +31,57 @@ public sealed class UIPainter : IDisposable
         {
             var item = items[i];
             var material = item.material;
-            // A cut-out cannot be made with a scissor; such graphics draw unclipped.
-            bool clip = item.clipped && material?.maskInteraction != MaskInteraction.Outside;
-            if (clip && item.clipRect.width <= 0f) continue;
-            SetClip(clip, item.clipRect);
             SetGrey(material is { grayscale: true } && grayscale.ready);
-            switch (item.graphic)
+            if (item.clipped && material?.maskInteraction == MaskInteraction.Outside)
             {
-                case Image image: images.Draw(image, item, log); break;
-                case Label label: labels.Draw(label, item, log); break;
-                case SkeletonGraphic skeleton: skeletons.Draw(skeleton, item, log); break;
+                DrawAround(item, log);
+                continue;
             }
+            if (item.clipped && item.clipRect.width <= 0f) continue;
+            SetClip(item.clipped, item.clipRect);
+            DrawGraphic(item, log);
         }
         SetClip(false, default);
         SetGrey(false);
+    }
+
+    private void DrawGraphic(in UIDrawItem item, EngineLog log)
+    {
+        switch (item.graphic)
+        {
+            case Image image: images.Draw(image, item, log); break;
+            case Label label: labels.Draw(label, item, log); break;
+            case SkeletonGraphic skeleton: skeletons.Draw(skeleton, item, log); break;
+        }
+    }
+
+    /// <summary>
+    /// A cut-out leaves a hole where its mask is: it is drawn four times, each time clipped to one band of its own
+    /// rectangle beside the hole (below, above, left, right).
+    /// </summary>
+    private void DrawAround(in UIDrawItem item, EngineLog log)
+    {
+        var all = item.screenRect;
+        var hole = item.clipRect;
+        float left = Math.Clamp(hole.xMin, all.xMin, all.xMax), right = Math.Clamp(hole.xMax, all.xMin, all.xMax);
+        float bottom = Math.Clamp(hole.yMin, all.yMin, all.yMax), top = Math.Clamp(hole.yMax, all.yMin, all.yMax);
+        if (right <= left || top <= bottom)
+        {
+            SetClip(false, default);
+            DrawGraphic(item, log);
+            return;
+        }
+        Band(item, all.xMin, all.yMin, all.xMax, bottom, log);
+        Band(item, all.xMin, top, all.xMax, all.yMax, log);
+        Band(item, all.xMin, bottom, left, top, log);
+        Band(item, right, bottom, all.xMax, top, log);
+    }
+
+    private void Band(in UIDrawItem item, float xMin, float yMin, float xMax, float yMax, EngineLog log)
+    {
+        if (xMax - xMin < 0.5f || yMax - yMin < 0.5f) return;
+        SetClip(true, Rect.MinMax(xMin, yMin, xMax, yMax));
+        DrawGraphic(item, log);
     }
 
     private void SetClip(bool on, Rect rect)

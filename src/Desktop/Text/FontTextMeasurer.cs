@@ -39,11 +39,11 @@ public sealed class FontTextMeasurer : ITextMeasurer
         return glyph.AdvanceX > 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;
     }
 
-    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool isBold)
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
         if (text.IsEmpty) return 0f;
-        var table = isBold ? boldAdvance : regularAdvance;
-        var font = isBold ? bold : regular;
+        var table = bold ? boldAdvance : regularAdvance;
+        var font = bold ? this.bold : regular;
         float units = 0f;
         for (int i = 0; i < text.Length; i++)
         {

@@ -73,13 +73,24 @@ public sealed class DesktopApp : IDisposable
 
     public void Frame(float realDelta)
     {
+        Step(realDelta);
+        Draw(scene);
+        Present();
+    }
+
+    /// <summary>The game's part of a frame: keys, focus and pointer fed in, the scene ticked, sound updated.</summary>
+    public void Step(float realDelta)
+    {
         GameWindow.HandleKeys();
         ForwardFocus();
         input.Read(scene, GameWindow.CurrentLetterbox());
         scene.Tick(realDelta);
         audio.Update();
-        Draw(scene);
+    }
 
+    /// <summary>Shows the drawn canvas in the window; the software renderer does most of its work here.</summary>
+    public void Present()
+    {
         Raylib.BeginDrawing();
         canvas.Present(GameWindow.CurrentLetterbox());
         Raylib.EndDrawing();

@@ -6,14 +6,14 @@ namespace BananaBastion.Engine;
 /// Emits particles from its object's world position into a preallocated array that the renderer and game code
 /// read (<see cref="GetParticles"/>) and may rewrite (<see cref="SetParticles"/>). Particles fly at a random angle
 /// within <see cref="emitAngleMin"/>..<see cref="emitAngleMax"/> at a speed drawn from the start speed range, fall
-/// with <see cref="gravity"/> times <see cref="gravityModifier"/>, and die at the end of their lifetime. Each play
+/// with <see cref="Gravity"/> times <see cref="gravityModifier"/>, and die at the end of their lifetime. Each play
 /// emits <see cref="burstCount"/> at once, then <see cref="rateOverTime"/> per second for <see cref="duration"/>.
 /// Random draws use the scene's generator. It is a renderer so that the host draws its particles in the world's order.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
     /// <summary>World units per second squared at gravity modifier 1 (downward when positive).</summary>
-    public const float gravity = 9.81f;
+    public const float Gravity = 9.81f;
 
     public float simulationSpeed = 1f;
     /// <summary>At most this many particles live at once; further emission is dropped.</summary>
@@ -157,7 +157,7 @@ public sealed class ParticleSystem : Renderer
 
     private void Simulate(float dt)
     {
-        var fall = new Vector3(0f, -gravity * gravityModifier * dt, 0f);
+        var fall = new Vector3(0f, -Gravity * gravityModifier * dt, 0f);
         int alive = 0;
         for (int i = 0; i < count; i++)
         {

@@ -75,11 +75,18 @@ public sealed class TrackEntry
 /// <summary>Waits until a track entry completes its current pass, or leaves its track without completing.</summary>
 public sealed class WaitForAnimationComplete : YieldInstruction
 {
-    private readonly TrackEntry? entry;
+    private TrackEntry? entry;
     private int completionsAtBegin;
     private int generation;
 
     public WaitForAnimationComplete(TrackEntry? entry) { this.entry = entry; }
+
+    /// <summary>Waits on another entry, so one routine can yield the same wait again and again without allocating.</summary>
+    public WaitForAnimationComplete Reset(TrackEntry? newEntry)
+    {
+        entry = newEntry;
+        return this;
+    }
 
     protected internal override void Begin(Scene scene)
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace BananaBastion.Engine;
 
@@ -34,7 +35,7 @@ public abstract class Component : EngineObject
             enabledSelf = value;
             if (owner is null || !owner.activeInHierarchy || destroyed) return;
             if (value) owner.scene.ComponentBecameLive(this);
-            else owner.scene.DeliverDisable(this);
+            else Scene.DeliverDisable(this);
         }
     }
 
@@ -60,7 +61,10 @@ public abstract class Component : EngineObject
 
     // Routines.
     public Coroutine StartCoroutine(IEnumerator routine) => scene.routines.Start(this, routine);
-    public void StopCoroutine(Coroutine? routine) => scene.routines.Stop(routine);
+    /// <summary>Starts a reusable routine from its first step; its handle is the same on every run.</summary>
+    public Coroutine StartCoroutine(Routine routine) => scene.routines.Start(this, routine);
+    [SuppressMessage("Performance", "CA1822", Justification = "A component stops its routines, as component engines have it.")]
+    public void StopCoroutine(Coroutine? routine) => Routines.Stop(routine);
     public void StopCoroutine(IEnumerator routine) => scene.routines.Stop(this, routine);
     public void StopAllCoroutines() => scene.routines.StopAll(this);
 

@@ -124,7 +124,7 @@ public sealed class Scene : IDisposable
         routines.StopAll(c);
     }
 
-    internal void DeliverDisable(Component c)
+    internal static void DeliverDisable(Component c)
     {
         if (!c.enableDelivered) return;
         c.enableDelivered = false;

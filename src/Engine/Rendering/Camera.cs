@@ -29,7 +29,7 @@ public sealed class Camera : Component
     public static Camera? main => Scene.active?.mainCamera;
 
     /// <summary>Design pixels per world unit.</summary>
-    public float pixelsPerUnit => DesignSurface.height / (2f * orthographicSize);
+    public float pixelsPerUnit => DesignSurface.Height / (2f * orthographicSize);
 
     protected internal override void OnEnable() => scene.ui.cameras.Add(this);
     protected internal override void OnDisable() => scene.ui.cameras.Remove(this);

@@ -8,9 +8,9 @@ namespace BananaBastion.Engine;
 /// </summary>
 public static class DesignSurface
 {
-    public const float width = 540f;
-    public const float height = 960f;
-    public static Vector2 size => new(width, height);
-    public static Vector2 center => new(width * 0.5f, height * 0.5f);
-    public static Rect rect => new(0, 0, width, height);
+    public const float Width = 540f;
+    public const float Height = 960f;
+    public static Vector2 size => new(Width, Height);
+    public static Vector2 center => new(Width * 0.5f, Height * 0.5f);
+    public static Rect rect => new(0, 0, Width, Height);
 }

@@ -8,6 +8,8 @@ public sealed class Coroutine
     internal readonly Component? owner;
     internal readonly Stack<IEnumerator> stack = new();
     internal readonly IEnumerator root;
+    /// <summary>In the scene's list of running routines (a finished one leaves it at the end of the frame).</summary>
+    internal bool listed;
     internal YieldInstruction? wait;
     internal Coroutine? waitingFor;
     /// <summary>The frame this routine last ran in; it runs at most once a frame.</summary>
@@ -20,6 +22,16 @@ public sealed class Coroutine
         this.owner = owner;
         root = routine;
         stack.Push(routine);
+    }
+
+    /// <summary>Puts a finished (or running) routine back at its start, for a <see cref="Routine"/> run again.</summary>
+    internal void Rewind()
+    {
+        stack.Clear();
+        stack.Push(root);
+        wait = null;
+        waitingFor = null;
+        isDone = false;
     }
 }
 

@@ -15,21 +15,34 @@ public sealed class Routines
     public int runningCount => running.Count;
 
     /// <summary>Starts a routine and runs it at once up to its first yield, as the engines do.</summary>
-    internal Coroutine Start(Component owner, IEnumerator routine)
+    internal Coroutine Start(Component owner, IEnumerator routine) => Run(new Coroutine(owner, routine));
+
+    /// <summary>Starts a reusable routine from its first step, on the handle of its last run when it has one.</summary>
+    internal Coroutine Start(Component owner, Routine routine)
     {
-        var co = new Coroutine(owner, routine);
+        routine.Reset();
+        var co = routine.handle;
+        if (co is null || co.owner != owner) routine.handle = co = new Coroutine(owner, routine);
+        else co.Rewind();
+        return Run(co);
+    }
+
+    private Coroutine Run(Coroutine co)
+    {
+        var owner = co.owner!;
         if (!owner.gameObject.activeInHierarchy || owner.destroyed)
         {
             scene.log.LogWarning($"Coroutine couldn't be started because the game object '{owner.name}' is inactive!");
             co.isDone = true;
             return co;
         }
-        running.Add(co);
+        if (!co.listed) running.Add(co);
+        co.listed = true;
         Step(co);
         return co;
     }
 
-    internal void Stop(Coroutine? co)
+    internal static void Stop(Coroutine? co)
     {
         if (co is null) return;
         co.isDone = true;
@@ -55,6 +68,14 @@ public sealed class Routines
         return call;
     }
 
+    // A finished routine leaves the list; a reusable one started again meanwhile stays in it, once.
+    private static readonly Predicate<Coroutine> Unlisted = static c =>
+    {
+        if (!c.isDone) return false;
+        c.listed = false;
+        return true;
+    };
+
     internal void Advance()
     {
         int frame = scene.time.frameCount;
@@ -71,7 +92,7 @@ public sealed class Routines
             Step(co);
             if (co.isDone) ResumeWaitersOf(co);
         }
-        running.RemoveAll(static c => c.isDone);
+        running.RemoveAll(Unlisted);
         RunDueCalls();
     }
 

@@ -18,8 +18,8 @@ public sealed class AmmoController : Saveable
     private float shownAlpha = -1f;
 
     /// <summary>The tutorial step from which the ammo menu is lit.</summary>
-    public const int MENU_STEP = 13;
-    public const float DIMMED = 0.4f;
+    public const int MenuStep = 13;
+    public const float Dimmed = 0.4f;
 
     protected override void Awake()
     {
@@ -40,7 +40,7 @@ public sealed class AmmoController : Saveable
     {
         if (active || ammoManu == null) return;
         var tutorial = Singleton<TutorialController>.Instance;
-        if (tutorial != null && tutorial.currentStep < MENU_STEP) ShowMenuAt(DIMMED);
+        if (tutorial != null && tutorial.currentStep < MenuStep) ShowMenuAt(Dimmed);
         else
         {
             active = true;

@@ -12,10 +12,10 @@ namespace BananaBastion.Game;
 public sealed class ApeButton : Component, IRewardedVideoAsker
 {
     /// <summary>How long after a change the card reads the wallet and the rank again.</summary>
-    public const float REFRESH_DELAY = 0.1f;
-    public const float FREEZE_DELAY = 0.5f;
-    public const float TEASER_ALPHA = 0.25f;
-    public const int VIDEO_EVERY = 15;
+    public const float RefreshDelay = 0.1f;
+    public const float FreezeDelay = 0.5f;
+    public const float TeaserAlpha = 0.25f;
+    public const int VideoEvery = 15;
 
     public ApeType? ape;
     public AllApes? allApes;
@@ -90,7 +90,7 @@ public sealed class ApeButton : Component, IRewardedVideoAsker
     protected override void OnEnable() => refreshUI();
 
     /// <summary>Reads the wallet and the rank a moment later, once the change that called it has settled.</summary>
-    public void refreshUI() => refreshAt = Time.unscaledTimeAsDouble + REFRESH_DELAY;
+    public void refreshUI() => refreshAt = Time.unscaledTimeAsDouble + RefreshDelay;
 
     protected override void Update()
     {
@@ -206,7 +206,7 @@ public sealed class ApeButton : Component, IRewardedVideoAsker
             txtDPS?.Show(Utils.FormatNumber(Math.Round(ape.damage / (double)ape.firerateMultiplicator, MidpointRounding.ToEven)));
             txtPriceBuy?.Show(Utils.FormatNumber(ape.costBase));
         }
-        adWrapper?.SetActive(ape.lvl > 0 && ape.lvl % VIDEO_EVERY == 0 && VideoLoaded());
+        adWrapper?.SetActive(ape.lvl > 0 && ape.lvl % VideoEvery == 0 && VideoLoaded());
     }
 
     /// <summary>The rank bar: levels toward the next rank, green once the promotion is open.</summary>
@@ -234,21 +234,21 @@ public sealed class ApeButton : Component, IRewardedVideoAsker
         if (buy != null) buy.interactable = false;
         if (upgrade != null) upgrade.interactable = false;
         if (btnUpgradeAdWrapper != null) btnUpgradeAdWrapper.interactable = false;
-        FreezeLater(true, FREEZE_DELAY);
-        if (apeAnim != null) apeAnim.color = Color.white.WithAlpha(TEASER_ALPHA);
-        SetGraphicsAlpha(TEASER_ALPHA);
+        FreezeLater(true, FreezeDelay);
+        if (apeAnim != null) apeAnim.color = Color.white.WithAlpha(TeaserAlpha);
+        SetGraphicsAlpha(TeaserAlpha);
     }
 
     public void NotSelected()
     {
-        FreezeLater(true, FREEZE_DELAY);
+        FreezeLater(true, FreezeDelay);
         if (apeAnim != null) apeAnim.color = Color.white;
         SetGraphicsAlpha(1f);
     }
 
     public void Selected()
     {
-        FreezeLater(false, FREEZE_DELAY + 0.01f);
+        FreezeLater(false, FreezeDelay + 0.01f);
         if (apeAnim != null) apeAnim.color = Color.white;
         SetGraphicsAlpha(1f);
         OnCreditsUpdate();

@@ -153,7 +153,7 @@ public sealed class ApeType : Asset
         {
             if (attachmentManager != null)
                 foreach (var attachment in attachmentManager.attachments)
-                    if (attachment.title == Attachment.ADRENALINE) e += attachment.currentValue / 100f;
+                    if (attachment.title == Attachment.Adrenaline) e += attachment.currentValue / 100f;
             c = RegistryValue(Effect.Category.BazookaDmg);
         }
         else

@@ -40,7 +40,7 @@ public static class ArmySave
         if (data.weaponID != 0) ape.weapon = weaponManager.Find(data.weaponID);
         else if (ape.IsKong())
         {
-            ape.weapon = weaponManager.Find(Weapon.BAZOOKA);
+            ape.weapon = weaponManager.Find(Weapon.Bazooka);
             if (ape.weapon != null) ape.weapon.lvl = data.level;
         }
         ape.lvl = data.level;

@@ -11,12 +11,12 @@ namespace BananaBastion.Game;
 [AssetFolder("Attachments")]
 public sealed class Attachment : Asset
 {
-    public const int MAGNET = 0;
-    public const int ADRENALINE_ID = 1;
-    public const int FIRE_WATER = 2;
-    public const int CYBORG_EYE = 3;
+    public const int Magnet = 0;
+    public const int AdrenalineId = 1;
+    public const int FireWater = 2;
+    public const int CyborgEye = 3;
     /// <summary>The title by which the Kong's damage finds the adrenaline bonus.</summary>
-    public const string ADRENALINE = "Adrenaline";
+    public const string Adrenaline = "Adrenaline";
 
     /// <summary>Percent points added by one take.</summary>
     public int value;
@@ -45,10 +45,10 @@ public sealed class Attachment : Asset
         float shown = value == 0 ? currentValue : value;
         string format = id switch
         {
-            MAGNET => "All Coins +{0:n0}%",
-            ADRENALINE_ID => "Bazooka Dmg +{0:n0}%",
-            FIRE_WATER => "Bazooka Crit Dmg +{0:n0}%",
-            CYBORG_EYE => "Boss Dmg +{0:n0}%",
+            Magnet => "All Coins +{0:n0}%",
+            AdrenalineId => "Bazooka Dmg +{0:n0}%",
+            FireWater => "Bazooka Crit Dmg +{0:n0}%",
+            CyborgEye => "Boss Dmg +{0:n0}%",
             _ => "----------------",
         };
         return string.Format(CultureInfo.CurrentCulture, format, shown);

@@ -10,8 +10,8 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class AttachmentChooser : Component
 {
-    public const int OFFER_SIZE = 3;
-    public const int ALL_PRICE = 25;
+    public const int OfferSize = 3;
+    public const int AllPrice = 25;
 
     public AttachmentManager? manager;
     public AttachmentController? attachmentController;
@@ -23,9 +23,9 @@ public sealed class AttachmentChooser : Component
     /// <summary>The current offer has not been taken yet.</summary>
     public bool canChoose;
     /// <summary>Gem price of taking all three.</summary>
-    public int price = ALL_PRICE;
+    public int price = AllPrice;
     /// <summary>The attachments of the current offer, in draw order.</summary>
-    public readonly List<Attachment> offered = new(OFFER_SIZE);
+    public readonly List<Attachment> offered = new(OfferSize);
     /// <summary>The display order the current offer hands to an attachment taken for the first time.</summary>
     public int sorting;
     /// <summary>Where the offer's cards are made, and the card they are made from.</summary>
@@ -35,7 +35,7 @@ public sealed class AttachmentChooser : Component
     public Button? btnAll;
     public OriginalText? txtPrice;
     /// <summary>The cards of the current offer.</summary>
-    public readonly List<AttachmentPlate> plates = new(OFFER_SIZE);
+    public readonly List<AttachmentPlate> plates = new(OfferSize);
 
 
     private readonly List<Attachment> drawPile = new();
@@ -69,7 +69,7 @@ public sealed class AttachmentChooser : Component
     /// <summary>Draws three different attachments and shows them.</summary>
     public void Show()
     {
-        if (manager == null || manager.attachments.Count < OFFER_SIZE) return;
+        if (manager == null || manager.attachments.Count < OfferSize) return;
         txtPrice?.Show(price);
         if (btnAll != null) btnAll.interactable = UI.BuyPrime(price);
         canChoose = true;
@@ -78,7 +78,7 @@ public sealed class AttachmentChooser : Component
         drawPile.AddRange(manager.attachments);
         offered.Clear();
         var random = scene.random;
-        for (int i = 0; i < OFFER_SIZE; i++)
+        for (int i = 0; i < OfferSize; i++)
         {
             int at = random.Range(0, drawPile.Count);
             offered.Add(drawPile[at]);

@@ -10,8 +10,8 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class Clan : Saveable
 {
-    public const float RELEASE_CHECK = 0.2f;
-    public const float DIMMED = 0.4f;
+    public const float ReleaseCheck = 0.2f;
+    public const float Dimmed = 0.4f;
 
     public ApeType[] apeTypes = [];
     public WeaponManager? weaponManager;
@@ -52,7 +52,7 @@ public sealed class Clan : Saveable
     {
         if (ape.IsKong() && ape.weapon == null)
         {
-            ape.weapon = weaponManager?.Find(Weapon.BAZOOKA);
+            ape.weapon = weaponManager?.Find(Weapon.Bazooka);
             // The Kong's damage is his weapon's.
             ape.effectManager?.Calculate();
         }
@@ -109,7 +109,7 @@ public sealed class Clan : Saveable
     {
         if (lastTick < GameTime.gameTime)
         {
-            lastTick = GameTime.gameTime + RELEASE_CHECK;
+            lastTick = GameTime.gameTime + ReleaseCheck;
             if (!Release()) return;
         }
         DimShopButton();
@@ -128,7 +128,7 @@ public sealed class Clan : Saveable
             // never come.
             if (i == 1 && tutorial != null && !tutorial.NextStep(4) && tutorial.currentStep < 4) return false;
             type.wasReleased = true;
-            if (tutorial != null && tutorial.currentStep == 4) Invoke(PauseGame, RELEASE_CHECK, realtime: true);
+            if (tutorial != null && tutorial.currentStep == 4) Invoke(PauseGame, ReleaseCheck, realtime: true);
         }
         return true;
     }
@@ -148,7 +148,7 @@ public sealed class Clan : Saveable
             shopActive = true;
             SetAlpha(1f);
         }
-        else SetAlpha(DIMMED);
+        else SetAlpha(Dimmed);
     }
 
     private void SetAlpha(float alpha)

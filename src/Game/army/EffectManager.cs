@@ -50,7 +50,7 @@ public sealed class EffectManager
     /// <summary>
     /// Until the next read of anything the sum decides, <see cref="Calculate"/> only marks it out of date. A load
     /// sets dozens of levels, amounts and ranks, each of which would rebuild the whole sum (and every ape's ground
-    /// damage, one step per level); deferred, the sum is rebuilt once, with the same numbers.
+    /// damage, one step per level); deferred, the sum is rebuilt once, with the same numbers. Only loaders defer.
     /// </summary>
     public void Defer() => deferred = true;
 
@@ -65,10 +65,12 @@ public sealed class EffectManager
         deferred = false;
         if (!stale) return;
         stale = false;
-        Rebuild();
+        // The sum a load owed: the damage record came from the same file and is not raised by the load itself, or a
+        // file whose record lags the Kong's damage would change on every save, load and save again.
+        Rebuild(recordDamage: false);
     }
 
-    private void Rebuild()
+    private void Rebuild(bool recordDamage = true)
     {
         rebuilds++;
         var sum = new EffectTable();
@@ -92,7 +94,7 @@ public sealed class EffectManager
         foreach (var ape in apeTypeManager.apeTypes)
         {
             ape.damage = ape.CalculateDamageWithEffects(false, null);
-            if (ape.IsKong() && statisticManager != null)
+            if (recordDamage && ape.IsKong() && statisticManager != null)
                 statisticManager.bazookaMaxDamage = Math.Max(statisticManager.bazookaMaxDamage, ape.damage);
         }
     }

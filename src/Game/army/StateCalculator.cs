@@ -17,8 +17,8 @@ public sealed class StateCalculator : Component
     /// <summary>True when the last computed shot was critical; read right after <see cref="defaultDamage"/>.</summary>
     public bool crit;
 
-    public const int BASE_CRIT_CHANCE = 3;
-    public const string LOG_TAG = "PRIMARY_DMG";
+    public const int BaseCritChance = 3;
+    public const string LogTag = "PRIMARY_DMG";
 
     public long defaultDamage(ApeType ape, TargetKind target)
     {
@@ -32,28 +32,28 @@ public sealed class StateCalculator : Component
             if (kong) b += eye;
             float boss = Value(ape, Effect.Category.BossDmg);
             a = (b + boss) * a;
-            logger.Log(LOG_TAG, "bossBonus: {0} - Effect: {1} - CyborEye: {2}", b + boss, boss, eye);
+            logger.Log(LogTag, "bossBonus: {0} - Effect: {1} - CyborEye: {2}", b + boss, boss, eye);
         }
         else if (target == TargetKind.Tombstone)
         {
             a = (Value(ape, Effect.Category.TombstoneDmg) + 1f) * a;
         }
 
-        int chance = BASE_CRIT_CHANCE;
+        int chance = BaseCritChance;
         if (kong) chance += (int)MathF.Round(Value(ape, Effect.Category.BazookaCritRate) * 100f);
         chance += (int)MathF.Round(ape.GetEffectValue(Effect.Category.UnitCritRate) * 100f);
-        logger.Log(LOG_TAG, "critChance: {0}", chance);
+        logger.Log(LogTag, "critChance: {0}", chance);
 
         crit = false;
         int r = Random.Range(1, 100);
         if (chance >= r || ape.rageMode)
         {
             float d = kong ? 1f + Value(ape, Effect.Category.BazookaCritDmg) + CurrentValue(firewater) / 100f : 1f;
-            logger.Log(LOG_TAG, "critBonus: {0}", d);
+            logger.Log(LogTag, "critBonus: {0}", d);
             crit = true;
             a = (a + a) * d;
         }
-        if (kong) logger.Log(LOG_TAG, "Default Damage: {0}<br>", ape.CalculateGroundDamage(false, null));
+        if (kong) logger.Log(LogTag, "Default Damage: {0}<br>", ape.CalculateGroundDamage(false, null));
         return BigNumbers.Truncate(a);
     }
 

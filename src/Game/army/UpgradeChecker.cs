@@ -22,7 +22,7 @@ public sealed class UpgradeChecker : Component
     /// <summary>Seconds of real time until the chests are looked at again.</summary>
     public double check;
 
-    public const int PRIME_AFTER_STEP = 18;
+    public const int PrimeAfterStep = 18;
 
     protected override void Start()
     {
@@ -41,7 +41,7 @@ public sealed class UpgradeChecker : Component
     private bool FreeChestReady()
     {
         var tutorial = Singleton<TutorialController>.Instance;
-        if (tutorial == null || tutorial.currentStep <= PRIME_AFTER_STEP || freeChestController == null) return false;
+        if (tutorial == null || tutorial.currentStep <= PrimeAfterStep || freeChestController == null) return false;
         long now = Utils.timestamp();
         foreach (var chest in freeChestController.freeChests)
             if (chest.value < now) return true;

@@ -21,9 +21,9 @@ public sealed class Weapon : Asset
     [JsonIgnore] public ApeType? kong;
     [JsonIgnore] public int lvl = 1;
 
-    public const int BAZOOKA = 1;
+    public const int Bazooka = 1;
 
-    public bool isBazzooka() => id == BAZOOKA;
+    public bool isBazzooka() => id == Bazooka;
 
     [JsonIgnore] public bool isActive => kong?.weapon != null && kong.weapon.id == id;
 

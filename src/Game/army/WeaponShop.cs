@@ -6,7 +6,7 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class WeaponShop
 {
-    public const int ATTACHMENT_EVERY = 20;
+    public const int AttachmentEvery = 20;
 
     public required ApeType kong;
     public required StatisticManager statisticManager;
@@ -36,7 +36,7 @@ public sealed class WeaponShop
     public void UpgradeWeapon(Weapon weapon)
     {
         weapon.lvl += 1;
-        if (weapon.lvl % ATTACHMENT_EVERY == 0) ScreenManager.Instance?.attachmentChooser?.Offer();
+        if (weapon.lvl % AttachmentEvery == 0) ScreenManager.Instance?.attachmentChooser?.Offer();
         statisticManager.bazookaMaxLevel = Math.Max(statisticManager.bazookaMaxLevel, weapon.lvl);
         kong.CalculateEffects();
         UIrefreshCoins.Rais();

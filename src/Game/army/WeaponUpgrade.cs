@@ -10,7 +10,7 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class WeaponUpgrade : Component, IRewardedVideoAsker
 {
-    public const int VIDEO_EVERY = 15;
+    public const int VideoEvery = 15;
 
     public Weapon? weapon;
     public ApeType? ape;
@@ -106,12 +106,12 @@ public sealed class WeaponUpgrade : Component, IRewardedVideoAsker
         OnCreditsUpdate();
         btnActivate?.gameObject.SetActive(!weapon.isActive);
         equipped?.SetActive(weapon.isActive);
-        adWrapper?.SetActive(weapon.lvl % VIDEO_EVERY == 0 && weapon.isActive
+        adWrapper?.SetActive(weapon.lvl % VideoEvery == 0 && weapon.isActive
                              && Singleton<AdSdk>.Instance?.rewardedVideo.isLoaded() == true);
     }
 
     /// <summary>0 just after an offer, full one level before the next: 19 of the 20 levels fill it.</summary>
-    public static float FillToNextAttachment(int lvl) => lvl % WeaponShop.ATTACHMENT_EVERY / (float)(WeaponShop.ATTACHMENT_EVERY - 1);
+    public static float FillToNextAttachment(int lvl) => lvl % WeaponShop.AttachmentEvery / (float)(WeaponShop.AttachmentEvery - 1);
 
     public void OnCreditsUpdate()
     {

@@ -11,10 +11,10 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class Ape : Component
 {
-    public const string BULLET_POOL = "Bullet";
-    public const long TAP_LIMIT_TICKS = 1_250_000;
-    public const float KONG_INTERVAL = 1f / 6f;
-    public const float KONG_RAGE_INTERVAL = 1f / 12f;
+    public const string BulletPool = "Bullet";
+    public const long TapLimitTicks = 1_250_000;
+    public const float KongInterval = 1f / 6f;
+    public const float KongRageInterval = 1f / 12f;
 
     public ApeType? ape;
     public AutofireManager? autofireManager;
@@ -109,7 +109,7 @@ public sealed class Ape : Component
     {
         if (ape == null) return;
         long now = scene.clock.UtcTicks;
-        if (clickFire + TimeSpeedController.Duration(TAP_LIMIT_TICKS) < now && ape.IsKong() && !(ape.autofire > GameTime.gameTime))
+        if (clickFire + TimeSpeedController.Duration(TapLimitTicks) < now && ape.IsKong() && !(ape.autofire > GameTime.gameTime))
         {
             clickFire = now;
             fight();
@@ -129,7 +129,7 @@ public sealed class Ape : Component
         yield return null;
         while (ape != null)
         {
-            float interval = !ape.IsKong() ? ape.firerate : ape.rageMode ? KONG_RAGE_INTERVAL : KONG_INTERVAL;
+            float interval = !ape.IsKong() ? ape.firerate : ape.rageMode ? KongRageInterval : KongInterval;
             fight();
             yield return fireInterval.Reset(TimeSpeedController.Duration(interval));
             if (ape.IsKong() && !(ape.autofire > GameTime.gameTime)) yield break;
@@ -193,7 +193,7 @@ public sealed class Ape : Component
     private void Launch(Component target)
     {
         if (ape == null) return;
-        var go = ObjectPoolManager.Instance?.Get(BULLET_POOL);
+        var go = ObjectPoolManager.Instance?.Get(BulletPool);
         if (go == null) return;
         var bullet = go.GetComponent<Bullet>();
         if (bullet == null) return;

@@ -5,7 +5,7 @@ namespace BananaBastion.Game;
 /// <summary>The looks of the apes and of the Kong's weapons, by the rig names their types give.</summary>
 public sealed class ApeRigs
 {
-    public const string FOLDER = "Rigs";
+    public const string Folder = "Rigs";
 
     private readonly ContentLibrary? library;
 
@@ -15,7 +15,7 @@ public sealed class ApeRigs
     public RigAsset? Find(string rigName)
     {
         if (library == null || rigName == "") return null;
-        if (!Directory.Exists(Path.Combine(library.rootFolder, FOLDER))) return null;
-        return library.Find<RigAsset>(FOLDER, rigName);
+        if (!Directory.Exists(Path.Combine(library.rootFolder, Folder))) return null;
+        return library.Find<RigAsset>(Folder, rigName);
     }
 }

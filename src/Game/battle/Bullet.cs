@@ -8,9 +8,9 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class Bullet : Component
 {
-    public const float COUNTS_FOR = 0.92f;
-    public const float LIVES_FOR = 1.92f;
-    public const string HITMARKER_POOL = "Hitmarker";
+    public const float CountsFor = 0.92f;
+    public const float LivesFor = 1.92f;
+    public const string HitmarkerPool = "Hitmarker";
 
     public float damage;
     public Sprite[] sprite = [];
@@ -46,12 +46,12 @@ public sealed class Bullet : Component
     protected override void Update()
     {
         double age = Time.timeAsDouble - launchedAt;
-        if (counting && age >= COUNTS_FOR - 1e-5)
+        if (counting && age >= CountsFor - 1e-5)
         {
             counting = false;
             ForgetTarget();
         }
-        if (age >= LIVES_FOR - 1e-5)
+        if (age >= LivesFor - 1e-5)
         {
             gameObject.SetActive(false);
             return;
@@ -83,7 +83,7 @@ public sealed class Bullet : Component
         if (target == null || !IsPartOf(other, target.gameObject)) return;
         var targetObject = target.gameObject;
 
-        var marker = ObjectPoolManager.Instance?.Get(HITMARKER_POOL);
+        var marker = ObjectPoolManager.Instance?.Get(HitmarkerPool);
         if (marker != null)
         {
             var p = transform.position;

@@ -9,17 +9,17 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class DamageCount : Component
 {
-    public const string POOL = ObjectPool.DamageCountPool;
+    public const string Pool = ObjectPool.DamageCountPool;
     public static readonly Color ApeColor = Color.FromRgba(239, 213, 99);
     public static readonly Color KongColor = Color.FromRgba(255, 255, 255);
     public static readonly Color ApeCritColor = Color.FromRgba(239, 101, 99);
     public static readonly Color KongCritColor = Color.FromRgba(251, 74, 72);
     public static readonly Vector3 NumberScale = new(0.02f, 0.02f, 1f);
     /// <summary>The child of a target's screen twin that the numbers float in.</summary>
-    public const string NUMBERS_HOLDER = "Numbers";
+    public const string NumbersHolder = "Numbers";
 
     /// <summary>The numbers' holder inside a target's screen twin (the twin itself when it has none).</summary>
-    public static GameObject? HolderIn(GameObject? twin) => twin?.transform.Find(NUMBERS_HOLDER)?.gameObject ?? twin;
+    public static GameObject? HolderIn(GameObject? twin) => twin?.transform.Find(NumbersHolder)?.gameObject ?? twin;
 
     /// <summary>Damage waiting to be shown.</summary>
     public float damageSequence;
@@ -39,7 +39,7 @@ public sealed class DamageCount : Component
     {
         if (damageSequence <= 0) return;
         int owner = ape?.ape?.id ?? 0;
-        var number = ObjectPoolManager.Instance?.Get(POOL);
+        var number = ObjectPoolManager.Instance?.Get(Pool);
         if (number == null) return;
         newCount = number;
         var anchor = info ?? gameObject;

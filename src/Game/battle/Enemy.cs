@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BananaBastion.Engine;
 
@@ -9,7 +8,7 @@ namespace BananaBastion.Game;
 /// follows the game speed, takes damage, pays coins (and perhaps the stage's gem) and goes back to its pool. A big
 /// boss releases groups of minions while it walks.
 /// </summary>
-public sealed class Enemy : Component
+public sealed partial class Enemy : Component
 {
     public static readonly Color HealthBarColor = Color.FromRgba(17, 255, 0);
 
@@ -37,6 +36,9 @@ public sealed class Enemy : Component
     public StatisticManager? statisticManager;
     public float timeScale = 1f;
     public float spawnCounterBigBoss;
+
+    private Rise? rise;
+    private Fall? fall;
 
     private bool isBoss => enemyType is { boss: true };
     private bool isBigBoss => enemyType is { bigBoss: true };
@@ -93,27 +95,23 @@ public sealed class Enemy : Component
         anim.enabled = true;
         anim.rig = enemyType.skeleton;
         anim.Rebuild();
-        StartCoroutine(SpawnRoutine());
-        HideLeftoverDamageNumbers();
+        StartCoroutine(rise ??= new Rise(this));
+        // Numbers still floating from the last life go back to their pool; a hidden holder keeps its own.
+        if (dc?.info is { activeInHierarchy: true }) dc.HideNumbers();
     }
 
-    private void HideLeftoverDamageNumbers()
+    private TrackEntry BeginRise()
     {
-        var holder = dc?.info;
-        if (holder is null) return;
-        foreach (var number in holder.GetComponentsInChildren<DamageCountAnim>()) number.gameObject.SetActive(false);
-    }
-
-    private IEnumerator SpawnRoutine()
-    {
-        var type = enemyType!;
         var spawn = anim!.SetAnimation(0, "Spawn", false);
-        spawn.timeScale = TimeSpeedController.TimeScale(type.animSpeedSpawn);
-        yield return new WaitForAnimationComplete(spawn);
+        spawn.timeScale = TimeSpeedController.TimeScale(enemyType!.animSpeedSpawn);
+        return spawn;
+    }
 
+    private void Walk()
+    {
         if (isBoss) slider?.gameObject.SetActive(true);
         hitable = true;
-        anim.ClearTrack(0);
+        anim!.ClearTrack(0);
         anim.SetAnimation(1, "Walk", true);
         if (isBigBoss) spawnCounterBigBoss = 1f;
         OnGameSpeedChanged();
@@ -179,7 +177,7 @@ public sealed class Enemy : Component
         if (bc is not null) bc.isTrigger = true;
         slider?.gameObject.SetActive(false);
         PayOut();
-        if (gameObject.activeSelf) StartCoroutine(DeathRoutine());
+        if (gameObject.activeSelf) StartCoroutine(fall ??= new Fall(this));
     }
 
     private void PayOut()
@@ -192,7 +190,7 @@ public sealed class Enemy : Component
         if (LevelManager.dropDiamond && (Utils.RandomInt(0, 100) <= 32 || isBoss)) FieldDrops.Gem(transform.position);
     }
 
-    private IEnumerator DeathRoutine()
+    private TrackEntry BeginFall()
     {
         incommingBullets.Clear();
         // A zombie killed in the ice falls at its own pace: the frozen skeleton would never finish dying.
@@ -201,15 +199,21 @@ public sealed class Enemy : Component
         anim.ClearTrack(1);
         var die = anim.SetAnimation(1, "Die", false);
         die.timeScale = enemyType!.animSpeedDie;
-        yield return new WaitForAnimationComplete(die);
+        return die;
+    }
 
+    private void Fallen()
+    {
         // The fall ends faded out; clearing the track would stand the body up again, so it stays hidden until
         // the pool gives it a new life.
-        anim.enabled = false;
+        anim!.enabled = false;
         anim.ClearTrack(1);
         LeaveField();
-        yield return new WaitForSeconds(1f);
-        anim.ClearTracks();
+    }
+
+    private void Vanish()
+    {
+        anim!.ClearTracks();
         gameObject.SetActive(false);
     }
 

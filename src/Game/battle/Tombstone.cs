@@ -78,7 +78,8 @@ public sealed class Tombstone : Component
         slider?.gameObject.SetActive(false);
 
         StartCoroutine(Rise());
-        HideLeftoverDamageNumbers();
+        // Numbers still floating from the last stone go back to their pool; a hidden holder keeps its own.
+        if (dc?.info is { activeInHierarchy: true }) dc.HideNumbers();
     }
 
     private IEnumerator Rise()
@@ -90,13 +91,6 @@ public sealed class Tombstone : Component
         anim.ClearTrack(0);
         yield return new WaitForSeconds(0.5f);
         ready = true;
-    }
-
-    private void HideLeftoverDamageNumbers()
-    {
-        var holder = dc?.info;
-        if (holder is null) return;
-        foreach (var number in holder.GetComponentsInChildren<DamageCountAnim>()) number.gameObject.SetActive(false);
     }
 
     /// <summary>Starts the next group of zombies after <paramref name="delay"/> seconds of game time.</summary>

@@ -8,7 +8,7 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class Autofire : Component
 {
-    public const int TUTORIAL_LOCKED_TO = 5;
+    public const int TutorialLockedTo = 5;
 
     public AutofireManager autofireManager = new();
     public Button? btn;
@@ -31,7 +31,7 @@ public sealed class Autofire : Component
     {
         btn?.onClick.AddListener(OpenPopUp);
         countdown?.gameObject.SetActive(false);
-        if (btn is not null && Singleton<TutorialController>.Instance is { currentStep: <= TUTORIAL_LOCKED_TO }) btn.interactable = false;
+        if (btn is not null && Singleton<TutorialController>.Instance is { currentStep: <= TutorialLockedTo }) btn.interactable = false;
         if (autofireManager.autoCountDown > GameTime.gameTime) StartCountDown();
         SetLevel();
     }

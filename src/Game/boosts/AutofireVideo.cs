@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
@@ -8,7 +9,7 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class AutofireVideo : Component, IRewardedVideoAsker
 {
-    public const int TUTORIAL_STEP = 7;
+    public const int TutorialStep = 7;
 
     public AutofireManager autofireManager = new();
     public readonly VideoOfferButtons offer = new();
@@ -46,7 +47,7 @@ public sealed class AutofireVideo : Component, IRewardedVideoAsker
     protected override void OnEnable()
     {
         tutorial?.FinishStep(6);
-        tutorial?.NextStep(TUTORIAL_STEP);
+        tutorial?.NextStep(TutorialStep);
         RefreshUI();
         checkButton();
     }
@@ -54,7 +55,7 @@ public sealed class AutofireVideo : Component, IRewardedVideoAsker
     public void RefreshUI()
     {
         if (watchAdText is not null)
-            watchAdText.text.text = tutorial?.NextStep(TUTORIAL_STEP) == true && texts is not null
+            watchAdText.text.text = tutorial?.NextStep(TutorialStep) == true && texts is not null
                 ? texts.Text("services.enable") : watchAdText.originalText;
         var m = autofireManager;
         level?.Show(m.level);
@@ -71,13 +72,13 @@ public sealed class AutofireVideo : Component, IRewardedVideoAsker
 
     /// <summary>The video button is pressable while a video is ready, or in the tutorial's autofire step.</summary>
     public void checkButton() =>
-        offer.Enable(VideoOfferButtons.videoLoaded || tutorial?.currentStep == TUTORIAL_STEP);
+        offer.Enable(VideoOfferButtons.videoLoaded || tutorial?.currentStep == TutorialStep);
 
     public void play()
     {
-        if (tutorial?.currentStep == TUTORIAL_STEP)
+        if (tutorial?.currentStep == TutorialStep)
         {
-            tutorial.FinishStep(TUTORIAL_STEP);
+            tutorial.FinishStep(TutorialStep);
             autofireManager.CalcAutofire();
             Close();
             return;
@@ -103,5 +104,6 @@ public sealed class AutofireVideo : Component, IRewardedVideoAsker
         Close();
     }
 
+    [SuppressMessage("Performance", "CA1822", Justification = "A screen's Close, bound to its buttons like every other screen's.")]
     public void Close() => MenuController.instance?.CloseAll();
 }

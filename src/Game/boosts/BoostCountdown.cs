@@ -10,14 +10,14 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class BoostCountdown
 {
-    public const float SLOW_REFRESH = 0.1f;
-    public const float FAST_REFRESH = 0.03f;
+    public const float SlowRefresh = 0.1f;
+    public const float FastRefresh = 0.03f;
 
     private readonly Func<double> endsAt;
     private readonly Label countdown;
     private readonly GameObject levelLabel;
     private readonly Func<string> endMessage;
-    private readonly WaitForSecondsRealtime slow = new(SLOW_REFRESH), fast = new(FAST_REFRESH);
+    private readonly WaitForSecondsRealtime slow = new(SlowRefresh), fast = new(FastRefresh);
     private long shown = long.MinValue;
 
     public BoostCountdown(Func<double> endsAt, Label countdown, GameObject levelLabel, Func<string> endMessage)

@@ -9,10 +9,10 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class RageMode : Component
 {
-    public const int BASE_LIMIT = 250;
-    public const float BASE_SECONDS = 3f;
-    public const string COUNT_LABEL = "RageCount";
-    public const string PLAY_FLAG = "play";
+    public const int BaseLimit = 250;
+    public const float BaseSeconds = 3f;
+    public const string CountLabel = "RageCount";
+    public const string PlayFlag = "play";
 
     /// <summary>The Kong's type; its <see cref="ApeType.rageMode"/> is the rage flag.</summary>
     public ApeType? ape;
@@ -25,10 +25,10 @@ public sealed class RageMode : Component
     public EffectManager? effectManager;
 
     /// <summary>Shots needed for a rage: fewer with the charge effect, but never fewer than one.</summary>
-    public int rageLimit => Math.Max(1, (int)Math.Round((1f - Value(Effect.Category.EnrageChargeReg)) * BASE_LIMIT, MidpointRounding.ToEven));
+    public int rageLimit => Math.Max(1, (int)Math.Round((1f - Value(Effect.Category.EnrageChargeReg)) * BaseLimit, MidpointRounding.ToEven));
 
     /// <summary>The game time at which a rage starting now ends.</summary>
-    public double rageTime => (1f + Value(Effect.Category.EnrageDuration)) * BASE_SECONDS + GameTime.gameTime;
+    public double rageTime => (1f + Value(Effect.Category.EnrageDuration)) * BaseSeconds + GameTime.gameTime;
 
     protected override void Start()
     {
@@ -82,14 +82,14 @@ public sealed class RageMode : Component
         updateRagebar((float)(end - GameTime.gameTime));
     }
 
-    private void SetPlayFlag(bool on) => apeUnit?.GetComponentInChildren<FrameAnimator>(true)?.SetBool(PLAY_FLAG, on);
+    private void SetPlayFlag(bool on) => apeUnit?.GetComponentInChildren<FrameAnimator>(true)?.SetBool(PlayFlag, on);
 
     public void updateRagebar(float countdown)
     {
         int limit = rageLimit;
         foreach (var label in txts)
         {
-            if (label.gameObject.name != COUNT_LABEL) continue;
+            if (label.gameObject.name != CountLabel) continue;
             if (countdown <= 0f)
             {
                 if (ragebar != null) ragebar.value = limit > 0 ? (float)rageCount / limit : 1f;
@@ -97,7 +97,7 @@ public sealed class RageMode : Component
             }
             else
             {
-                if (ragebar != null) ragebar.value = countdown / BASE_SECONDS;
+                if (ragebar != null) ragebar.value = countdown / BaseSeconds;
                 label.text = Utils.formatDuration(countdown, true, true);
             }
         }

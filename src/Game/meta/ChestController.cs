@@ -19,7 +19,7 @@ public sealed class ChestController : Saveable
     /// <summary>"x{0}"</summary>
     public string countText = "x{0}";
 
-    private ChestStack? stack => chestManager?.chestsStack;
+    private ChestPile? stack => chestManager?.chestsStack;
 
     protected override void Awake()
     {

@@ -6,7 +6,7 @@ namespace BananaBastion.Game;
 public sealed class ChestManager
 {
     public List<Chest> chests = new();
-    public readonly ChestStack chestsStack = new();
+    public readonly ChestPile chestsStack = new();
     /// <summary>The card the big boss reward shows for each new chest.</summary>
     public Template? chestCard;
     public ResqueJaneController? resqueJaneController;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
@@ -84,5 +85,6 @@ public sealed class CoinBlessingVideo : Component, IRewardedVideoAsker
         Close();
     }
 
+    [SuppressMessage("Performance", "CA1822", Justification = "A screen's Close, bound to its buttons like every other screen's.")]
     public void Close() => MenuController.instance?.CloseAll();
 }

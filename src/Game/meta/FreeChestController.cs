@@ -7,7 +7,7 @@ namespace BananaBastion.Game;
 public sealed class FreeChestController : Saveable
 {
     /// <summary>The wait announced when the first chest is ready already.</summary>
-    public const long READY_NOTICE = 3600;
+    public const long ReadyNotice = 3600;
 
     public LongValue[] freeChests = [];
     /// <summary>Announces the free chest in the given number of seconds.</summary>
@@ -17,7 +17,7 @@ public sealed class FreeChestController : Saveable
     {
         if (hasFocus || freeChests.Length == 0) return;
         long s = freeChests[0].value - Utils.timestamp();
-        if (s < 0) s = READY_NOTICE;
+        if (s < 0) s = ReadyNotice;
         notifyChest?.Invoke(s);
     }
 

@@ -8,7 +8,7 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class GoalController : Saveable
 {
-    public const int UNLOCK_WAVE = 100;
+    public const int UnlockWave = 100;
 
     /// <summary>The goal manager the static entry point reaches; none until the goals are in the scene.</summary>
     public static GoalManager? _goalManager;
@@ -51,7 +51,7 @@ public sealed class GoalController : Saveable
         if (goalManager.currentGoal != null) goalBar?.SetActive(true);
     }
 
-    private bool Unlocked() => (lvlManager?.wave ?? 0) > UNLOCK_WAVE || (resqueJaneController?.teleports ?? 0) > 0;
+    private bool Unlocked() => (lvlManager?.wave ?? 0) > UnlockWave || (resqueJaneController?.teleports ?? 0) > 0;
 
     protected override void Update()
     {

@@ -22,15 +22,15 @@ public sealed class MetaContent
 
     public MetaContent(ContentLibrary library)
     {
-        autofireManager = Single<AutofireManager>(library, "Autofire");
-        goalManager = Single<GoalManager>(library, "Goals");
-        piggy = Single<PiggySettings>(library, "Piggy");
+        autofireManager = OnlyAsset<AutofireManager>(library, "Autofire");
+        goalManager = OnlyAsset<GoalManager>(library, "Goals");
+        piggy = OnlyAsset<PiggySettings>(library, "Piggy");
         coinPacks = library.LoadAll<CoinPackOffer>("PrimeShop/Coins");
         boosterOffers = library.LoadAll<BoosterOffer>("PrimeShop/Boosters");
     }
 
     /// <summary>The one asset of a folder that holds exactly one.</summary>
-    public static T Single<T>(ContentLibrary library, string folder) where T : Asset
+    public static T OnlyAsset<T>(ContentLibrary library, string folder) where T : Asset
     {
         var all = library.LoadAll<T>(folder);
         return all.Count == 1 ? all[0] : throw new ContentException(folder, $"{folder}: expected exactly one asset, found {all.Count}.");

@@ -12,9 +12,9 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class Piggy : Component
 {
-    public const string FLYING = "Flying";
-    public const string DIE = "Die";
-    public const float SHOW_DELAY = 0.4f;
+    public const string Flying = "Flying";
+    public const string Die = "Die";
+    public const float ShowDelay = 0.4f;
 
     public SkeletonAnimation? skeleton;
     /// <summary>The part that faces the flight (the look under the piggy's root).</summary>
@@ -37,7 +37,7 @@ public sealed class Piggy : Component
         isDying = false;
         flown = 0f;
         sinceLetOut = 0f;
-        skeleton?.SetAnimation(0, FLYING, true);
+        skeleton?.SetAnimation(0, Flying, true);
         Place();
         SetVisible(false);
         StartCoroutine(Fly());
@@ -49,7 +49,7 @@ public sealed class Piggy : Component
         {
             yield return null;
             sinceLetOut += Time.unscaledDeltaTime;
-            SetVisible(sinceLetOut >= SHOW_DELAY && infinite);
+            SetVisible(sinceLetOut >= ShowDelay && infinite);
             if (isDying || Time.timeScale == 0f) continue;
             flown += Time.unscaledDeltaTime;
             Place();
@@ -89,7 +89,7 @@ public sealed class Piggy : Component
         isDying = true;
         catchPiggyPlay.Rais();
         catchPiggy.Rais();
-        Invoke(ShowPrize, SHOW_DELAY, realtime: true);
+        Invoke(ShowPrize, ShowDelay, realtime: true);
         StartCoroutine(Dying());
     }
 
@@ -100,7 +100,7 @@ public sealed class Piggy : Component
 
     private IEnumerator Dying()
     {
-        var die = skeleton?.SetAnimation(0, DIE, false);
+        var die = skeleton?.SetAnimation(0, Die, false);
         yield return new WaitForAnimationComplete(die);
         skeleton?.ClearTracks();
         isDying = false;

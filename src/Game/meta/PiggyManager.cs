@@ -8,7 +8,7 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class PiggyManager : Component
 {
-    public const int TUTORIAL_STEP = 12;
+    public const int TutorialStep = 12;
 
     public Piggy? piggy;
     public float timeToSpawn = 90f;
@@ -23,7 +23,7 @@ public sealed class PiggyManager : Component
         if (deltaTime >= 0) return;
         var ads = Singleton<AdSdk>.Instance;
         var tutorial = Singleton<TutorialController>.Instance;
-        if (piggy != null && ads != null && ads.rewardedVideo.isLoaded() && tutorial is { currentStep: > TUTORIAL_STEP })
+        if (piggy != null && ads != null && ads.rewardedVideo.isLoaded() && tutorial is { currentStep: > TutorialStep })
             piggy.gameObject.SetActive(true);
         deltaTime = timeToSpawn + Utils.RandomInt(-10, 10);
     }

@@ -17,7 +17,7 @@ public sealed class TutorialController : Singleton<TutorialController>
     public readonly List<GameObject> tutorialSpecialSteps = new();
 
     /// <summary>The chain's last step: finishing it ends the tutorial, whatever the length of the overlay list.</summary>
-    public const int LAST_STEP = 23;
+    public const int LastStep = 23;
 
     public int currentStep;
     public bool stepFinished;
@@ -53,7 +53,7 @@ public sealed class TutorialController : Singleton<TutorialController>
         if (step != currentStep) return false;
         stepFinished = true;
         ShowStep(step, false);
-        if (step == Math.Max(tutorialSteps.Count - 1, LAST_STEP)) done = true;
+        if (step == Math.Max(tutorialSteps.Count - 1, LastStep)) done = true;
         return true;
     }
 
@@ -73,6 +73,21 @@ public sealed class TutorialController : Singleton<TutorialController>
         specialStepsFinished.Add(step.ToString());
         overlay.SetActive(false);
         return true;
+    }
+
+    /// <summary>
+    /// Puts the whole chain behind the player, as if every step had been done: the last step finished, every special
+    /// step finished, no hint shown.
+    /// </summary>
+    public void SkipAll()
+    {
+        foreach (var overlay in tutorialSteps) overlay.SetActive(false);
+        foreach (var overlay in tutorialSpecialSteps) overlay.SetActive(false);
+        currentStep = Math.Max(LastStep, currentStep);
+        stepFinished = true;
+        done = true;
+        foreach (var special in Enum.GetNames<SpecialSteps>())
+            if (!specialStepsFinished.Contains(special)) specialStepsFinished.Add(special);
     }
 
     /// <summary>Whether <paramref name="step"/> has started and is not done yet.</summary>

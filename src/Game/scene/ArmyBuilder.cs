@@ -9,7 +9,7 @@ namespace BananaBastion.Game;
 /// </summary>
 public static class ArmyBuilder
 {
-    public const int MAX_MEMBER = 5;
+    public const int MaxMember = 5;
 
     public sealed class Army
     {
@@ -41,7 +41,7 @@ public static class ArmyBuilder
             c.weaponManager = army.weaponManager;
             c.firstApe = army.kong;
             c.emptyApe = unit;
-            c.maxMember = MAX_MEMBER;
+            c.maxMember = MaxMember;
             c.spawnPoint = spawnPoint;
             c.ammoCon = ammoController;
             c.rageBar = rage;
@@ -63,8 +63,8 @@ public static class ArmyBuilder
         go.AddComponent<StateCalculator>(s =>
         {
             s.effectManager = army.effectManager;
-            s.firewater = Attachment(army, BananaBastion.Game.Attachment.FIRE_WATER);
-            s.cyborgeye = Attachment(army, BananaBastion.Game.Attachment.CYBORG_EYE);
+            s.firewater = Attachment(army, BananaBastion.Game.Attachment.FireWater);
+            s.cyborgeye = Attachment(army, BananaBastion.Game.Attachment.CyborgEye);
         });
         go.AddComponent<Ape>(a =>
         {

@@ -7,12 +7,12 @@ namespace BananaBastion.Game;
 public static class BulletTemplate
 {
     /// <summary>Physics layer of bullets; the scene lets it meet zombies and tombstones only.</summary>
-    public const int LAYER = 8;
+    public const int Layer = 8;
     public static readonly Vector2 Size = new(0.35f, 0.35f);
 
     public static Template Create() => new("Bullet", scene =>
     {
-        var go = new GameObject("Bullet", scene) { layer = LAYER };
+        var go = new GameObject("Bullet", scene) { layer = Layer };
         go.SetActive(false);
         var renderer = go.AddComponent<SpriteRenderer>(r => { r.size = Size; r.sortingOrder = FieldLayout.ApeSortingOrder + 1; });
         go.AddComponent<Rigidbody2D>(b => b.bodyType = RigidbodyType2D.Kinematic);

@@ -31,7 +31,7 @@ public static class DropTemplates
             p.startSpeedMin = speedMin;
             p.startSpeedMax = speedMax;
             p.startSize = size;
-            p.gravityModifier = ParticleAttraction.REST_GRAVITY;
+            p.gravityModifier = ParticleAttraction.RestGravity;
             p.duration = 0.1f;
         });
         addWallet(go, particles);

@@ -38,7 +38,7 @@ internal static class FieldBuilder
     }
 
     /// <summary>The size of the whole screen in world units, along the picture's own axes once it stands upright.</summary>
-    private static Vector2 ScreenInUnits => new(DesignSurface.width / FieldLayout.PixelsPerUnit, DesignSurface.height / FieldLayout.PixelsPerUnit);
+    private static Vector2 ScreenInUnits => new(DesignSurface.Width / FieldLayout.PixelsPerUnit, DesignSurface.Height / FieldLayout.PixelsPerUnit);
 
     private static void BuildScenery(GameWorld world)
     {

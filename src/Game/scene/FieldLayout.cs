@@ -40,7 +40,7 @@ public static class FieldLayout
     public static readonly Vector3 CameraPosition = new(0f, -4.3f + AimOffsetY, -10f);
     public const float CameraRotation = -90f;
     /// <summary>Design pixels per world unit with this camera.</summary>
-    public const float PixelsPerUnit = DesignSurface.height / (2f * CameraSize);
+    public const float PixelsPerUnit = DesignSurface.Height / (2f * CameraSize);
     /// <summary>The local turn that makes a world picture stand upright on the turned screen.</summary>
     public const float UprightRotation = -90f;
 
@@ -64,7 +64,7 @@ public static class FieldLayout
 
     /// <summary>The border trigger: a little larger than what the camera sees, so things leave it only off screen.</summary>
     public static readonly Vector2 BorderCenter = new(0f, -4.3f);
-    public static readonly Vector2 BorderSize = new(2f * CameraSize + 4f, DesignSurface.width / PixelsPerUnit + 4f);
+    public static readonly Vector2 BorderSize = new(2f * CameraSize + 4f, DesignSurface.Width / PixelsPerUnit + 4f);
 
     public const string WallName = "Wall";
     public const string AddInListEvent = "addInList";

@@ -45,6 +45,7 @@ public static class GameScene
         FruitShopBuilder.Build(world);
         AltarBuilder.Build(world);
         ShellBuilder.Build(world);
+        TutorialBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.
         StartScreenBuilder.Build(world);

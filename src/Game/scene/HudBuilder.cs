@@ -15,7 +15,7 @@ public static class HudBuilder
     /// range. The fire button's pivot sits on it while the button itself is drawn low on the right, so the button's
     /// position is the line the apes compare against.
     /// </summary>
-    public const float FIRE_LINE_Y = 660f;
+    public const float FireLineY = 660f;
     public static readonly Vector2 FireButtonCentre = new(455, 205);
 
     /// <summary>The ape whose release opens the army screen: the first one the player can buy.</summary>
@@ -52,8 +52,8 @@ public static class HudBuilder
     {
         var rt = shot.rectTransform;
         float size = rt.sizeDelta.Y;
-        rt.pivot = new Vector2(0.5f, 0.5f + (FIRE_LINE_Y - FireButtonCentre.Y) / size);
-        rt.position = new Vector3(FireButtonCentre.X, FIRE_LINE_Y, 0);
+        rt.pivot = new Vector2(0.5f, 0.5f + (FireLineY - FireButtonCentre.Y) / size);
+        rt.position = new Vector3(FireButtonCentre.X, FireLineY, 0);
         shot.AddComponent<HeldFire>();
         return shot;
     }

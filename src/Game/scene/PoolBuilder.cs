@@ -11,7 +11,7 @@ internal static class PoolBuilder
     /// <summary>Every pool with its first template; later builders may replace templates before the pools fill.</summary>
     public static void DefinePools(GameWorld world)
     {
-        var sizes = world.content.library.Load<PoolSizes>(PoolSizes.FILE);
+        var sizes = world.content.library.Load<PoolSizes>(PoolSizes.FileName);
         Add(world, sizes, "Bullet", BulletTemplate.Create());
         Add(world, sizes, Spawner.EnemyPool, ZombieTemplate.Build(world));
         Add(world, sizes, Spawner.BossPool, BossTemplate.Build(world));

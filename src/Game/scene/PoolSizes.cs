@@ -8,7 +8,7 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class PoolSizes
 {
-    public const string FILE = "Pools";
+    public const string FileName = "Pools";
 
     public Dictionary<string, int> prewarm { get; set; } = new();
 
@@ -16,5 +16,5 @@ public sealed class PoolSizes
     public int PrewarmOf(string pool) =>
         prewarm.TryGetValue(pool, out int n) && n >= 0
             ? n
-            : throw new ContentException(FILE + ".json", $"{FILE}.json: no prewarm size for the pool '{pool}'.");
+            : throw new ContentException(FileName + ".json", $"{FileName}.json: no prewarm size for the pool '{pool}'.");
 }

@@ -14,7 +14,7 @@ public sealed class AdSdk : Singleton<AdSdk>
     public const string AD_UNIT = "bb-rewarded-break";
     /// <summary>Devices that only ever see test adverts.</summary>
     public static readonly string[] TEST_DEVICES = ["bb-test-device-1", "bb-test-device-2", "bb-test-device-3"];
-    public const float RELOAD_AFTER_FAILURE = 30f;
+    public const float ReloadAfterFailure = 30f;
 
     public GameEvent rewardedAdStart = GameEvent.Create(nameof(rewardedAdStart));
     public GameEvent rewardedAdDone = GameEvent.Create(nameof(rewardedAdDone));
@@ -82,7 +82,7 @@ public sealed class AdSdk : Singleton<AdSdk>
     // Scaled time: a failed load is retried only while the game runs.
     private IEnumerator ReloadLater()
     {
-        yield return new WaitForSeconds(RELOAD_AFTER_FAILURE);
+        yield return new WaitForSeconds(ReloadAfterFailure);
         rewardedVideo.load();
     }
 }

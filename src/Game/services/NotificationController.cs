@@ -8,8 +8,8 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class NotificationController : Component
 {
-    public const string DAILY = "daily";
-    public const string CHEST = "chest";
+    public const string Daily = "daily";
+    public const string ChestChannel = "chest";
 
     /// <summary>Whether notifications are scheduled at all.</summary>
     public bool notificationSetting = true;
@@ -21,14 +21,14 @@ public sealed class NotificationController : Component
 
     public void SetDaily()
     {
-        service?.Cancel(DAILY);
+        service?.Cancel(Daily);
         if (!notificationSetting) return;
         service?.Schedule(NoticeOf(daily, daily.intervalSeconds));
     }
 
     public void SetChest(int seconds)
     {
-        service?.Cancel(CHEST);
+        service?.Cancel(ChestChannel);
         if (!notificationSetting) return;
         service?.Schedule(NoticeOf(chest, seconds));
     }

@@ -9,8 +9,8 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class RatingPopUp : Component
 {
-    public const int THANKS_GEMS = 50;
-    public const float RETURN_DELAY = 0.5f;
+    public const int ThanksGems = 50;
+    public const float ReturnDelay = 0.5f;
 
     public Button? yes, no;
     public GameEvent? refreshGems;
@@ -54,11 +54,11 @@ public sealed class RatingPopUp : Component
 
     private IEnumerator AfterFocusChange(bool hasFocus)
     {
-        yield return new WaitForSecondsRealtime(RETURN_DELAY);
+        yield return new WaitForSecondsRealtime(ReturnDelay);
         if (!hasFocus || !canGetReward) yield break;
-        if (texts is not null) Singleton<ErrorMessage>.Instance?.DelayedShow(RETURN_DELAY, texts.Text("services.ratingThanks"));
+        if (texts is not null) Singleton<ErrorMessage>.Instance?.DelayedShow(ReturnDelay, texts.Text("services.ratingThanks"));
         canGetReward = false;
-        UI.addDiamonds += THANKS_GEMS;
+        UI.addDiamonds += ThanksGems;
         refreshGems?.Rais();
         Close();
     }

@@ -22,10 +22,10 @@ public sealed class ServicesContent
     {
         videos = library.LoadAll<Video>("Video");
         videoBoosterManager = new VideoBoosterManager { booster = [.. library.LoadAll<VideoBooster>("VideoBoosters")] };
-        adBreak = MetaContent.Single<AdBreakSettings>(library, "Services/AdBreak");
+        adBreak = MetaContent.OnlyAsset<AdBreakSettings>(library, "Services/AdBreak");
         var notifications = library.LoadAll<NotificationDefinition>("Services/Notifications");
-        daily = Notification(notifications, NotificationController.DAILY);
-        chest = Notification(notifications, NotificationController.CHEST);
+        daily = Notification(notifications, NotificationController.Daily);
+        chest = Notification(notifications, NotificationController.ChestChannel);
     }
 
     /// <summary>The booster spent instead of an autofire video.</summary>

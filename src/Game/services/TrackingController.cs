@@ -12,9 +12,9 @@ public sealed class TrackingController : Singleton<TrackingController>
 {
     public enum SpendKey { AttachmentGetAll = 0, Promote = 1, FruitsUpgrade = 2, SkillsReset = 3, QuestSwitch = 4, TeleportVip = 5 }
 
-    public const string COMPLETE = "complete";
-    public const string AD_NETWORK = "break";
-    public const int TUTORIAL_LAST_STEP = 16;
+    public const string CompleteStatus = "complete";
+    public const string AdNetwork = "break";
+    public const int TutorialLastStep = 16;
 
     /// <summary>Counts all rewarded videos the player has watched.</summary>
     public DoubleValue? videoValue;
@@ -37,7 +37,7 @@ public sealed class TrackingController : Singleton<TrackingController>
     public void OnTutorial()
     {
         var tutorial = Singleton<TutorialController>.Instance;
-        if (tutorial is not { currentStep: TUTORIAL_LAST_STEP, stepFinished: true }) return;
+        if (tutorial is not { currentStep: TutorialLastStep, stepFinished: true }) return;
         MyDebug.Log("TutorialFinished");
         Progression(1, "tutorial");
         attribution?.TrackEvent("af_tutorial_completion", Success);
@@ -54,7 +54,7 @@ public sealed class TrackingController : Singleton<TrackingController>
         }
         attribution?.TrackEvent("videoWatched", Success);
         if (social is { IsInitialized: true }) social.LogAppEvent("videoWatched", 1);
-        analytics?.AdEvent("RewardReceived", "RewardedVideo", AD_NETWORK, AdSdk.AD_UNIT);
+        analytics?.AdEvent("RewardReceived", "RewardedVideo", AdNetwork, AdSdk.AD_UNIT);
     }
 
     public void OnPiggy() => Simple("Piggy", "ga_piggy_click");
@@ -95,5 +95,5 @@ public sealed class TrackingController : Singleton<TrackingController>
         Progression(1, eventId);
     }
 
-    private void Progression(int score, params string[] ids) => analytics?.ProgressionEvent(COMPLETE, ids, score);
+    private void Progression(int score, params string[] ids) => analytics?.ProgressionEvent(CompleteStatus, ids, score);
 }

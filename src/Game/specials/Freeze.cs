@@ -11,7 +11,7 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class Freeze : Component
 {
-    public const string BREAK = "break";
+    public const string Break = "break";
 
     public Enemy? ey;
     public Tombstone? tb;
@@ -123,7 +123,7 @@ public sealed class Freeze : Component
         yield return wait.Reset(TimeSpeedController.Duration(delay));
         ending = true;
         holding = false;
-        if (anim is not null) anim.SetBool(BREAK, true);
+        if (anim is not null) anim.SetBool(Break, true);
         if (shards is not null)
         {
             shards.simulationSpeed = TimeSpeedController.TimeScale(1f);

@@ -9,7 +9,7 @@ namespace BananaBastion.Game;
 public sealed class KongFigure : Component
 {
     /// <summary>How tall the Kong stands in rig units, crest to feet, so that he fills his part's height.</summary>
-    public const float HEIGHT_IN_UNITS = 2.15f;
+    public const float HeightInUnits = 2.15f;
 
     public ApeType? kong;
     /// <summary>A new game's Kong takes up his bazooka only when his unit is made; until then he shows it anyway.</summary>
@@ -31,7 +31,7 @@ public sealed class KongFigure : Component
         if (figure is null || !EngineObject.Exists(figure)) return;
         var rigName = (kong?.weapon ?? defaultWeapon)?.skeleton;
         figure.rig = string.IsNullOrEmpty(rigName) ? null : rigs?.Find(rigName);
-        figure.pixelsPerUnit = rectTransform.rect.height / HEIGHT_IN_UNITS;
+        figure.pixelsPerUnit = rectTransform.rect.height / HeightInUnits;
         figure.Rebuild();
         if (figure.rig?.FindAnimation("Idle") != null) figure.SetAnimation(0, "Idle", true);
     }
@@ -41,7 +41,7 @@ public sealed class KongFigure : Component
         screen.Child(part).AddComponent<KongFigure>(k =>
         {
             k.kong = world.content.army.kong;
-            k.defaultWeapon = world.content.army.weaponManager.Find(Weapon.BAZOOKA);
+            k.defaultWeapon = world.content.army.weaponManager.Find(Weapon.Bazooka);
             k.rigs = new ApeRigs(world.content.library);
             k.gameEventManager = world.gameEventManager;
         });

@@ -9,7 +9,7 @@ namespace BananaBastion.Game;
 public sealed class PrimaryShop : Component
 {
     /// <summary>The last tutorial step before every weapon is on offer.</summary>
-    public const int ALL_WEAPONS_AFTER_STEP = 17;
+    public const int AllWeaponsAfterStep = 17;
 
     public WeaponManager? weaponManager;
     public Transform? weaponWrapper;
@@ -48,7 +48,7 @@ public sealed class PrimaryShop : Component
         var tutorial = Singleton<TutorialController>.Instance;
         foreach (var weapon in weaponManager.All())
         {
-            bool listed = weapon.isBazzooka() || (tutorial != null && tutorial.currentStep > ALL_WEAPONS_AFTER_STEP);
+            bool listed = weapon.isBazzooka() || (tutorial != null && tutorial.currentStep > AllWeaponsAfterStep);
             if (!made.TryGetValue(weapon, out var card))
             {
                 if (!listed) continue;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using BananaBastion.Engine;
 
@@ -12,9 +11,9 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed partial class UI : Saveable
 {
-    public const float COUNT_PASS = 0.03f;
-    public const float COUNTING_SIZE = 42f;
-    public const float RESTING_SIZE = 38f;
+    public const float CountPass = 0.03f;
+    public const float CountingSize = 42f;
+    public const float RestingSize = 38f;
     public static readonly Color CountUp = Color.FromRgba(0, 255, 0);
     public static readonly Color CountDown = Color.FromRgba(255, 0, 0);
 
@@ -50,7 +49,7 @@ public sealed partial class UI : Saveable
         set
         {
             _addMana = value;
-            if (EngineObject.Exists(instance) && instance!.isActiveAndEnabled) instance.StartCoroutine(instance.ManaValue());
+            if (EngineObject.Exists(instance) && instance!.isActiveAndEnabled) instance.StartCount(Counter.Mana);
         }
     }
 
@@ -104,9 +103,9 @@ public sealed partial class UI : Saveable
         BindMenu(hud);
     }
 
-    public void countCoins() => StartCoroutine(CoinValue());
+    public void countCoins() => StartCount(Counter.Coins);
 
-    public void countPrime() => StartCoroutine(PrimeValue());
+    public void countPrime() => StartCount(Counter.Gems);
 
     private void WriteCounters()
     {
@@ -132,65 +131,51 @@ public sealed partial class UI : Saveable
         return TextCache.Of(text[..(n + 1)]);
     }
 
-    private IEnumerator CoinValue()
+    // One pass of each count: false when nothing is left pending, which ends that count.
+    private bool CoinPass()
     {
-        // One wait per count, yielded again every pass.
-        var pass = new WaitForSecondsRealtime(COUNT_PASS);
-        while (true)
+        double p = addCoins;
+        if (p == 0)
         {
-            double p = addCoins;
-            if (p == 0)
-            {
-                if (LevelManager.coins < 0) LevelManager.coins = 0;
-                yield break;
-            }
-            double step = CountStep(p);
-            LevelManager.coins += step;
-            addCoins -= step;
-            Show(coinValue, CoinsText(), p > 0, addCoins == 0);
-            yield return pass;
+            if (LevelManager.coins < 0) LevelManager.coins = 0;
+            return false;
         }
+        double step = CountStep(p);
+        LevelManager.coins += step;
+        addCoins -= step;
+        Show(coinValue, CoinsText(), p > 0, addCoins == 0);
+        return true;
     }
 
-    private IEnumerator PrimeValue()
+    private bool PrimePass()
     {
-        // One wait per count, yielded again every pass.
-        var pass = new WaitForSecondsRealtime(COUNT_PASS);
-        while (true)
+        int p = addDiamonds;
+        if (p == 0)
         {
-            int p = addDiamonds;
-            if (p == 0)
-            {
-                if (LevelManager.diamonds < 0) LevelManager.diamonds = 0;
-                yield break;
-            }
-            int step = (int)CountStep(p);
-            LevelManager.diamonds += step;
-            addDiamonds -= step;
-            Show(primeValue, WholeText(LevelManager.diamonds), p > 0, addDiamonds == 0);
-            yield return pass;
+            if (LevelManager.diamonds < 0) LevelManager.diamonds = 0;
+            return false;
         }
+        int step = (int)CountStep(p);
+        LevelManager.diamonds += step;
+        addDiamonds -= step;
+        Show(primeValue, WholeText(LevelManager.diamonds), p > 0, addDiamonds == 0);
+        return true;
     }
 
-    private IEnumerator ManaValue()
+    private bool ManaPass()
     {
-        // One wait per count, yielded again every pass.
-        var pass = new WaitForSecondsRealtime(COUNT_PASS);
-        while (true)
+        int p = _addMana;
+        if (p == 0)
         {
-            int p = _addMana;
-            if (p == 0)
-            {
-                if (LevelManager.mana < 0) LevelManager.mana = 0;
-                SaveSystem.save();
-                yield break;
-            }
-            int step = (int)CountStep(p);
-            LevelManager.mana += step;
-            _addMana -= step;
-            Show(manaValue, WholeText(LevelManager.mana), p > 0, _addMana == 0);
-            yield return pass;
+            if (LevelManager.mana < 0) LevelManager.mana = 0;
+            SaveSystem.save();
+            return false;
         }
+        int step = (int)CountStep(p);
+        LevelManager.mana += step;
+        _addMana -= step;
+        Show(manaValue, WholeText(LevelManager.mana), p > 0, _addMana == 0);
+        return true;
     }
 
     /// <summary>
@@ -208,10 +193,10 @@ public sealed partial class UI : Saveable
     {
         if (counter == null) return;
         counter.color = up ? CountUp : CountDown;
-        counter.fontSize = COUNTING_SIZE;
+        counter.fontSize = CountingSize;
         counter.text = text;
         if (!done) return;
-        counter.fontSize = RESTING_SIZE;
+        counter.fontSize = RestingSize;
         counter.color = Color.white;
     }
 

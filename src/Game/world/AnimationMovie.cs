@@ -35,7 +35,7 @@ public sealed class AnimationMovie : Saveable
     private Coroutine? story;
 
     /// <summary>Whether a skip is offered: the story was seen to its end before on this machine.</summary>
-    public bool skippable => SaveSystem.store?.Exists(SeenMarker) == true;
+    public static bool skippable => SaveSystem.store?.Exists(SeenMarker) == true;
 
     /// <summary>The figures and props by name; the story's positions are the places of the layout's markers.</summary>
     public void Bind(GameObject root)

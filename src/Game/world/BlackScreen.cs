@@ -13,8 +13,8 @@ public sealed class BlackScreen : Component
     public Camera? Main;
     public GameEvent? playSound;
 
-    private static float rightEdge => DesignSurface.width * 0.5f;
-    private static float leftEdge => -DesignSurface.width * 0.5f;
+    private static float rightEdge => DesignSurface.Width * 0.5f;
+    private static float leftEdge => -DesignSurface.Width * 0.5f;
 
     protected override void Start() => PlaceAtRightEdge();
 

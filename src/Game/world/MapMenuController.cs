@@ -5,7 +5,7 @@ namespace BananaBastion.Game;
 /// <summary>Dims the map's menu button until the run has passed stage 20 or the player has teleported; then lights it for good.</summary>
 public sealed class MapMenuController : Component
 {
-    public const int RELEASE_STAGE = 20;
+    public const int ReleaseStage = 20;
 
     public LevelManager? levelManager;
     public ResqueJaneController? resqueJaneController;
@@ -15,7 +15,7 @@ public sealed class MapMenuController : Component
 
     /// <summary>Whether the map may open.</summary>
     public static bool Released(LevelManager? levelManager, ResqueJaneController? jane) =>
-        (levelManager?.wave ?? 0) > RELEASE_STAGE || (jane?.teleports ?? 0) > 0;
+        (levelManager?.wave ?? 0) > ReleaseStage || (jane?.teleports ?? 0) > 0;
 
     protected override void Update()
     {
@@ -29,7 +29,7 @@ public sealed class MapMenuController : Component
         {
             // Once is enough: nothing else changes the button's alpha while it is dimmed.
             dimmed = true;
-            GraphicAlpha.Set(map, Clan.DIMMED);
+            GraphicAlpha.Set(map, Clan.Dimmed);
         }
     }
 }

@@ -12,8 +12,8 @@ public sealed class ResqueJaneController : Saveable
 {
     public const int LEVEL = 300;
     /// <summary>The tutorial step after which the clock may run.</summary>
-    public const int TUTORIAL_STEP = 22;
-    public const float UI_REFRESH = 0.1f;
+    public const int TutorialStep = 22;
+    public const float UIRefresh = 0.1f;
 
     /// <summary>The clock limits of tiers 1 to 4, in seconds: one hour, two hours, twelve hours, a day.</summary>
     public static readonly double[] TierLimits = [0, 3600, 7200, 43200, 86400];
@@ -78,7 +78,7 @@ public sealed class ResqueJaneController : Saveable
         if (wave > LEVEL || janeRelease)
         {
             var tutorial = Singleton<TutorialController>.Instance;
-            if (tutorial?.FinishStep(TUTORIAL_STEP) == true) tutorial.NextStep(TUTORIAL_STEP + 1);
+            if (tutorial?.FinishStep(TutorialStep) == true) tutorial.NextStep(TutorialStep + 1);
             eventOpen?.Rais();
         }
         else Singleton<ErrorMessage>.Instance?.Show(string.Format(CultureInfo.CurrentCulture, unlockText, LEVEL));
@@ -87,7 +87,7 @@ public sealed class ResqueJaneController : Saveable
     /// <summary>Opens the clock for good once a stage past 300 starts after Jane's tutorial step, then shows it.</summary>
     public void CheckUI()
     {
-        if (wave > LEVEL && tutorialStep > TUTORIAL_STEP) janeRelease = true;
+        if (wave > LEVEL && tutorialStep > TutorialStep) janeRelease = true;
         RefreshUI();
     }
 
@@ -102,14 +102,14 @@ public sealed class ResqueJaneController : Saveable
 
     protected override void Update()
     {
-        if (Time.timeScale != 0f && janeRelease && infinite && tutorialStep > TUTORIAL_STEP)
+        if (Time.timeScale != 0f && janeRelease && infinite && tutorialStep > TutorialStep)
         {
             double step = TimeSpeedController.TimeScale(Time.deltaTime);
             time += step;
             ui -= step;
             if (ui <= 0)
             {
-                ui = UI_REFRESH;
+                ui = UIRefresh;
                 CheckUI();
             }
         }
@@ -120,7 +120,7 @@ public sealed class ResqueJaneController : Saveable
     private void DimAltar()
     {
         if (altar is null || altarActive) return;
-        float alpha = teleports == 0 ? Clan.DIMMED : 1f;
+        float alpha = teleports == 0 ? Clan.Dimmed : 1f;
         if (alpha == altarAlpha) return;
         altarAlpha = alpha;
         GraphicAlpha.Set(altar, alpha);

@@ -94,7 +94,7 @@ public sealed class ResqueJaneScreen : Component
 
     public void Close()
     {
-        Singleton<TutorialController>.Instance?.FinishStep(ResqueJaneController.TUTORIAL_STEP + 1);
+        Singleton<TutorialController>.Instance?.FinishStep(ResqueJaneController.TutorialStep + 1);
         eventClick?.Rais();
         eventClose?.Rais();
         gameObject.SetActive(false);

@@ -62,7 +62,7 @@ public class ParticleSystemTests
         var buffer = new Particle[8];
         int n = ps.GetParticles(buffer);
         Assert.Equal(3, n);
-        float expectedVelocity = -ParticleSystem.gravity * modifier * 0.5f;
+        float expectedVelocity = -ParticleSystem.Gravity * modifier * 0.5f;
         Assert.Equal(expectedVelocity, buffer[0].velocity.Y, 3);
         Assert.Equal(Math.Sign(modifier), -Math.Sign(buffer[0].position.Y - 3f));
         Assert.Equal(2f, buffer[0].position.X, 4);

@@ -39,10 +39,10 @@ public sealed class ContentValidationTests : IDisposable
         var problems = content.Library().ValidateAll(Folders);
 
         Assert.Collection(problems,
-            p => Assert.True(p.StartsWith("Apes/ape_1_Bob.json:") && p.Contains("'rank_8_Major'"), p),
-            p => Assert.True(p.StartsWith("Apes/ape_1_Bob.json:") && p.Contains("'rank_9_General'"), p),
-            p => Assert.True(p.StartsWith("Apes/ape_2_Ann.json:") && p.Contains("mood"), p),
-            p => Assert.True(p.StartsWith("Ranks/rank_1_Private.json:") && p.Contains("rank_1_Copy"), p),
+            p => Assert.True(p.StartsWith("Apes/ape_1_Bob.json:", StringComparison.Ordinal) && p.Contains("'rank_8_Major'"), p),
+            p => Assert.True(p.StartsWith("Apes/ape_1_Bob.json:", StringComparison.Ordinal) && p.Contains("'rank_9_General'"), p),
+            p => Assert.True(p.StartsWith("Apes/ape_2_Ann.json:", StringComparison.Ordinal) && p.Contains("mood"), p),
+            p => Assert.True(p.StartsWith("Ranks/rank_1_Private.json:", StringComparison.Ordinal) && p.Contains("rank_1_Copy"), p),
             p => Assert.StartsWith("Ranks/rank_2_Broken.json:", p),
             p => Assert.StartsWith("Reward/RewardItems:", p));
     }

@@ -77,7 +77,7 @@ public sealed class FrameTests : IDisposable
         var hidden = new GameObject("Hidden", scene);
         hidden.SetActive(false);
         var parent = new GameObject("Panel", scene);
-        new GameObject("Button", parent.transform);
+        _ = new GameObject("Button", parent.transform);
         parent.SetActive(false);
 
         Assert.Same(shown, scene.Find("Spawner"));

@@ -211,7 +211,7 @@ public sealed class LifecycleTests : IDisposable
 
         log.Clear();
         host.Step(Frame);
-        Assert.DoesNotContain(log, e => e.StartsWith("parent:") || e.StartsWith("child:"));
+        Assert.DoesNotContain(log, e => e.StartsWith("parent:", StringComparison.Ordinal) || e.StartsWith("child:", StringComparison.Ordinal));
         Assert.Equal(2, parentProbe.updates);
     }
 

@@ -77,5 +77,5 @@ public static class ProbeScene
 
     /// <summary>The log without per-frame callbacks, for checking the order of the one-off ones.</summary>
     public static string[] OneOffs(this List<string> log) =>
-        log.Where(e => !e.EndsWith(":Update") && !e.EndsWith(":FixedUpdate") && !e.EndsWith(":LateUpdate")).ToArray();
+        log.Where(e => !e.EndsWith(":Update", StringComparison.Ordinal) && !e.EndsWith(":FixedUpdate", StringComparison.Ordinal) && !e.EndsWith(":LateUpdate", StringComparison.Ordinal)).ToArray();
 }

@@ -22,7 +22,7 @@ public class ContactTests
         bullet.GetComponent<Rigidbody2D>()!.velocity = new Vector2(-50, 0);
         host.StepFrames(10, Step);
         Assert.Equal(2, zombie.Log().Count("collision:bullet"));
-        Assert.DoesNotContain(zombie.Log().log, e => e.StartsWith("exit") || e.StartsWith("enter"));
+        Assert.DoesNotContain(zombie.Log().log, e => e.StartsWith("exit", StringComparison.Ordinal) || e.StartsWith("enter", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -180,9 +180,9 @@ public class ContactTests
         host.Step(Step);
         host.StepFrames(3, Step);
 
-        Assert.Equal(1, bulletLog.log.Count(e => e.StartsWith("collision")));
+        Assert.Equal(1, bulletLog.log.Count(e => e.StartsWith("collision", StringComparison.Ordinal)));
         Assert.Equal(1, z1.Log().log.Count + z2.Log().log.Count); // only the zombie that was hit heard of it
         Assert.False(EngineObject.Exists(bullet));
-        Assert.Equal(new[] { "enter:bullet", "exit:bullet" }, border.Log().log.Where(e => e.EndsWith("bullet")));
+        Assert.Equal(new[] { "enter:bullet", "exit:bullet" }, border.Log().log.Where(e => e.EndsWith("bullet", StringComparison.Ordinal)));
     }
 }

@@ -29,7 +29,7 @@ public class AttachmentTests
     {
         var attachment = new Attachment { value = 10, currentValue = 30 };
         attachment.SetName("attachment_0_Magnet");
-        Assert.Equal(string.Format("All Coins +{0:n0}%", 30f), attachment.getDesc(0));
+        Assert.Equal(string.Format(CultureInfo.CurrentCulture, "All Coins +{0:n0}%", 30f), attachment.getDesc(0));
     }
 }
 

@@ -43,7 +43,7 @@ public class ContentTests
     [Fact]
     public void The_bazooka_is_weapon_one_and_three_more_exist()
     {
-        Assert.NotNull(army.weaponManager.Find(Weapon.BAZOOKA));
+        Assert.NotNull(army.weaponManager.Find(Weapon.Bazooka));
         Assert.True(army.weaponManager.All().Length >= 4);
     }
 
@@ -88,7 +88,7 @@ public class ContentTests
     public void The_four_attachments_and_the_twelve_reward_items_have_the_fixed_ids()
     {
         Assert.Equal(new[] { 0, 1, 2, 3 }, army.attachmentManager.attachments.Select(a => a.id));
-        Assert.Equal(Attachment.ADRENALINE, army.attachmentManager.Find(Attachment.ADRENALINE_ID)!.title);
+        Assert.Equal(Attachment.Adrenaline, army.attachmentManager.Find(Attachment.AdrenalineId)!.title);
 
         var rewards = library.LoadAll<RewardItem>("Reward/RewardItems");
         Assert.Equal(Enumerable.Range(0, 12), rewards.Select(r => r.id).Order());
@@ -100,7 +100,7 @@ public class ContentTests
     public void A_fresh_game_plays_the_first_minutes_sensibly()
     {
         var kong = army.kong!;
-        kong.weapon = army.weaponManager.Find(Weapon.BAZOOKA);
+        kong.weapon = army.weaponManager.Find(Weapon.Bazooka);
         army.effectManager.Calculate();
         var firstApe = army.apeTypeManager.apeTypes[1];
 

@@ -18,12 +18,12 @@ public sealed class DamageLogTests : IDisposable
         content.artifactManager.artifacts.Add(artifact);
         artifact.effectManager = content.effectManager;
         artifact.lvl = 1;
-        f.attachments[Attachment.CYBORG_EYE].currentValue = 50;
-        f.attachments[Attachment.FIRE_WATER].currentValue = 25;
+        f.attachments[Attachment.CyborgEye].currentValue = 50;
+        f.attachments[Attachment.FireWater].currentValue = 25;
         calculator = new GameObject("ape unit", host.scene).AddComponent<StateCalculator>(c =>
         {
-            c.firewater = f.attachments[Attachment.FIRE_WATER];
-            c.cyborgeye = f.attachments[Attachment.CYBORG_EYE];
+            c.firewater = f.attachments[Attachment.FireWater];
+            c.cyborgeye = f.attachments[Attachment.CyborgEye];
             c.effectManager = content.effectManager;
         });
         Logger.Instance.Empty();
@@ -40,7 +40,7 @@ public sealed class DamageLogTests : IDisposable
         var lines = new List<string>();
         foreach (var entry in Logger.Instance.log)
         {
-            Assert.Equal(StateCalculator.LOG_TAG, entry.tag);
+            Assert.Equal(StateCalculator.LogTag, entry.tag);
             lines.Add(entry.message);
         }
         return lines;
@@ -91,8 +91,8 @@ public sealed class DamageLogTests : IDisposable
     [Fact]
     public void Coin_payouts_log_their_breakdown_under_the_calculator_name_without_allocating()
     {
-        var coins = new CoinManager { effectManager = content.effectManager, magnetAttachment = f.attachments[Attachment.MAGNET] };
-        f.attachments[Attachment.MAGNET].currentValue = 10;
+        var coins = new CoinManager { effectManager = content.effectManager, magnetAttachment = f.attachments[Attachment.Magnet] };
+        f.attachments[Attachment.Magnet].currentValue = 10;
         for (int i = 0; i < 100; i++) coins.calculate(200, false, false);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 5_000; i++) coins.calculate(200, false, false);

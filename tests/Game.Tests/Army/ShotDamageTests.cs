@@ -16,8 +16,8 @@ public class ShotDamageTests : IDisposable
         content = f.Build();
         calculator = new GameObject("ape unit", host.scene).AddComponent<StateCalculator>(c =>
         {
-            c.firewater = f.attachments[Attachment.FIRE_WATER];
-            c.cyborgeye = f.attachments[Attachment.CYBORG_EYE];
+            c.firewater = f.attachments[Attachment.FireWater];
+            c.cyborgeye = f.attachments[Attachment.CyborgEye];
             c.effectManager = content.effectManager;
         });
     }
@@ -52,7 +52,7 @@ public class ShotDamageTests : IDisposable
         content.artifactManager.artifacts.Add(artifact);
         artifact.effectManager = content.effectManager;
         artifact.lvl = 1;
-        f.attachments[Attachment.CYBORG_EYE].currentValue = 50;
+        f.attachments[Attachment.CyborgEye].currentValue = 50;
         f.Kong.damage = 100;
 
         Assert.Equal(170, PlainShot(f.Kong, TargetKind.Boss));
@@ -91,7 +91,7 @@ public class ShotDamageTests : IDisposable
         content.artifactManager.artifacts.Add(artifact);
         artifact.effectManager = content.effectManager;
         artifact.lvl = 1;
-        f.attachments[Attachment.FIRE_WATER].currentValue = 25;
+        f.attachments[Attachment.FireWater].currentValue = 25;
         f.Kong.damage = 100;
         f.Kong.rageMode = true;
         Assert.Equal(350, calculator.defaultDamage(f.Kong, TargetKind.Other)); // 200 × 1.75

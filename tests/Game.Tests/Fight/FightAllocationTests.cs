@@ -5,24 +5,26 @@ namespace BananaBastion.Game.Tests.Fight;
 
 /// <summary>
 /// A full fight must not feed the garbage collector: a stage-1000 big boss with the whole army, 40 minions kept
-/// alive, rage, autofire and x3, and a tap on fire every frame. Once the pools and caches have grown to the fight,
-/// shots, hits, numbers, counters and timers allocate nothing on the game thread. What is left are the routines
-/// each zombie starts when it rises and when it dies (and the coin count each kill starts): a few hundred bytes
-/// per kill, held under <see cref="RoutineBytesPerFrame"/> so that anything new that allocates fails here.
+/// alive, rage, autofire and x3, and a tap on fire every frame. The army is trained as a player's who got that far,
+/// so it kills as fast as the big boss sends minions and the field stays as full as it is: no pool grows. Once the
+/// pools and caches have grown to the fight, shots, hits, kills, drops, numbers, counters and timers allocate
+/// nothing on the game thread, except the coin counter's text: a new balance is a new string, a few a frame while
+/// coins pour in (<see cref="CounterTextBytesPerFrame"/>).
 /// </summary>
 [Collection("Serial")]
 public class FightAllocationTests
 {
     private const int WarmupFrames = 2700, MeasuredFrames = 300;
 
-    /// <summary>The rise and death routines' share of a frame, measured at about 120 bytes; 0 once they are pooled.</summary>
-    private const long RoutineBytesPerFrame = 160;
+    /// <summary>The coin counter's new texts, measured at about 170 bytes a frame in this fight.</summary>
+    private const long CounterTextBytesPerFrame = 200;
 
     [Fact]
-    public void Steady_frames_of_a_full_fight_allocate_nothing_beyond_the_zombies_routines()
+    public void Steady_frames_of_a_full_fight_allocate_nothing_but_the_coin_counters_text()
     {
         using var game = new TestGame(play: false);
         HeldFight.BuyWholeArmy(game.world);
+        Train(game.world, apeLevel: 100, weaponLevel: 600);
         game.StartAtStage(1000, play: false);
         // A special fired makes its effect, once per use; the steady frames between uses are what is measured here.
         var player = new AutoPlayer(game.world, shopping: false, fireSpecials: false);
@@ -31,14 +33,26 @@ public class FightAllocationTests
         var held = new HeldFight(game.world, minions: 40);
 
         for (int i = 0; i < WarmupFrames; i++) Frame(game, player, held);
+        int pooled = game.world.poolManager.GetPool(Spawner.EnemyPool).Items.Count;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < MeasuredFrames; i++) Frame(game, player, held);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(1000, game.level.wave);
         Assert.True(game.spawner.enemys.Count >= 20, $"The fight was not full: {game.spawner.enemys.Count} zombies.");
-        Assert.True(bytes <= RoutineBytesPerFrame * MeasuredFrames,
+        Assert.Equal(pooled, game.world.poolManager.GetPool(Spawner.EnemyPool).Items.Count);
+        Assert.True(bytes <= CounterTextBytesPerFrame * MeasuredFrames,
             $"{MeasuredFrames} fight frames allocated {bytes} bytes ({bytes / MeasuredFrames} per frame).");
+    }
+
+    // Every ape at the level, the Kong's weapon at its own, kept by the save the stage starts from.
+    private static void Train(GameWorld world, int apeLevel, int weaponLevel)
+    {
+        foreach (var type in world.content.army.apeTypeManager.apeTypes)
+        {
+            type.lvl = apeLevel;
+            if (type.weapon is not null) type.weapon.lvl = weaponLevel;
+        }
     }
 
     private static void Frame(TestGame game, AutoPlayer player, HeldFight held)

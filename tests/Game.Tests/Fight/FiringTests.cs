@@ -14,7 +14,7 @@ public sealed class FiringTests : FightScene
         var kong = Kong.ape!;
         Assert.True(kong.IsKong());
         Assert.Equal((1, 1, 1), (kong.lvl, kong.rank, kong.ammo));
-        Assert.Equal(Weapon.BAZOOKA, kong.weapon!.id);
+        Assert.Equal(Weapon.Bazooka, kong.weapon!.id);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public sealed class LookTests : FightScene
         using var game = new TestGame(play: false);
         var figure = game.world.ui.StartUI!.GetComponentInChildren<KongFigure>();
         Assert.NotNull(figure);
-        var bazooka = game.world.content.army.weaponManager.Find(Weapon.BAZOOKA)!;
+        var bazooka = game.world.content.army.weaponManager.Find(Weapon.Bazooka)!;
         Assert.Same(new ApeRigs(game.world.content.library).Find(bazooka.skeleton), figure!.figure!.rig);
     }
 

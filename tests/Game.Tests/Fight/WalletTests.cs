@@ -42,11 +42,11 @@ public sealed class WalletTests : FightScene
         ui.refreshCoins.Rais();
         Assert.Equal(201, LevelManager.coins);
         Assert.Equal(UI.CountUp, CoinLabel.color);
-        Assert.Equal(UI.COUNTING_SIZE, CoinLabel.fontSize);
+        Assert.Equal(UI.CountingSize, CoinLabel.fontSize);
         host.AdvanceRealSeconds(2);
         Assert.Equal(1000, LevelManager.coins);
         Assert.Equal(Color.white, CoinLabel.color);
-        Assert.Equal(UI.RESTING_SIZE, CoinLabel.fontSize);
+        Assert.Equal(UI.RestingSize, CoinLabel.fontSize);
         Assert.Equal("1,000 ", CoinLabel.text);
     }
 

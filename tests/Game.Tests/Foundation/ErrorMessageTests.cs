@@ -73,13 +73,13 @@ public sealed class ErrorMessageTests : IDisposable
         var shortText = toast.text!.rectTransform.worldRect;
         Assert.Equal(toast.text.preferredWidth, shortText.width, 2);
         Assert.True(shortPanel.xMin < shortText.xMin && shortText.xMax < shortPanel.xMax, "the panel frames the text");
-        Assert.Equal(DesignSurface.width / 2f, shortPanel.center.X, 2);
+        Assert.Equal(DesignSurface.Width / 2f, shortPanel.center.X, 2);
         Assert.Equal(1, toast.text.lineCount);
 
         toast.Show("Your save file could not be read. It was kept as save.json.unreadable-1 and a new game was started.");
         var longPanel = toast.rectTransform.worldRect;
         Assert.True(longPanel.width > shortPanel.width);
-        Assert.True(longPanel.xMin >= 0f && longPanel.xMax <= DesignSurface.width, $"the toast {longPanel} runs off the screen");
+        Assert.True(longPanel.xMin >= 0f && longPanel.xMax <= DesignSurface.Width, $"the toast {longPanel} runs off the screen");
         Assert.True(toast.text.lineCount > 1);
         Assert.True(longPanel.height > shortPanel.height, "the panel grows with the lines");
         Assert.Equal(toast.anchoredPosition, toast.rectTransform.anchoredPosition);

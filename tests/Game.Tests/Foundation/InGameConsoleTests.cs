@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using BananaBastion.Engine;
 using BananaBastion.Game.Tests.TestSupport;
@@ -95,7 +96,7 @@ public sealed class InGameConsoleTests : IDisposable
         Assert.Equal("All", dropdown.captionText!.text);
         var all = Lines();
         Assert.Equal(new[] { "Stage: 1 - Health: 10", "Coins: 5", "Stage: 2 - Health: 12" }, all.Select(l => l.message!.text));
-        Assert.Equal(new DateTime(game.host.clock.LocalTicks).ToString("T") + " - Boss", all[1].txtTag!.text);
+        Assert.Equal(new DateTime(game.host.clock.LocalTicks).ToString("T", CultureInfo.CurrentCulture) + " - Boss", all[1].txtTag!.text);
 
         dropdown.value = 1;
         Assert.Equal(1, console.currentDrop);

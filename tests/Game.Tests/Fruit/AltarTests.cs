@@ -1,3 +1,4 @@
+using System.Globalization;
 using C = BananaBastion.Game.Effect.Category;
 
 namespace BananaBastion.Game.Tests.Fruit;
@@ -90,7 +91,7 @@ public sealed class AltarTests : IDisposable
         idol.lvl = level;
         game.SetWallet(mana: price + 4);
         var row = game.Row(game.OpenAltar(), idol);
-        Assert.Equal(price.ToString(), row.price!.text);
+        Assert.Equal(price.ToString(CultureInfo.CurrentCulture), row.price!.text);
         game.host.Tap(row.upgrade!.gameObject);
         game.host.Step();
         Assert.Equal((level + 1, 4), (idol.lvl, FruitGame.mana));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using BananaBastion.Game.Tests.TestSupport;
 namespace BananaBastion.Game.Tests.Fruit;
 
@@ -22,7 +23,7 @@ public sealed class FruitShopTests : IDisposable
         var fruit = game.Found(id, copies + 7, level);
         game.SetWallet(gems: gems + 3);
         var panel = game.OpenFruit(fruit);
-        Assert.Equal(gems.ToString(), panel.txtPrice!.text);
+        Assert.Equal(gems.ToString(CultureInfo.CurrentCulture), panel.txtPrice!.text);
         Assert.True(panel.upgradeBtn!.interactable);
 
         game.host.Tap(panel.upgradeBtn.gameObject);
@@ -123,7 +124,7 @@ public sealed class FruitShopTests : IDisposable
         game.host.Tap(card.gameObject);
         game.host.Step();
         Assert.False(game.world.screens.Get("FruitsShop").activeSelf);
-        game.AdvanceRealSeconds(BulletPlate.RECEIVED_SECONDS + 0.1);
+        game.AdvanceRealSeconds(BulletPlate.ReceivedSeconds + 0.1);
         Assert.False(BananaBastion.Engine.EngineObject.Exists(card));
     }
 

@@ -142,7 +142,7 @@ public class ChestOpeningTests
 
         // Leaving the game asks for the ready notice in the time left.
         game.host.Focus(false);
-        var notice = Assert.Single(((LocalNotifications)game.world.setup.platform.notifications!).scheduled, n => n.id == NotificationController.CHEST);
+        var notice = Assert.Single(((LocalNotifications)game.world.setup.platform.notifications!).scheduled, n => n.id == NotificationController.ChestChannel);
         Assert.InRange(notice.fireAt - game.host.clock.UnixSeconds, 4 * 3600 - 64, 4 * 3600 - 60);
 
         SaveSystem.save();

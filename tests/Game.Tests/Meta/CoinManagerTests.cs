@@ -20,7 +20,7 @@ public class CoinManagerTests
         {
             coinBlessingManager = blessing,
             effectManager = content.effectManager,
-            magnetAttachment = f.attachments[Attachment.MAGNET],
+            magnetAttachment = f.attachments[Attachment.Magnet],
         };
     }
 
@@ -88,7 +88,7 @@ public class CoinManagerTests
     [Fact]
     public void The_magnet_adds_its_current_percentage()
     {
-        f.attachments[Attachment.MAGNET].currentValue = 30;
+        f.attachments[Attachment.Magnet].currentValue = 30;
         Assert.Equal(130, coins.calculate(100, false, false));
     }
 

@@ -151,7 +151,7 @@ public sealed class RewardControllerTests : IDisposable
     [Fact]
     public void Attachment_prizes_add_whole_takes()
     {
-        var magnet = f.attachments[Attachment.MAGNET];
+        var magnet = f.attachments[Attachment.Magnet];
         var item = ArmyFixture.Named(new RewardItem { attachment = magnet, value = 2 }, "reward_12_Magnet");
         int changed = 0;
         using var host = new HeadlessHost();

@@ -44,7 +44,7 @@ public sealed class TutorialStepsTests
     // A save from before the tutorial ran (step 99) and one that finished the chain.
     [Theory]
     [InlineData(99)]
-    [InlineData(LAST_STEP)]
+    [InlineData(LastStep)]
     public void A_save_with_the_tutorial_done_stays_done_and_opens_every_gate(int step)
     {
         using var game = NewPlayer();
@@ -116,7 +116,7 @@ public sealed class TutorialStepsTests
         game.WinStage();
         Assert.True(game.RunUntil(() => Tutorial(game).currentStep == 8, 2));
         game.Click(game.world.ui.map!);
-        game.Click(game.world.screens.Get("Map").Child<Button>("closemap"));
+        game.Press(Key.Escape); // the chapter hint takes every tap but its chapter's; the back key still closes the map
         game.AdvanceRealSeconds(0.5);
         Assert.Equal(1f, game.scene.time.timeScale);
         Assert.Equal((9, false), (Tutorial(game).currentStep, Tutorial(game).stepFinished));

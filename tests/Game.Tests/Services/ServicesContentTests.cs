@@ -22,7 +22,7 @@ public class ServicesContentTests
         Assert.Empty(library.ValidateAll(MetaContent.Folders));
         var meta = new MetaContent(library);
         // Goals unlock past wave 100, so at least one must be drawable there.
-        Assert.Contains(meta.goalManager.goalRewards, g => g.release < GoalController.UNLOCK_WAVE);
+        Assert.Contains(meta.goalManager.goalRewards, g => g.release < GoalController.UnlockWave);
         Assert.True(meta.piggy.path.Count >= 2);
     }
 }

@@ -35,7 +35,7 @@ public class StoreServicesTests
         game.host.clock.UnixSeconds += 1800;
         game.host.Focus(false);
 
-        var daily = Assert.Single(Notices(game).scheduled, n => n.id == NotificationController.DAILY);
+        var daily = Assert.Single(Notices(game).scheduled, n => n.id == NotificationController.Daily);
         Assert.Equal(game.host.clock.UnixSeconds + Day, daily.fireAt);
         Assert.Equal("Jane needs your help!", daily.title);
     }
@@ -45,7 +45,7 @@ public class StoreServicesTests
     {
         using var game = new TestGame();
         game.host.Focus(false);
-        Assert.Single(Notices(game).scheduled, n => n.id == NotificationController.DAILY);
+        Assert.Single(Notices(game).scheduled, n => n.id == NotificationController.Daily);
 
         game.world.notificationController.notificationSetting = false;
         game.host.Focus(true);
@@ -69,7 +69,7 @@ public class StoreServicesTests
         game.host.clock.UnixSeconds += 400;
         game.host.Focus(true);
         Assert.Equal("Your free chest is ready!", Toast(game));
-        Assert.DoesNotContain(Notices(game).scheduled, n => n.id == NotificationController.CHEST);
+        Assert.DoesNotContain(Notices(game).scheduled, n => n.id == NotificationController.ChestChannel);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public class StoreServicesTests
         game.Restart();
         Assert.Equal("Your free chest is ready!", Toast(game));
         // The daily reminder armed on quitting is still a day away.
-        Assert.Equal(NotificationController.DAILY, Assert.Single(Notices(game).scheduled).id);
+        Assert.Equal(NotificationController.Daily, Assert.Single(Notices(game).scheduled).id);
     }
 
     private sealed class FailingUpdates : IAppUpdateService

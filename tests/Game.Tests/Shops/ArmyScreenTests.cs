@@ -169,6 +169,6 @@ public class ArmyScreenTests : ShopScene
         Assert.Equal(ranks[1].title, rows[0].txtTitle!.text);
         Assert.Equal(ApeCart.EffectText(first.effects[0]!), rows[0].txtValue!.text);
         Assert.Equal(1f, rows[1].txtTitle!.color.a);
-        Assert.Equal(ApeCart.UNREACHED_ALPHA, rows[2].txtTitle!.color.a, 3);
+        Assert.Equal(ApeCart.UnreachedAlpha, rows[2].txtTitle!.color.a, 3);
     }
 }

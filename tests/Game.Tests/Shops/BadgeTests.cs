@@ -59,7 +59,7 @@ public class BadgeTests : ShopScene
     {
         var graphic = world.ui.shop!.GetComponent<Image>()!;
         game.AdvanceGameSeconds(0.5);
-        Assert.Equal(Clan.DIMMED, graphic.color.a, 3);
+        Assert.Equal(Clan.Dimmed, graphic.color.a, 3);
         Wallet(Ape(1).cost + 1);
         game.AdvanceGameSeconds(0.5);
         Assert.Equal(1f, graphic.color.a, 3);

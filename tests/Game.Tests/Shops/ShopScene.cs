@@ -42,7 +42,7 @@ public abstract class ShopScene : IDisposable
     /// <summary>Opens the army screen by its menu button, once the first ape has been released by the coins.</summary>
     protected void OpenArmy()
     {
-        game.AdvanceGameSeconds(Clan.RELEASE_CHECK * 2);
+        game.AdvanceGameSeconds(Clan.ReleaseCheck * 2);
         game.Click(world.ui.shop!);
         Settle();
         Assert.True(armyScreen.activeSelf);

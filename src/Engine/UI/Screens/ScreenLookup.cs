@@ -15,7 +15,7 @@ public static class ScreenLookup
         Transform? at = screen.transform;
         foreach (var part in name.Split('/'))
         {
-            at = Find(at!, part);
+            at = FindPart(at!, part);
             if (at is null) throw new MissingScreenPartException(screen.name, name, null);
         }
         return at!.gameObject;
@@ -40,7 +40,11 @@ public static class ScreenLookup
         return list;
     }
 
-    private static Transform? Find(Transform under, string name)
+    /// <summary>
+    /// The descendant named <paramref name="name"/> as <see cref="Child(GameObject, string)"/> finds it (a direct
+    /// child first, then depth first, hidden ones included), or null; for lookups that run every frame.
+    /// </summary>
+    public static Transform? FindPart(this Transform under, string name)
     {
         for (int i = 0; i < under.childCount; i++)
         {
@@ -49,7 +53,7 @@ public static class ScreenLookup
         }
         for (int i = 0; i < under.childCount; i++)
         {
-            var found = Find(under.GetChild(i), name);
+            var found = FindPart(under.GetChild(i), name);
             if (found is not null) return found;
         }
         return null;

@@ -50,8 +50,8 @@ public sealed class NewArtifact : Component
         Reveal();
     }
 
-    public const float REVEAL_SECONDS = 0.6f;
-    public const float RAYS_TURN_SECONDS = 6f;
+    public const float RevealSeconds = 0.6f;
+    public const float RaysTurnSeconds = 6f;
 
     // The artifact grows out of nothing while rays turn behind it, on real time: the game stands still meanwhile.
     private void Reveal()
@@ -61,11 +61,11 @@ public sealed class NewArtifact : Component
             var picture = artifactImg.transform;
             scene.tweens.Kill(picture);
             picture.localScale = System.Numerics.Vector3.Zero;
-            picture.ScaleTo(1f, REVEAL_SECONDS).SetEase(Ease.OutBack).SetUpdate(true);
+            picture.ScaleTo(1f, RevealSeconds).SetEase(Ease.OutBack).SetUpdate(true);
         }
         if (rays == null) return;
         scene.tweens.Kill(rays);
-        rays.RotateTo(360f, RAYS_TURN_SECONDS, beyond360: true).SetEase(Ease.Linear).SetLoops(-1).SetUpdate(true);
+        rays.RotateTo(360f, RaysTurnSeconds, beyond360: true).SetEase(Ease.Linear).SetLoops(-1).SetUpdate(true);
     }
 
     public void Close()

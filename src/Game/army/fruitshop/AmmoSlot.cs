@@ -6,7 +6,7 @@ namespace BananaBastion.Game;
 public sealed class AmmoSlot : Component
 {
     /// <summary>The tutorial step up to which the shop stays shut.</summary>
-    public const int TUTORIAL_STEP = 12;
+    public const int TutorialStep = 12;
 
     public Button? btn;
     public Label? level;
@@ -60,7 +60,7 @@ public sealed class AmmoSlot : Component
     public void OpenFruitShop()
     {
         var tutorial = Singleton<TutorialController>.Instance;
-        if (tutorial != null && tutorial.currentStep <= TUTORIAL_STEP)
+        if (tutorial != null && tutorial.currentStep <= TutorialStep)
         {
             ErrorMessage.Instance?.Show(texts.doTutorial);
             return;

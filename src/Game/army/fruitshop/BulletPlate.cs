@@ -24,7 +24,7 @@ public sealed class BulletPlate : Component
     public Label? txtName;
     public FruitTexts texts = null!;
     /// <summary>How long a card for copies received stays, in real seconds.</summary>
-    public const float RECEIVED_SECONDS = 2f;
+    public const float ReceivedSeconds = 2f;
 
     /// <summary>Finds the card's parts by name.</summary>
     public void Bind(GameObject card)
@@ -73,7 +73,7 @@ public sealed class BulletPlate : Component
     // A card for copies received shows for a moment, on real time so that it goes while the game is stopped too.
     private System.Collections.IEnumerator Leave()
     {
-        yield return new WaitForSecondsRealtime(RECEIVED_SECONDS);
+        yield return new WaitForSecondsRealtime(ReceivedSeconds);
         Destroy(gameObject);
     }
 

@@ -9,7 +9,7 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class FruitsShop : Component
 {
-    public const float SCROLL_DELAY = 0.1f;
+    public const float ScrollDelay = 0.1f;
 
     public Clan? clan;
     /// <summary>The Kong, whose three slots hold the loaded fruit.</summary>
@@ -58,7 +58,7 @@ public sealed class FruitsShop : Component
 
     private IEnumerator ScrollToTop()
     {
-        yield return new WaitForSecondsRealtime(SCROLL_DELAY);
+        yield return new WaitForSecondsRealtime(ScrollDelay);
         if (scr != null) scr.verticalNormalizedPosition = 1f;
     }
 
@@ -72,10 +72,14 @@ public sealed class FruitsShop : Component
         {
             if (kind.locked || (kind.amount <= 0 && kind.lvl == 1)) continue;
             var card = Instantiate(bulletPlate, parent).GetComponent<BulletPlate>()!;
+            // Named after its fruit, so a hint can point at one fruit's card ("Fruit2").
+            card.gameObject.name = CardName(kind);
             card.fruitsShop = this;
             card.Show(kind, 0, IsLoaded(kind));
         }
     }
+
+    public static string CardName(Ammo kind) => "Fruit" + kind.id;
 
     /// <summary>Opens the detail panel of <see cref="editAmmo"/> in place of the one open.</summary>
     public void upgrade()

@@ -79,7 +79,7 @@ internal static class EnemyTemplate
     /// </summary>
     private static void NumbersHolder(GameObject twin)
     {
-        var holder = new GameObject(DamageCount.NUMBERS_HOLDER, twin.transform);
+        var holder = new GameObject(DamageCount.NumbersHolder, twin.transform);
         holder.transform.localScale = new Vector3(FieldLayout.PixelsPerUnit, FieldLayout.PixelsPerUnit, 1f);
     }
 

@@ -8,8 +8,8 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class PrimeMenuController : Component
 {
-    public const int OPEN_WAVE = 30;
-    public const float DIMMED = 0.4f;
+    public const int OpenWave = 30;
+    public const float Dimmed = 0.4f;
 
     public LevelManager? levelManager;
     public ResqueJaneController? resqueJaneController;
@@ -21,9 +21,9 @@ public sealed class PrimeMenuController : Component
     protected override void Update()
     {
         if (active || menu is null) return;
-        bool open = (levelManager?.wave ?? 0) > OPEN_WAVE || (resqueJaneController?.teleports ?? 0) != 0;
+        bool open = (levelManager?.wave ?? 0) > OpenWave || (resqueJaneController?.teleports ?? 0) != 0;
         if (open) active = true;
-        SetAlpha(open ? 1f : DIMMED);
+        SetAlpha(open ? 1f : Dimmed);
     }
 
     private void SetAlpha(float alpha)

@@ -6,7 +6,7 @@ namespace BananaBastion.Game;
 /// <summary>The gem shop's view: each time it is shown its list starts at the top, and its offers show their values now.</summary>
 public sealed class PrimeShop : Component
 {
-    public const float SCROLL_DELAY = 0.05f;
+    public const float ScrollDelay = 0.05f;
 
     public ScrollRect? scr;
     public readonly List<PrimeShopProduct> products = new();
@@ -15,7 +15,7 @@ public sealed class PrimeShop : Component
     protected override void OnEnable()
     {
         Refresh();
-        Invoke(ToTop, SCROLL_DELAY, realtime: true);
+        Invoke(ToTop, ScrollDelay, realtime: true);
     }
 
     /// <summary>Values and buy buttons again (the wave or the gems changed).</summary>

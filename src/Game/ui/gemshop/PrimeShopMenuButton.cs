@@ -6,7 +6,7 @@ namespace BananaBastion.Game;
 /// <summary>A section button of the gem shop: scrolls the list to bring its section into view.</summary>
 public sealed class PrimeShopMenuButton : Component
 {
-    public const float SCROLL_SECONDS = 0.6f;
+    public const float ScrollSeconds = 0.6f;
 
     public Button? btn;
     public ScrollRect? scrollRect;
@@ -23,6 +23,6 @@ public sealed class PrimeShopMenuButton : Component
     {
         if (scrollRect is null || scrollTo is null) return;
         Vector2 target = UIExtensions.ScrollToElement(scrollRect, scrollTo);
-        scrollRect.VerticalScrollTo(target.Y, SCROLL_SECONDS).SetUpdate(true);
+        scrollRect.VerticalScrollTo(target.Y, ScrollSeconds).SetUpdate(true);
     }
 }

@@ -44,6 +44,9 @@ public sealed class ScreenRegistry : Component
 
     public bool Has(string screenName) => screens.ContainsKey(screenName) || popUps.ContainsKey(screenName);
 
+    /// <summary>True for a standing screen, false for a pop-up or an unknown name.</summary>
+    public bool HasStanding(string screenName) => screens.ContainsKey(screenName);
+
     /// <summary>The standing screen's root object.</summary>
     public GameObject Get(string screenName) =>
         screens.TryGetValue(screenName, out var root) ? root : throw new KeyNotFoundException($"No screen is registered as '{screenName}'.");

@@ -26,7 +26,13 @@ public sealed class PiggyHabit : IPlayerHabit
         var p = piggy.transform.position;
         // A button of the battle screen over the piggy takes the tap instead; the player tries again next frame.
         visit.host.TapWorld(new Vector2(p.X, p.Y));
-        if (piggy.isDying) caught++;
+        if (piggy.isDying)
+        {
+            caught++;
+            // The prize comes up a moment later; taken at once, it never lands over a screen the player opens next.
+            visit.Wait(Piggy.ShowDelay + 0.1);
+            if (visit.screens.IsOpen("PiggyPopUp")) TakePrize(visit);
+        }
         else if (visit.screens.openScreens.Count > 0)
         {
             // The button under the piggy opened its screen instead: the player backs out of it.

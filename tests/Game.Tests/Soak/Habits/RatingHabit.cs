@@ -17,7 +17,7 @@ public sealed class RatingHabit : IPlayerHabit
         visit.Click(rating.yes);
         visit.Wait(1.2);
         int paid = LevelManager.diamonds + UI.addDiamonds - gems;
-        if (paid != RatingPopUp.THANKS_GEMS) throw new SoakFailure($"Rating paid {paid} gems, not {RatingPopUp.THANKS_GEMS}.");
+        if (paid != RatingPopUp.ThanksGems) throw new SoakFailure($"Rating paid {paid} gems, not {RatingPopUp.ThanksGems}.");
         if (visit.screens.IsOpen("RatingPopUp") || !visit.world.appRated.value)
             throw new SoakFailure("The rating pop-up stayed open or the game was not marked as rated.");
     }

@@ -26,7 +26,7 @@ public sealed class GemShopDriver : IScreenDriver
         if (best is null) return;
         // The offer's section is scrolled into view first, as the player would.
         visit.Click(visit.screens.Get(screenName).Child<Button>(section));
-        visit.Wait(PrimeShopMenuButton.SCROLL_SECONDS + 0.1);
+        visit.Wait(PrimeShopMenuButton.ScrollSeconds + 0.1);
         int gems = LevelManager.diamonds + UI.addDiamonds;
         visit.Click(best);
         int spent = gems - (LevelManager.diamonds + UI.addDiamonds);

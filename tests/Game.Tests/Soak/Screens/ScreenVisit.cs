@@ -31,6 +31,16 @@ public sealed class ScreenVisit
     /// <summary>Clicks a widget through the event system, as the mouse would.</summary>
     public void Click(Component widget) => host.Click(widget);
 
+    /// <summary>Whether a tap on the middle of <paramref name="widget"/> reaches it, with no wipe or panel over it.</summary>
+    public bool Reaches(Component widget)
+    {
+        host.scene.ui.UpdateLayout();
+        var hit = host.scene.input.eventSystem.RaycastUI(widget.rectTransform.worldRect.center);
+        for (var t = hit?.transform; t is not null; t = t.parent)
+            if (t.gameObject == widget.gameObject) return true;
+        return false;
+    }
+
     /// <summary>The back key.</summary>
     public void Escape() => host.Press(Key.Escape);
 

@@ -1,7 +1,7 @@
 namespace BananaBastion.Game;
 
 /// <summary>The chests waiting to be opened, in the order they came; tells its subscribers of every chest added or removed.</summary>
-public sealed class ChestStack
+public sealed class ChestPile
 {
     private readonly List<Chest> items = new();
 

@@ -1,0 +1,151 @@
+using System.Numerics;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// One tutorial hint, on the root of its overlay: a hand that bobs toward the pointed control and a short text
+/// beside it. A hint that blocks also dims the screen with a hole cut over the control, takes every tap elsewhere
+/// and lays its own button over the control, which presses the real one. The control is found again every frame,
+/// so the hint follows it when the screen moves, a list scrolls or a pop-up is made; while it is not shown the hint
+/// shows nothing and blocks nothing. The hand bobs on real time, so it moves while the game is stopped.
+/// </summary>
+public sealed class TutorialHint : Component
+{
+    public TutorialHintRow row = new();
+    public TutorialController? tutorial;
+    /// <summary>The numbered step this hint belongs to; -1 for a special step's.</summary>
+    public int step = -1;
+    public TutorialHints measures = new();
+    public TutorialTarget? finder;
+    public GameObject? blocker, hole;
+    public RectTransform? backdrop, press, hand, bubble;
+    public Label? text;
+    public TutorialButton? pressButton;
+
+    /// <summary>The control pointed at now; null while none is shown.</summary>
+    public RectTransform? target { get; private set; }
+    /// <summary>The hint's own button over the control while the step blocks; null otherwise.</summary>
+    public Button? button { get; private set; }
+
+    /// <summary>Finds the overlay's parts by name and gives the dimming its hole.</summary>
+    public void Bind(GameObject overlay, Color shade)
+    {
+        blocker = overlay.Child("Blocker");
+        hole = overlay.Child("Hole");
+        backdrop = overlay.Child("Hole/Backdrop").rectTransform;
+        backdrop.gameObject.AddComponent<CutoutMaskUI>(c =>
+        {
+            c.color = shade;
+            c.raycastTarget = false;
+        });
+        press = overlay.Child("Press").rectTransform;
+        var pressImage = press.gameObject.GetComponent<Image>();
+        var own = press.gameObject.AddComponent<Button>(b =>
+        {
+            b.transition = Selectable.Transition.None;
+            b.targetGraphic = pressImage;
+        });
+        pressButton = press.gameObject.AddComponent<TutorialButton>(t => t.btn = own);
+        hand = overlay.Child("Hand").rectTransform;
+        bubble = overlay.Child("Bubble").rectTransform;
+        text = overlay.Child<Label>("Bubble/Text");
+    }
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void LateUpdate()
+    {
+        // A hint left up by a jump of the chain (a test, an old save) goes once its step is no longer under way.
+        if (step >= 0 && tutorial is not null && (tutorial.currentStep != step || tutorial.stepFinished))
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        Refresh();
+    }
+
+    /// <summary>Finds the control and places the hint over it, or hides the hint while there is none.</summary>
+    public void Refresh()
+    {
+        var found = finder?.Find();
+        target = found;
+        bool shown = found is not null;
+        bool blocking = shown && row.blocks;
+        button = blocking ? pressButton?.btn : null;
+        Show(blocker, blocking);
+        Show(hole, blocking);
+        Show(press?.gameObject, blocking);
+        Show(hand?.gameObject, shown);
+        Show(bubble?.gameObject, shown);
+        if (pressButton is not null) pressButton.remoteButton = blocking ? found!.gameObject.GetComponent<Button>() : null;
+        if (found is null) return;
+        if (blocking && pressButton?.btn is { } own) own.interactable = TutorialTarget.Pressable(found) is not null;
+        Place(found);
+    }
+
+    private static void Show(GameObject? part, bool shown)
+    {
+        if (part is not null && part.activeSelf != shown) part.SetActive(shown);
+    }
+
+    private void Place(RectTransform control)
+    {
+        // The control's layout may have changed this frame (a list refilled, the window resized).
+        scene.ui.UpdateLayout();
+        var root = rectTransform;
+        var area = root.rect;
+        var world = control.worldRect;
+        var min = root.ScreenToLocal(world.min) - area.center;
+        var max = root.ScreenToLocal(world.max) - area.center;
+        var centre = (min + max) * 0.5f;
+        var size = Vector2.Abs(max - min);
+        var padded = size + new Vector2(2f * measures.holePadding);
+
+        if (hole is not null)
+        {
+            var holeRect = hole.rectTransform;
+            holeRect.anchoredPosition = centre;
+            holeRect.sizeDelta = padded;
+            // The dimming covers the whole overlay, wherever the hole stands.
+            if (backdrop is not null)
+            {
+                backdrop.sizeDelta = area.size;
+                backdrop.anchoredPosition = -centre;
+            }
+        }
+        if (press is not null)
+        {
+            press.anchoredPosition = centre;
+            press.sizeDelta = padded;
+        }
+
+        // The text goes on its side of the control, or on the other side when there is no room on its own.
+        float reachOut = (hand?.sizeDelta.Y ?? 0f) + measures.handBob + 3f * measures.gap + (bubble?.sizeDelta.Y ?? 0f);
+        float lowest = area.yMin - area.center.Y + measures.gap, highest = area.yMax - area.center.Y - measures.gap;
+        float bottomEdge = centre.Y - padded.Y * 0.5f, topEdge = centre.Y + padded.Y * 0.5f;
+        bool below = row.textAt == TutorialHints.Below;
+        if (below && bottomEdge - reachOut < lowest) below = false;
+        else if (!below && topEdge + reachOut > highest) below = true;
+        float edge = below ? bottomEdge : topEdge;
+        float away = below ? -1f : 1f;
+        float period = measures.bobSeconds > 0f ? measures.bobSeconds : 1f;
+        float bob = measures.handBob * 0.5f * (1f - MathF.Cos(2f * MathF.PI * Time.unscaledTime / period));
+        float reach = 0f;
+        if (hand is not null)
+        {
+            // The hand's pivot is its fingertip: under the control it points up, over it it turns to point down.
+            hand.localRotation = below ? 0f : 180f;
+            hand.anchoredPosition = new Vector2(centre.X, edge + away * (measures.gap + bob));
+            reach = hand.sizeDelta.Y + measures.handBob;
+        }
+        if (bubble is null) return;
+        var half = bubble.sizeDelta * 0.5f;
+        bubble.pivot = new Vector2(0.5f, below ? 1f : 0f);
+        // The text stays on the screen, beside a control at its edge too.
+        float x = MathF.Max(MathF.Min(centre.X, area.xMax - area.center.X - half.X - measures.gap), area.xMin - area.center.X + half.X + measures.gap);
+        float y = edge + away * (2f * measures.gap + reach);
+        y = below ? Math.Max(y, lowest + 2f * half.Y) : Math.Min(y, highest - 2f * half.Y);
+        bubble.anchoredPosition = new Vector2(x, y);
+    }
+}

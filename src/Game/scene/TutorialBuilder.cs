@@ -1,0 +1,55 @@
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The tutorial's hints: one overlay per step and per special step, made from one layout and the hints' table, on a
+/// canvas of their own drawn over every screen and pop-up (and under the console); all hidden, for the tutorial
+/// controller shows them. Also the settings panel's "skip tutorial". Made once every screen a hint points into is
+/// registered, so the table's screens are checked against them.
+/// </summary>
+internal static class TutorialBuilder
+{
+    /// <summary>Over the game's canvas, which holds every screen and pop-up; under the console's.</summary>
+    public const int SortingOrder = 15;
+    public const int LastStep = 23;
+
+    public static void Build(GameWorld world)
+    {
+        var screens = world.content.screens;
+        var table = world.content.library.Load<TutorialHints>(TutorialHints.FileName);
+        var (steps, specials) = table.Check(LastStep, screens.texts, world.screens.Has);
+        var canvas = new GameObject("TutorialCanvas", world.scene, rect: true);
+        canvas.AddComponent<Canvas>(c => c.sortingOrder = SortingOrder);
+        var layout = screens.Layout("tutorial");
+        var shade = screens.theme.Style("tutorialShade").color;
+        var tutorial = world.tutorial;
+        foreach (var row in steps) tutorial.tutorialSteps.Add(Hint(world, layout, canvas.transform, row, table, shade, "Step" + row.step));
+        foreach (var row in specials) tutorial.tutorialSpecialSteps.Add(Hint(world, layout, canvas.transform, row, table, shade, row.step));
+
+        var pause = world.screens.Get("Pause");
+        pause.AddComponent<TutorialSkip>(s =>
+        {
+            s.Bind(pause);
+            s.tutorial = tutorial;
+            s.screens = world.screens;
+        });
+    }
+
+    private static GameObject Hint(GameWorld world, Layout layout, Transform canvas, TutorialHintRow row, TutorialHints table, Color shade, string name)
+    {
+        var overlay = world.scene.Instantiate(layout.template, canvas);
+        overlay.name = name;
+        overlay.Child<Label>("Bubble/Text").text = world.content.screens.Text(row.text);
+        overlay.AddComponent<TutorialHint>(h =>
+        {
+            h.row = row;
+            h.tutorial = world.tutorial;
+            h.step = int.TryParse(row.step, out int n) ? n : -1;
+            h.measures = table;
+            h.finder = new TutorialTarget(row, world.screens);
+            h.Bind(overlay, shade);
+        });
+        return overlay;
+    }
+}
