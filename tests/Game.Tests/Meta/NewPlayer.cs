@@ -13,13 +13,11 @@ namespace BananaBastion.Game.Tests.Meta;
 /// </summary>
 public sealed class NewPlayer
 {
-    /// <summary>Steps that stop the game when they start (at once or 0.2 s later).</summary>
-    public static readonly int[] StoppingSteps = [1, 4, 6, 8, 18, 20, 22];
     /// <summary>Real seconds after a stopping step started by which the game must stand.</summary>
     public const double StopWithin = 0.25;
 
     private readonly TestGame game;
-    private TutorialPlayer hints = null!;
+    private TutorialPlayer? hints;
     private ArmyShop shop = null!;
     private ScreenVisit visit = null!;
     private double nextShop;
@@ -33,7 +31,10 @@ public sealed class NewPlayer
     public readonly List<int> stopsHeld = new();
     /// <summary>Seconds the game ran (not stopped), summed over every start of the app.</summary>
     public double gameSeconds { get; private set; }
-    public int clicks { get; private set; }
+    /// <summary>Clicks on a hint's control, and on the control of a step whose hint was not up, over every app start.</summary>
+    public int hintClicks => hintClicksBefore + (hints?.hintClicks ?? 0);
+    public int stepClicks => stepClicksBefore + (hints?.stepClicks ?? 0);
+    private int hintClicksBefore, stepClicksBefore;
 
     public NewPlayer(TestGame game)
     {
@@ -47,6 +48,11 @@ public sealed class NewPlayer
     /// <summary>Takes up the app after a start: the speed button to x3, hands on the new scene.</summary>
     public void Attach()
     {
+        if (hints is not null)
+        {
+            hintClicksBefore += hints.hintClicks;
+            stepClicksBefore += hints.stepClicks;
+        }
         hints = new TutorialPlayer(world, game.host);
         shop = new ArmyShop(world, game.host);
         visit = new ScreenVisit(world, game.host) { teleports = false };
@@ -96,11 +102,7 @@ public sealed class NewPlayer
             game.host.Step(TestGame.Frame);
             return;
         }
-        if (hints.Act())
-        {
-            clicks++;
-            return;
-        }
+        if (hints!.Act()) return;
         if (AnswerOthers()) return;
         var time = game.scene.time;
         if (time.timeScale > 0f && UI.Shot is { activeInHierarchy: true } shot)
@@ -119,8 +121,7 @@ public sealed class NewPlayer
     /// <summary>The pop-ups that come by themselves (rating, piggy, goals, rewards, the map after a chapter) and any screen left over.</summary>
     private bool AnswerOthers()
     {
-        foreach (var habit in ScreenVisit.Habits)
-            if (habit is not TutorialHabit) habit.Act(visit);
+        foreach (var habit in ScreenVisit.Habits) habit.Act(visit);
         if (BeyondPlayer.Tend(visit)) return true;
         if (world.screens.openScreens.Count == 0 || world.screens.IsOpen("GameOver")) return false;
         game.Press(Key.Escape);
@@ -137,17 +138,14 @@ public sealed class NewPlayer
                 if (tutorial.currentStep != seenStep + 1)
                     throw new InvalidOperationException($"The tutorial went from step {seenStep} to {tutorial.currentStep}.");
                 started.Add((tutorial.currentStep, gameSeconds));
-                stopStartedAt = Array.IndexOf(StoppingSteps, tutorial.currentStep) >= 0 ? time.unscaledTimeAsDouble : -1;
+                stopStartedAt = Array.IndexOf(TutorialChecks.StoppingSteps, tutorial.currentStep) >= 0 ? time.unscaledTimeAsDouble : -1;
             }
             seenStep = tutorial.currentStep;
             seenFinished = tutorial.stepFinished;
         }
-        bool pending = !tutorial.stepFinished;
-        bool stopping = pending && Array.IndexOf(StoppingSteps, tutorial.currentStep) >= 0;
+        bool stopping = TutorialChecks.StoppingStepPending(tutorial);
         bool screenUp = world.screens.openScreens.Count > 0;
-        bool altarHint = tutorial.tutorialSpecialSteps.Exists(o => o.name == nameof(TutorialController.SpecialSteps.MenuAltar) && o.activeInHierarchy);
-        if (time.timeScale == 0f && !screenUp && !stopping && !altarHint)
-            throw new InvalidOperationException($"The game stands at step {tutorial.currentStep} (finished {tutorial.stepFinished}) with no hint or screen up.");
+        TutorialChecks.AfterFrame(world, "wave " + world.levelManager.wave);
         if (stopStartedAt >= 0 && stopping && !screenUp && time.unscaledTimeAsDouble - stopStartedAt >= StopWithin)
         {
             if (time.timeScale != 0f) throw new InvalidOperationException($"Step {tutorial.currentStep} started but the game runs on.");

@@ -43,13 +43,14 @@ public sealed class TutorialChainTests
 
         var order = player.started.ConvertAll(s => s.step);
         Assert.Equal(Enumerable.Range(1, 23), order);
-        Assert.Equal(NewPlayer.StoppingSteps, player.stopsHeld.Distinct().Order());
+        Assert.Equal(Soak.TutorialChecks.StoppingSteps, player.stopsHeld.Distinct().Order());
         Assert.Equal(1f, game.scene.time.timeScale);
+        Assert.True(player.hintClicks >= 23, $"Only {player.hintClicks} clicks went where a hint pointed.");
         foreach (var (step, seconds) in player.started)
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "step {0,2} started after {1,6:0.0} game minutes", step, seconds / 60));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "the chain took {0:0.0} minutes of the game running at x3 ({3:0.0} minutes on the game clock): stages 1 to {1} fought, then saved at 251 and 301; {2} clicks on hints",
-            player.gameSeconds / 60, foughtTo, player.clicks, GameTime.gameTime / 60));
+            "the chain took {0:0.0} minutes of the game running at x3 ({3:0.0} minutes on the game clock): stages 1 to {1} fought, then saved at 251 and 301; {2} clicks where a hint pointed, {4} on a pending step's control with its hint not up",
+            player.gameSeconds / 60, foughtTo, player.hintClicks, GameTime.gameTime / 60, player.stepClicks));
     }
 
     private static string Where(TestGame game) => string.Format(CultureInfo.InvariantCulture,

@@ -3,10 +3,11 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game.Tests.Soak;
 
 /// <summary>
-/// A new player who does what the tutorial asks: finds the control the shown hint points at and clicks it, one click
-/// per call. Where the hint has no overlay of its own yet (or it is pending and shown again only once its screen is
-/// opened), the control is the one the step names: the menu button that leads to it, then the control on its screen.
-/// A control the wallet cannot pay for yet is left alone; the player fights on and comes back.
+/// A new player who does what the tutorial asks: finds the shown hint and clicks where it points (its own button over
+/// the control while it blocks, else the control), one click per call. A pending step whose hint is not up (after a
+/// restart it comes back only with its trigger) and the rank panel's Promote hint lead to the control the step names:
+/// the menu button that leads to it, then the control on its screen. A control the wallet cannot pay for yet is left
+/// alone (a blocking hint is backed out of with the back key); the player fights on and comes back.
 /// </summary>
 public sealed class TutorialPlayer
 {
@@ -19,14 +20,34 @@ public sealed class TutorialPlayer
         this.host = host;
     }
 
+    /// <summary>Clicks on a hint's control, and on a control of a step whose hint was not up.</summary>
+    public int hintClicks { get; private set; }
+    public int stepClicks { get; private set; }
+
     private TutorialController tutorial => world.tutorial;
     private ScreenRegistry screens => world.screens;
 
     /// <summary>Clicks where the tutorial points now; true when there was something to click.</summary>
     public bool Act()
     {
+        if (screens.openScreens.Count == 0) ledIn = false;
+        if (ShownHint() is { target: { } pointed } hint)
+        {
+            var button = hint.button ?? pointed.gameObject.GetComponent<Button>();
+            if (Pressable(button) is { } press && (hint.step != 17 || Dynamite() is not null))
+            {
+                Press(press);
+                hintClicks++;
+                return true;
+            }
+            // The control cannot be pressed yet (too few coins): the player backs out with the back key and fights on.
+            if (hint.button is null || screens.openScreens.Count == 0) return false;
+            host.Press(Key.Escape);
+            host.AdvanceRealSeconds(0.3, ScreenInput.Frame);
+            return true;
+        }
         var target = Target();
-        if (target is null) return false;
+        if (target is null) return LeaveLesson();
         host.ScrollIntoView(target);
         if (!OnTop(target))
         {
@@ -36,9 +57,31 @@ public sealed class TutorialPlayer
             host.AdvanceRealSeconds(0.3, ScreenInput.Frame);
             return true;
         }
-        host.Click(target);
+        Press(target);
+        stepClicks++;
+        return true;
+    }
+
+    /// <summary>Screens a lesson leads into and may end in with the screen still up (the last fruit step, an artifact made).</summary>
+    private static readonly string[] LessonScreens = ["PrimaryShop", "Shop", "FruitsShop", "PrimeShop", "Altar"];
+
+    private bool ledIn;
+
+    private void Press(Button button)
+    {
+        int open = screens.openScreens.Count;
+        host.Click(button);
+        if (screens.openScreens.Count > open) ledIn = true;
         // Screens scale in and lists fill on real time; the next hint's control stands once they have.
         host.AdvanceRealSeconds(0.15, ScreenInput.Frame);
+    }
+
+    /// <summary>Once the lesson is over, the screen it led into is closed with the back key; true when it was.</summary>
+    private bool LeaveLesson()
+    {
+        if (!ledIn || screens.topmost is not { } top || Array.IndexOf(LessonScreens, top.screenName) < 0) return false;
+        host.Press(Key.Escape);
+        host.AdvanceRealSeconds(0.3, ScreenInput.Frame);
         return true;
     }
 
@@ -52,7 +95,17 @@ public sealed class TutorialPlayer
         return false;
     }
 
-    /// <summary>The control the tutorial asks for now, shown and pressable; none when the fight comes first.</summary>
+    /// <summary>The hint on screen now that points at a control.</summary>
+    public TutorialHint? ShownHint()
+    {
+        foreach (var overlay in tutorial.tutorialSteps)
+            if (overlay.activeInHierarchy && overlay.GetComponent<TutorialHint>() is { target: not null } hint) return hint;
+        foreach (var overlay in tutorial.tutorialSpecialSteps)
+            if (overlay.activeInHierarchy && overlay.GetComponent<TutorialHint>() is { target: not null } hint) return hint;
+        return null;
+    }
+
+    /// <summary>Where the step points while its hint is not up (shown again only once its trigger comes again), shown and pressable; none when the fight comes first.</summary>
     public Button? Target() => Pressable(SpecialHint() ?? Step());
 
     private Button? SpecialHint()
@@ -100,7 +153,7 @@ public sealed class TutorialPlayer
             16 => screens.IsOpen("FruitsShop") ? Chooser() : ui.fruits,
             17 => Dynamite(),
             18 => ui.prime,
-            19 => screens.openScreens.Count > 0 ? null : FreeChest(),
+            19 => screens.IsOpen("PrimeShop") ? Close("PrimeShop", "closeprimeshop") : screens.openScreens.Count > 0 ? null : FreeChest(),
             20 => world.beyond.openTeleport.btn,
             21 => screens.IsOpen("Teleport") ? world.beyond.teleportScreen.btnClose : world.beyond.openTeleport.btn,
             22 => world.resqueJaneController.btnOpen,
@@ -156,9 +209,14 @@ public sealed class TutorialPlayer
     private Button? FruitCard()
     {
         var shop = screens.Get<FruitsShop>("FruitsShop");
+        Button? loaded = null;
         foreach (var card in shop.parent!.gameObject.GetComponentsInChildren<BulletPlate>())
-            if (card.ammo is { id: not 1 } fruit && !shop.IsLoaded(fruit)) return card.btn;
-        return null;
+        {
+            if (card.ammo is not { id: not 1 } fruit) continue;
+            if (!shop.IsLoaded(fruit)) return card.btn;
+            loaded ??= card.btn;
+        }
+        return loaded;
     }
 
     private Button? Chooser()

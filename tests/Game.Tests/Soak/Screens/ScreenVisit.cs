@@ -70,6 +70,8 @@ public sealed class ScreenVisit
             throw new SoakFailure($"Screen '{driver.screenName}' {step}: expected it open and the game stopped, found {screens.openScreens.Count} open and time scale {scale}.");
         // A stage lost in the moment after the screen closed stops the game with its own panel; that is the fight's doing.
         if (!open && screens.openScreens.Count == 1 && screens.IsOpen("GameOver")) return;
+        // So does a tutorial step that started meanwhile and stops the game under its hint.
+        if (!open && !anyOpen && TutorialChecks.StoppingStepPending(world.tutorial)) return;
         if (!open && (anyOpen || scale == 0f))
             throw new SoakFailure($"Screen '{driver.screenName}' {step}: expected no screen open and the game running, found {OpenNames()} open and time scale {scale}.");
     }
