@@ -63,8 +63,9 @@ public sealed class UIPainter : IDisposable
     {
         var all = item.screenRect;
         var hole = item.clipRect;
-        float left = Math.Clamp(hole.xMin, all.xMin, all.xMax), right = Math.Clamp(hole.xMax, all.xMin, all.xMax);
-        float bottom = Math.Clamp(hole.yMin, all.yMin, all.yMax), top = Math.Clamp(hole.yMax, all.yMin, all.yMax);
+        // Whole pixels, so that neighbouring bands neither overlap (a darker seam) nor leave a gap.
+        float left = Edge(hole.xMin, all.xMin, all.xMax), right = Edge(hole.xMax, all.xMin, all.xMax);
+        float bottom = Edge(hole.yMin, all.yMin, all.yMax), top = Edge(hole.yMax, all.yMin, all.yMax);
         if (right <= left || top <= bottom)
         {
             SetClip(false, default);
@@ -77,10 +78,12 @@ public sealed class UIPainter : IDisposable
         Band(item, right, bottom, all.xMax, top, log);
     }
 
+    private static float Edge(float at, float min, float max) => MathF.Round(Math.Clamp(at, min, max));
+
     private void Band(in UIDrawItem item, float xMin, float yMin, float xMax, float yMax, EngineLog log)
     {
         if (xMax - xMin < 0.5f || yMax - yMin < 0.5f) return;
-        SetClip(true, Rect.MinMax(xMin, yMin, xMax, yMax));
+        SetClip(true, Rect.MinMax(MathF.Floor(xMin), MathF.Floor(yMin), MathF.Ceiling(xMax), MathF.Ceiling(yMax)));
         DrawGraphic(item, log);
     }
 

@@ -248,4 +248,26 @@ public class TutorialHintTests
         game.host.Step();
         Assert.False(game.world.screens.Get("Pause").Child("btnSkipTutorial").activeInHierarchy);
     }
+
+    [Fact]
+    public void A_hint_following_its_control_allocates_nothing_per_frame()
+    {
+        using var game = TutorialGame();
+        Hint(game, "0").gameObject.SetActive(false);
+        game.scene.time.timeScale = 0f;
+        long Measure()
+        {
+            game.host.StepFrames(60);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.host.StepFrames(120);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        long stopped = Measure();
+        var hint = Show(game, "1");
+        game.scene.time.timeScale = 0f;
+        long hinted = Measure();
+
+        Assert.NotNull(hint.target);
+        Assert.True(hinted <= stopped, $"120 frames allocated {hinted} bytes with the hint, {stopped} without.");
+    }
 }
