@@ -35,10 +35,16 @@ public sealed class AtlasQuads
     /// The part <paramref name="uv"/> of a picture (0..1, origin at its bottom-left) over <paramref name="local"/>.
     /// A uv rect of negative width or height mirrors the picture.
     /// </summary>
-    public void Quad(in AtlasSprite sprite, Rect local, Rect uv, in Matrix3x2 toDesign, Color color)
+    public void Quad(in AtlasSprite sprite, Rect local, Rect uv, in Matrix3x2 toDesign, Color color) =>
+        Emit(local, toDesign, color, U(sprite, uv.x), U(sprite, uv.x + uv.width), V(sprite, uv.y), V(sprite, uv.y + uv.height));
+
+    /// <summary>The atlas region <paramref name="source"/> (in atlas pixels, rows top-down) over <paramref name="local"/>.</summary>
+    public void Region(in Rectangle source, Rect local, in Matrix3x2 toDesign, Color color) =>
+        Emit(local, toDesign, color, source.X * texelU, (source.X + source.Width) * texelU,
+            (source.Y + source.Height) * texelV, source.Y * texelV);
+
+    private void Emit(Rect local, in Matrix3x2 toDesign, Color color, float u0, float u1, float vBottom, float vTop)
     {
-        float u0 = U(sprite, uv.x), u1 = U(sprite, uv.x + uv.width);
-        float vBottom = V(sprite, uv.y), vTop = V(sprite, uv.y + uv.height);
         // A change of draw mode starts a batch entry on the default texture, so the texture is set after it.
         Rlgl.Begin(RlQuads);
         Rlgl.SetTexture(texture.Id);
@@ -151,3 +157,4 @@ public sealed class AtlasQuads
         Rlgl.Vertex2f(p.X, Letterbox.DesignHeight - p.Y);
     }
 }
+

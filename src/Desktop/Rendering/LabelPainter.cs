@@ -10,48 +10,38 @@ namespace BananaBastion.Desktop.Rendering;
 
 /// <summary>
 /// Draws a label from its placed runs: text pieces in the real font with their colours, inline icons sized to the
-/// line, an optional outline. The label's object may be scaled and turned; the text follows. The label caches its
-/// runs and pieces, so a steady label draws with the same strings every frame and allocates nothing.
+/// line, an optional outline. Glyphs come from the sprite atlas, one quad each: the outline pass first, from glyphs
+/// grown by the outline's width, then the fill, so no glyph's rim covers its neighbour's face. The label's object
+/// may be scaled and turned; the text follows. The label caches its runs and pieces, so a steady label draws with
+/// the same strings every frame and allocates nothing.
 /// </summary>
 public sealed class LabelPainter
 {
     /// <summary>What "&lt;sprite=N&gt;" shows on a label without an icon set of its own.</summary>
     public static readonly string[] DefaultIcons = { "coin", "gem", "mana_drop" };
 
-    private const int OutlineSteps = 8;
-    private static readonly Vector2[] OutlineDirections = BuildOutlineDirections();
-
     private readonly AtlasQuads quads;
     private readonly SpriteLookup sprites;
-    private readonly GameFonts fonts;
+    private readonly GlyphAtlas glyphs;
     private readonly float spacingPerSize;
 
-    public LabelPainter(AtlasQuads quads, SpriteLookup sprites, GameFonts fonts)
+    public LabelPainter(AtlasQuads quads, SpriteLookup sprites, GlyphAtlas glyphs, bool shippedFonts)
     {
         this.quads = quads;
         this.sprites = sprites;
-        this.fonts = fonts;
-        spacingPerSize = fonts.shipped ? 0f : 0.1f;
-    }
-
-    private static Vector2[] BuildOutlineDirections()
-    {
-        var d = new Vector2[OutlineSteps];
-        for (int i = 0; i < OutlineSteps; i++) d[i] = new Vector2(MathF.Cos(i * MathF.Tau / OutlineSteps), MathF.Sin(i * MathF.Tau / OutlineSteps));
-        return d;
+        this.glyphs = glyphs;
+        spacingPerSize = shippedFonts ? 0f : 0.1f;
     }
 
     public void Draw(Label label, in UIDrawItem item, EngineLog log)
     {
         var placed = label.placedRuns;
-        if (placed.Count == 0) return;
+        if (placed.Count == 0 || item.color.a <= 0f) return;
         var runs = label.runs;
         float size = label.resolvedFontSize;
         float lineHeight = label.scene.ui.textMeasurer.LineHeight(size);
         var m = item.localToScreen;
-        float scale = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
-        float rotation = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
-        var font = label.bold ? fonts.bold : fonts.regular;
+        var face = label.bold ? glyphs.bold : glyphs.regular;
         var rect = item.localRect;
         float glyphTop = (lineHeight - size) * 0.5f;
 
@@ -59,16 +49,12 @@ public sealed class LabelPainter
         {
             var rim = label.outlineColor;
             var rimColor = CanvasColor.Premultiply(rim.WithAlpha(rim.a * item.color.a));
-            for (int d = 0; d < OutlineSteps; d++)
+            var outline = face.outline[GlyphAtlas.Variant(label.outlineWidth, size)];
+            for (int i = 0; i < placed.Count; i++)
             {
-                var offset = OutlineDirections[d] * label.outlineWidth;
-                for (int i = 0; i < placed.Count; i++)
-                {
-                    var p = placed[i];
-                    if (p.text.Length == 0) continue;
-                    var at = new Vector2(rect.xMin + p.x + offset.X, rect.yMax - p.y - glyphTop + offset.Y);
-                    Text(font, p.text, at, m, size, scale, rotation, rimColor);
-                }
+                var p = placed[i];
+                if (p.text.Length == 0) continue;
+                Text(face, outline, p.text, new Vector2(rect.xMin + p.x, rect.yMax - p.y - glyphTop), m, size, rimColor);
             }
         }
 
@@ -83,17 +69,29 @@ public sealed class LabelPainter
             }
             if (p.text.Length == 0) continue;
             var color = CanvasColor.Premultiply(run.ResolveColor(item.color));
-            Text(font, p.text, new Vector2(rect.xMin + p.x, rect.yMax - p.y - glyphTop), m, size, scale, rotation, color);
+            Text(face, face.fill, p.text, new Vector2(rect.xMin + p.x, rect.yMax - p.y - glyphTop), m, size, color);
         }
     }
 
-    /// <summary>One piece of text whose glyph box has its top-left at <paramref name="localTopLeft"/>.</summary>
-    private void Text(Font font, string text, Vector2 localTopLeft, in Matrix3x2 toDesign, float size, float scale, float rotation, Raylib_cs.Color color)
+    /// <summary>
+    /// One piece of text whose glyph box has its top-left at <paramref name="topLeft"/> in the label's frame (y up),
+    /// each glyph one quad of <paramref name="pictures"/>, the pen stepped as raylib steps it.
+    /// </summary>
+    private void Text(GlyphFace face, GlyphQuad[] pictures, string text, Vector2 topLeft, in Matrix3x2 toDesign, float size, Raylib_cs.Color color)
     {
-        var p = Vector2.Transform(localTopLeft, toDesign);
-        var screen = new Vector2(p.X, Letterbox.DesignHeight - p.Y);
-        float drawn = size * scale;
-        Raylib.DrawTextPro(font, text, screen, Vector2.Zero, -rotation, drawn, drawn * spacingPerSize, color);
+        float perPixel = size / face.baseSize, spacing = size * spacingPerSize;
+        float pen = topLeft.X;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int g = face.Index(text[i]);
+            if (!face.blank[g])
+            {
+                var q = pictures[g];
+                float left = pen + q.left * perPixel, top = topLeft.Y - q.top * perPixel;
+                quads.Region(q.source, Rect.MinMax(left, top - q.height * perPixel, left + q.width * perPixel, top), toDesign, color);
+            }
+            pen += face.advance[g] * perPixel + spacing;
+        }
     }
 
     private void DrawIcon(Label label, in TextRun run, Rect box, in Matrix3x2 toDesign, float alpha, EngineLog log)

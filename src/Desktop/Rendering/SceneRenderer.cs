@@ -23,12 +23,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The atlas geometry every item is drawn with.</summary>
     public readonly AtlasQuads quads;
 
-    public SceneRenderer(SpriteAtlas atlas, GameFonts fonts)
+    public SceneRenderer(SpriteAtlas atlas, GlyphAtlas glyphs, bool shippedFonts)
     {
         quads = new AtlasQuads(atlas);
         var sprites = new SpriteLookup(atlas);
         world = new WorldPainter(quads, sprites);
-        ui = new UIPainter(new ImagePainter(quads, sprites), new LabelPainter(quads, sprites, fonts),
+        ui = new UIPainter(new ImagePainter(quads, sprites), new LabelPainter(quads, sprites, glyphs, shippedFonts),
             new SkeletonGraphicPainter(quads, sprites));
     }
 
@@ -49,3 +49,4 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose() => ui.Dispose();
 }
+

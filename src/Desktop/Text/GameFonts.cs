@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace BananaBastion.Desktop.Text;
 
 /// <summary>
-/// The shipped Open Sans faces, loaded once at the largest size we draw and filtered bilinearly. Their textures are
-/// premultiplied so text blends like everything else on the canvas. Falls back to raylib's built-in font.
+/// The shipped Open Sans faces, loaded once at the largest size we draw: their glyph images are baked into the atlas
+/// (<see cref="GlyphBaker"/>) and their advances measure text. Falls back to raylib's built-in font.
 /// </summary>
 public sealed class GameFonts : IDisposable
 {
@@ -18,9 +18,10 @@ public sealed class GameFonts : IDisposable
     public Font bold { get; }
     /// <summary>False when the TTF files were missing and the built-in font stands in.</summary>
     public bool shipped { get; }
+    /// <summary>True when one font stands in for both faces.</summary>
+    public bool sameFace { get; }
 
-    private readonly List<Texture2D> ownedTextures = new();
-    private readonly List<Font> ownedFonts = new();
+    private readonly List<Font> owned = new();
 
     public GameFonts(string fontFolder)
     {
@@ -28,9 +29,9 @@ public sealed class GameFonts : IDisposable
         var r = TryLoad(Path.Combine(fontFolder, "OpenSans-Regular.ttf"), codepoints);
         var b = TryLoad(Path.Combine(fontFolder, "OpenSans-Bold.ttf"), codepoints);
         shipped = r is not null && b is not null;
-        var fallback = Premultiplied(Raylib.GetFontDefault(), owned: false);
-        regular = r ?? b ?? fallback;
+        regular = r ?? b ?? Raylib.GetFontDefault();
         bold = b ?? regular;
+        sameFace = r is null || b is null;
     }
 
     public static int[] Codepoints()
@@ -46,36 +47,13 @@ public sealed class GameFonts : IDisposable
         if (!File.Exists(path)) return null;
         var font = Raylib.LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == 0) return null;
-        ownedFonts.Add(font);
-        return Premultiplied(font, owned: true);
-    }
-
-    private Font Premultiplied(Font font, bool owned)
-    {
-        var image = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        if (owned) Raylib.UnloadTexture(font.Texture);
-        ownedTextures.Add(texture);
-        font.Texture = texture;
+        owned.Add(font);
         return font;
     }
 
     public void Dispose()
     {
-        foreach (var t in ownedTextures) Raylib.UnloadTexture(t);
-        // The glyph tables belong to the loaded fonts; their original textures are already gone.
-        foreach (var f in ownedFonts) UnloadGlyphs(f);
-        ownedTextures.Clear();
-        ownedFonts.Clear();
-    }
-
-    private static unsafe void UnloadGlyphs(Font font)
-    {
-        Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
-        Raylib.MemFree(font.Recs);
+        foreach (var f in owned) Raylib.UnloadFont(f);
+        owned.Clear();
     }
 }

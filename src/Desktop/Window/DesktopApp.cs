@@ -43,14 +43,15 @@ public sealed class DesktopApp : IDisposable
         this.scene = scene;
         input = new HostInput(catchQuickClicks);
         canvas = new DesignCanvas();
-        atlas = AtlasBaker.Upload(AtlasCache.Load(Path.Combine(ContentFolder, "Art"), AtlasCache.DefaultFolder()));
         fonts = new GameFonts(FontFolder);
+        var (pixels, glyphs) = GlyphBaker.Bake(fonts, AtlasCache.Load(Path.Combine(ContentFolder, "Art"), AtlasCache.DefaultFolder()));
+        atlas = AtlasBaker.Upload(pixels);
         ownsAudioDevice = openAudioDevice && !Raylib.IsAudioDeviceReady();
         if (ownsAudioDevice) Raylib.InitAudioDevice();
         sounds = new SoundBank(Path.Combine(ContentFolder, "Audio"));
         audio = new RaylibAudioBackend(sounds);
         measurer = new FontTextMeasurer(fonts);
-        renderer = new SceneRenderer(atlas, fonts);
+        renderer = new SceneRenderer(atlas, glyphs, fonts.shipped);
         Attach(scene);
     }
 

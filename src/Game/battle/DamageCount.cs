@@ -28,6 +28,10 @@ public sealed class DamageCount : Component
     public GameObject? damageCount;
     /// <summary>The number shown last.</summary>
     public GameObject? newCount;
+    /// <summary>At most this many of the target's numbers float at once (0: no limit); see <see cref="DamageNumberRules"/>.</summary>
+    public int maxLive;
+
+    private LiveDamageNumbers? live;
 
     public void generateDamage(float damage, bool crit, Ape? ape)
     {
@@ -37,7 +41,7 @@ public sealed class DamageCount : Component
 
     public void spawnDamageCount(bool crit, Ape? ape)
     {
-        if (damageSequence <= 0) return;
+        if (damageSequence <= 0 || AddedToNewest()) return;
         int owner = ape?.ape?.id ?? 0;
         var number = ObjectPoolManager.Instance?.Get(Pool);
         if (number == null) return;
@@ -63,7 +67,32 @@ public sealed class DamageCount : Component
 
         number.transform.localScale = NumberScale;
         number.SetActive(true);
+        Track(number, anchor.transform);
         damageSequence = 0;
+    }
+
+    /// <summary>
+    /// When the target already shows as many numbers as it may, the waiting damage goes into the newest of them,
+    /// which keeps its colour and size and shows the new sum.
+    /// </summary>
+    private bool AddedToNewest()
+    {
+        if (maxLive <= 0) return false;
+        var newest = live?.NewestWhenFull((info ?? gameObject).transform);
+        if (newest is null) return false;
+        newest.AddDamage(damageSequence);
+        damageSequence = 0;
+        return true;
+    }
+
+    private void Track(GameObject number, Transform anchor)
+    {
+        var shown = number.GetComponent<DamageCountAnim>();
+        if (shown is null) return;
+        shown.damage = damageSequence;
+        if (maxLive <= 0) return;
+        live ??= new LiveDamageNumbers(maxLive);
+        live.Add(shown, anchor);
     }
 
     /// <summary>Numbers still floating from the target's last life go back to their pool.</summary>

@@ -14,6 +14,8 @@ public sealed class DamageCountAnim : Component, IPoolIndex
     public new RectTransform? rectTransform;
     public int index { get; set; }
     public float speed = 1f;
+    /// <summary>The damage the number shows: its hit's, and any added while it floats.</summary>
+    public float damage;
 
     private double hideAt;
 
@@ -29,6 +31,14 @@ public sealed class DamageCountAnim : Component, IPoolIndex
         if (animation != null) animation.speed = TimeSpeedController.TimeScale(speed);
         Move();
         hideAt = Time.timeAsDouble + StateLength();
+    }
+
+    /// <summary>A later hit on the same target, shown in this number's sum.</summary>
+    public void AddDamage(float more)
+    {
+        damage += more;
+        var label = GetComponentInChildren<Label>(true);
+        if (label != null) label.text = Utils.FormatNumber(damage);
     }
 
     public void Move()

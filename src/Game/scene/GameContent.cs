@@ -30,6 +30,7 @@ public sealed class GameContent
     public readonly ScreenContent screens;
     public readonly ServicesContent services;
     public readonly MetaContent meta;
+    public readonly DamageNumberRules damageNumbers;
 
     public GameContent(string contentRoot)
     {
@@ -54,6 +55,7 @@ public sealed class GameContent
         resetOffer = offers.Count > 0 ? offers[0] : throw new ContentException("SpecialReset", "There is no cooldown reset offer in 'SpecialReset'.");
         services = new ServicesContent(library);
         meta = new MetaContent(library);
+        damageNumbers = DamageNumberRules.Load(library);
         foreach (var type in enemyTypes) type.skeleton = Rig(type.sprite, type.name);
         foreach (var design in tombstones) design.skeleton = Rig(design.skeletonDataAsset, design.name);
     }

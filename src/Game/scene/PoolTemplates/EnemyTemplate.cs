@@ -46,7 +46,7 @@ internal static class EnemyTemplate
                 a.uiTemplate = info;
             });
 
-            var dc = root.AddComponent<DamageCount>();
+            var dc = root.AddComponent<DamageCount>(d => d.maxLive = world.content.damageNumbers.maxPerTarget);
             var events = world.events;
             root.AddComponent<Enemy>(e =>
             {
