@@ -41,6 +41,12 @@ public abstract class Component : EngineObject
 
     public bool isActiveAndEnabled => enabledSelf && !destroyed && owner is not null && owner.activeInHierarchy;
 
+    /// <summary>
+    /// True for a pooled object that lives again and again: its Start runs before the first Update of every life (each
+    /// time its object becomes active), as it would for a fresh copy.
+    /// </summary>
+    protected internal virtual bool startsEveryLife => false;
+
     // Lifecycle and messages, overridden as needed.
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

@@ -122,6 +122,7 @@ public sealed class Scene : IDisposable
     {
         DeliverDisable(c);
         routines.StopAll(c);
+        if (c.startsEveryLife) c.started = false;
     }
 
     internal static void DeliverDisable(Component c)
@@ -154,6 +155,25 @@ public sealed class Scene : IDisposable
             root.Release();
             root.HierarchyActivityChanged();
         }
+        return root;
+    }
+
+    /// <summary>
+    /// Builds a template's tree switched off: nothing in it wakes until it is first activated. A pool makes its
+    /// effects this way when they act as soon as they are enabled.
+    /// </summary>
+    public GameObject InstantiateInactive(Template template)
+    {
+        buildDepth++;
+        GameObject root;
+        try
+        {
+            root = template.Build(this);
+            root.SetActive(false);
+        }
+        finally { buildDepth--; }
+        root.Release();
+        root.HierarchyActivityChanged();
         return root;
     }
 

@@ -139,6 +139,8 @@ public sealed class Clan : Saveable
         if (Singleton<TutorialController>.Instance is { } tutorial && tutorial.Pending(4)) Time.timeScale = 0f;
     }
 
+    // Dimmed once until Caesar is released, brightened once after: the button's graphics keep their alpha from
+    // frame to frame, and gathering them every frame would feed the garbage collector.
     private void DimShopButton()
     {
         if (menuApeShop == null || apeTypes.Length < 2) return;
@@ -146,16 +148,17 @@ public sealed class Clan : Saveable
         {
             if (shopActive) return;
             shopActive = true;
-            SetAlpha(1f);
+            shopDimmed = false;
+            GraphicAlpha.Set(menuApeShop.gameObject, 1f);
         }
-        else SetAlpha(Dimmed);
+        else if (!shopDimmed)
+        {
+            shopDimmed = true;
+            GraphicAlpha.Set(menuApeShop.gameObject, Dimmed);
+        }
     }
 
-    private void SetAlpha(float alpha)
-    {
-        foreach (var graphic in menuApeShop!.GetComponentsInChildren<Graphic>(true))
-            graphic.color = graphic.color.WithAlpha(alpha);
-    }
+    private bool shopDimmed;
 
     public override void saveme(SaveData savegame)
     {

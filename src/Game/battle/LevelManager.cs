@@ -349,7 +349,7 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
         bigBossCooldown = 0f;
         janePrison?.gameObject.SetActive(false);
         // Ice must not outlive the field it stood on.
-        Freeze.RemoveAll(scene);
+        Freeze.RemoveAll();
         if (sp is not null)
         {
             // Emptied first: the sweep of the pools below takes every zombie off the field, and a dying one must

@@ -1,4 +1,3 @@
-using System.Collections;
 using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
@@ -8,7 +7,7 @@ namespace BananaBastion.Game;
 /// field runs empty, and pays coins (and the armed gem, for certain) when it is destroyed. The stage is won once it
 /// has collapsed and the last zombie is gone.
 /// </summary>
-public sealed class Tombstone : Component
+public sealed partial class Tombstone : Component
 {
     public float health;
     public int cash;
@@ -77,20 +76,22 @@ public sealed class Tombstone : Component
         if (slImg is not null) slImg.color = Enemy.HealthBarColor;
         slider?.gameObject.SetActive(false);
 
-        StartCoroutine(Rise());
+        StartCoroutine(rise ??= new Rise(this));
         // Numbers still floating from the last stone go back to their pool; a hidden holder keeps its own.
         if (dc?.info is { activeInHierarchy: true }) dc.HideNumbers();
     }
 
-    private IEnumerator Rise()
+    private TrackEntry BeginRise()
     {
         var spawn = anim!.SetAnimation(0, "Spawn", false);
         spawn.timeScale = tomb!.animSpeedSpawn;
-        yield return new WaitForAnimationComplete(spawn);
+        return spawn;
+    }
+
+    private void Risen()
+    {
         slider?.gameObject.SetActive(true);
-        anim.ClearTrack(0);
-        yield return new WaitForSeconds(0.5f);
-        ready = true;
+        anim!.ClearTrack(0);
     }
 
     /// <summary>Starts the next group of zombies after <paramref name="delay"/> seconds of game time.</summary>
@@ -99,21 +100,31 @@ public sealed class Tombstone : Component
         // Every zombie whose death finds the list empty asks for a group; zombies killed before they joined the
         // list would each ask, and the groups would multiply. One group waits at a time.
         if (groupPending) return;
-        StartCoroutine(GroupRoutine(delay, pending: true));
+        StartGroup(delay, pending: true);
     }
 
     /// <summary>A group on top of any that waits (the thaw of a frozen tombstone): it always comes.</summary>
-    public void startFurtherSpawn(float delay) => StartCoroutine(GroupRoutine(delay, pending: false));
+    public void startFurtherSpawn(float delay) => StartGroup(delay, pending: false);
 
     private bool groupPending;
 
-    private IEnumerator GroupRoutine(float delay, bool pending)
+    private void StartGroup(float delay, bool pending)
+    {
+        groups ??= new RoutineSet<Group>(() => new Group(this));
+        StartCoroutine(groups.Free().Of(delay, pending));
+    }
+
+    // The start of a group's wait: counted, and the second group of the game brings the tutorial's hint.
+    private void GroupCalled(bool pending)
     {
         if (pending) groupPending = true;
         int k = zombieWave;
         zombieWave += 1;
         if (k == 1) Invoke(SecondGroupHint, 2f, realtime: true);
-        yield return new WaitForSeconds(TimeSpeedController.Duration(delay));
+    }
+
+    private void GroupComes(bool pending)
+    {
         if (pending) groupPending = false;
         sp?.SpawnEnemies(transform, Utils.RandomInt(3, 5), 0f);
     }
@@ -149,7 +160,7 @@ public sealed class Tombstone : Component
 
         deadAudio?.Rais();
         PayOut();
-        if (gameObject.activeSelf) StartCoroutine(Collapse());
+        if (gameObject.activeSelf) StartCoroutine(collapse ??= new Collapse(this));
     }
 
     private void PayOut()
@@ -158,7 +169,7 @@ public sealed class Tombstone : Component
         if (LevelManager.dropDiamond) FieldDrops.Gem(transform.position);
     }
 
-    private IEnumerator Collapse()
+    private TrackEntry BeginCollapse()
     {
         GoalController.ProgressGoal(GoalManager.Goals.KillEnemy, 1);
         if (statisticManager is not null) statisticManager.tombstoneCount += 1;
@@ -168,13 +179,14 @@ public sealed class Tombstone : Component
         anim!.timeScale = TimeSpeedController.TimeScale(1f);
         var die = anim.SetAnimation(2, "Die", false);
         die.timeScale = tomb!.animSpeedDie;
-        yield return new WaitForAnimationComplete(die);
+        return die;
+    }
 
-        // Crumbled and faded: hidden before the tracks clear, or the stone would stand again until the pool takes it.
-        anim.enabled = false;
+    // Crumbled and faded: hidden before the tracks clear, or the stone would stand again until the pool takes it.
+    private void Crumbled()
+    {
+        anim!.enabled = false;
         anim.ClearTracks();
         if (sp is not null) sp.tb = null;
-        yield return new WaitForSeconds(0.2f);
-        sp?.ClearTombstones();
     }
 }

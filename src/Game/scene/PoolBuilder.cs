@@ -22,6 +22,18 @@ internal static class PoolBuilder
         Add(world, sizes, FieldLayout.DiamondsPool, DropTemplates.Diamonds(world.events.refreshGems));
         // The rank bonus rows belong to the army screen; until it exists the pool holds bare rows.
         Add(world, sizes, "RankBoni", new Template("RankBoni", scene => new GameObject("RankBoni", scene)));
+        // The specials' effects act as soon as they are switched on, so they are made asleep.
+        var effects = world.specials.effects;
+        foreach (var type in SpecialTypes) AddAsleep(world, sizes, SpecialPools.Of(type), effects[type]);
+        AddAsleep(world, sizes, SpecialPools.Blast, world.specials.blast);
+    }
+
+    private static readonly Special.Type[] SpecialTypes = [Special.Type.Poison, Special.Type.Freeze, Special.Type.Shrink, Special.Type.Dynamite];
+
+    private static void AddAsleep(GameWorld world, PoolSizes sizes, string name, Template template)
+    {
+        Add(world, sizes, name, template);
+        world.pools[^1].SleepsUntilTaken = true;
     }
 
     /// <summary>The pool manager; it starts filling the pools on the first frame.</summary>

@@ -53,7 +53,7 @@ public static class SpecialScreensBuilder
                 a.specialController = specials.controller;
                 a.lvlManager = level;
                 a.sp = world.spawner;
-                a.specialAttack = specials.effects[special.type];
+                a.effectPool = SpecialPools.Of(special.type);
                 a.specialAudio = specials.fired[special.type];
                 a.speciaReset = cooldownEvent;
                 a.statisticManager = world.statisticManager;

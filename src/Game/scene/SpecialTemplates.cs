@@ -99,15 +99,14 @@ internal sealed class SpecialTemplates(ArmyContent army, SpecialTemplates.Sounds
         look.AddComponent<SpriteRenderer>(r => { r.size = new Vector2(3.6f, 3.6f); r.sortingOrder = SpecialLayout.BlastOrder; });
         var animator = look.AddComponent<FrameAnimator>(a => a.controller = blastClip);
         var smoke = Particles(root.transform, "Smoke", Vector3.Zero, "blast_smoke", SpecialLayout.BlastOrder);
-        Particles(root.transform, "Debris", Vector3.Zero, "blast_debris", SpecialLayout.BlastOrder);
-        root.AddComponent<Bomb>(b => { b.animator = animator; b.smoke = smoke; });
+        var debris = Particles(root.transform, "Debris", Vector3.Zero, "blast_debris", SpecialLayout.BlastOrder);
+        root.AddComponent<Bomb>(b => { b.animator = animator; b.smoke = smoke; b.debris = debris; });
         return root;
     });
 
     public Template Dynamite(Special special, CameraShake shake) => new("Dynamite", scene =>
     {
         var root = new GameObject("Dynamite", scene);
-        var bomb = Bomb();
         var sticks = new GameObject[3];
         for (int i = 0; i < sticks.Length; i++)
         {
@@ -119,7 +118,6 @@ internal sealed class SpecialTemplates(ArmyContent army, SpecialTemplates.Sounds
         }
         root.AddComponent<DynamiteManager>(m =>
         {
-            m.bomb = bomb;
             m.explosion = sounds.explosion;
             m.special = special;
             m.effectManager = army.effectManager;

@@ -17,6 +17,8 @@ public static class SpecialsBuilder
         public required IReadOnlyDictionary<Special.Type, GameEvent> fired;
         public required GravityWellOpener wellOpener;
         public required Template well;
+        /// <summary>One of the dynamite's blasts.</summary>
+        public required Template blast;
     }
 
     public static Specials Build(GameWorld world)
@@ -58,7 +60,7 @@ public static class SpecialsBuilder
             o.wellTemplate = well;
         });
         Heard(audio, "well", opener.opened);
-        return new Specials { controller = controller, effects = effects, fired = fired, wellOpener = opener, well = well };
+        return new Specials { controller = controller, effects = effects, fired = fired, wellOpener = opener, well = well, blast = templates.Bomb() };
     }
 
     private static GameEvent Heard(GameObject audio, string sound) => Heard(audio, sound, GameEvent.Create(sound + "Audio"));

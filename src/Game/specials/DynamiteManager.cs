@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BananaBastion.Engine;
 
@@ -10,7 +9,8 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class DynamiteManager : Component
 {
-    public Template? bomb;
+    /// <summary>The pool the blasts are taken from.</summary>
+    public string blastPool = SpecialPools.Blast;
     public GameEvent? explosion;
     public Special? special;
     public EffectManager? effectManager;
@@ -22,37 +22,61 @@ public sealed class DynamiteManager : Component
     public CameraShake? shake;
 
     private readonly WaitForSeconds wait = new(0.5f);
+    private Blasts? blasting;
+
+    protected override bool startsEveryLife => true;
 
     /// <summary>The blow: a hundred times the Kong's shot damage per level, raised by the dynamite effect.</summary>
     public static float BlowDamage(long kongDamage, int lvl, float effect) =>
         (float)((1.0 + effect) * BigNumbers.Multiply(kongDamage, lvl * 100L));
 
+    // Every use lays its sticks out again, the ones the last use blew up too.
     protected override void Start()
     {
-        for (int i = 0; i < sticks.Length && i < blasts.Length; i++) sticks[i].transform.position = blasts[i];
-        StartCoroutine(Blasts());
+        for (int i = 0; i < sticks.Length && i < blasts.Length; i++)
+        {
+            sticks[i].SetActive(true);
+            sticks[i].transform.position = blasts[i];
+        }
+        StartCoroutine(blasting ??= new Blasts(this));
     }
 
-    private IEnumerator Blasts()
+    /// <summary>A blast, half a second, the blast that hits, half a second, the last blast, half a second, gone.</summary>
+    private sealed class Blasts(DynamiteManager dynamite) : Routine
     {
-        Blast(0);
-        yield return wait.Reset(TimeSpeedController.Duration(0.5f));
-        Blast(1);
-        Blow();
-        yield return wait.Reset(TimeSpeedController.Duration(0.5f));
-        Blast(2);
-        yield return wait.Reset(TimeSpeedController.Duration(0.5f));
-        Destroy(gameObject);
+        public override bool MoveNext()
+        {
+            switch (step++)
+            {
+                case 0:
+                    dynamite.Blast(0);
+                    return Pause();
+                case 1:
+                    dynamite.Blast(1);
+                    dynamite.Blow();
+                    return Pause();
+                case 2:
+                    dynamite.Blast(2);
+                    return Pause();
+                case 3:
+                    SpecialPools.GiveBack(dynamite.gameObject);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        private bool Pause()
+        {
+            Current = dynamite.wait.Reset(TimeSpeedController.Duration(0.5f));
+            return true;
+        }
     }
 
     private void Blast(int index)
     {
         if (index < sticks.Length) sticks[index].SetActive(false);
-        if (bomb is not null && index < blasts.Length)
-        {
-            var go = Instantiate(bomb);
-            go.transform.position = blasts[index];
-        }
+        if (index < blasts.Length) SpecialPools.Take(blastPool, blasts[index]);
         explosion?.Rais();
         shake?.Shake(index == 1 ? 0.45f : 0.25f, 0.35f);
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BananaBastion.Engine;
 
@@ -28,16 +27,19 @@ public sealed class Freeze : Component
 
     private bool ending;
     private bool holding;
-    private Coroutine? timed;
+    private float animSpeed = 1f;
     private readonly WaitForSeconds wait = new(0f);
+    private Breaking? breaking;
+
+    protected override bool startsEveryLife => true;
 
     /// <summary>Seconds of game pace the ice holds at this level, longer with the freeze effect.</summary>
     public static float FreezeSeconds(int lvl, float effect) => (1f + effect) * (3 * lvl + 2);
 
     /// <summary>Breaks every standing block at once, leaving its target to the freeze that follows.</summary>
-    public static void EndAll(Scene scene)
+    public static void EndAll()
     {
-        foreach (var ice in scene.FindObjectsOfType<Freeze>())
+        foreach (var ice in Standing())
         {
             ice.isReset = true;
             ice.EndNow();
@@ -45,21 +47,33 @@ public sealed class Freeze : Component
     }
 
     /// <summary>Takes every block off the field at once: the field is being cleared and its targets go too.</summary>
-    public static void RemoveAll(Scene scene)
+    public static void RemoveAll()
     {
-        foreach (var ice in scene.FindObjectsOfType<Freeze>())
+        foreach (var ice in Standing())
         {
             ice.isReset = true;
-            // Gone at the end of the frame; until then it must not hold or list a zombie the field has dropped.
             ice.ending = true;
             ice.holding = false;
-            ice.Destroy(ice.gameObject);
+            SpecialPools.GiveBack(ice.gameObject);
         }
+    }
+
+    // The blocks on the field are the ice pool's members that are switched on.
+    private static PoolMembers<Freeze> Standing() => new(ObjectPoolManager.Instance?.GetPool(SpecialPools.Ice));
+
+    protected override void Awake() => breaking = new Breaking(this);
+
+    protected override void OnEnable()
+    {
+        ending = false;
+        holding = false;
+        isReset = false;
     }
 
     protected override void Start()
     {
         isReset = false;
+        zombie?.SetActive(true);
         boss?.SetActive(false);
         tombstone?.SetActive(false);
         if (ey is not null && ey.enemyType is { boss: true })
@@ -89,8 +103,12 @@ public sealed class Freeze : Component
         }
         else EndNow();
 
-        if (anim is not null) anim.speed = TimeSpeedController.TimeScale(anim.speed);
-        if (!ending) timed = StartCoroutine(beforDestroy(t));
+        if (anim is not null)
+        {
+            animSpeed = anim.speed;
+            anim.speed = TimeSpeedController.TimeScale(animSpeed);
+        }
+        if (!ending) StartCoroutine(breaking!.After(t));
     }
 
     protected override void Update()
@@ -117,10 +135,44 @@ public sealed class Freeze : Component
         if (ey is not null && ey.isActiveAndEnabled) transform.position = ey.transform.position;
     }
 
-    /// <summary>The end: after <paramref name="delay"/> seconds of game pace the ice cracks, breaks and is gone.</summary>
-    public IEnumerator beforDestroy(float delay)
+    /// <summary>The end: after a delay of game pace the ice cracks, breaks and goes back to its pool.</summary>
+    private sealed class Breaking(Freeze ice) : Routine
     {
-        yield return wait.Reset(TimeSpeedController.Duration(delay));
+        private float delay;
+
+        public Breaking After(float seconds)
+        {
+            delay = seconds;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (step++)
+            {
+                case 0:
+                    Current = ice.wait.Reset(TimeSpeedController.Duration(delay));
+                    return true;
+                case 1:
+                    ice.Crack();
+                    // The crack shows from the next frame on; its length is what the break takes.
+                    Current = null;
+                    return true;
+                case 2:
+                    var anim = ice.anim;
+                    Current = ice.wait.Reset(anim is null ? 0f : anim.currentStateLength / Math.Max(anim.speed, 1e-3f));
+                    return true;
+                case 3:
+                    SpecialPools.GiveBack(ice.gameObject);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+    }
+
+    private void Crack()
+    {
         ending = true;
         holding = false;
         if (anim is not null) anim.SetBool(Break, true);
@@ -130,20 +182,15 @@ public sealed class Freeze : Component
             shards.Play();
         }
         breakAudio?.Rais();
-        // The crack shows from the next frame on; its length is what the break takes.
-        yield return null;
-        float length = anim is null ? 0f : anim.currentStateLength / Math.Max(anim.speed, 1e-3f);
-        yield return wait.Reset(length);
-        if (EngineObject.Exists(gameObject)) Destroy(gameObject);
     }
 
-    // Once per block: a second end (a death after the break began, a newer freeze) finds it ending already.
+    // Once per block: a second end (a death after the break began, a newer freeze) finds it ending already. The
+    // break started again begins anew, with no wait.
     private void EndNow()
     {
         if (ending) return;
         ending = true;
-        StopCoroutine(timed);
-        StartCoroutine(beforDestroy(0f));
+        StartCoroutine(breaking!.After(0f));
     }
 
     private void RestoreZombie()
@@ -151,7 +198,16 @@ public sealed class Freeze : Component
         if (ey?.anim is not null) ey.anim.timeScale = TimeSpeedController.TimeScale(ey.timeScale);
     }
 
-    protected override void OnDestroy() => ThawTarget();
+    // Back in the pool, the block lets its target go and forgets it, and its next life starts from the template's pace.
+    protected override void OnDisable()
+    {
+        ThawTarget();
+        ey = null;
+        tb = null;
+        eyRigi = null;
+        shards?.Clear();
+        if (anim is not null) anim.speed = animSpeed;
+    }
 
     private void ThawTarget()
     {

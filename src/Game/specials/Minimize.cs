@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BananaBastion.Engine;
 
@@ -16,13 +15,27 @@ public sealed class Minimize : Component
     public ParticleSystem? puff;
     public int puffParticles = 10;
 
+    // The zombies this use shrank, in the order it shrank them; kept from use to use, like the two timed ends and the
+    // tweens, which nobody holds once they are over.
+    private readonly List<Enemy> shrunk = new();
+    private DelayedCall? growBack, gone;
+
+    protected override bool startsEveryLife => true;
+
     /// <summary>Seconds of game pace the zombies stay small at this level, longer with the shrink effect.</summary>
     public static float ShrinkSeconds(int lvl, float effect) => (1f + effect) * (4 * lvl + 4);
+
+    protected override void Awake()
+    {
+        growBack = new DelayedCall(GrowBack);
+        gone = new DelayedCall(() => SpecialPools.GiveBack(gameObject));
+    }
 
     protected override void Start()
     {
         float t = ShrinkSeconds(special?.lvl ?? 1, effectManager?.GetValue(Effect.Category.DmgSpecialShrink) ?? 0f);
         var sp = scene.Find("Spawner")?.GetComponent<Spawner>();
+        shrunk.Clear();
         if (sp is not null)
         {
             var zombies = sp.enemys;
@@ -31,11 +44,14 @@ public sealed class Minimize : Component
                 var zombie = zombies[i];
                 if (!EngineObject.Exists(zombie) || zombie.transform.localScale != Vector3.One) continue;
                 Shrink(zombie);
-                StartCoroutine(GrowBack(zombie, t));
+                shrunk.Add(zombie);
             }
         }
-        Destroy(gameObject, TimeSpeedController.Duration(t + 1f));
+        StartCoroutine(growBack!.In(TimeSpeedController.Duration(t)));
+        StartCoroutine(gone!.In(TimeSpeedController.Duration(t + 1f)));
     }
+
+    protected override void OnDisable() => puff?.Clear();
 
     private void Shrink(Enemy zombie)
     {
@@ -43,7 +59,8 @@ public sealed class Minimize : Component
         scene.tweens.CreateSequence()
             .Append(body.PunchScale(new Vector3(0.3f), TimeSpeedController.Duration(0.8f), 6, 1f))
             .Append(body.ScaleTo(body.localScale / 1.25f, TimeSpeedController.Duration(0.5f)))
-            .SetTarget(body);
+            .SetTarget(body)
+            .SetRecyclable();
         zombie.health *= 0.5f;
         zombie.maxHealth *= 0.5f;
         if (zombie.txt is not null) zombie.txt.text = Utils.FormatNumber(MathF.Truncate(zombie.health));
@@ -53,10 +70,11 @@ public sealed class Minimize : Component
         puff.Emit(puffParticles);
     }
 
-    private static IEnumerator GrowBack(Enemy zombie, float t)
+    private void GrowBack()
     {
-        yield return new WaitForSeconds(TimeSpeedController.Duration(t));
-        if (EngineObject.Exists(zombie) && zombie.isActiveAndEnabled && zombie.health > 0)
-            zombie.transform.ScaleTo(Vector3.One, 0.5f).SetTarget(zombie.transform);
+        foreach (var zombie in shrunk)
+            if (EngineObject.Exists(zombie) && zombie.isActiveAndEnabled && zombie.health > 0)
+                zombie.transform.ScaleTo(Vector3.One, 0.5f).SetTarget(zombie.transform).SetRecyclable();
+        shrunk.Clear();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
@@ -22,25 +21,44 @@ public sealed class PoisonrainManager : Component
     public RainLook? look;
 
     private readonly WaitForSeconds wait = new(1f);
+    private Rain? raining;
 
     /// <summary>The damage of one hit: ten times the Kong's shot damage per level, raised by the poison effect.</summary>
     public static float HitDamage(long kongDamage, int lvl, float effect) =>
         (float)((1.0 + effect) * BigNumbers.Multiply(kongDamage, lvl * 10L));
 
-    protected override void Awake() => StartCoroutine(Rain());
+    // Taken from its pool, the rain falls at once: the first hit lands in the frame of the tap.
+    protected override void OnEnable() => StartCoroutine(raining ??= new Rain(this));
 
-    private IEnumerator Rain()
+    protected override void OnDisable() => poison?.Clear();
+
+    /// <summary>The hits, a second of game pace apart; a second after the last the rain is gone.</summary>
+    private sealed class Rain(PoisonrainManager rain) : Routine
     {
-        var sp = scene.Find("Spawner")?.GetComponent<Spawner>();
-        float d = HitDamage(ape?.damage ?? 0, special?.lvl ?? 1, effectManager?.GetValue(Effect.Category.DmgSpecialPoison) ?? 0f);
-        look?.Show();
-        for (int i = 0; i < Hits; i++)
+        private Spawner? sp;
+        private float damage;
+
+        public override bool MoveNext()
         {
-            if (sp is not null) HitEveryZombie(sp.enemys, d);
-            if (i == Hits - 1) look?.Hide(TimeSpeedController.Duration(1f));
-            yield return wait.Reset(TimeSpeedController.Duration(1f));
+            if (step == 0) Begin();
+            if (step == Hits)
+            {
+                SpecialPools.GiveBack(rain.gameObject);
+                return false;
+            }
+            if (sp is not null) rain.HitEveryZombie(sp.enemys, damage);
+            if (step == Hits - 1) rain.look?.Hide(TimeSpeedController.Duration(1f));
+            Current = rain.wait.Reset(TimeSpeedController.Duration(1f));
+            step++;
+            return true;
         }
-        Destroy(gameObject);
+
+        private void Begin()
+        {
+            sp = rain.scene.Find("Spawner")?.GetComponent<Spawner>();
+            damage = HitDamage(rain.ape?.damage ?? 0, rain.special?.lvl ?? 1, rain.effectManager?.GetValue(Effect.Category.DmgSpecialPoison) ?? 0f);
+            rain.look?.Show();
+        }
     }
 
     private void HitEveryZombie(List<Enemy> zombies, float d)

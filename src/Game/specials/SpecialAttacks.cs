@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using BananaBastion.Engine;
@@ -15,8 +14,8 @@ public sealed class SpecialAttacks : Component
     public SpecialController? specialController;
     public LevelManager? lvlManager;
     public Button? btn;
-    /// <summary>The special's effect; what it carries decides what the special does.</summary>
-    public Template? specialAttack;
+    /// <summary>The pool of the special's effect; what the effect carries decides what the special does.</summary>
+    public string effectPool = "";
     public GameEvent? specialAudio;
     /// <summary>Raised when a cooldown of this special begins and when it ends.</summary>
     public GameEvent? speciaReset;
@@ -36,6 +35,7 @@ public sealed class SpecialAttacks : Component
     public Vector3 fieldCentre = new(FieldLayout.BorderCenter, 0f);
 
     private Coroutine? cooling;
+    private Cooling? cool;
     private readonly WaitForSecondsRealtime fastPass = new(0.03f), slowPass = new(0.1f);
 
     private static TutorialController? tutorial => Singleton<TutorialController>.Instance;
@@ -86,7 +86,7 @@ public sealed class SpecialAttacks : Component
     private void ResumeIfCooling()
     {
         started = true;
-        if (cooling is null && special is not null && special.CoolingAt(GameTime.gameTime)) cooling = StartCoroutine(coolDown());
+        if (cooling is null && special is not null && special.CoolingAt(GameTime.gameTime)) cooling = StartCoroutine(cool ??= new Cooling(this));
     }
 
     public bool available =>
@@ -130,7 +130,7 @@ public sealed class SpecialAttacks : Component
     /// <summary>Whether a tap would fire now: unlocked, ready, and something on the field to hit.</summary>
     public bool CanFire()
     {
-        if (special is null || sp is null || specialAttack is null) return false;
+        if (special is null || sp is null || effectPool == "") return false;
         if ((lvlManager?.wave ?? 1) < special.releaseLevel) return false;
         bool zombies = sp.enemys.Count > 0;
         bool targets = special.type == Special.Type.Shrink ? zombies : zombies || sp.tombstones.Count > 0;
@@ -149,7 +149,7 @@ public sealed class SpecialAttacks : Component
         switch (s.type)
         {
             case Special.Type.Freeze:
-                Freeze.EndAll(scene);
+                Freeze.EndAll();
                 FreezeEveryTarget();
                 break;
             case Special.Type.Dynamite:
@@ -164,11 +164,7 @@ public sealed class SpecialAttacks : Component
     }
 
     // One effect per use: the rain hits every zombie itself, the shrink shrinks every zombie itself.
-    private void PlaceOnce()
-    {
-        var go = Instantiate(specialAttack!);
-        go.transform.position = fieldCentre;
-    }
+    private void PlaceOnce() => SpecialPools.Take(effectPool, fieldCentre);
 
     // The ice is one block per target, so each block knows whom it holds.
     private void FreezeEveryTarget()
@@ -178,20 +174,27 @@ public sealed class SpecialAttacks : Component
         foreach (var stone in spawner.tombstones) PlaceIce(stone.transform.position).tb = stone;
     }
 
-    private Freeze PlaceIce(Vector3 at)
-    {
-        var go = Instantiate(specialAttack!);
-        go.transform.position = at;
-        return go.GetComponent<Freeze>() ?? throw new InvalidOperationException("The freeze effect has no Freeze.");
-    }
+    private Freeze PlaceIce(Vector3 at) =>
+        SpecialPools.Take(effectPool, at).GetComponent<Freeze>() ?? throw new InvalidOperationException("The freeze effect has no Freeze.");
 
     private void StartCooldown()
     {
         if (cooling is not null) StopCoroutine(cooling);
-        cooling = StartCoroutine(coolDown());
+        cooling = StartCoroutine(cool ??= new Cooling(this));
     }
 
-    private IEnumerator coolDown()
+    /// <summary>The cooldown: begun, then a pass every 0.03 s of real time (0.1 s while a minute or more is left) until it is over.</summary>
+    private sealed class Cooling(SpecialAttacks button) : Routine
+    {
+        public override bool MoveNext()
+        {
+            if (step++ == 0) button.BeginCooldown();
+            Current = button.CoolingPass();
+            return Current is not null;
+        }
+    }
+
+    private void BeginCooldown()
     {
         var s = special!;
         specialController?.MarkActive(s);
@@ -203,20 +206,21 @@ public sealed class SpecialAttacks : Component
         if (s.lastTick > now) s.lastTick = now;
         if (btn is not null) btn.interactable = false;
         ShowRemaining(s, now);
+    }
 
-        while (true)
+    // One pass: the wait before the next, or null when the cooldown is over.
+    private WaitForSecondsRealtime? CoolingPass()
+    {
+        var s = special!;
+        double now = GameTime.gameTime;
+        if (now >= s.lastTick + s.durationCooldown || endCoolDown)
         {
-            now = GameTime.gameTime;
-            double d = s.durationCooldown;
-            if (now >= s.lastTick + d || endCoolDown)
-            {
-                EndCooldown(s);
-                yield break;
-            }
-            effect?.SetActive(false);
-            double r = ShowRemaining(s, now);
-            yield return r < 60 ? fastPass : slowPass;
+            EndCooldown(s);
+            return null;
         }
+        effect?.SetActive(false);
+        double r = ShowRemaining(s, now);
+        return r < 60 ? fastPass : slowPass;
     }
 
     private double ShowRemaining(Special s, double now)

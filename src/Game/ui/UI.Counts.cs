@@ -6,40 +6,23 @@ namespace BananaBastion.Game;
 // a finished count is started again for the next one, so counting makes nothing once the busiest moment has passed.
 public sealed partial class UI
 {
-    private enum Counter { Coins, Gems, Mana }
+    private RoutineSet<Count>? coinCounts, gemCounts, manaCounts;
 
-    private readonly List<Count> counts = new();
+    private void StartCount(RoutineSet<Count> counts) => StartCoroutine(counts.Free());
 
-    private void StartCount(Counter counter)
+    private RoutineSet<Count> CoinCounts => coinCounts ??= new(() => new Count(CoinPass));
+    private RoutineSet<Count> GemCounts => gemCounts ??= new(() => new Count(PrimePass));
+    private RoutineSet<Count> ManaCounts => manaCounts ??= new(() => new Count(ManaPass));
+
+    /// <summary>One count: a pass, then a wait of <see cref="CountPass"/> real seconds, until nothing is pending.</summary>
+    private sealed class Count(Func<bool> pass) : Routine
     {
-        foreach (var count in counts)
-        {
-            if (count.counter != counter || count.running) continue;
-            StartCoroutine(count);
-            return;
-        }
-        var made = new Count(this, counter);
-        counts.Add(made);
-        StartCoroutine(made);
-    }
-
-    private bool Pass(Counter counter) => counter switch
-    {
-        Counter.Coins => CoinPass(),
-        Counter.Gems => PrimePass(),
-        _ => ManaPass(),
-    };
-
-    /// <summary>One count: a pass, then a wait of <see cref="COUNT_PASS"/> real seconds, until nothing is pending.</summary>
-    private sealed class Count(UI ui, Counter counter) : Routine
-    {
-        public readonly Counter counter = counter;
-        private readonly WaitForSecondsRealtime pass = new(CountPass);
+        private readonly WaitForSecondsRealtime wait = new(CountPass);
 
         public override bool MoveNext()
         {
-            if (!ui.Pass(counter)) return false;
-            Current = pass;
+            if (!pass()) return false;
+            Current = wait;
             return true;
         }
     }

@@ -49,7 +49,7 @@ public sealed partial class UI : Saveable
         set
         {
             _addMana = value;
-            if (EngineObject.Exists(instance) && instance!.isActiveAndEnabled) instance.StartCount(Counter.Mana);
+            if (EngineObject.Exists(instance) && instance!.isActiveAndEnabled) instance.StartCount(instance.ManaCounts);
         }
     }
 
@@ -103,9 +103,9 @@ public sealed partial class UI : Saveable
         BindMenu(hud);
     }
 
-    public void countCoins() => StartCount(Counter.Coins);
+    public void countCoins() => StartCount(CoinCounts);
 
-    public void countPrime() => StartCount(Counter.Gems);
+    public void countPrime() => StartCount(GemCounts);
 
     private void WriteCounters()
     {

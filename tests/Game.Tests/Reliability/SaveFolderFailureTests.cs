@@ -65,6 +65,9 @@ public sealed class SaveFolderFailureTests : IDisposable
 
         Assert.Equal(wave + 4, game.level.wave);
         Assert.StartsWith("Progress can't be saved: ", Told());
+        // Why, in words that fit the toast: the file's path stays in the log.
+        Assert.DoesNotContain(game.saveFolder, Told());
+        Assert.True(Told().Length > "Progress can't be saved: ".Length + 3, Told());
         Assert.Single(errors, e => e.StartsWith("Could not write the save file", StringComparison.Ordinal));
         Assert.Equal(mainBefore, File.ReadAllBytes(main));
         Assert.Equal(backupBefore, File.ReadAllBytes(backup));

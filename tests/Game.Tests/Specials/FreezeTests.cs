@@ -36,7 +36,7 @@ public class FreezeTests
         game.AdvanceGameSeconds(0.15);
         Assert.Equal("Break", ice.anim.currentState);
         game.AdvanceGameSeconds(0.5);
-        Assert.False(EngineObject.Exists(ice));
+        Assert.False(ice.isActiveAndEnabled);
         Assert.Equal(Walk(zombie), zombie.rigi.velocity.X, 5);
         Assert.Equal(TimeSpeedController.TimeScale(zombie.timeScale), zombie.anim.timeScale, 5);
     }
@@ -53,7 +53,7 @@ public class FreezeTests
         Assert.True(game.RunUntil(() => ice.anim!.currentState == "Break", 0.1));
         Assert.Equal(TimeSpeedController.TimeScale(zombie.timeScale), zombie.anim!.timeScale, 5);
         Assert.True(game.RunUntil(() => !zombie.gameObject.activeSelf, 5));
-        Assert.False(EngineObject.Exists(ice));
+        Assert.False(ice.isActiveAndEnabled);
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class FreezeTests
         Assert.True(game.RunUntil(() => game.spawner.enemys.Count == 0, 5));
         int waves = stone.zombieWave;
 
-        Assert.True(game.RunUntil(() => !EngineObject.Exists(ice), 6));
+        Assert.True(game.RunUntil(() => !ice.isActiveAndEnabled, 6));
         game.AdvanceGameSeconds(0.35);
         Assert.Equal(waves + 1, stone.zombieWave);
         int before = game.LiveZombies().Count;
@@ -88,13 +88,13 @@ public class FreezeTests
         var first = game.Ice(zombie);
         game.host.Step(TestGame.Frame);
 
-        Freeze.EndAll(game.scene);
+        Freeze.EndAll();
         var second = game.Ice(zombie);
         game.AdvanceGameSeconds(0.1);
         Assert.Equal("Break", first.anim!.currentState);
         game.AdvanceGameSeconds(1);
-        Assert.False(EngineObject.Exists(first));
-        Assert.True(EngineObject.Exists(second));
+        Assert.False(first.isActiveAndEnabled);
+        Assert.True(second.isActiveAndEnabled);
         Assert.Equal(Vector2.Zero, zombie.rigi!.velocity);
         Assert.Equal(0f, zombie.anim!.timeScale);
     }
@@ -120,7 +120,7 @@ public class FreezeTests
         game.host.Step(TestGame.Frame);
         game.level.clearWorld();
         game.host.Step(TestGame.Frame);
-        Assert.False(EngineObject.Exists(ice));
+        Assert.False(ice.isActiveAndEnabled);
         // In its last frame it did not put the cleared zombie back in the live list.
         Assert.DoesNotContain(zombie, game.spawner.enemys);
     }

@@ -51,9 +51,7 @@ public sealed class SpecialField : TestGame
     /// <summary>Places a special's effect where its button places it: once in the field, or one ice block per target.</summary>
     public GameObject Place(Special.Type type, Vector3? at = null)
     {
-        var go = scene.Instantiate(world.specials.effects[type]);
-        go.transform.position = at ?? new Vector3(0f, -4.3f, 0f);
-        return go;
+        return SpecialPools.Take(SpecialPools.Of(type), at ?? new Vector3(0f, -4.3f, 0f));
     }
 
     public Freeze Ice(Enemy? zombie = null, Tombstone? stone = null)

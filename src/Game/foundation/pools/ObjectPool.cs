@@ -11,6 +11,8 @@ public sealed class ObjectPool
     public int PrewarmAmount;
     public bool CanExpand;
     public string Name = "";
+    /// <summary>Members are made switched off and wake only when taken: effects that act as soon as they are enabled.</summary>
+    public bool SleepsUntilTaken;
     /// <summary>Members in the order made. Pools only grow.</summary>
     public readonly List<GameObject> Items = new();
 

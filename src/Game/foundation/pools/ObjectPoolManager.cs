@@ -48,7 +48,7 @@ public sealed class ObjectPoolManager : Component
     private GameObject MakeMember(ObjectPool pool)
     {
         var template = pool.ObjectToPool ?? throw new InvalidOperationException($"Object pool '{pool.Name}' has no template.");
-        var member = scene.Instantiate(template);
+        var member = pool.SleepsUntilTaken ? scene.InstantiateInactive(template) : scene.Instantiate(template);
         member.SetActive(false);
         pool.Items.Add(member);
         pool.Grew();

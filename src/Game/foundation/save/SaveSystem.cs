@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
@@ -65,7 +66,7 @@ public static class SaveSystem
         {
             writeFailing = true;
             LogError($"Could not write the save file: {failure}");
-            Tell("Progress can't be saved: " + failure);
+            Tell("Progress can't be saved: " + WithoutPaths(failure));
         }
         else if (failure is null && writeFailing)
         {
@@ -184,6 +185,12 @@ public static class SaveSystem
     }
 
     private static void LogError(string message) => Scene.active?.log.LogError(message);
+
+    // The system names the file it could not write; the log keeps it, the player is told only why, in a toast that
+    // has no room for a path as long as the screen.
+    private static readonly Regex QuotedPath = new(@"\s*:?\s*'[^']*[/\\][^']*'", RegexOptions.CultureInvariant);
+
+    private static string WithoutPaths(string failure) => QuotedPath.Replace(failure, "").Trim();
 
     private static void Tell(string message)
     {
