@@ -5,7 +5,8 @@ namespace BananaBastion.SaveCrashProbe;
 
 /// <summary>
 /// A child process for the crash test: starts the game on a save folder, says what it found, then saves one new
-/// generation after another as fast as it can until it is killed.
+/// generation after another as fast as it can until it is killed. The file is written on the writer thread, as the
+/// desktop game writes it, so a kill lands in the middle of that thread's write, flush and rename.
 /// Lines on standard output:
 ///   "start fresh" | "start loaded N whole" | "start loaded N torn", then "aside K" (files kept aside) and
 ///   "told TEXT" when the player was shown a message; then "saved N" after each completed save.
@@ -25,12 +26,15 @@ public static class Program
         var folder = args[0];
         using var game = HeadlessGame.Start(folder);
         Report(game, folder);
+        SaveSystem.UseFolder(folder, "", inBackground: true);
 
         var clock = Stopwatch.StartNew();
         for (int n = GameState.generation + 1; clock.Elapsed < Lifetime; n++)
         {
             game.state.Apply(n);
             SaveSystem.save();
+            // Only a save on the disk counts as saved.
+            if (!SaveSystem.FinishWriting(TimeSpan.FromSeconds(10))) return 1;
             Console.Out.WriteLine("saved " + n);
         }
         return 0;

@@ -12,13 +12,12 @@ internal static class TutorialBuilder
 {
     /// <summary>Over the game's canvas, which holds every screen and pop-up; under the console's.</summary>
     public const int SortingOrder = 15;
-    public const int LastStep = 23;
 
     public static void Build(GameWorld world)
     {
         var screens = world.content.screens;
         var table = world.content.library.Load<TutorialHints>(TutorialHints.FileName);
-        var (steps, specials) = table.Check(LastStep, screens.texts, world.screens.Has);
+        var (steps, specials) = table.Check(TutorialController.LastStep, screens.texts, world.screens.Has);
         var canvas = new GameObject("TutorialCanvas", world.scene, rect: true);
         canvas.AddComponent<Canvas>(c => c.sortingOrder = SortingOrder);
         var layout = screens.Layout("tutorial");

@@ -270,4 +270,37 @@ public class TutorialHintTests
         Assert.NotNull(hint.target);
         Assert.True(hinted <= stopped, $"120 frames allocated {hinted} bytes with the hint, {stopped} without.");
     }
+
+    public static TheoryData<string, Action<List<TutorialHintRow>>, string> TableFaults() => new()
+    {
+        { "a step past the chain", rows => rows[0].step = "24", "tutorial step 24: there is no step 24" },
+        { "a step twice", rows => rows[1].step = "0", "tutorial step 0: it has two hints" },
+        { "a step left out", rows => rows.RemoveAt(5), "step 5 has no hint" },
+        { "a special step left out", rows => rows.RemoveAll(r => r.step == "CreateArtifact"), "the special step CreateArtifact has no hint" },
+        { "a special step without an overlay", rows => rows[^1].step = "Promote", "tutorial step Promote: 'Promote' is neither" },
+        { "an unknown text", rows => rows[3].text = "tutorial.nothing", "tutorial step 3: the text 'tutorial.nothing'" },
+        { "an unknown screen", rows => rows[4].screen = "Nowhere", "tutorial step 4: no screen is registered as 'Nowhere'" },
+        { "a broken path", rows => rows[6].parts[0] = "Boosts//AutofireButton", "tutorial step 6: the part 'Boosts//AutofireButton'" },
+        { "a bad side", rows => rows[7].textAt = "left", "tutorial step 7: textAt is 'left'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TableFaults))]
+    public void A_fault_in_the_hints_table_stops_the_start_naming_the_step(string fault, Action<List<TutorialHintRow>> spoil, string message)
+    {
+        var content = new ScreenContent(ContentLibrary.FindRoot());
+        var table = new ContentLibrary(ContentLibrary.FindRoot()).Load<TutorialHints>(TutorialHints.FileName);
+        spoil(table.hints);
+        var error = Assert.Throws<ContentException>(() => table.Check(TutorialController.LastStep, content.texts, screen => screen != "Nowhere"));
+        Assert.True(error.Message.Contains(message), fault + ": " + error.Message);
+    }
+
+    [Fact]
+    public void A_part_its_screen_lacks_fails_when_the_hint_looks_for_it_naming_the_step_and_the_part()
+    {
+        using var game = TutorialGame();
+        var row = new TutorialHintRow { step = "8", screen = "HUD", parts = ["MenuBar/mapp"] };
+        var error = Assert.Throws<ContentException>(() => new TutorialTarget(row, game.world.screens).Find());
+        Assert.Contains("tutorial step 8: the screen 'HUD' has no part 'MenuBar/mapp'", error.Message);
+    }
 }

@@ -1,6 +1,6 @@
 namespace BananaBastion.Game.Tests.Soak;
 
-/// <summary>The free chests: whichever is ready is opened by its button and its coins or gems claimed.</summary>
+/// <summary>The free chests: whichever is ready and in reach is opened by its button and its coins or gems claimed.</summary>
 public sealed class FreeChestDriver : IScreenDriver
 {
     public string screenName => "Reward";
@@ -9,7 +9,8 @@ public sealed class FreeChestDriver : IScreenDriver
     {
         foreach (var chest in visit.world.beyond.freeChests)
         {
-            if (!chest.btn!.gameObject.activeInHierarchy) continue;
+            // A wipe under way covers the chests; the player waits it out.
+            if (!chest.btn!.gameObject.activeInHierarchy || !visit.Reaches(chest.btn)) continue;
             visit.Click(chest.btn);
             if (chest.lastTick!.value <= Utils.timestamp()) throw new SoakFailure("An opened free chest did not start its refill.");
             return visit.screens.IsOpen(screenName);
