@@ -104,6 +104,8 @@ public static class DrawnFrames
             Shoot(app, name);
             double zombies = 0, numbers = 0, mostOnOne = 0;
             long allocated = 0;
+            using var process = Process.GetCurrentProcess();
+            var cpuBefore = process.TotalProcessorTime;
             for (int i = 0; i < Frames; i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
@@ -113,11 +115,13 @@ public static class DrawnFrames
                 numbers += HeldFight.Active(world, ObjectPool.DamageCountPool);
                 mostOnOne = Math.Max(mostOnOne, MostNumbersOnOneTarget(world));
             }
+            process.Refresh();
+            double cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / Frames;
             Raylib.SetTargetFPS(60);
             var s = phases.frame;
             table.Figures(name, s.median, s.p99, (double)allocated / Frames,
                 $"{Frames} frames; alive on average {zombies / Frames:0} zombies, {numbers / Frames:0} damage numbers " +
-                $"(at most {mostOnOne} on one target); {phases.Summary()}");
+                $"(at most {mostOnOne} on one target); {phases.Summary()}; {cpu:0.0} ms of processor time per frame, all threads");
             SaveSystem.FinishWriting(TimeSpan.FromSeconds(10));
         }
         finally

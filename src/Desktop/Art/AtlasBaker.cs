@@ -152,6 +152,8 @@ public static class AtlasBaker
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new SpriteAtlas(texture, pixels.sprites);
+        var sprites = new Dictionary<string, AtlasSprite>(pixels.sprites.Count, StringComparer.Ordinal);
+        foreach (var (name, sprite) in pixels.sprites) sprites[name] = sprite with { pieces = SpritePieces.Of(pixels, sprite) };
+        return new SpriteAtlas(texture, sprites);
     }
 }

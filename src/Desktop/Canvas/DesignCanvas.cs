@@ -13,6 +13,7 @@ public sealed class DesignCanvas : IDisposable
     private const int GlZero = 0, GlOne = 1, GlFuncAdd = 0x8006;
 
     public RenderTexture2D target { get; }
+    private TextureFilter presentFilter = TextureFilter.Bilinear;
 
     public DesignCanvas()
     {
@@ -46,6 +47,13 @@ public sealed class DesignCanvas : IDisposable
     /// <summary>Copies the canvas into the window (call between BeginDrawing and EndDrawing).</summary>
     public void Present(Letterbox box)
     {
+        // At the design size the copy is pixel for pixel, and a software renderer filters for nothing.
+        var filter = box.scale == 1f ? TextureFilter.Point : TextureFilter.Bilinear;
+        if (filter != presentFilter)
+        {
+            Raylib.SetTextureFilter(target.Texture, filter);
+            presentFilter = filter;
+        }
         Raylib.ClearBackground(Color.Black);
         // Blending off: the canvas is opaque, and blending it again would darken anything drawn translucent.
         Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);

@@ -35,8 +35,29 @@ public sealed class AtlasQuads
     /// The part <paramref name="uv"/> of a picture (0..1, origin at its bottom-left) over <paramref name="local"/>.
     /// A uv rect of negative width or height mirrors the picture.
     /// </summary>
-    public void Quad(in AtlasSprite sprite, Rect local, Rect uv, in Matrix3x2 toDesign, Color color) =>
+    public void Quad(in AtlasSprite sprite, Rect local, Rect uv, in Matrix3x2 toDesign, Color color)
+    {
+        if (color is { R: 0, G: 0, B: 0, A: 0 }) return; // premultiplied: nothing to add
+        // Pieces meet along shared rows; only an unturned quad puts those seams on exactly the same pixel edges.
+        if (sprite.pieces is { } pieces && MathF.Abs(uv.width) == 1f && MathF.Abs(uv.height) == 1f && toDesign.M12 == 0f && toDesign.M21 == 0f)
+        {
+            for (int i = 0; i < pieces.Length; i++) Piece(sprite, pieces[i], local, uv, toDesign, color);
+            return;
+        }
         Emit(local, toDesign, color, U(sprite, uv.x), U(sprite, uv.x + uv.width), V(sprite, uv.y), V(sprite, uv.y + uv.height));
+    }
+
+    /// <summary>The part of a whole-picture quad that shows <paramref name="piece"/> of the picture, mirrored as the quad is.</summary>
+    private void Piece(in AtlasSprite sprite, Rect piece, Rect local, Rect uv, in Matrix3x2 toDesign, Color color)
+    {
+        // Where along the quad (0..1) the piece's edges fall: u = uv.x + f × uv.width, solved for f.
+        float fa = (piece.xMin - uv.x) / uv.width, fb = (piece.xMax - uv.x) / uv.width;
+        float ga = (piece.yMin - uv.y) / uv.height, gb = (piece.yMax - uv.y) / uv.height;
+        float f0 = MathF.Min(fa, fb), f1 = MathF.Max(fa, fb), g0 = MathF.Min(ga, gb), g1 = MathF.Max(ga, gb);
+        var part = Rect.MinMax(local.x + f0 * local.width, local.y + g0 * local.height, local.x + f1 * local.width, local.y + g1 * local.height);
+        float u0 = uv.x + f0 * uv.width, u1 = uv.x + f1 * uv.width, v0 = uv.y + g0 * uv.height, v1 = uv.y + g1 * uv.height;
+        Emit(part, toDesign, color, U(sprite, u0), U(sprite, u1), V(sprite, v0), V(sprite, v1));
+    }
 
     /// <summary>The atlas region <paramref name="source"/> (in atlas pixels, rows top-down) over <paramref name="local"/>.</summary>
     public void Region(in Rectangle source, Rect local, in Matrix3x2 toDesign, Color color) =>
@@ -157,4 +178,5 @@ public sealed class AtlasQuads
         Rlgl.Vertex2f(p.X, Letterbox.DesignHeight - p.Y);
     }
 }
+
 
