@@ -271,10 +271,11 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
         if (tutorial?.NextStep(step) == true) Invoke(() => PauseForPending(step), 0.2f, realtime: true);
     }
 
-    // A step done within the delay (its screen opened and closed) leaves the game running.
+    // A step done within the delay (its screen opened and closed) leaves the game running, and so does a chapter
+    // fight begun meanwhile: the endless run's buttons the hint points at are not there; the next stage end asks again.
     private void PauseForPending(int step)
     {
-        if (tutorial?.Pending(step) == true) Time.timeScale = 0f;
+        if (infinite && tutorial?.Pending(step) == true) Time.timeScale = 0f;
     }
 
     // ---- stage lost ----------------------------------------------------------------------------------

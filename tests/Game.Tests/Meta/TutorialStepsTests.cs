@@ -123,6 +123,26 @@ public sealed class TutorialStepsTests
     }
 
     [Fact]
+    public void A_chapter_fight_begun_within_a_stage_end_steps_delay_keeps_running_and_the_step_waits()
+    {
+        using var game = NewPlayer();
+        At(game, 21, true);
+        game.level.wave = 301;
+        game.WinStage();
+        // The player heads for a chapter before the stage end's checks come, 0.4 s of game time on.
+        game.Click(game.world.ui.map!);
+        var chapter = game.world.beyond.map.mapWrappers.First(p => p.gameObject.activeSelf).mapButtons.First(b => b.btn!.interactable);
+        game.Click(chapter.btn!);
+        game.AdvanceRealSeconds(0.3);
+        game.Click(game.scene.FindObjectOfType<StartMap>()!.fight!);
+        Assert.Equal(21, Tutorial(game).currentStep);
+        game.AdvanceRealSeconds(1);
+        Assert.False(game.level.infinite);
+        Assert.True(Tutorial(game).Pending(22));
+        Assert.Equal(1f, game.scene.time.timeScale);
+    }
+
+    [Fact]
     public void The_second_ape_waits_for_the_bazooka_lesson_then_starts_the_army_lesson_and_stops_the_game()
     {
         using var game = NewPlayer();

@@ -5,7 +5,8 @@ namespace BananaBastion.Game.Tests.Soak;
 /// <summary>
 /// A player who never looks away: taps the fire button every frame (the Kong answers at most every 0.125 s of the
 /// game's pace), picks the fastest game speed, closes the lost-stage panel as soon as it takes a tap, spends
-/// the coins on the army a few times a second, fires every special as soon as it is ready, keeps its habits
+/// the coins on the army a few times a second, fires every special as soon as it is ready, follows the tutorial's
+/// hints (<see cref="TutorialPlayer"/>), keeps its habits
 /// (<see cref="IPlayerHabit"/>: catching the piggy, collecting goals, answering pop-ups that come by themselves), and
 /// now and then visits a screen through its button (one <see cref="IScreenDriver"/> after another), checking that the
 /// game stops under it and runs again after.
@@ -23,6 +24,8 @@ public sealed class AutoPlayer
     /// <summary>How often the player visits a screen, in real seconds.</summary>
     public const double VisitEvery = 4.0;
     private readonly ScreenVisit? visit;
+    /// <summary>Follows the tutorial's hints: a new save's whole chain, and the special hints that come later.</summary>
+    private readonly TutorialPlayer? tutorial;
     private double nextVisit = VisitEvery;
     private int nextDriver;
     public int screensVisited { get; private set; }
@@ -41,7 +44,11 @@ public sealed class AutoPlayer
         this.fireSpecials = fireSpecials;
         this.world = world;
         this.shopping = shopping;
-        if (host is not null) visit = new ScreenVisit(world, host) { teleports = teleports };
+        if (host is not null)
+        {
+            visit = new ScreenVisit(world, host) { teleports = teleports };
+            tutorial = new TutorialPlayer(world, host);
+        }
         shop = new ArmyShop(world, host);
         specials = new SpecialPlayer(world);
         fire = UI.Shot?.GetComponent<Button>() ?? throw new InvalidOperationException("The HUD has no fire button.");
@@ -88,7 +95,9 @@ public sealed class AutoPlayer
             over.btn.onClick.Invoke();
             gameOversClosed++;
         }
-        // What the game opened by itself (a chapter's reward and the map after it, a big boss's chests) comes first.
+        // A hint comes first: while it blocks, nothing else on the screen takes a click.
+        if (tutorial is not null && tutorial.Act()) return;
+        // What the game opened by itself (a chapter's reward and the map after it, a big boss's chests) comes next.
         if (visit is not null && BeyondPlayer.Tend(visit)) return;
         if (UI.Shot is { activeInHierarchy: true }) fire.onClick.Invoke();
         if (fireSpecials) specials.Act(scene);

@@ -39,6 +39,9 @@ public sealed class SoakReport
     public int videosWatched, piggiesCaught, boostersLeft;
     /// <summary>SHA-256 of the state the run ended in (stage, wallet, world, clock, army) and of its last save.</summary>
     public string stateHash = "", saveHash = "";
+    /// <summary>With the tutorial on: the step it reached, and the game seconds played when the chain was done (−1: not yet).</summary>
+    public int tutorialStep;
+    public double tutorialDoneAfter = -1;
     /// <summary>The most copies each pool held at once, by pool name.</summary>
     public readonly Dictionary<string, int> poolHighWater = new();
 
@@ -48,6 +51,9 @@ public sealed class SoakReport
     {
         var pools = new List<string>();
         foreach (var (name, count) in poolHighWater) pools.Add(name + " " + count);
+        string tutorial = tutorialDoneAfter >= 0
+            ? string.Format(CultureInfo.InvariantCulture, "; the tutorial was done after {0:0.0} game minutes", tutorialDoneAfter / 60)
+            : tutorialStep > 0 ? string.Format(CultureInfo.InvariantCulture, "; the tutorial stood at step {0}", tutorialStep) : "";
         return string.Format(CultureInfo.InvariantCulture,
             "seed {0}: {1} stages ({2} won, {20} replayed, {3} lost, {4} boss stages, {21} boss retries, {5} world changes, " +
             "{6} restarts, {22} screen visits), stage {7} to {8}, longest replay {9}; {10} frames, {11:0} game s in {12:0.0} s = {13:0.0} stages/s; " +
@@ -56,6 +62,6 @@ public sealed class SoakReport
             seed, stages, won, lost, bossStages, worldChanges, restarts, firstWave, lastWave, longestReplay, frames,
             gameSeconds, realSeconds, stagesPerSecond, apesBought, apeLevels, weaponLevels, apesInRow, coins,
             string.Join(", ", pools), replayed, bossRetries, screensVisited, promotions, attachmentsTaken, specialsFired, specialLevels,
-            videosWatched, piggiesCaught, boostersLeft);
+            videosWatched, piggiesCaught, boostersLeft) + tutorial;
     }
 }

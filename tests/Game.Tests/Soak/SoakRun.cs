@@ -46,7 +46,8 @@ public sealed class SoakRun : IDisposable
         stageStarts = 0;
 
         while (report.stages < options.stages && !(options.stopAtWave > 0 && wave >= options.stopAtWave)
-               && !(options.gameSecondsLimit > 0 && report.gameSeconds >= options.gameSecondsLimit))
+               && !(options.gameSecondsLimit > 0 && report.gameSeconds >= options.gameSecondsLimit)
+               && !(options.tutorial && report.tutorialDoneAfter >= 0))
         {
             string where = Where(wave);
             Frame(where);
@@ -122,7 +123,18 @@ public sealed class SoakRun : IDisposable
         report.frames++;
         report.gameSeconds += host.scene.time.deltaTime;
         checks.AfterFrame(where);
+        if (options.tutorial) FollowTutorial(where);
         StoppedTooLong(where);
+    }
+
+    /// <summary>Seconds the game ran (not stopped, every frame counted) in the app starts before this one.</summary>
+    private double playedBefore;
+
+    private void FollowTutorial(string where)
+    {
+        TutorialChecks.AfterFrame(world!, where);
+        report.tutorialStep = world!.tutorial.currentStep;
+        if (report.tutorialDoneAfter < 0 && world.tutorial.done) report.tutorialDoneAfter = playedBefore + host!.scene.time.timeAsDouble;
     }
 
     /// <summary>Real seconds the game may stand still (a screen the player did not close) before the run fails.</summary>
@@ -141,7 +153,8 @@ public sealed class SoakRun : IDisposable
         if (time.unscaledTimeAsDouble - stoppedSince < MaxStoppedSeconds) return;
         var open = new List<string>();
         foreach (var screen in world!.screens.openScreens) open.Add(screen.screenName);
-        throw new SoakFailure($"The game has stood still for {MaxStoppedSeconds} s with [{string.Join(", ", open)}] open; {where}");
+        var tutorial = world.tutorial;
+        throw new SoakFailure($"The game has stood still for {MaxStoppedSeconds} s with [{string.Join(", ", open)}] open, at tutorial step {tutorial.currentStep} (finished: {tutorial.stepFinished}); {where}");
     }
 
     private void StartApp()
@@ -178,7 +191,8 @@ public sealed class SoakRun : IDisposable
         SaveSystem.save();
         var before = File.ReadAllText(savePath);
         var cooling = SpecialChecks.Snapshot(world!);
-        host!.Dispose();
+        playedBefore += host!.scene.time.timeAsDouble;
+        host.Dispose();
         report.restarts++;
         StartApp();
         checks.AfterRestart(before, savePath, where + " (restart " + report.restarts + ")");

@@ -45,6 +45,26 @@ public sealed class SoakTests : IDisposable
     }
 
     [Fact]
+    public void A_new_save_played_by_its_hints_finishes_the_tutorial_and_never_stands_without_a_hint_or_screen()
+    {
+        // The chain's last steps need stage 301: the player keeps to the endless run and never teleports.
+        var options = new SoakOptions
+        {
+            seed = Setting("BB_SOAK_SEED", SoakOptions.DefaultSeed),
+            stages = Setting("BB_SOAK_TUTORIAL_STAGES", 600),
+            tutorial = true,
+            teleports = false,
+        };
+        output.WriteLine($"soak seed {options.seed} (BB_SOAK_SEED={options.seed}), tutorial on");
+        using var run = new SoakRun(options);
+        var report = run.Run();
+        output.WriteLine(report.ToString());
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "tutorial finished after {0:0.0} game minutes", report.tutorialDoneAfter / 60));
+
+        Assert.True(report.tutorialDoneAfter >= 0, "The tutorial was not finished; " + report);
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_game_twice()
     {
         var options = new SoakOptions { seed = Setting("BB_SOAK_SEED", SoakOptions.DefaultSeed), stages = 40, restartEvery = 15 };

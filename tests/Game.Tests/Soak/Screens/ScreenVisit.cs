@@ -71,6 +71,8 @@ public sealed class ScreenVisit
         // A stage lost in the moment after the screen closed stops the game with its own panel, and a stage begun in
         // that moment may ask for a rating: the game's doing, which the player's habits answer next.
         if (!open && screens.openScreens.Count == 1 && (screens.IsOpen("GameOver") || screens.IsOpen("RatingPopUp"))) return;
+        // So does a tutorial step that started meanwhile and stops the game under its hint.
+        if (!open && !anyOpen && TutorialChecks.StoppingStepPending(world.tutorial)) return;
         if (!open && (anyOpen || scale == 0f))
             throw new SoakFailure($"Screen '{driver.screenName}' {step}: expected no screen open and the game running, found {OpenNames()} open and time scale {scale}.");
     }
