@@ -17,13 +17,15 @@ public static class Program
         }
 
         bool timing = args is [StartTimingFlag, _];
+        // The designer content needs no window: it is read while the window opens and the pictures are baked.
+        var content = Task.Run(() => new GameContent(DesktopApp.ContentFolder));
         GameWindow.Open();
         if (timing) Console.Out.WriteLine("window");
         try
         {
             using var scene = new Scene(seed: Environment.TickCount);
             using var app = new DesktopApp(scene, catchQuickClicks: true);
-            var world = StartGame(app, timing ? args[1] : null, story: !timing);
+            var world = StartGame(app, timing ? args[1] : null, story: !timing, content.GetAwaiter().GetResult());
             app.PlayMusic();
             if (timing) ReportStart(app, world);
             else app.Run();
@@ -49,10 +51,13 @@ public static class Program
         Console.Out.WriteLine("playable");
     }
 
-    /// <summary>Builds the real game into the app's scene, saving to the user's data folder; with <paramref name="story"/> a new save shows the intro.</summary>
-    public static GameWorld StartGame(DesktopApp app, string? saveFolder = null, bool story = false)
+    /// <summary>
+    /// Builds the real game into the app's scene, saving to the user's data folder; with <paramref name="story"/> a new
+    /// save shows the intro. <paramref name="content"/> is the designer content when it was read ahead.
+    /// </summary>
+    public static GameWorld StartGame(DesktopApp app, string? saveFolder = null, bool story = false, GameContent? content = null)
     {
-        var setup = new GameSetup { contentRoot = DesktopApp.ContentFolder, saveInBackground = true, skipIntro = !story };
+        var setup = new GameSetup { contentRoot = DesktopApp.ContentFolder, saveInBackground = true, skipIntro = !story, content = content };
         if (saveFolder is not null) setup.saveFolder = saveFolder;
         var world = GameScene.Build(app.scene, setup);
         app.input.shortcuts = new ButtonShortcuts(action => GameButtons.Find(world, action));

@@ -29,14 +29,16 @@ public static class SpritePieces
         // Bilinear sampling spreads a coloured pixel half a pixel into its neighbours, so a cell is filled when any
         // pixel within one pixel of it holds colour.
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
         {
-            if (pixels.AlphaAt(x0 + x, y0 + y) == 0) continue;
-            for (int dy = -1; dy <= 1; dy++)
-            for (int dx = -1; dx <= 1; dx++)
+            int row = ((y0 + y) * pixels.width + x0) * 4 + 3;
+            int cy = y / Cell, top = y % Cell == 0 && cy > 0 ? cy - 1 : cy, bottom = y % Cell == Cell - 1 && cy < rows - 1 ? cy + 1 : cy;
+            for (int x = 0; x < w; x++)
             {
-                int cx = Math.Clamp(x + dx, 0, w - 1) / Cell, cy = Math.Clamp(y + dy, 0, h - 1) / Cell;
-                filled[cy * cols + cx] = true;
+                if (pixels.rgba[row + x * 4] == 0) continue;
+                int cx = x / Cell, left = x % Cell == 0 && cx > 0 ? cx - 1 : cx, right = x % Cell == Cell - 1 && cx < cols - 1 ? cx + 1 : cx;
+                for (int r = top; r <= bottom; r++)
+                for (int c = left; c <= right; c++)
+                    filled[r * cols + c] = true;
             }
         }
 

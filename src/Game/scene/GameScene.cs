@@ -16,7 +16,7 @@ public static class GameScene
         GameStatics.Reset();
         SaveSystem.UseFolder(setup.saveFolder, setup.saveFolderProblem, setup.saveInBackground);
 
-        var world = new GameWorld(scene, setup, new GameContent(setup.contentRoot));
+        var world = new GameWorld(scene, setup, setup.content ?? new GameContent(setup.contentRoot));
         BuildSharedAssets(world);
 
         // The field and the screens.

@@ -27,6 +27,11 @@ public sealed class GameSetup
         set => _contentRoot = value;
     }
     /// <summary>
+    /// The designer content read ahead for this one game (the desktop reads it while its window opens); left empty,
+    /// the scene reads it from <see cref="contentRoot"/>.
+    /// </summary>
+    public GameContent? content;
+    /// <summary>
     /// Start a new game with the tutorial behind the player (tests and benchmarks that play no tutorial). A new game
     /// on the desktop runs it from its first step; a loaded save keeps the tutorial state it holds either way.
     /// </summary>
