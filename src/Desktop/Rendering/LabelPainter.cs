@@ -53,8 +53,8 @@ public sealed class LabelPainter
             for (int i = 0; i < placed.Count; i++)
             {
                 var p = placed[i];
-                if (p.text.Length == 0) continue;
-                Text(face, outline, p.text, new Vector2(rect.xMin + p.x, rect.yMax - p.y - glyphTop), m, size, rimColor);
+                if (p.chars.Length == 0) continue;
+                Text(face, outline, p.chars.Span, new Vector2(rect.xMin + p.x, rect.yMax - p.y - glyphTop), m, size, rimColor);
             }
         }
 
@@ -67,9 +67,9 @@ public sealed class LabelPainter
                 DrawIcon(label, run, new Rect(rect.xMin + p.x, rect.yMax - p.y - lineHeight, p.width, lineHeight), m, item.color.a, log);
                 continue;
             }
-            if (p.text.Length == 0) continue;
+            if (p.chars.Length == 0) continue;
             var color = CanvasColor.Premultiply(run.ResolveColor(item.color));
-            Text(face, face.fill, p.text, new Vector2(rect.xMin + p.x, rect.yMax - p.y - glyphTop), m, size, color);
+            Text(face, face.fill, p.chars.Span, new Vector2(rect.xMin + p.x, rect.yMax - p.y - glyphTop), m, size, color);
         }
     }
 
@@ -77,7 +77,7 @@ public sealed class LabelPainter
     /// One piece of text whose glyph box has its top-left at <paramref name="topLeft"/> in the label's frame (y up),
     /// each glyph one quad of <paramref name="pictures"/>, the pen stepped as raylib steps it.
     /// </summary>
-    private void Text(GlyphFace face, GlyphQuad[] pictures, string text, Vector2 topLeft, in Matrix3x2 toDesign, float size, Raylib_cs.Color color)
+    private void Text(GlyphFace face, GlyphQuad[] pictures, ReadOnlySpan<char> text, Vector2 topLeft, in Matrix3x2 toDesign, float size, Raylib_cs.Color color)
     {
         float perPixel = size / face.baseSize, spacing = size * spacingPerSize;
         float pen = topLeft.X;

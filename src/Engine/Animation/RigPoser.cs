@@ -39,6 +39,14 @@ internal sealed class RigPoser
         animationState.timeScale = 1f;
         int bones = built?.bones.Length ?? 0, parts = built?.parts.Length ?? 0;
         // A pooled figure that changes kind keeps its arrays when they are long enough: only a bigger rig grows them.
+        Reserve(bones, parts);
+        partCount = parts;
+        animationState.changed = true;
+    }
+
+    /// <summary>Grows the pose arrays to hold a rig of this many bones and parts; never shrinks them.</summary>
+    public void Reserve(int bones, int parts)
+    {
         if (boneWorld.Length < bones)
         {
             bonePosition = new Vector2[bones];
@@ -47,8 +55,6 @@ internal sealed class RigPoser
             boneWorld = new Matrix3x2[bones];
         }
         if (poses.Length < parts) poses = new PartPose[parts];
-        partCount = parts;
-        animationState.changed = true;
     }
 
     /// <summary>The posed parts in draw order, their <see cref="PartPose.world"/> set for <paramref name="toWorld"/>.</summary>

@@ -30,6 +30,22 @@ public sealed class SkeletonAnimation : Renderer
     /// </summary>
     public void Rebuild() => Poser.Rebuild(rig);
 
+    /// <summary>
+    /// Makes room up front for the biggest of the rigs this skeleton will wear, so a pooled figure that changes kind
+    /// in the middle of a fight never grows its pose.
+    /// </summary>
+    public void Reserve(IEnumerable<RigAsset?> rigs)
+    {
+        int bones = 0, parts = 0;
+        foreach (var worn in rigs)
+        {
+            if (worn is null) continue;
+            bones = Math.Max(bones, worn.bones.Count);
+            parts = Math.Max(parts, worn.parts.Count);
+        }
+        Poser.Reserve(bones, parts);
+    }
+
     public TrackEntry SetAnimation(int track, string animationName, bool loop) => state.SetAnimation(track, animationName, loop);
     public TrackEntry AddAnimation(int track, string animationName, bool loop, float delay = 0f) => state.AddAnimation(track, animationName, loop, delay);
     public void ClearTrack(int track) => state.ClearTrack(track);

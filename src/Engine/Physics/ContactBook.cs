@@ -15,7 +15,8 @@ internal sealed class ContactBook
         public int seenAtStep;
     }
 
-    private readonly Dictionary<long, Contact> pairs = new();
+    // Room for a full field's touching pairs from the start, so a fight that grows busier does not grow the table.
+    private readonly Dictionary<long, Contact> pairs = new(1024);
 
     public int count => pairs.Count;
 

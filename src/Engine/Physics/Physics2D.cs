@@ -12,9 +12,10 @@ public sealed class Physics2D
     /// <summary>A mask with every layer.</summary>
     public const int AllLayers = ~0;
 
-    private readonly List<Rigidbody2D> bodies = new();
-    private readonly List<Collider2D> colliders = new();
-    private readonly List<Collider2D> stepColliders = new();
+    // Room for a full field from the start, so a fight that grows busier does not grow the lists.
+    private readonly List<Rigidbody2D> bodies = new(512);
+    private readonly List<Collider2D> colliders = new(512);
+    private readonly List<Collider2D> stepColliders = new(512);
     private readonly ContactBook contacts = new();
     private readonly ContactDelivery delivery = new();
     private readonly int[] layerMasks = new int[LayerNames.Count];

@@ -54,7 +54,7 @@ public sealed class DamageCount : Component
         var label = number.GetComponentInChildren<Label>(true);
         if (label != null)
         {
-            label.text = Utils.FormatNumber(damageSequence);
+            Utils.ShowNumber(label, damageSequence);
             label.color = ApeColor;
             label.transform.localScale = Vector3.One;
             if (owner == 0)

@@ -38,7 +38,7 @@ public sealed class DamageCountAnim : Component, IPoolIndex
     {
         damage += more;
         var label = GetComponentInChildren<Label>(true);
-        if (label != null) label.text = Utils.FormatNumber(damage);
+        if (label != null) Utils.ShowNumber(label, damage);
     }
 
     public void Move()

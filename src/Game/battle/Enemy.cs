@@ -88,7 +88,7 @@ public sealed partial class Enemy : Component
             anim.transform.localPosition = enemyType.offsetSprite;
             if (slider is not null) slider.value = 1f;
             if (slImg is not null) slImg.color = HealthBarColor;
-            if (txt is not null) txt.text = Utils.FormatNumber(MathF.Truncate(health));
+            if (txt is not null) Utils.ShowNumber(txt, MathF.Truncate(health));
             slider?.gameObject.SetActive(false);
         }
         if (bc is not null) bc.isTrigger = false;
@@ -163,7 +163,7 @@ public sealed partial class Enemy : Component
             tutorialActivatAutofireButton?.Rais();
             Time.timeScale = 0f;
         }
-        if (txt is not null) txt.text = Utils.FormatNumber(MathF.Truncate(health));
+        if (txt is not null) Utils.ShowNumber(txt, MathF.Truncate(health));
         if (dc is not null)
         {
             dc.damageSequence += dps;

@@ -186,7 +186,7 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
     {
         if (bigBossCooldown <= 0f) return;
         float remaining = (float)(bigBossCooldown - GameTime.gameTime);
-        if (txtWave is not null) txtWave.text = Utils.formatDuration(remaining, true, true);
+        if (txtWave is not null) Utils.ShowDuration(txtWave, remaining, true, true);
         if (remaining >= 0f) return;
         bigBossCooldown = 0f;
         bossLoose = true;

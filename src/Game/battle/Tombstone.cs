@@ -67,7 +67,7 @@ public sealed partial class Tombstone : Component
         health = (float)(tomb.startHealth + (double)tomb.healthPerStage * Spawner.SumOfSquares(Spawner.TenStageBlock(w)));
         Logger.Instance.Log("Tombstone", "Stage: {0} - Health: {1}", w, health);
         maxHealth = health;
-        if (txt is not null) txt.text = Utils.FormatNumber(MathF.Truncate(health));
+        if (txt is not null) Utils.ShowNumber(txt, MathF.Truncate(health));
 
         cash = Spawner.ToCash(sp.coinManager?.calculate((float)Math.Pow(w * 35.0, 1.08), true, false) ?? 0);
         Logger.Instance.Log("Tombstone", "Coins: {0}", cash);
@@ -154,7 +154,7 @@ public sealed partial class Tombstone : Component
         hitAudio?.Rais();
         if (slider is not null) slider.value -= dps / maxHealth;
         health -= dps;
-        if (txt is not null) txt.text = Utils.FormatNumber(MathF.Truncate(health));
+        if (txt is not null) Utils.ShowNumber(txt, MathF.Truncate(health));
         dc?.generateDamage(dps, crit, ape);
         if (health > 0) return;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using BananaBastion.Engine;
 
@@ -58,27 +57,46 @@ public sealed class GoalUIController : Component
         if (met)
         {
             collectTxt?.Show(current.rewardValue);
-            if (!isFlashing && gameObject.activeInHierarchy) StartCoroutine(Flashing());
+            if (!isFlashing && gameObject.activeInHierarchy) StartFlashing();
             return;
         }
-        goal?.Show(Utils.SolvingCamelCase(current.goal.ToString(), false));
+        // Named again only for a new kind of goal: progress comes with every kill.
+        if (goal is not null && shownGoal != current.goal)
+        {
+            shownGoal = current.goal;
+            goal.Show(Utils.SolvingCamelCase(current.goal.ToString(), false));
+        }
         value?.Show(v, current.required);
     }
 
-    // On game time: the bar stands still while the game is stopped.
-    private IEnumerator Flashing()
+    private GoalManager.Goals? shownGoal;
+
+    // The flash: to grey in 0.3 s, a tenth, back to white in 0.3 s, a tenth, for as long as the collect button shows.
+    // On game time, so the bar stands still while the game is stopped; driven here, so flashing makes no tweens.
+    private const float FadeSeconds = 0.3f, PauseSeconds = 0.1f, FlashSeconds = 2 * (FadeSeconds + PauseSeconds);
+    private float flashTime;
+
+    private void StartFlashing()
     {
         isFlashing = true;
-        var pause = new WaitForSeconds(0.1f);
-        while (fill is not null && collect is { gameObject.activeSelf: true })
+        flashTime = 0f;
+    }
+
+    protected override void Update()
+    {
+        if (!isFlashing) return;
+        if (fill is null || collect is not { gameObject.activeSelf: true })
         {
-            yield return fill.ColorTo(Grey, 0.3f).SetEase(Ease.Linear).WaitForCompletion();
-            yield return pause;
-            yield return fill.ColorTo(Color.white, 0.3f).SetEase(Ease.Linear).WaitForCompletion();
-            yield return pause;
+            if (fill is not null) fill.color = Color.white;
+            isFlashing = false;
+            return;
         }
-        if (fill is not null) fill.color = Color.white;
-        isFlashing = false;
+        flashTime = (flashTime + Time.deltaTime) % FlashSeconds;
+        float toGrey = flashTime < FadeSeconds ? flashTime / FadeSeconds
+            : flashTime < FadeSeconds + PauseSeconds ? 1f
+            : flashTime < 2 * FadeSeconds + PauseSeconds ? 1f - (flashTime - FadeSeconds - PauseSeconds) / FadeSeconds
+            : 0f;
+        fill.color = Color.Lerp(Color.white, Grey, toGrey);
     }
 
     public void Collect()

@@ -63,7 +63,7 @@ public sealed class Minimize : Component
             .SetRecyclable();
         zombie.health *= 0.5f;
         zombie.maxHealth *= 0.5f;
-        if (zombie.txt is not null) zombie.txt.text = Utils.FormatNumber(MathF.Truncate(zombie.health));
+        if (zombie.txt is not null) Utils.ShowNumber(zombie.txt, MathF.Truncate(zombie.health));
         if (puff is null) return;
         puff.transform.position = SpecialLayout.BodyMiddle(zombie.transform.position);
         puff.simulationSpeed = TimeSpeedController.TimeScale(1f);

@@ -109,26 +109,27 @@ public sealed partial class UI : Saveable
 
     private void WriteCounters()
     {
-        if (coinValue != null) coinValue.text = CoinsText();
-        if (primeValue != null) primeValue.text = WholeText(LevelManager.diamonds);
-        if (manaValue != null) manaValue.text = WholeText(LevelManager.mana);
+        if (coinValue != null) WriteCoins(coinValue);
+        if (primeValue != null) WriteWhole(primeValue, LevelManager.diamonds);
+        if (manaValue != null) WriteWhole(manaValue, LevelManager.mana);
     }
 
-    // The counters' texts end in a space before their icon; built in place and kept, so counting makes no strings.
-    private static string CoinsText()
+    // The counters' texts end in a space before their icon; written into the labels' own characters, so counting
+    // makes no strings.
+    private static void WriteCoins(Label counter)
     {
         Span<char> text = stackalloc char[Utils.NumberChars + 1];
         int n = Utils.FormatNumber(LevelManager.coins, text);
         text[n] = ' ';
-        return TextCache.Of(text[..(n + 1)]);
+        counter.SetText(text[..(n + 1)]);
     }
 
-    private static string WholeText(int value)
+    private static void WriteWhole(Label counter, int value)
     {
         Span<char> text = stackalloc char[Utils.NumberChars + 1];
         value.TryFormat(text, out int n, "n0", CultureInfo.CurrentCulture);
         text[n] = ' ';
-        return TextCache.Of(text[..(n + 1)]);
+        counter.SetText(text[..(n + 1)]);
     }
 
     // One pass of each count: false when nothing is left pending, which ends that count.
@@ -143,7 +144,8 @@ public sealed partial class UI : Saveable
         double step = CountStep(p);
         LevelManager.coins += step;
         addCoins -= step;
-        Show(coinValue, CoinsText(), p > 0, addCoins == 0);
+        if (coinValue != null) WriteCoins(coinValue);
+        Show(coinValue, p > 0, addCoins == 0);
         return true;
     }
 
@@ -158,7 +160,8 @@ public sealed partial class UI : Saveable
         int step = (int)CountStep(p);
         LevelManager.diamonds += step;
         addDiamonds -= step;
-        Show(primeValue, WholeText(LevelManager.diamonds), p > 0, addDiamonds == 0);
+        if (primeValue != null) WriteWhole(primeValue, LevelManager.diamonds);
+        Show(primeValue, p > 0, addDiamonds == 0);
         return true;
     }
 
@@ -174,7 +177,8 @@ public sealed partial class UI : Saveable
         int step = (int)CountStep(p);
         LevelManager.mana += step;
         _addMana -= step;
-        Show(manaValue, WholeText(LevelManager.mana), p > 0, _addMana == 0);
+        if (manaValue != null) WriteWhole(manaValue, LevelManager.mana);
+        Show(manaValue, p > 0, _addMana == 0);
         return true;
     }
 
@@ -189,12 +193,12 @@ public sealed partial class UI : Saveable
         return pending > 0 ? size : -size;
     }
 
-    private static void Show(Label? counter, string text, bool up, bool done)
+    // A counter counting shows green up or red down, a size larger, until the count is done.
+    private static void Show(Label? counter, bool up, bool done)
     {
         if (counter == null) return;
         counter.color = up ? CountUp : CountDown;
         counter.fontSize = CountingSize;
-        counter.text = text;
         if (!done) return;
         counter.fontSize = RestingSize;
         counter.color = Color.white;

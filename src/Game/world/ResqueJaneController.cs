@@ -97,7 +97,8 @@ public sealed class ResqueJaneController : Saveable
     {
         btnResque?.SetActive(infinite);
         if (countdown is null) return;
-        countdown.text = janeRelease ? Utils.formatDuration((float)time, true, true) : "???";
+        if (janeRelease) Utils.ShowDuration(countdown, (float)time, true, true);
+        else countdown.text = "???";
     }
 
     protected override void Update()

@@ -37,6 +37,28 @@ public class LabelTests
         Assert.Equal(2, label.parseCount);
     }
 
+    [Fact]
+    public void A_number_set_from_characters_reads_and_places_like_text_and_costs_nothing_once_warm()
+    {
+        using var f = new UiFixture();
+        var label = MakeLabel(f, "", new Vector2(60, 200));
+        label.SetText("12 345 678");
+        Assert.Equal("12 345 678", label.text);
+        Assert.Equal(new[] { "12", "345", "678" }, label.placedRuns.Select(p => p.text));
+
+        Span<char> number = stackalloc char[16];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            i.TryFormat(number, out int n, provider: System.Globalization.CultureInfo.InvariantCulture);
+            label.SetText(number[..n]);
+            _ = label.placedRuns;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("99", label.text);
+        Assert.Equal(101, label.parseCount);
+    }
+
     [Theory]
     [InlineData("a < b", "a < b")]
     [InlineData("<b>bold</b>", "<b>bold</b>")]
@@ -45,7 +67,7 @@ public class LabelTests
     public void Unknown_or_broken_tags_stay_as_text(string source, string shown)
     {
         var runs = new List<TextRun>();
-        TextMarkup.Parse(source, runs);
+        TextMarkup.Parse(source.AsMemory(), runs);
         Assert.Equal(shown, string.Concat(runs.Select(r => r.text)));
         Assert.All(runs, r => Assert.Equal(TextRunKind.Text, r.kind));
     }

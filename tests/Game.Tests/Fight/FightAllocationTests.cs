@@ -8,19 +8,15 @@ namespace BananaBastion.Game.Tests.Fight;
 /// alive, rage, autofire and x3, and a tap on fire every frame. The army is trained as a player's who got that far,
 /// so it kills as fast as the big boss sends minions and the field stays as full as it is: no pool grows. Once the
 /// pools and caches have grown to the fight, shots, hits, kills, drops, numbers, counters and timers allocate
-/// nothing on the game thread, except the coin counter's text: a new balance is a new string, a few a frame while
-/// coins pour in (<see cref="CounterTextBytesPerFrame"/>).
+/// nothing on the game thread.
 /// </summary>
 [Collection("Serial")]
 public class FightAllocationTests
 {
-    private const int WarmupFrames = 2700, MeasuredFrames = 300;
-
-    /// <summary>The coin counter's new texts, measured at about 170 bytes a frame in this fight.</summary>
-    private const long CounterTextBytesPerFrame = 200;
+    private const int WarmupFrames = 6000, MeasuredFrames = 300;
 
     [Fact]
-    public void Steady_frames_of_a_full_fight_allocate_nothing_but_the_coin_counters_text()
+    public void Steady_frames_of_a_full_fight_allocate_nothing()
     {
         using var game = new TestGame(play: false);
         HeldFight.BuyWholeArmy(game.world);
@@ -41,8 +37,7 @@ public class FightAllocationTests
         Assert.Equal(1000, game.level.wave);
         Assert.True(game.spawner.enemys.Count >= 20, $"The fight was not full: {game.spawner.enemys.Count} zombies.");
         Assert.Equal(pooled, game.world.poolManager.GetPool(Spawner.EnemyPool).Items.Count);
-        Assert.True(bytes <= CounterTextBytesPerFrame * MeasuredFrames,
-            $"{MeasuredFrames} fight frames allocated {bytes} bytes ({bytes / MeasuredFrames} per frame).");
+        Assert.True(bytes == 0, $"{MeasuredFrames} fight frames allocated {bytes} bytes ({bytes / MeasuredFrames} per frame).");
     }
 
     // Every ape at the level, the Kong's weapon at its own, kept by the save the stage starts from.

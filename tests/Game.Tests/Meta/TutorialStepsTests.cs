@@ -123,6 +123,28 @@ public sealed class TutorialStepsTests
     }
 
     [Fact]
+    public void A_pending_map_step_stops_the_game_again_at_every_stage_end_past_20()
+    {
+        using var game = NewPlayer();
+        At(game, 8, false); // saved while the map's hint waited, its hint not on screen after the start
+        game.level.wave = 24;
+        for (int stage = 0; stage < 2; stage++)
+        {
+            game.WinStage();
+            game.AdvanceGameSeconds(0.45);
+            game.AdvanceRealSeconds(0.25);
+            Assert.Equal(0f, game.scene.time.timeScale);
+            Assert.True(Tutorial(game).tutorialSteps[8].activeInHierarchy);
+            // The player quits here; the next start shows no hint until the next stage end.
+            SaveSystem.save();
+            game.Restart();
+            Assert.Equal(1f, game.scene.time.timeScale);
+            Assert.True(Tutorial(game).Pending(8));
+            Assert.False(Tutorial(game).tutorialSteps[8].activeInHierarchy);
+        }
+    }
+
+    [Fact]
     public void A_chapter_fight_begun_within_a_stage_end_steps_delay_keeps_running_and_the_step_waits()
     {
         using var game = NewPlayer();

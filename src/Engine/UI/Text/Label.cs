@@ -7,14 +7,19 @@ namespace BananaBastion.Engine;
 /// </summary>
 public sealed class Label : Graphic, ILayoutElement
 {
-    private string textValue = "";
+    // The characters live in a buffer of the label's own, so a counter that changes every frame makes no string;
+    // the string of the text is made only when someone reads it.
+    private char[] chars = [];
+    private int length;
+    private string? textString = "";
+    private int textVersion;
     private float size = 36f, sizeMin = 18f, sizeMax = 72f;
     private bool boldValue, wrap = true, auto, shrink;
     private TextAnchor anchor = TextAnchor.UpperLeft;
     private int version;
 
     private readonly List<TextRun> parsed = new();
-    private string? parsedText;
+    private int parsedVersion = -1;
 
     private readonly List<PlacedRun> placed = new();
     private readonly List<float> lineWidths = new();
@@ -30,14 +35,34 @@ public sealed class Label : Graphic, ILayoutElement
 
     public string text
     {
-        get => textValue;
+        get => textString ??= new string(chars, 0, length);
         set
         {
             value ??= "";
-            if (textValue == value) return;
-            textValue = value;
-            Changed();
+            if (!Write(value)) return;
+            textString = value;
         }
+    }
+
+    /// <summary>Sets the text from characters, without making a string: the way to show a number that changes often.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (Write(value)) textString = null;
+    }
+
+    /// <summary>The text's characters as they are now, without making a string.</summary>
+    public ReadOnlySpan<char> textChars => chars.AsSpan(0, length);
+
+    // Copies new text into the buffer; false when it is the text already there.
+    private bool Write(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(textChars)) return false;
+        if (value.Length > chars.Length) chars = new char[Math.Max(value.Length, chars.Length * 2)];
+        value.CopyTo(chars);
+        length = value.Length;
+        textVersion++;
+        Changed();
+        return true;
     }
 
     public float fontSize { get => size; set => Set(ref size, value); }
@@ -80,11 +105,10 @@ public sealed class Label : Graphic, ILayoutElement
     {
         get
         {
-            // The setter ignores equal text, so a new reference means new text.
-            if (!ReferenceEquals(parsedText, textValue))
+            if (parsedVersion != textVersion)
             {
-                TextMarkup.Parse(textValue, parsed);
-                parsedText = textValue;
+                TextMarkup.Parse(chars.AsMemory(0, length), parsed);
+                parsedVersion = textVersion;
                 parseCount++;
             }
             return parsed;
@@ -165,12 +189,12 @@ public sealed class Label : Graphic, ILayoutElement
                     break;
                 case TextRunKind.Icon:
                     if (x > 0 && x + fontSize > maxWidth + 0.01f) EndLine(ref x, ref lineWidth, ref widest, ref line, place);
-                    if (place) placed.Add(new PlacedRun(ri, "", x, 0, fontSize, line));
+                    if (place) placed.Add(new PlacedRun(ri, ReadOnlyMemory<char>.Empty, x, 0, fontSize, line));
                     x += fontSize;
                     lineWidth = x;
                     break;
                 default:
-                    FlowText(r.text, ri, m, fontSize, maxWidth, place, ref x, ref lineWidth, ref widest, ref line);
+                    FlowText(r.chars, ri, m, fontSize, maxWidth, place, ref x, ref lineWidth, ref widest, ref line);
                     break;
             }
         }
@@ -180,9 +204,10 @@ public sealed class Label : Graphic, ILayoutElement
         height = (line + 1) * m.LineHeight(fontSize);
     }
 
-    private void FlowText(string s, int runIndex, ITextMeasurer m, float fontSize, float maxWidth, bool place,
+    private void FlowText(ReadOnlyMemory<char> run, int runIndex, ITextMeasurer m, float fontSize, float maxWidth, bool place,
         ref float x, ref float lineWidth, ref float widest, ref int line)
     {
+        var s = run.Span;
         int pieceStart = 0, pos = 0;
         float pieceX = x;
         while (pos < s.Length)
@@ -191,27 +216,28 @@ public sealed class Label : Graphic, ILayoutElement
             while (wordEnd < s.Length && s[wordEnd] != ' ') wordEnd++;
             int spaceEnd = wordEnd;
             while (spaceEnd < s.Length && s[spaceEnd] == ' ') spaceEnd++;
-            float wordWidth = m.MeasureWidth(s.AsSpan(pos, wordEnd - pos), fontSize, boldValue);
+            float wordWidth = m.MeasureWidth(s.Slice(pos, wordEnd - pos), fontSize, boldValue);
             if (x > 0 && x + wordWidth > maxWidth + 0.01f)
             {
-                if (place) AddPiece(s, pieceStart, pos, runIndex, pieceX, line, m, fontSize);
+                if (place) AddPiece(run, pieceStart, pos, runIndex, pieceX, line, m, fontSize);
                 EndLine(ref x, ref lineWidth, ref widest, ref line, place);
                 pieceStart = pos;
                 pieceX = 0;
             }
             if (wordEnd > pos) lineWidth = x + wordWidth;
-            x += m.MeasureWidth(s.AsSpan(pos, spaceEnd - pos), fontSize, boldValue);
+            x += m.MeasureWidth(s.Slice(pos, spaceEnd - pos), fontSize, boldValue);
             pos = spaceEnd;
         }
-        if (place) AddPiece(s, pieceStart, s.Length, runIndex, pieceX, line, m, fontSize);
+        if (place) AddPiece(run, pieceStart, s.Length, runIndex, pieceX, line, m, fontSize);
     }
 
-    private void AddPiece(string s, int start, int end, int runIndex, float x, int line, ITextMeasurer m, float fontSize)
+    private void AddPiece(ReadOnlyMemory<char> run, int start, int end, int runIndex, float x, int line, ITextMeasurer m, float fontSize)
     {
+        var s = run.Span;
         while (end > start && s[end - 1] == ' ') end--;
         if (end <= start) return;
-        string piece = start == 0 && end == s.Length ? s : s.Substring(start, end - start);
-        placed.Add(new PlacedRun(runIndex, piece, x, 0, m.MeasureWidth(piece, fontSize, boldValue), line));
+        var piece = run[start..end];
+        placed.Add(new PlacedRun(runIndex, piece, x, 0, m.MeasureWidth(piece.Span, fontSize, boldValue), line));
     }
 
     private void EndLine(ref float x, ref float lineWidth, ref float widest, ref int line, bool place)
@@ -232,7 +258,7 @@ public sealed class Label : Graphic, ILayoutElement
         {
             var p = placed[i];
             float left = (rectSize.X - lineWidths[p.line]) * alignX;
-            placed[i] = new PlacedRun(p.runIndex, p.text, left + p.x, top + p.line * lineHeight, p.width, p.line);
+            placed[i] = new PlacedRun(p.runIndex, p.chars, left + p.x, top + p.line * lineHeight, p.width, p.line);
         }
     }
 

@@ -6,8 +6,10 @@ public enum TextRunKind { Text, Icon, LineBreak }
 public readonly struct TextRun
 {
     public readonly TextRunKind kind;
-    /// <summary>The characters of a text run; empty for the others.</summary>
-    public readonly string text;
+    /// <summary>The characters of a text run, in the label's own buffer; empty for the others.</summary>
+    public readonly ReadOnlyMemory<char> chars;
+    /// <summary>The characters as a string, made on each read (for tests and tools; drawing reads <see cref="chars"/>).</summary>
+    public string text => chars.ToString();
     /// <summary>Index of an icon in the label's icon set; -1 when the icon is given by name.</summary>
     public readonly int spriteIndex;
     public readonly string? spriteName;
@@ -15,10 +17,10 @@ public readonly struct TextRun
     public readonly bool hasColor;
     public readonly Color color;
 
-    public TextRun(TextRunKind kind, string text, int spriteIndex, string? spriteName, bool hasColor, Color color)
+    public TextRun(TextRunKind kind, ReadOnlyMemory<char> chars, int spriteIndex, string? spriteName, bool hasColor, Color color)
     {
         this.kind = kind;
-        this.text = text;
+        this.chars = chars;
         this.spriteIndex = spriteIndex;
         this.spriteName = spriteName;
         this.hasColor = hasColor;
@@ -35,15 +37,17 @@ public readonly struct PlacedRun
 {
     /// <summary>Index into <see cref="Label.runs"/>.</summary>
     public readonly int runIndex;
-    /// <summary>The characters drawn (a piece of the run when it wrapped); empty for icons.</summary>
-    public readonly string text;
+    /// <summary>The characters drawn (a piece of the run when it wrapped), in the label's own buffer; empty for icons.</summary>
+    public readonly ReadOnlyMemory<char> chars;
+    /// <summary>The characters as a string, made on each read (for tests and tools; drawing reads <see cref="chars"/>).</summary>
+    public string text => chars.ToString();
     public readonly float x, y, width;
     public readonly int line;
 
-    public PlacedRun(int runIndex, string text, float x, float y, float width, int line)
+    public PlacedRun(int runIndex, ReadOnlyMemory<char> chars, float x, float y, float width, int line)
     {
         this.runIndex = runIndex;
-        this.text = text;
+        this.chars = chars;
         this.x = x;
         this.y = y;
         this.width = width;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
@@ -20,6 +21,13 @@ public static class Utils
     {
         Span<char> text = stackalloc char[NumberChars];
         return TextCache.Of(text[..FormatNumber(value, text)]);
+    }
+
+    /// <summary>Shows <see cref="FormatNumber(double)"/>'s text on a label without making a string: health and damage change with every hit.</summary>
+    public static void ShowNumber(Label label, double value)
+    {
+        Span<char> text = stackalloc char[NumberChars];
+        label.SetText(text[..FormatNumber(value, text)]);
     }
 
     /// <summary>The longest a formatted number gets: every digit of the largest double with its separators.</summary>
@@ -64,11 +72,24 @@ public static class Utils
 
     public static string formatDuration(float remaining, bool showSeconds, bool showMinutes)
     {
+        Span<char> text = stackalloc char[64];
+        return TextCache.Of(text[..FormatDuration(remaining, showSeconds, showMinutes, text)]);
+    }
+
+    /// <summary>Shows <see cref="formatDuration"/>'s text on a label without making a string: a countdown changes every second.</summary>
+    public static void ShowDuration(Label label, float remaining, bool showSeconds, bool showMinutes)
+    {
+        Span<char> text = stackalloc char[64];
+        label.SetText(text[..FormatDuration(remaining, showSeconds, showMinutes, text)]);
+    }
+
+    // Writes formatDuration's text into text; returns its length.
+    private static int FormatDuration(float remaining, bool showSeconds, bool showMinutes, Span<char> text)
+    {
         var culture = CultureInfo.CurrentCulture;
         float h = MathF.Floor(remaining / 3600f);
         float m = MathF.Floor(remaining % 3600f / 60f);
         float s = remaining % 60f;
-        Span<char> text = stackalloc char[64];
         int n;
         if (h <= 0 && m <= 0) s.TryFormat(text, out n, "0.0", culture);
         else if (h <= 0)
@@ -82,7 +103,7 @@ public static class Utils
             if (showSeconds) n = Field(text, Field(text, n, m, culture), MathF.Floor(s), culture);
             else if (showMinutes) n = Field(text, n, m, culture);
         }
-        return TextCache.Of(text[..n]);
+        return n;
     }
 
     // ":" and a two-digit field.

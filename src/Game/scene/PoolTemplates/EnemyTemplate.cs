@@ -37,6 +37,8 @@ internal static class EnemyTemplate
             look.transform.localRotation = FieldLayout.UprightRotation;
             look.transform.localPosition = new Vector3(-FeetBelowPoint, FieldLayout.AimOffsetY, 0f);
             var skeleton = look.AddComponent<SkeletonAnimation>(s => s.timeScale = 1f);
+            // A pooled zombie wears the rig of each type it is given; its pose fits the biggest from the start.
+            skeleton.Reserve(Rigs(world));
 
             var anchor = new GameObject("InfoCanvas", root.transform);
             anchor.transform.localPosition = infoPosition + new Vector3(0f, FieldLayout.AimOffsetY, 0f);
@@ -63,6 +65,11 @@ internal static class EnemyTemplate
             });
             return root;
         });
+
+    private static IEnumerable<RigAsset?> Rigs(GameWorld world)
+    {
+        foreach (var type in world.content.enemyTypes) yield return type.skeleton;
+    }
 
     /// <summary>A screen holder for damage numbers only.</summary>
     public static Template NumbersOnly(string name) =>

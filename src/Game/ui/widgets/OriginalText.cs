@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
@@ -44,6 +46,25 @@ public sealed class OriginalText : Component
         return label;
     }
 
-    /// <summary>Fills the label with its format and one value.</summary>
-    public void Show(object value) => text.text = string.Format(System.Globalization.CultureInfo.CurrentCulture, originalText, value);
+    private CompositeFormat? format;
+    private CompositeFormat parsedFormat => format ??= CompositeFormat.Parse(originalText);
+
+    // Room for any text a format label shows; a longer one is made as a string.
+    private const int Room = 256;
+
+    /// <summary>Fills the label with its format and one value, in the label's own characters: no string, no boxing.</summary>
+    public void Show<T>(T value)
+    {
+        Span<char> chars = stackalloc char[Room];
+        if (chars.TryWrite(CultureInfo.CurrentCulture, parsedFormat, out int n, value)) text.SetText(chars[..n]);
+        else text.text = string.Format(CultureInfo.CurrentCulture, parsedFormat, value);
+    }
+
+    /// <summary>Fills the label with its format and two values, in the label's own characters: no string, no boxing.</summary>
+    public void Show<TA, TB>(TA a, TB b)
+    {
+        Span<char> chars = stackalloc char[Room];
+        if (chars.TryWrite(CultureInfo.CurrentCulture, parsedFormat, out int n, a, b)) text.SetText(chars[..n]);
+        else text.text = string.Format(CultureInfo.CurrentCulture, parsedFormat, a, b);
+    }
 }

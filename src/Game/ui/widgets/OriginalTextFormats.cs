@@ -1,9 +1,8 @@
-using System.Globalization;
 using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
-/// <summary>Finding a screen's format labels by name, and filling a format with two values.</summary>
+/// <summary>Finding a screen's format labels by name.</summary>
 public static class OriginalTextFormats
 {
     /// <summary>The label named <paramref name="part"/> under <paramref name="screen"/>, keeping its layout text as its format.</summary>
@@ -12,7 +11,4 @@ public static class OriginalTextFormats
         var label = screen.Child<Label>(part).gameObject;
         return label.GetComponent<OriginalText>() ?? label.AddComponent<OriginalText>();
     }
-
-    public static void Show(this OriginalText text, object a, object b) =>
-        text.text.text = string.Format(CultureInfo.CurrentCulture, text.originalText, a, b);
 }
