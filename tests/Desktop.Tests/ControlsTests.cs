@@ -137,6 +137,41 @@ public sealed class ControlsTests
     }
 
     [Fact]
+    public void Under_a_tutorial_hint_only_the_key_of_the_pointed_button_acts()
+    {
+        var folder = Directory.CreateTempSubdirectory("bb-keys-");
+        try
+        {
+            using var host = new HeadlessHost();
+            var world = BananaBastion.Game.GameScene.Build(host.scene, new BananaBastion.Game.GameSetup { saveFolder = folder.FullName });
+            Assert.True(host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000, 1f / 60f));
+            world.startScreen.btn!.onClick.Invoke();
+            host.Step(1f / 60f);
+            // The bazooka lesson, stopped as the tombstone's second wave leaves it.
+            world.tutorial.FinishStep(0);
+            Assert.True(world.tutorial.NextStep(1));
+            host.scene.time.timeScale = 0f;
+            host.Step(1f / 60f);
+            var shortcuts = new ButtonShortcuts(action => GameButtons.Find(world, action));
+            var input = host.scene.input;
+
+            foreach (var key in new[] { Key.P, Key.B })
+            {
+                input.SetKey(key, true);
+                shortcuts.Apply(input);
+                host.Step(1f / 60f);
+                input.SetKey(key, false);
+                host.Step(1f / 60f);
+            }
+
+            Assert.False(world.screens.IsOpen("Pause"));
+            Assert.True(world.screens.IsOpen("PrimaryShop"));
+            Assert.Equal((2, false), (world.tutorial.currentStep, world.tutorial.stepFinished));
+        }
+        finally { folder.Delete(recursive: true); }
+    }
+
+    [Fact]
     public void The_hand_shows_over_a_pressable_button_only()
     {
         using var hud = new Hud();

@@ -34,15 +34,18 @@ public sealed class ButtonShortcuts
     /// </summary>
     public static bool Press(Button? button)
     {
-        if (button is null || !EngineObject.Exists(button) || !Reachable(button)) return false;
-        return ButtonPress.Press(button);
+        if (button is null || !EngineObject.Exists(button)) return false;
+        var taker = ClickTaker(button);
+        return taker is not null && ButtonPress.Press(taker);
     }
 
-    private static bool Reachable(Button button)
+    /// <summary>The button a click on <paramref name="button"/>'s middle would press: itself, or a hint's button laid over it that passes the click on.</summary>
+    private static Button? ClickTaker(Button button)
     {
         var scene = button.gameObject.scene;
         scene.ui.UpdateLayout(); // where the button stands now, had it just appeared
-        var hit = scene.input.eventSystem.RaycastUI(button.rectTransform.worldRect.center);
-        return hit is not null && hit.GetComponentInParent<Button>() == button;
+        var hit = scene.input.eventSystem.RaycastUI(button.rectTransform.worldRect.center)?.GetComponentInParent<Button>();
+        if (hit == button) return button;
+        return hit?.GetComponent<TutorialButton>() is { } hint && hint.remoteButton == button ? hit : null;
     }
 }
