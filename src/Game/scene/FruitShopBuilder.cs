@@ -33,8 +33,6 @@ internal static class FruitShopBuilder
         var strip = Strip(world, texts, shop);
         Chooser(world, texts, shop, openChooseAmmo, closeChooseAmmo);
         closeChooseAmmo.Register(world.screens, strip.RefreshUI);
-        // The chooser's close ends the fruit lesson, the tutorial's last for tracking.
-        closeChooseAmmo.Register(world.trackingController, world.trackingController.OnTutorial);
         world.menuController.notSelectAll.Register(world.screens, strip.RefreshUI);
 
         var received = Screens.Place(world, "fruitreward", world.canvas.transform, "FruitReward");
@@ -101,6 +99,7 @@ internal static class FruitShopBuilder
             c.ape = shop.ape;
             c.ammoCon = world.ammoController;
             c.fruitsShop = shop;
+            c.trackingController = world.trackingController;
         });
         Screens.Pausing(world, root, "ChooseAmmo", chooser.close);
         open.Register(world.screens, () => root.SetActive(true));

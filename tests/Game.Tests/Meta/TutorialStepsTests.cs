@@ -193,7 +193,7 @@ public sealed class TutorialStepsTests
     }
 
     [Fact]
-    public void Closing_the_slot_chooser_at_the_fruit_lesson_reports_the_tutorial_completed()
+    public void Closing_the_slot_chooser_at_the_fruit_lesson_reports_the_tutorial_completed_once()
     {
         var tracking = new RecordingTracking();
         using var game = NewPlayer(setup =>
@@ -219,5 +219,12 @@ public sealed class TutorialStepsTests
         Assert.True(Tutorial(game).stepFinished);
         Assert.Contains("progression complete tutorial 1", tracking.sent);
         Assert.Contains("attribution af_tutorial_completion af_success=1", tracking.sent);
+
+        // The step stays finished until the stage-end step after it; closing the chooser again completes nothing.
+        tracking.sent.Clear();
+        game.Click(card.btn!);
+        game.Click(shop.openPanel!.chooseBtn!);
+        game.Click(shop.chooser!.GetComponent<ChooseAmmo>()!.btnCancel!);
+        Assert.DoesNotContain(tracking.sent, line => line.Contains("tutorial", StringComparison.Ordinal));
     }
 }

@@ -25,6 +25,8 @@ public sealed class ChooseAmmo : Component
     public int oldAmmo;
     public Button? btnCancel;
     public FruitTexts texts = null!;
+    /// <summary>Told once, when the close that ends the fruit lesson completes the tutorial.</summary>
+    public TrackingController? trackingController;
 
     /// <summary>Finds the chooser's parts by name; the three slot views carry their own <see cref="AmmoChoose"/>.</summary>
     public void Bind(GameObject chooser)
@@ -58,6 +60,8 @@ public sealed class ChooseAmmo : Component
         if (infoText != null && ammo != null) infoText.text = FruitTexts.Format(texts.choose, ammo.title);
     }
 
+    private const int FruitLessonStep = 16;
+
     public void chooseAmmo1() => Load(1);
     public void chooseAmmo2() => Load(2);
     public void chooseAmmo3() => Load(3);
@@ -77,8 +81,12 @@ public sealed class ChooseAmmo : Component
 
     public void close()
     {
-        Singleton<TutorialController>.Instance?.FinishStep(16);
+        var tutorial = Singleton<TutorialController>.Instance;
+        // A finished step finishes again on every later close; only the first one completes the tutorial.
+        bool endsLesson = tutorial is { currentStep: FruitLessonStep, stepFinished: false };
+        tutorial?.FinishStep(FruitLessonStep);
         closeChooseAmmo?.Rais();
+        if (endsLesson) trackingController?.OnTutorial();
         if (fruitsShop == null) return;
         fruitsShop.editAmmo = ammo;
         fruitsShop.allStashBullets();
