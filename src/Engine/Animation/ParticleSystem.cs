@@ -173,9 +173,6 @@ public sealed class ParticleSystem : Renderer
     }
 
     // Grows only: a burst limited to fewer particles next time reuses the same array.
-    /// <summary>Makes room for this many live particles up front, for a pooled system whose bursts differ in size.</summary>
-    public void Reserve(int particleCount) => EnsureCapacity(particleCount);
-
     private void EnsureCapacity(int needed)
     {
         if (particles.Length >= needed) return;

@@ -33,8 +33,6 @@ public static class DropTemplates
             p.startSize = size;
             p.gravityModifier = ParticleAttraction.RestGravity;
             p.duration = 0.1f;
-            // The dropper lowers the count to the burst it shows; a pooled drop has room for the biggest from the start.
-            p.Reserve(maxParticles);
         });
         addWallet(go, particles);
         go.AddComponent<ParticleAttraction>(a => a.particleSystem = particles);
