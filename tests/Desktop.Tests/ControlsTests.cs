@@ -51,6 +51,30 @@ public sealed class ControlsTests
         public void Dispose() => host.Dispose();
     }
 
+    /// <summary>The real game on a headless host, saving into a folder of its own, past the start screen.</summary>
+    private sealed class PlayingGame : IDisposable
+    {
+        private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("bb-keys-");
+        public readonly HeadlessHost host = new();
+        public readonly GameWorld world;
+        public readonly ButtonShortcuts shortcuts;
+
+        public PlayingGame(bool skipTutorial = true)
+        {
+            world = GameScene.Build(host.scene, new GameSetup { saveFolder = folder.FullName, skipTutorial = skipTutorial });
+            Assert.True(host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000, 1f / 60f));
+            world.startScreen.btn!.onClick.Invoke();
+            host.Step(1f / 60f);
+            shortcuts = new ButtonShortcuts(action => GameButtons.Find(world, action));
+        }
+
+        public void Dispose()
+        {
+            host.Dispose();
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(Key.Space, GameAction.Fire, true, true, 3)]   // held fire keeps pressing; the Kong's tap limit paces it
     [InlineData(Key.Space, GameAction.Fire, false, true, 0)]
@@ -76,24 +100,14 @@ public sealed class ControlsTests
     [Fact]
     public void In_the_game_S_steps_the_speed_once_per_press()
     {
-        var folder = Directory.CreateTempSubdirectory("bb-keys-");
-        try
-        {
-            using var host = new HeadlessHost();
-            var world = BananaBastion.Game.GameScene.Build(host.scene, new BananaBastion.Game.GameSetup { saveFolder = folder.FullName, skipTutorial = true });
-            Assert.True(host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000, 1f / 60f));
-            world.startScreen.btn!.onClick.Invoke();
-            host.Step(1f / 60f);
-            var shortcuts = new ButtonShortcuts(action => GameButtons.Find(world, action));
-            var input = host.scene.input;
+        using var game = new PlayingGame();
+        var input = game.host.scene.input;
 
-            input.SetKey(Key.S, true);
-            for (int frame = 0; frame < 10; frame++) { shortcuts.Apply(input); host.Step(1f / 60f); }
-            input.SetKey(Key.S, false);
-            Assert.Equal(2, world.timeSpeedController.currentSpeed);
-            Assert.Equal("x2", world.timeSpeedController.txtSpeed!.text);
-        }
-        finally { folder.Delete(recursive: true); }
+        input.SetKey(Key.S, true);
+        for (int frame = 0; frame < 10; frame++) { game.shortcuts.Apply(input); game.host.Step(1f / 60f); }
+        input.SetKey(Key.S, false);
+        Assert.Equal(2, game.world.timeSpeedController.currentSpeed);
+        Assert.Equal("x2", game.world.timeSpeedController.txtSpeed!.text);
     }
 
     [Fact]
@@ -112,63 +126,45 @@ public sealed class ControlsTests
     [Fact]
     public void In_the_game_each_menu_button_shows_its_key_and_the_key_opens_its_view()
     {
-        var folder = Directory.CreateTempSubdirectory("bb-keys-");
-        try
-        {
-            using var host = new HeadlessHost();
-            var world = BananaBastion.Game.GameScene.Build(host.scene, new BananaBastion.Game.GameSetup { saveFolder = folder.FullName, skipTutorial = true });
-            Assert.True(host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000, 1f / 60f));
-            world.startScreen.btn!.onClick.Invoke();
-            host.Step(1f / 60f);
-            GameButtons.ShowKeyHints(world);
-            Assert.Equal("P", world.ui.pause!.gameObject.Child<Label>("Hint").text);
-            Assert.Equal("B", world.ui.primary!.gameObject.Child<Label>("Hint").text);
+        using var game = new PlayingGame();
+        var world = game.world;
+        GameButtons.ShowKeyHints(world);
+        Assert.Equal("P", world.ui.pause!.gameObject.Child<Label>("Hint").text);
+        Assert.Equal("B", world.ui.primary!.gameObject.Child<Label>("Hint").text);
 
-            var shortcuts = new ButtonShortcuts(action => GameButtons.Find(world, action));
-            var input = host.scene.input;
-            input.SetKey(Key.P, true);
-            shortcuts.Apply(input);
-            host.Step(1f / 60f);
-            input.SetKey(Key.P, false);
-            Assert.True(world.screens.IsOpen("Pause"));
-            Assert.Equal(0f, host.scene.time.timeScale);
-        }
-        finally { folder.Delete(recursive: true); }
+        var input = game.host.scene.input;
+        input.SetKey(Key.P, true);
+        game.shortcuts.Apply(input);
+        game.host.Step(1f / 60f);
+        input.SetKey(Key.P, false);
+        Assert.True(world.screens.IsOpen("Pause"));
+        Assert.Equal(0f, game.host.scene.time.timeScale);
     }
 
     [Fact]
     public void Under_a_tutorial_hint_only_the_key_of_the_pointed_button_acts()
     {
-        var folder = Directory.CreateTempSubdirectory("bb-keys-");
-        try
+        using var game = new PlayingGame(skipTutorial: false);
+        var world = game.world;
+        // The bazooka lesson, stopped as the tombstone's second wave leaves it.
+        world.tutorial.FinishStep(0);
+        Assert.True(world.tutorial.NextStep(1));
+        game.host.scene.time.timeScale = 0f;
+        game.host.Step(1f / 60f);
+        var input = game.host.scene.input;
+
+        foreach (var key in new[] { Key.P, Key.B })
         {
-            using var host = new HeadlessHost();
-            var world = BananaBastion.Game.GameScene.Build(host.scene, new BananaBastion.Game.GameSetup { saveFolder = folder.FullName });
-            Assert.True(host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000, 1f / 60f));
-            world.startScreen.btn!.onClick.Invoke();
-            host.Step(1f / 60f);
-            // The bazooka lesson, stopped as the tombstone's second wave leaves it.
-            world.tutorial.FinishStep(0);
-            Assert.True(world.tutorial.NextStep(1));
-            host.scene.time.timeScale = 0f;
-            host.Step(1f / 60f);
-            var shortcuts = new ButtonShortcuts(action => GameButtons.Find(world, action));
-            var input = host.scene.input;
-
-            foreach (var key in new[] { Key.P, Key.B })
-            {
-                input.SetKey(key, true);
-                shortcuts.Apply(input);
-                host.Step(1f / 60f);
-                input.SetKey(key, false);
-                host.Step(1f / 60f);
-            }
-
-            Assert.False(world.screens.IsOpen("Pause"));
-            Assert.True(world.screens.IsOpen("PrimaryShop"));
-            Assert.Equal((2, false), (world.tutorial.currentStep, world.tutorial.stepFinished));
+            input.SetKey(key, true);
+            game.shortcuts.Apply(input);
+            game.host.Step(1f / 60f);
+            input.SetKey(key, false);
+            game.host.Step(1f / 60f);
         }
-        finally { folder.Delete(recursive: true); }
+
+        Assert.False(world.screens.IsOpen("Pause"));
+        Assert.True(world.screens.IsOpen("PrimaryShop"));
+        Assert.Equal((2, false), (world.tutorial.currentStep, world.tutorial.stepFinished));
     }
 
     [Fact]
