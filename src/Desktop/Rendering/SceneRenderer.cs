@@ -8,8 +8,9 @@ using EngineColor = BananaBastion.Engine.Color;
 namespace BananaBastion.Desktop.Rendering;
 
 /// <summary>
-/// Draws an engine scene onto the design canvas: the main camera's background, the world through that camera, then
-/// the UI. Call after the scene's tick; the render list is rebuilt each frame into reused lists.
+/// Draws an engine scene onto the design canvas: the main camera's background, the world through that camera (its
+/// still backdrop from the <see cref="BackdropCache"/>), then the UI. Call after the scene's tick; the render list is
+/// rebuilt each frame into reused lists.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -19,12 +20,17 @@ public sealed class SceneRenderer : IDisposable
     private readonly RenderList list = new();
     private readonly WorldPainter world;
     private readonly UIPainter ui;
+    private readonly DesignCanvas canvas;
+
+    /// <summary>The backdrop drawn ahead of time.</summary>
+    public readonly BackdropCache backdrop = new();
 
     /// <summary>The atlas geometry every item is drawn with.</summary>
     public readonly AtlasQuads quads;
 
-    public SceneRenderer(SpriteAtlas atlas, GlyphAtlas glyphs, bool shippedFonts)
+    public SceneRenderer(DesignCanvas canvas, SpriteAtlas atlas, GlyphAtlas glyphs, bool shippedFonts)
     {
+        this.canvas = canvas;
         quads = new AtlasQuads(atlas);
         var sprites = new SpriteLookup(atlas);
         world = new WorldPainter(quads, sprites);
@@ -37,16 +43,22 @@ public sealed class SceneRenderer : IDisposable
     {
         list.Build(scene);
         var camera = list.camera;
-        Raylib.ClearBackground(CanvasColor.Premultiply(camera?.backgroundColor ?? NoCameraBackground));
-        if (camera is not null)
+        if (camera is null) Raylib.ClearBackground(CanvasColor.Premultiply(NoCameraBackground));
+        else
         {
             var worldToScreen = camera.worldToScreenMatrix;
             var items = list.world;
-            for (int i = 0; i < items.Count; i++) world.Draw(items[i], worldToScreen, scene.log);
+            int drawn = backdrop.Draw(items, worldToScreen, camera.backgroundColor, canvas, world, scene.log);
+            if (drawn == 0) Raylib.ClearBackground(CanvasColor.Premultiply(camera.backgroundColor));
+            for (int i = drawn; i < items.Count; i++) world.Draw(items[i], worldToScreen, scene.log);
         }
         ui.Draw(list.ui, scene.log);
     }
 
-    public void Dispose() => ui.Dispose();
+    public void Dispose()
+    {
+        ui.Dispose();
+        backdrop.Dispose();
+    }
 }
 

@@ -51,7 +51,7 @@ public sealed class DesktopApp : IDisposable
         sounds = new SoundBank(Path.Combine(ContentFolder, "Audio"));
         audio = new RaylibAudioBackend(sounds);
         measurer = new FontTextMeasurer(fonts);
-        renderer = new SceneRenderer(atlas, glyphs, fonts.shipped);
+        renderer = new SceneRenderer(canvas, atlas, glyphs, fonts.shipped);
         Attach(scene);
     }
 

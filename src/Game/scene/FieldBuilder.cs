@@ -44,12 +44,12 @@ internal static class FieldBuilder
     {
         var root = new GameObject("World", world.scene);
         var center = new Vector3(FieldLayout.CameraPosition.X, FieldLayout.CameraPosition.Y, 50f);
-        world.background = Layer(root, "Background", center, ScreenInUnits, -30);
-        world.road = Layer(root, "Road", center with { Z = 40f }, ScreenInUnits, -20);
-        world.forground = Layer(root, "Forground", center with { Z = 1f }, ScreenInUnits, 20);
+        world.background = Layer(root, "Background", center, ScreenInUnits, -30, backdrop: true);
+        world.road = Layer(root, "Road", center with { Z = 40f }, ScreenInUnits, -20, backdrop: true);
+        world.forground = Layer(root, "Forground", center with { Z = 1f }, ScreenInUnits, 20, backdrop: false);
     }
 
-    private static SpriteRenderer Layer(GameObject root, string name, Vector3 position, Vector2 size, int order)
+    private static SpriteRenderer Layer(GameObject root, string name, Vector3 position, Vector2 size, int order, bool backdrop)
     {
         var go = new GameObject(name, root.transform);
         go.transform.localPosition = position;
@@ -58,6 +58,7 @@ internal static class FieldBuilder
         {
             r.size = size;
             r.sortingOrder = order;
+            r.backdrop = backdrop;
         });
     }
 
