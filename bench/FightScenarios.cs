@@ -9,7 +9,7 @@ public static class FightScenarios
     /// <summary>
     /// One fight to measure: the stage to play and the boosts switched on. A held fight (<paramref name="minions"/>
     /// above 0) keeps the big boss's timer from running out, the boss standing, the wall holding the zombies that
-    /// reach it, and tops the minions up to that many alive every frame.
+    /// reach it, and tops the minions up to that many alive every frame; its player leaves the specials alone.
     /// </summary>
     /// <paramref name="specials"/> keeps all four specials going: as soon as their effects are over, their cooldowns are
     /// cleared and the player fires them all again.
@@ -46,7 +46,7 @@ public static class FightScenarios
             var live = game.live;
             table.Frame(fight.name, result,
                 $"{game.world.army.clan.apes.Count} apes; alive on average {live.zombies:0} zombies, {live.fruit:0} fruit, " +
-                $"{live.numbers:0} damage numbers, {live.particles:0} particles (at most {game.mostZombies} zombies, {game.mostFruit} fruit){boss}, stage replayed {game.restarts}×");
+                $"{live.numbers:0} damage numbers, {live.particles:0} particles (at most {game.mostZombies} zombies, {game.mostFruit} fruit){boss}, stage replayed {game.restarts}×; {game.warmupFrames} warm-up frames");
         }
     }
 }

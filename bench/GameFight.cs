@@ -52,10 +52,19 @@ public sealed class GameFight : IDisposable
     /// <summary>The save the fight starts from, for drawing the same fight in a window.</summary>
     public string preparedSave => prepared;
 
-    /// <summary>Times <paramref name="frames"/> frames of the fight after <paramref name="warmup"/> untimed ones.</summary>
+    /// <summary>
+    /// The untimed frames played before measuring: at least the warm-up asked for, then on until no pool has grown
+    /// for <see cref="SteadyFrames"/> frames (a new pool member allocates in its first life, which a steady fight
+    /// does not), the stage is over, or <see cref="MostWarmup"/> frames in all.
+    /// </summary>
+    public int warmupFrames { get; private set; }
+
+    public const int SteadyFrames = 1200, MostWarmup = 30000;
+
+    /// <summary>Times <paramref name="frames"/> frames of the fight after at least <paramref name="warmup"/> untimed ones.</summary>
     public Harness.Result Measure(int warmup, int frames)
     {
-        for (int i = 0; i < warmup; i++) Step();
+        WarmUp(warmup);
         var times = new List<double>(frames);
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -83,6 +92,26 @@ public sealed class GameFight : IDisposable
         sampler?.Stop();
         sampler?.Print(Console.Error);
         return new Harness.Result(Stats.Of(times), (double)allocated / frames, GC.CollectionCount(0) - gen0);
+    }
+
+    private void WarmUp(int least)
+    {
+        int members = PoolMembers(), still = 0;
+        while (warmupFrames < MostWarmup && (warmupFrames < least || still < SteadyFrames && OnTheStage()))
+        {
+            Step();
+            warmupFrames++;
+            int now = PoolMembers();
+            still = now == members ? still + 1 : 0;
+            members = now;
+        }
+    }
+
+    private int PoolMembers()
+    {
+        int n = 0;
+        foreach (var pool in world.poolManager.Pools) n += pool.Items.Count;
+        return n;
     }
 
     // The stage number has not moved on, and a boss stage is still fought as one.
@@ -139,7 +168,7 @@ public sealed class GameFight : IDisposable
     {
         File.WriteAllText(Path.Combine(folder, SaveSystem.FileName), prepared);
         Start();
-        player = new AutoPlayer(world, shopping: false);
+        player = new AutoPlayer(world, shopping: false, fireSpecials: fight.minions == 0 || fight.specials);
         player.Enter(host, Frame, fight.speed);
         if (fight.autofire) HeldFight.StartAutofire(world);
         held = fight.minions > 0 ? new HeldFight(world, fight.minions) : null;

@@ -53,6 +53,9 @@ public sealed class ParticleSystem : Renderer
     public bool isPlaying => playing;
     public bool isEmitting => emitting;
 
+    // Room for the most particles at once, made with the system: a pooled burst's first play allocates nothing.
+    protected internal override void Awake() => EnsureCapacity(Math.Max(0, maxParticles));
+
     protected internal override void OnEnable()
     {
         if (playOnEnable) Play();

@@ -119,6 +119,9 @@ public class Transform
     /// <summary>Lets UI transforms re-anchor in their new parent before enable callbacks run.</summary>
     internal virtual void ParentChanged(Transform? oldParent, bool worldPositionStays) { }
 
+    /// <summary>Makes room for this many children up front, so an object that gathers children during a fight never grows its list.</summary>
+    public void EnsureChildCapacity(int capacity) => children.EnsureCapacity(capacity);
+
     public Transform? Find(string childName)
     {
         foreach (var c in children)

@@ -24,6 +24,17 @@ public abstract class Routine : IEnumerator
     /// <summary>Runs the next step; false when there is none, which ends the routine.</summary>
     public abstract bool MoveNext();
 
+    /// <summary>
+    /// Makes the handle of the runs <paramref name="owner"/> starts before the first one, so that the first run
+    /// allocates nothing either: a pooled object living its first life in the middle of a fight costs what any
+    /// later life does.
+    /// </summary>
+    public void Prepare(Component owner)
+    {
+        if (handle?.owner == owner) return;
+        handle = new Coroutine(owner, this) { isDone = true };
+    }
+
     /// <summary>Back to the first step.</summary>
     public void Reset()
     {

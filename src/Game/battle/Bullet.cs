@@ -11,6 +11,8 @@ public sealed class Bullet : Component
     public const float CountsFor = 0.92f;
     public const float LivesFor = 1.92f;
     public const string HitmarkerPool = "Hitmarker";
+    /// <summary>The fruit a target's list makes room for up front; more only grows it.</summary>
+    public const int InFlightPerTarget = 16;
 
     public float damage;
     public Sprite[] sprite = [];

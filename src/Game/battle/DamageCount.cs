@@ -33,6 +33,19 @@ public sealed class DamageCount : Component
 
     private LiveDamageNumbers? live;
 
+    /// <summary>
+    /// Makes the target's list of live numbers and room in its holder before the fight, once the holder is known:
+    /// the first numbers a pooled target shows allocate nothing.
+    /// </summary>
+    public void MakeRoom()
+    {
+        if (maxLive > 0) live ??= new LiveDamageNumbers(maxLive);
+        // Numbers that ended stay in the holder until the pool hands them to another target.
+        (info ?? gameObject).transform.EnsureChildCapacity(HolderRoom);
+    }
+
+    private const int HolderRoom = 8;
+
     public void generateDamage(float damage, bool crit, Ape? ape)
     {
         damageSequence += damage;

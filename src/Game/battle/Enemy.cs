@@ -15,7 +15,8 @@ public sealed partial class Enemy : Component
     public float health;
     public int cash;
     public bool hitable;
-    public List<Bullet> incommingBullets = new();
+    // Room for a busy fight's fruit in the air from the first life on.
+    public List<Bullet> incommingBullets = new(Bullet.InFlightPerTarget);
     public float maxHealth;
     public EnemyType? enemyType;
     public SkeletonAnimation? anim;
@@ -37,21 +38,30 @@ public sealed partial class Enemy : Component
     public float timeScale = 1f;
     public float spawnCounterBigBoss;
 
-    private Rise? rise;
-    private Fall? fall;
+    // Made with the zombie, handles and all, so its first rise and fall in a fight allocate nothing.
+    private Rise rise = null!;
+    private Fall fall = null!;
 
     private bool isBoss => enemyType is { boss: true };
     private bool isBigBoss => enemyType is { bigBoss: true };
 
     protected override void Awake()
     {
+        rise = new Rise(this);
+        rise.Prepare(this);
+        fall = new Fall(this);
+        fall.Prepare(this);
         rigi ??= GetComponent<Rigidbody2D>();
         // The bar and the number live on the info anchor's screen twin.
         var info = infoCanvas?.GetComponent<WorldUIAnchor>()?.EnsureBuilt();
         slider ??= info?.GetComponentInChildren<Slider>(includeInactive: true);
         if (slider?.fillRect is { } fill) slImg ??= fill.gameObject.GetComponent<Image>();
         txt ??= info?.GetComponentInChildren<Label>(includeInactive: true);
-        if (dc is not null) dc.info ??= DamageCount.HolderIn(info);
+        if (dc is not null)
+        {
+            dc.info ??= DamageCount.HolderIn(info);
+            dc.MakeRoom();
+        }
         anim ??= GetComponentInChildren<SkeletonAnimation>(includeInactive: true);
         if (anim is not null)
         {
@@ -95,7 +105,7 @@ public sealed partial class Enemy : Component
         anim.enabled = true;
         anim.rig = enemyType.skeleton;
         anim.Rebuild();
-        StartCoroutine(rise ??= new Rise(this));
+        StartCoroutine(rise);
         // Numbers still floating from the last life go back to their pool; a hidden holder keeps its own.
         if (dc?.info is { activeInHierarchy: true }) dc.HideNumbers();
     }
@@ -177,7 +187,7 @@ public sealed partial class Enemy : Component
         if (bc is not null) bc.isTrigger = true;
         slider?.gameObject.SetActive(false);
         PayOut();
-        if (gameObject.activeSelf) StartCoroutine(fall ??= new Fall(this));
+        if (gameObject.activeSelf) StartCoroutine(fall);
     }
 
     private void PayOut()

@@ -12,7 +12,8 @@ public sealed partial class Tombstone : Component
     public float health;
     public int cash;
     public float maxHealth;
-    public List<Bullet> incommingBullets = new();
+    // Room for a busy fight's fruit in the air from the first life on.
+    public List<Bullet> incommingBullets = new(Bullet.InFlightPerTarget);
     public SkeletonAnimation? anim;
     public StatisticManager? statisticManager;
     public Slider? slider;
@@ -35,7 +36,11 @@ public sealed partial class Tombstone : Component
         var twin = info?.EnsureBuilt();
         slider ??= twin?.GetComponentInChildren<Slider>(includeInactive: true);
         txt ??= twin?.GetComponentInChildren<Label>(includeInactive: true);
-        if (dc is not null) dc.info ??= DamageCount.HolderIn(twin);
+        if (dc is not null)
+        {
+            dc.info ??= DamageCount.HolderIn(twin);
+            dc.MakeRoom();
+        }
         bc ??= GetComponent<BoxCollider2D>();
         if (slider?.fillRect is { } fill) slImg ??= fill.gameObject.GetComponent<Image>();
         anim ??= GetComponentInChildren<SkeletonAnimation>(includeInactive: true);

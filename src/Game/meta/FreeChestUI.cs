@@ -59,7 +59,8 @@ public sealed class FreeChestUI : Component
         bool waiting = now < next;
         btn?.gameObject.SetActive(!waiting);
         timer?.transform.parent?.gameObject.SetActive(waiting);
-        if (waiting && timer is not null) timer.text = Utils.formatDuration(next - now, true, true);
+        // Shown without a new string: the countdown says something new every second.
+        if (waiting && timer is not null) Utils.ShowDuration(timer, next - now, true, true);
         bool shown = btn?.gameObject.activeSelf ?? false;
         upgradeInfoBtn?.SetActive(shown);
         upgradeInfoMenu?.SetActive(shown);

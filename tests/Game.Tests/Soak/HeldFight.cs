@@ -58,18 +58,29 @@ public sealed class HeldFight
         if (level.bigBossCooldown > 0) level.bigBossCooldown = GameTime.gameTime + LevelManager.BigBossSeconds;
         world.wall.lvlmanager = null;
         Enemy? boss = null;
-        int alive = 0;
         foreach (var zombie in world.spawner.enemys)
         {
             if (zombie.health <= 0) continue;
             if (zombie.enemyType?.boss == true) { boss = zombie; continue; }
-            alive++;
             var p = zombie.transform.position;
             if (p.X < FieldLayout.WallX + 0.4f) zombie.transform.position = p with { X = FieldLayout.WallX + 0.4f };
         }
         if (boss is null) return;
         if (boss.health < boss.maxHealth * 0.5f) boss.health = boss.maxHealth;
+        int alive = MinionsAlive(world);
         if (alive < minions) world.spawner.SpawnEnemies(boss.transform, minions - alive, 0f);
+    }
+
+    /// <summary>
+    /// Minions on the field, rising or walking. Each new group empties the spawner's live list, and a zombie joins it
+    /// again only on its next step, so counting the list alone would top the field up again and again.
+    /// </summary>
+    public static int MinionsAlive(GameWorld world)
+    {
+        int n = 0;
+        foreach (var member in world.poolManager.GetPool(Spawner.EnemyPool).Items)
+            if (member.activeSelf && member.GetComponent<Enemy>() is { health: > 0 }) n++;
+        return n;
     }
 
     /// <summary>Active members of a pool.</summary>
