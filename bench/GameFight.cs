@@ -53,13 +53,14 @@ public sealed class GameFight : IDisposable
     public string preparedSave => prepared;
 
     /// <summary>
-    /// The untimed frames played before measuring: at least the warm-up asked for, then on until no pool has grown
-    /// for <see cref="SteadyFrames"/> frames (a new pool member allocates in its first life, which a steady fight
-    /// does not), the stage is over, or <see cref="MostWarmup"/> frames in all.
+    /// The untimed frames played before measuring, after every start: at least the warm-up asked for, then on until
+    /// no pool has grown for <see cref="SteadyFrames"/> frames (a new pool member allocates in its first life, which
+    /// a steady fight does not; the busiest moments are rare, so the pools need a minute of play to reach them), the
+    /// stage is over, or <see cref="MostWarmup"/> frames in all.
     /// </summary>
     public int warmupFrames { get; private set; }
 
-    public const int SteadyFrames = 1200, MostWarmup = 30000;
+    public const int SteadyFrames = 3600, MostWarmup = 30000;
 
     /// <summary>Times <paramref name="frames"/> frames of the fight after at least <paramref name="warmup"/> untimed ones.</summary>
     public Harness.Result Measure(int warmup, int frames)
@@ -79,7 +80,7 @@ public sealed class GameFight : IDisposable
                 host.Dispose();
                 restarts++;
                 Enter();
-                for (int i = 0; i < warmup / 4; i++) Step();
+                WarmUp(warmup);
                 continue;
             }
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -97,7 +98,7 @@ public sealed class GameFight : IDisposable
     private void WarmUp(int least)
     {
         int members = PoolMembers(), still = 0;
-        while (warmupFrames < MostWarmup && (warmupFrames < least || still < SteadyFrames && OnTheStage()))
+        for (int frames = 0; frames < MostWarmup && (frames < least || still < SteadyFrames && OnTheStage()); frames++)
         {
             Step();
             warmupFrames++;

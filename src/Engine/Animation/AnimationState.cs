@@ -81,6 +81,13 @@ public sealed class AnimationState
     // Entries that ended with nobody listening, used again so that playing an animation allocates nothing.
     private readonly Stack<TrackEntry> spare = new();
 
+    /// <summary>Makes room for this many tracks and entries up front, so a figure's first animations make nothing.</summary>
+    internal void Reserve(int trackCount, int entries)
+    {
+        tracks.EnsureCapacity(trackCount);
+        while (spare.Count < entries) spare.Push(new TrackEntry());
+    }
+
     private TrackEntry NewEntry(CompiledAnimation animation, int track, bool loop, float delay)
     {
         if (!spare.TryPop(out var entry)) return new TrackEntry(animation, track, loop, delay);

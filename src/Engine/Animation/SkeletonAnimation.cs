@@ -31,11 +31,13 @@ public sealed class SkeletonAnimation : Renderer
     public void Rebuild() => Poser.Rebuild(rig);
 
     /// <summary>
-    /// Makes room up front for the biggest of the rigs this skeleton will wear, so a pooled figure that changes kind
-    /// in the middle of a fight never grows its pose.
+    /// Makes room up front for the biggest of the rigs this skeleton will wear, and for the tracks it plays, so a
+    /// pooled figure that changes kind in the middle of a fight never grows its pose, and its first life makes
+    /// nothing either.
     /// </summary>
     public void Reserve(IEnumerable<RigAsset?> rigs)
     {
+        state.Reserve(ReservedTracks, ReservedTracks * 2);
         int bones = 0, parts = 0;
         foreach (var worn in rigs)
         {
@@ -45,6 +47,9 @@ public sealed class SkeletonAnimation : Renderer
         }
         Poser.Reserve(bones, parts);
     }
+
+    // A body and an overlay (a shot, a fall), each with one animation queued behind.
+    private const int ReservedTracks = 2;
 
     public TrackEntry SetAnimation(int track, string animationName, bool loop) => state.SetAnimation(track, animationName, loop);
     public TrackEntry AddAnimation(int track, string animationName, bool loop, float delay = 0f) => state.AddAnimation(track, animationName, loop, delay);

@@ -16,6 +16,15 @@ public sealed class TrackEntry
         Start(animation, trackIndex, loop, delay);
     }
 
+    /// <summary>A spare entry made ahead of time; it plays nothing until it is reused.</summary>
+    internal TrackEntry()
+    {
+        animation = Blank;
+        isEnded = true;
+    }
+
+    private static readonly CompiledAnimation Blank = CompiledAnimation.Empty("");
+
     /// <summary>Makes an ended entry, that nobody listens to, the new entry given.</summary>
     internal void Reuse(CompiledAnimation newAnimation, int track, bool looping, float delay)
     {

@@ -26,8 +26,18 @@ public sealed class TweenManager
         }
     }
 
-    /// <summary>Reserves room so that this many motions can run without the manager growing its lists.</summary>
-    public void SetCapacity(int tweens, int sequences) => running.EnsureCapacity(Math.Max(tweens, 0) + Math.Max(sequences, 0));
+    /// <summary>
+    /// Reserves room so that this many motions can run, and as many wait to be used again, without the manager
+    /// growing its lists.
+    /// </summary>
+    public void SetCapacity(int tweens, int sequences)
+    {
+        tweens = Math.Max(tweens, 0);
+        sequences = Math.Max(sequences, 0);
+        running.EnsureCapacity(tweens + sequences);
+        spareTransformTweens.EnsureCapacity(tweens);
+        spareSequences.EnsureCapacity(sequences);
+    }
 
     /// <summary>Tweens any value through a getter and a setter: float, double, int, Vector2, Vector3 or <see cref="Color"/>.</summary>
     public Tween<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration)

@@ -40,24 +40,36 @@ public sealed class Piggy : Component
         skeleton?.SetAnimation(0, Flying, true);
         Place();
         SetVisible(false);
-        StartCoroutine(Fly());
+        StartCoroutine(flight);
     }
 
-    private IEnumerator Fly()
+    private Flight flight = null!;
+
+    // The flight and its handle are made with the piggy, so even its first visit in a fight makes nothing.
+    protected override void Awake()
     {
-        while (true)
-        {
-            yield return null;
-            sinceLetOut += Time.unscaledDeltaTime;
-            SetVisible(sinceLetOut >= ShowDelay && infinite);
-            if (isDying || Time.timeScale == 0f) continue;
-            flown += Time.unscaledDeltaTime;
-            Place();
-            if (flown < flightSeconds) continue;
-            skeleton?.ClearTracks();
-            gameObject.SetActive(false);
-            yield break;
-        }
+        flight = new Flight(this);
+        flight.Prepare(this);
+    }
+
+    /// <summary>A frame's wait, then one frame of flight each step until the piggy has flown across; made once, flown every visit.</summary>
+    private sealed class Flight(Piggy piggy) : Routine
+    {
+        public override bool MoveNext() => step++ == 0 || piggy.FlyOn();
+    }
+
+    // One frame of the flight; false once the piggy has left the screen.
+    private bool FlyOn()
+    {
+        sinceLetOut += Time.unscaledDeltaTime;
+        SetVisible(sinceLetOut >= ShowDelay && infinite);
+        if (isDying || Time.timeScale == 0f) return true;
+        flown += Time.unscaledDeltaTime;
+        Place();
+        if (flown < flightSeconds) return true;
+        skeleton?.ClearTracks();
+        gameObject.SetActive(false);
+        return false;
     }
 
     private bool infinite => levelManager?.infinite ?? true;

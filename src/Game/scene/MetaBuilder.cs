@@ -70,6 +70,7 @@ internal static class MetaBuilder
             s.rig = world.content.Rig(settings.rig, settings.name);
             s.sortingOrder = 30;
         });
+        skeleton.Reserve([skeleton.rig]);
         world.piggy = go.AddComponent<Piggy>(p =>
         {
             p.skeleton = skeleton;

@@ -33,6 +33,29 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
+    public void A_reserved_skeleton_plays_and_queues_its_first_animations_on_two_tracks_without_allocating()
+    {
+        var (host, warm, _) = RigFixture.Skeleton();
+        using var _h = host;
+        Play(warm); // the same calls once on another skeleton, so nothing is made for the first call of a path
+
+        var reserved = new GameObject("reserved", host.scene).AddComponent<SkeletonAnimation>(s => s.rig = RigFixture.Load());
+        reserved.Reserve([reserved.rig]);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play(reserved);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Blink", reserved.state.GetCurrent(1)!.animationName);
+
+        static void Play(SkeletonAnimation skeleton)
+        {
+            skeleton.SetAnimation(0, "Walk", true);
+            skeleton.AddAnimation(0, "Spawn", false);
+            skeleton.SetAnimation(1, "Blink", false);
+            skeleton.AddAnimation(1, "Walk", true);
+        }
+    }
+
+    [Fact]
     public void LoopingReportsEveryPassAndFiresEventsEachPass()
     {
         var (host, skeleton, log) = RigFixture.Skeleton();

@@ -8,8 +8,9 @@ namespace BananaBastion.Engine;
 public sealed class Label : Graphic, ILayoutElement
 {
     // The characters live in a buffer of the label's own, so a counter that changes every frame makes no string;
-    // the string of the text is made only when someone reads it.
-    private char[] chars = [];
+    // the string of the text is made only when someone reads it. The buffer starts with room for any counter or
+    // number, so one that gains a digit in the middle of a fight does not grow it.
+    private char[] chars = new char[32];
     private int length;
     private string? textString = "";
     private int textVersion;
