@@ -34,14 +34,19 @@ public sealed class HeldFight
         }
     }
 
-    /// <summary>Autofire without end: the asset's stamp, the Kong's own copy, and his fire routine started.</summary>
+    /// <summary>
+    /// Autofire for a day of play, longer than any held fight, with a countdown a player could see: the asset's
+    /// stamp, the Kong's own copy, and his fire routine started.
+    /// </summary>
     public static void StartAutofire(GameWorld world)
     {
-        world.autofireManager.autoCountDown = double.MaxValue;
+        world.autofireManager.autoCountDown = GameTime.gameTime + AutofireSeconds;
         var kong = world.army.clan.apes[0];
         kong.ape!.autofire = world.autofireManager.autoCountDown;
         kong.startFire();
     }
+
+    public const double AutofireSeconds = 24 * 3600;
 
     /// <summary>Rage lasts a few seconds once charged; a held fight keeps it on throughout.</summary>
     public static void KeepRaging(GameWorld world)
