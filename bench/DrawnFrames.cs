@@ -100,6 +100,8 @@ public static class DrawnFrames
             var phases = new FramePhases(Frames);
 
             Raylib.SetTargetFPS(0);
+            // Undrawn until the pools have grown to the fight, as the headless fights are; then drawn a while.
+            SteadyPools.WarmUp(world, 0, () => { Act(world, fight, held, fire); app.Step(Frame); }, () => fight.Fought(world));
             for (int i = 0; i < Warmup; i++) Step(app, world, fight, held, fire, phases, record: false);
             Shoot(app, name);
             double zombies = 0, numbers = 0, mostOnOne = 0;
@@ -133,10 +135,15 @@ public static class DrawnFrames
     private static void Step(DesktopApp app, GameWorld world, FightScenarios.Fight fight, HeldFight? held, Button? fire,
         FramePhases phases, bool record)
     {
+        Act(world, fight, held, fire);
+        phases.Frame(app, Frame, record);
+    }
+
+    private static void Act(GameWorld world, FightScenarios.Fight fight, HeldFight? held, Button? fire)
+    {
         if (held is not null) held.Hold();
         else if (fight.rage) HeldFight.KeepRaging(world);
         fire?.onClick.Invoke();
-        phases.Frame(app, Frame, record);
     }
 
     // The most damage numbers floating on one zombie at once.

@@ -1,3 +1,5 @@
+using BananaBastion.Game;
+
 namespace BananaBastion.Bench;
 
 /// <summary>
@@ -13,7 +15,15 @@ public static class FightScenarios
     /// </summary>
     /// <paramref name="specials"/> keeps all four specials going: as soon as their effects are over, their cooldowns are
     /// cleared and the player fires them all again.
-    public sealed record Fight(string name, int wave, bool allApes, bool rage, bool autofire, int speed, int minions = 0, bool specials = false);
+    public sealed record Fight(string name, int wave, bool allApes, bool rage, bool autofire, int speed, int minions = 0, bool specials = false)
+    {
+        /// <summary>The stage number has not moved on, and a boss stage is still fought as one.</summary>
+        public bool Fought(GameWorld world)
+        {
+            var level = world.levelManager;
+            return level.wave == wave && !(wave % 10 == 0 && level.bossLoose);
+        }
+    }
 
     public static readonly Fight[] All =
     {

@@ -52,15 +52,8 @@ public sealed class GameFight : IDisposable
     /// <summary>The save the fight starts from, for drawing the same fight in a window.</summary>
     public string preparedSave => prepared;
 
-    /// <summary>
-    /// The untimed frames played before measuring, after every start: at least the warm-up asked for, then on until
-    /// no pool has grown for <see cref="SteadyFrames"/> frames (a new pool member allocates in its first life, which
-    /// a steady fight does not; the busiest moments are rare, so the pools need a minute of play to reach them), the
-    /// stage is over, or <see cref="MostWarmup"/> frames in all.
-    /// </summary>
+    /// <summary>The untimed frames played before measuring, after every start, until the fight was steady.</summary>
     public int warmupFrames { get; private set; }
-
-    public const int SteadyFrames = 3600, MostWarmup = 30000;
 
     /// <summary>Times <paramref name="frames"/> frames of the fight after at least <paramref name="warmup"/> untimed ones.</summary>
     public Harness.Result Measure(int warmup, int frames)
@@ -75,7 +68,7 @@ public sealed class GameFight : IDisposable
         sampler?.Start();
         while (times.Count < frames)
         {
-            if (!OnTheStage())
+            if (!fight.Fought(world))
             {
                 host.Dispose();
                 restarts++;
@@ -95,32 +88,7 @@ public sealed class GameFight : IDisposable
         return new Harness.Result(Stats.Of(times), (double)allocated / frames, GC.CollectionCount(0) - gen0);
     }
 
-    private void WarmUp(int least)
-    {
-        int members = PoolMembers(), still = 0;
-        for (int frames = 0; frames < MostWarmup && (frames < least || still < SteadyFrames && OnTheStage()); frames++)
-        {
-            Step();
-            warmupFrames++;
-            int now = PoolMembers();
-            still = now == members ? still + 1 : 0;
-            members = now;
-        }
-    }
-
-    private int PoolMembers()
-    {
-        int n = 0;
-        foreach (var pool in world.poolManager.Pools) n += pool.Items.Count;
-        return n;
-    }
-
-    // The stage number has not moved on, and a boss stage is still fought as one.
-    private bool OnTheStage()
-    {
-        var level = world.levelManager;
-        return level.wave == fight.wave && !(fight.wave % 10 == 0 && level.bossLoose);
-    }
+    private void WarmUp(int least) => warmupFrames += SteadyPools.WarmUp(world, least, Step, () => fight.Fought(world));
 
     private void Step()
     {
