@@ -73,7 +73,10 @@ public sealed class GameFight : IDisposable
                 host.Dispose();
                 restarts++;
                 Enter();
-                WarmUp(warmup);
+                // A held fight only starts again when lost, and its pools grow again from the start; a light
+                // fight's stage is over too soon to wait for that.
+                if (held is not null) WarmUp(warmup);
+                else for (int i = 0; i < warmup / 4; i++) Step();
                 continue;
             }
             long before = GC.GetAllocatedBytesForCurrentThread();
