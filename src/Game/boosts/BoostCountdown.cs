@@ -6,7 +6,7 @@ namespace BananaBastion.Game;
 /// <summary>
 /// The countdown a boost button shows while its boost runs: the time left on the game clock, refreshed on real time
 /// (every 0.1 s, every 0.03 s in the last minute), the level hidden meanwhile. When the boost has run out the level
-/// shows again with a message. The text is made again only when what it says changes.
+/// shows again with a message. The label is written only when what it says changes, and without a new string.
 /// </summary>
 public sealed class BoostCountdown
 {
@@ -43,7 +43,7 @@ public sealed class BoostCountdown
             if (step != shown)
             {
                 shown = step;
-                countdown.text = Utils.formatDuration((float)left, true, true);
+                Utils.ShowDuration(countdown, (float)left, true, true);
             }
             yield return left < 60 ? fast : slow;
         }
