@@ -46,7 +46,6 @@ public static class Program
                 scene.log.LogWarning("No sound device could be opened; the game plays without sound.");
                 SoundNotice.Add(world);
             }
-            app.PlayMusic();
             if (timing) ReportStart(app, world);
             else app.Run();
             files.SaveWindow(GameWindow.Placement());

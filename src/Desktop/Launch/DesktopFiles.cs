@@ -34,7 +34,7 @@ public sealed class DesktopFiles
         try
         {
             var full = Path.GetFullPath(named);
-            Directory.CreateDirectory(full);
+            PrivateFiles.CreateFolder(full);
             return new DesktopFiles(full, "", options.resetWindow);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
