@@ -63,9 +63,22 @@ public static class Program
     {
         app.Frame(1f / 60f);
         Console.Out.WriteLine("first frame");
-        while (world.startScreen.loading!.gameObject.activeSelf && !Raylib.WindowShouldClose()) app.Frame(Raylib.GetFrameTime());
+        int frames = 0;
+        double longest = 0;
+        while (world.startScreen.loading!.gameObject.activeSelf && !Raylib.WindowShouldClose())
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            app.Frame(Raylib.GetFrameTime());
+            longest = Math.Max(longest, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            frames++;
+        }
         Console.Out.WriteLine("playable");
+        Console.Out.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{LoadingLine} {frames} frames, longest {longest:0.0} ms"));
     }
+
+    /// <summary>The line after "playable": the start screen's frames while the pools filled, and the longest.</summary>
+    public const string LoadingLine = "loading:";
 
     /// <summary>
     /// Builds the real game into the app's scene, saving to the user's data folder; with <paramref name="story"/> a new

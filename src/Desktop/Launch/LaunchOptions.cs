@@ -20,8 +20,8 @@ public sealed class LaunchOptions
 
     /// <summary>
     /// "--start-timing FOLDER": the game starts as ever, on the save in FOLDER, says "window", "first frame" and
-    /// "playable" on standard output the moment each is reached, and ends. The cold-start bench times launches by
-    /// these lines; it is not offered in the help.
+    /// "playable" on standard output the moment each is reached, then how the start screen's frames went, and ends.
+    /// The cold-start bench times launches by these lines; it is not offered in the help.
     /// </summary>
     public const string StartTimingFlag = "--start-timing";
 
