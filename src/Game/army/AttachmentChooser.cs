@@ -8,7 +8,8 @@ namespace BananaBastion.Game;
 /// for gems. Offers wait in the attachment store until taken, so quitting before the pick loses nothing and a second
 /// offer queues behind an open one; the next is shown as soon as one is taken.
 /// </summary>
-public sealed class AttachmentChooser : Component
+[Layout("attachmentchooser")]
+public sealed partial class AttachmentChooser : Component
 {
     public const int OfferSize = 3;
     public const int AllPrice = 25;
@@ -29,23 +30,19 @@ public sealed class AttachmentChooser : Component
     /// <summary>The display order the current offer hands to an attachment taken for the first time.</summary>
     public int sorting;
     /// <summary>Where the offer's cards are made, and the card they are made from.</summary>
-    public Transform? listTransform;
+    [Part] public partial Transform listTransform { get; }
+    [Part] public partial Button btnAll { get; }
+    [Part(attach = true)] public partial OriginalText txtPrice { get; }
     /// <summary>Makes an offer card under the given parent, bound to its layout.</summary>
     public Func<Transform, AttachmentPlate>? makePlate;
-    public Button? btnAll;
-    public OriginalText? txtPrice;
     /// <summary>The cards of the current offer.</summary>
     public readonly List<AttachmentPlate> plates = new(OfferSize);
-
 
     private readonly List<Attachment> drawPile = new();
 
     /// <summary>Fills the chooser's parts from its pop-up's layout by name.</summary>
-    public void Bind(GameObject view)
+    partial void OnBind(GameObject root)
     {
-        listTransform = view.Child("listTransform").transform;
-        btnAll = view.Child<Button>("btnAll");
-        txtPrice = OriginalText.On(view, "txtPrice");
         btnAll.onClick.AddListener(TakeAll);
     }
 
@@ -70,8 +67,8 @@ public sealed class AttachmentChooser : Component
     public void Show()
     {
         if (manager == null || manager.attachments.Count < OfferSize) return;
-        txtPrice?.Show(price);
-        if (btnAll != null) btnAll.interactable = UI.BuyPrime(price);
+        txtPrice.Show(price);
+        btnAll.interactable = UI.BuyPrime(price);
         canChoose = true;
         sorting = manager.OfferSorting();
         drawPile.Clear();
@@ -116,7 +113,7 @@ public sealed class AttachmentChooser : Component
     {
         foreach (var old in plates) Destroy(old.gameObject);
         plates.Clear();
-        if (listTransform == null || makePlate == null) return;
+        if (makePlate == null) return;
         foreach (var attachment in offered)
         {
             var card = makePlate(listTransform);

@@ -136,18 +136,18 @@ public class AmmoTests
         Assert.False(locked.wasFound);
     }
 
-    private static readonly FruitTexts Texts = new(new ScreenContent(ContentLibrary.FindRoot()));
+    private static readonly ScreenContent ScreenData = new(ContentLibrary.FindRoot());
+    private static readonly FruitTexts Texts = new(ScreenData);
 
-    // A store that shows copies received on bare cards under a reward spot.
+    // A store that shows copies received on the fruit cards under a reward spot.
     private static AmmoController Store(HeadlessHost host, ArmyContent content)
     {
         var spot = new GameObject("RewardPos", host.scene);
-        var card = new Template("BulletPlate", scene =>
+        var card = ScreenData.Layout("fruitcard").TemplateWith(go => go.AddComponent<BulletPlate>(b =>
         {
-            var go = new GameObject("BulletPlate", scene);
-            go.AddComponent<BulletPlate>(b => b.texts = Texts);
-            return go;
-        });
+            b.Bind(go);
+            b.texts = Texts;
+        }));
         return new GameObject("AmmoController", host.scene).AddComponent<AmmoController>(c =>
         {
             c.ammoManager = content.ammoManager;
