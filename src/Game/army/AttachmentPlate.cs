@@ -13,7 +13,11 @@ public sealed partial class AttachmentPlate : Component
     [Part] public partial GameObject questionMark { get; }
     public Attachment? attachment;
     public AttachmentChooser? primaryShop;
+    public GameEvent? closePopUp;
     public GameEvent? clickAudio;
+    public GameEvent? attachmentChanged;
+    /// <summary>The display order handed to the attachment if this is its first take.</summary>
+    public int sorting;
     /// <summary>The attachment's name as the player reads it.</summary>
     public Func<Attachment, string>? titleOf;
 
@@ -37,7 +41,9 @@ public sealed partial class AttachmentPlate : Component
     public void getAttachment()
     {
         if (primaryShop == null || attachment == null || !primaryShop.canChoose) return;
+        primaryShop.canChoose = false;
         clickAudio?.Rais();
-        primaryShop.Choose(attachment);
+        primaryShop.Choose(this);
+        closePopUp?.Rais();
     }
 }
