@@ -76,7 +76,7 @@ public sealed class TutorialHint : Component
         bool blocking = shown && row.blocks;
         button = blocking ? pressButton?.btn : null;
         Show(blocker, blocking);
-        Show(hole, blocking);
+        Show(hole, blocking || shown && row.dims);
         Show(press?.gameObject, blocking);
         Show(hand?.gameObject, shown);
         Show(bubble?.gameObject, shown);

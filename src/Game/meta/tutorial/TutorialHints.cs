@@ -101,6 +101,8 @@ public sealed class TutorialHintRow
     /// <summary>Names a "*" never matches.</summary>
     public List<string> except = new();
     public bool blocks;
+    /// <summary>Dims the screen around the control without taking the taps elsewhere.</summary>
+    public bool dims;
     public string textAt = TutorialHints.Above;
     /// <summary>The side the hand comes from; empty: the text's side.</summary>
     public string hand = "";
