@@ -26,7 +26,6 @@ public static class Program
             using var scene = new Scene(seed: Environment.TickCount);
             using var app = new DesktopApp(scene, catchQuickClicks: true);
             var world = StartGame(app, timing ? args[1] : null, story: !timing, content.GetAwaiter().GetResult());
-            app.PlayMusic();
             if (timing) ReportStart(app, world);
             else app.Run();
             // Quitting waits for the last save to reach the disk.
@@ -38,7 +37,7 @@ public static class Program
 
     /// <summary>
     /// "--start-timing FOLDER": the game starts as ever, on the save in FOLDER, says "window", "first frame" and
-    /// "playable" on standard output the moment each is reached, and ends. The cold-start bench times launches by
+    /// "playable" on standard output the moment each is reached, then how the start screen's frames went, and ends. The cold-start bench times launches by
     /// these lines.
     /// </summary>
     public const string StartTimingFlag = "--start-timing";
@@ -47,9 +46,22 @@ public static class Program
     {
         app.Frame(1f / 60f);
         Console.Out.WriteLine("first frame");
-        while (world.startScreen.loading!.gameObject.activeSelf && !Raylib.WindowShouldClose()) app.Frame(Raylib.GetFrameTime());
+        int frames = 0;
+        double longest = 0;
+        while (world.startScreen.loading!.gameObject.activeSelf && !Raylib.WindowShouldClose())
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            app.Frame(Raylib.GetFrameTime());
+            longest = Math.Max(longest, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            frames++;
+        }
         Console.Out.WriteLine("playable");
+        Console.Out.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{LoadingLine} {frames} frames, longest {longest:0.0} ms"));
     }
+
+    /// <summary>The line after "playable": the start screen's frames while the pools filled, and the longest.</summary>
+    public const string LoadingLine = "loading:";
 
     /// <summary>
     /// Builds the real game into the app's scene, saving to the user's data folder; with <paramref name="story"/> a new
