@@ -3,8 +3,9 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>
-/// The autofire button of the battle screen: shows the level, or the time left while autofire runs, and opens the
-/// autofire offer when none runs. Early in the tutorial it is not pressable until the tutorial lets it be.
+/// The autofire button of the battle screen: shows the Kong's weapon and the level, or the time left while autofire
+/// runs, and opens the autofire offer when none runs. Early in the tutorial it is not pressable until the tutorial
+/// lets it be.
 /// </summary>
 public sealed class Autofire : Component
 {
@@ -14,6 +15,10 @@ public sealed class Autofire : Component
     public Button? btn;
     public Label? countdown;
     public OriginalText? txtLevel;
+    /// <summary>The picture of the weapon the Kong carries.</summary>
+    public Image? image;
+    public ApeType? kong;
+    public GameEventManager? gameEventManager;
     /// <summary>The autofire offer.</summary>
     public GameObject? popUp;
     public ScreenContent? texts;
@@ -25,7 +30,10 @@ public sealed class Autofire : Component
         btn = screen.Child<Button>("AutofireButton");
         countdown = screen.Child<Label>("AutofireButton/countdown");
         txtLevel = screen.Format("AutofireButton/txtLevel");
+        image = screen.Child<Image>("AutofireButton/image");
     }
+
+    protected override void Awake() => gameEventManager?.weaponChanged.Register(this, SetImage);
 
     protected override void Start()
     {
@@ -34,6 +42,12 @@ public sealed class Autofire : Component
         if (btn is not null && Singleton<TutorialController>.Instance is { currentStep: <= TutorialLockedTo }) btn.interactable = false;
         if (autofireManager.autoCountDown > GameTime.gameTime) StartCountDown();
         SetLevel();
+        SetImage();
+    }
+
+    public void SetImage()
+    {
+        if (image is not null && kong?.weapon is { } weapon) image.sprite = new Sprite(weapon.image);
     }
 
     /// <summary>The tutorial's autofire step lets the button be pressed.</summary>
