@@ -61,13 +61,9 @@ public sealed class ResqueJaneController : Saveable
         RefreshUI();
     }
 
-    protected override void Start()
-    {
-        RefreshUI();
-        // One record per block already passed, for saves that reached a block without its boss being counted.
-        for (int i = 0; i < wave / 1000; i++)
-            if (chests.Count < i + 1) IncreaseBossCount();
-    }
+    // A block's record is made when it is first looked up, not here: a save far along would otherwise make one
+    // per block passed before the first stage could start.
+    protected override void Start() => RefreshUI();
 
     protected override void OnEnable() => btnOpen?.gameObject.SetActive(true);
 
@@ -128,9 +124,10 @@ public sealed class ResqueJaneController : Saveable
         altarActive = teleports > 0;
     }
 
+    /// <summary>Counts the big boss of this stage's block as beaten: its record is there from now on, and saved.</summary>
     public void IncreaseBossCount()
     {
-        chests.Add(new int[5]);
+        getCurrentChest(true);
         SaveSystem.save();
     }
 
