@@ -90,17 +90,17 @@ public sealed class AmmoController : Saveable
     }
 
     /// <summary>
-    /// Adds copies and shows them. A locked kind is not obtainable: a random unlocked kind is given and shown in
-    /// its place, so the player is credited only with what the card shows.
+    /// Adds copies and shows them. Copies of a locked kind are kept for the day it unlocks; as nothing of it can be
+    /// shown yet, a random unlocked kind is drawn and shown instead.
     /// </summary>
     public void addBulletToStash(Ammo newAmmo, int amount)
     {
+        newAmmo.amount += amount;
         if (newAmmo.locked)
         {
             randomAmmo();
             return;
         }
-        newAmmo.amount += amount;
         if (bulletPlate == null) return;
         var card = Instantiate(bulletPlate, rewardPos).GetComponent<BulletPlate>();
         card?.Show(newAmmo, amount, loaded: false);

@@ -4,9 +4,9 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>
-/// The offer of three attachments drawn at random, made every 20 weapon levels: one is taken for free, or all three
-/// for gems. Offers wait in the attachment store until taken, so quitting before the pick loses nothing and a second
-/// offer queues behind an open one; the next is shown as soon as one is taken.
+/// The offer of three attachments drawn at random, made every 20 weapon levels: one card is taken for free, or all
+/// three for gems. Offers wait in the attachment store until taken, so quitting before the pick loses nothing and a
+/// second offer queues behind an open one; the next is drawn as soon as the open one closes.
 /// </summary>
 public sealed class AttachmentChooser : Component
 {
@@ -24,19 +24,14 @@ public sealed class AttachmentChooser : Component
     public bool canChoose;
     /// <summary>Gem price of taking all three.</summary>
     public int price = AllPrice;
-    /// <summary>The attachments of the current offer, in draw order.</summary>
-    public readonly List<Attachment> offered = new(OfferSize);
-    /// <summary>The display order the current offer hands to an attachment taken for the first time.</summary>
-    public int sorting;
     /// <summary>Where the offer's cards are made, and the card they are made from.</summary>
     public Transform? listTransform;
     /// <summary>Makes an offer card under the given parent, bound to its layout.</summary>
     public Func<Transform, AttachmentPlate>? makePlate;
     public Button? btnAll;
     public OriginalText? txtPrice;
-    /// <summary>The cards of the current offer.</summary>
+    /// <summary>The cards of the current offer, in draw order.</summary>
     public readonly List<AttachmentPlate> plates = new(OfferSize);
-
 
     private readonly List<Attachment> drawPile = new();
 
@@ -55,89 +50,76 @@ public sealed class AttachmentChooser : Component
 
     protected override void Start()
     {
-        if (offersPending > 0 && !canChoose) Show();
+        if (offersPending > 0 && !canChoose) Draw();
     }
 
-    /// <summary>A new offer is earned: it waits in the store and is shown unless one is open already.</summary>
-    public void Offer()
+    /// <summary>A new offer is earned: it waits in the store and is drawn at once unless one is open already.</summary>
+    public void Show()
     {
         if (attachmentController == null) return;
         attachmentController.offersPending += 1;
-        if (!canChoose) Show();
+        if (!canChoose) Draw();
     }
 
-    /// <summary>Draws three different attachments and shows them.</summary>
-    public void Show()
+    /// <summary>Takes the card's attachment; the card checks that the offer is still open.</summary>
+    public void Choose(AttachmentPlate plate)
     {
-        if (manager == null || manager.attachments.Count < OfferSize) return;
-        txtPrice?.Show(price);
-        if (btnAll != null) btnAll.interactable = UI.BuyPrime(price);
-        canChoose = true;
-        sorting = manager.OfferSorting();
-        drawPile.Clear();
-        drawPile.AddRange(manager.attachments);
-        offered.Clear();
-        var random = scene.random;
-        for (int i = 0; i < OfferSize; i++)
-        {
-            int at = random.Range(0, drawPile.Count);
-            offered.Add(drawPile[at]);
-            drawPile.RemoveAt(at);
-        }
-        MakePlates();
-        popUp?.Rais();
-    }
-
-    /// <summary>Takes one attachment of the open offer; a second pick of the same offer does nothing.</summary>
-    public bool Choose(Attachment attachment)
-    {
-        if (!canChoose || !offered.Contains(attachment)) return false;
-        canChoose = false;
-        Take(attachment);
-        Close();
-        return true;
+        if (plate.attachment == null) return;
+        plate.attachment.Take(plate.sorting);
+        attachmentChanged?.Rais();
     }
 
     /// <summary>Takes all three for gems.</summary>
     public bool All()
     {
-        if (!canChoose || !UI.BuyPrime(price)) return false;
+        if (!UI.BuyPrime(price) || !canChoose) return false;
         canChoose = false;
         Singleton<TrackingController>.Instance?.OnSpendGems(TrackingController.SpendKey.AttachmentGetAll, price);
         UI.addDiamonds -= price;
         refreshGems?.Rais();
-        foreach (var attachment in offered) Take(attachment);
+        foreach (var plate in plates) Choose(plate);
         buySound?.Rais();
-        Close();
+        closePopUp?.Rais();
         return true;
     }
 
-    private void MakePlates()
+    /// <summary>The offer closed after a take: it is used up and saved at once, and the next waiting one follows.</summary>
+    public void OfferClosed()
     {
-        foreach (var old in plates) Destroy(old.gameObject);
-        plates.Clear();
-        if (listTransform == null || makePlate == null) return;
-        foreach (var attachment in offered)
-        {
-            var card = makePlate(listTransform);
-            card.attachment = attachment;
-            card.primaryShop = this;
-            plates.Add(card);
-        }
-    }
-
-    private void Take(Attachment attachment)
-    {
-        attachment.Take(sorting);
-        attachmentChanged?.Rais();
-    }
-
-    /// <summary>The offer is used up and saved at once; the next waiting one follows.</summary>
-    private void Close()
-    {
+        if (canChoose) return;
         if (attachmentController != null) attachmentController.offersPending = Math.Max(0, offersPending - 1);
         SaveSystem.save();
-        closePopUp?.Rais();
-        if (offersPending > 0) Show();
+        if (offersPending > 0) Draw();
+    }
+
+    // Three different attachments, each card handing the largest display order present (1 for the first ever).
+    private void Draw()
+    {
+        if (manager == null || manager.attachments.Count < OfferSize) return;
+        txtPrice?.Show(price);
+        if (btnAll != null) btnAll.interactable = UI.BuyPrime(price);
+        canChoose = true;
+        int sorting = manager.OfferSorting();
+        drawPile.Clear();
+        drawPile.AddRange(manager.attachments);
+        foreach (var old in plates) Destroy(old.gameObject);
+        plates.Clear();
+        var random = scene.random;
+        for (int i = 0; i < OfferSize; i++)
+        {
+            int at = random.Range(0, drawPile.Count);
+            if (listTransform != null && makePlate != null)
+            {
+                var card = makePlate(listTransform);
+                card.attachment = drawPile[at];
+                card.sorting = sorting;
+                card.primaryShop = this;
+                card.closePopUp = closePopUp;
+                card.attachmentChanged = attachmentChanged;
+                plates.Add(card);
+            }
+            drawPile.RemoveAt(at);
+        }
+        popUp?.Rais();
     }
 }

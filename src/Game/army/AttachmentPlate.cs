@@ -8,7 +8,11 @@ public sealed class AttachmentPlate : Component
     public Button? btn;
     public Attachment? attachment;
     public AttachmentChooser? primaryShop;
+    public GameEvent? closePopUp;
     public GameEvent? clickAudio;
+    public GameEvent? attachmentChanged;
+    /// <summary>The display order handed to the attachment if this is its first take.</summary>
+    public int sorting;
     public Image? img;
     public Label? title, effectValue;
     public GameObject? questionMark;
@@ -44,7 +48,9 @@ public sealed class AttachmentPlate : Component
     public void getAttachment()
     {
         if (primaryShop == null || attachment == null || !primaryShop.canChoose) return;
+        primaryShop.canChoose = false;
         clickAudio?.Rais();
-        primaryShop.Choose(attachment);
+        primaryShop.Choose(this);
+        closePopUp?.Rais();
     }
 }

@@ -36,7 +36,7 @@ public sealed class WeaponShop
     public void UpgradeWeapon(Weapon weapon)
     {
         weapon.lvl += 1;
-        if (weapon.lvl % AttachmentEvery == 0) ScreenManager.Instance?.attachmentChooser?.Offer();
+        if (weapon.lvl % AttachmentEvery == 0) ScreenManager.Instance?.attachmentChooser?.Show();
         statisticManager.bazookaMaxLevel = Math.Max(statisticManager.bazookaMaxLevel, weapon.lvl);
         kong.CalculateEffects();
         UIrefreshCoins.Rais();

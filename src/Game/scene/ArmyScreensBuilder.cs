@@ -159,6 +159,7 @@ internal static class ArmyScreensBuilder
         chooser.closePopUp = GameEvent.Create("attachmentClosePopUp");
         chooser.popUp.Register(chooser, () => view.SetActive(true));
         chooser.closePopUp.Register(chooser, () => view.SetActive(false));
+        chooser.closePopUp.Register(chooser, chooser.OfferClosed);
     }
 
     /// <summary>A badge on the bazooka, army, fruit and gem shop buttons, lit by the upgrade checker; the army button dims until its first ape.</summary>

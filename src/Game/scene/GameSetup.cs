@@ -38,6 +38,8 @@ public sealed class GameSetup
     public bool skipTutorial;
     /// <summary>Go from the play button straight into the fight, never showing the intro story (tests, benchmarks).</summary>
     public bool skipIntro = true;
+    /// <summary>The cheat panel behind the console: there in a developer build unless a test says otherwise.</summary>
+    public bool cheats = DebugBuild.on;
     /// <summary>The outside services; the ones left empty get the desktop's stand-ins.</summary>
     public PlatformServices platform = new();
     /// <summary>Runs once every saver is made and before the stage flow loads the file (a test's designer edits).</summary>

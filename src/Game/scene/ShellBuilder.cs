@@ -55,7 +55,7 @@ internal static class ShellBuilder
 
         var console = world.screens.Get("Console");
         var open = console.Child<Button>("btnCheats");
-        if (!DebugBuild.on)
+        if (!world.setup.cheats)
         {
             open.gameObject.SetActive(false);
             return;

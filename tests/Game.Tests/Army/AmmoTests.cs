@@ -116,7 +116,7 @@ public class AmmoTests
     }
 
     [Fact]
-    public void Copies_of_a_locked_kind_go_to_a_random_unlocked_kind_which_is_the_one_shown()
+    public void Copies_of_a_locked_kind_wait_for_it_and_a_random_unlocked_kind_is_drawn_and_shown()
     {
         using var host = new HeadlessHost();
         var f = new ArmyFixture();
@@ -129,11 +129,40 @@ public class AmmoTests
         store.addBulletToStash(locked, 4);
         var shown = Shown(store);
 
-        Assert.Equal(0, locked.amount);
+        Assert.Equal(4, locked.amount);
+        Assert.False(locked.wasFound);
         var (ammo, amount) = Assert.Single(shown);
         Assert.Same(open, ammo);
         Assert.Equal(amount, open.amount);
-        Assert.False(locked.wasFound);
+    }
+
+    [Fact]
+    public void A_loaded_only_row_shows_the_highest_value_of_its_category_reached_of_either_kind()
+    {
+        using var host = new HeadlessHost();
+        var f = new ArmyFixture();
+        var fruit = f.AddAmmo(1,
+            new Ammo.AmmoEffect { requiredLevel = 1, effectsInInventory = true, effect = f.Effect(C.BossDmg, 5) },
+            new Ammo.AmmoEffect { requiredLevel = 3, effectsInInventory = false, effect = f.Effect(C.BossDmg, 10) },
+            new Ammo.AmmoEffect { requiredLevel = 4, effectsInInventory = true, effect = f.Effect(C.BossDmg, 20) });
+        f.Build();
+        var row = new GameObject("Row", host.scene);
+        var boni = row.AddComponent<AmmoBoni>(b =>
+        {
+            b.texts = Texts;
+            b.left = new GameObject("Left", host.scene).AddComponent<Label>();
+            b.right = new GameObject("Right", host.scene).AddComponent<Label>();
+        });
+
+        var shownAt = new List<string>();
+        foreach (int level in new[] { 3, 4 })
+        {
+            fruit.lvl = level;
+            boni.SetEffect(C.BossDmg, fruit, passive: false);
+            shownAt.Add(boni.right!.text);
+        }
+
+        Assert.Equal(new[] { "+10%", "+20%" }, shownAt);
     }
 
     private static readonly FruitTexts Texts = new(new ScreenContent(ContentLibrary.FindRoot()));

@@ -59,7 +59,7 @@ public class WeaponShopTests : ShopScene
 
         weapons.UpgradeWeapon(bazooka);
         Assert.True(chooser.canChoose);
-        Assert.Equal(3, chooser.offered.Distinct().Count());
+        Assert.Equal(3, Offered().Distinct().Count());
         Assert.Equal(1, SavedFile().attachmentOffersPending);
     }
 
@@ -69,10 +69,12 @@ public class WeaponShopTests : ShopScene
         var bazooka = Weapon(1);
         bazooka.lvl = 19;
         weapons.UpgradeWeapon(bazooka);
-        var first = chooser.offered[0];
-        Assert.True(chooser.Choose(first));
-        Assert.False(chooser.Choose(chooser.offered[1])); // the same offer, a second card
+        var first = Offered()[0];
+        var second = Offered()[1];
+        chooser.plates[0].getAttachment();
+        chooser.plates[1].getAttachment(); // the same offer, a second card
         Assert.Equal(first.value, first.currentValue);
+        Assert.Equal(0, second.currentValue);
         Assert.Equal(1, first.sorting);
         Assert.Equal(0, SavedFile().attachmentOffersPending);
         Assert.Equal(first.value, SavedFile().attachmentData.Find(a => a.id == first.id)!.currentValue);
@@ -84,7 +86,8 @@ public class WeaponShopTests : ShopScene
         var again = world.shops.attachmentChooser;
         Assert.True(again.canChoose);
         Assert.Equal(first.value, world.content.army.attachmentManager.Find(first.id)!.currentValue);
-        Assert.True(again.Choose(again.offered[2]));
+        again.plates[2].getAttachment();
+        Assert.False(again.canChoose);
         Assert.Equal(0, world.attachmentController.offersPending);
     }
 
@@ -96,9 +99,9 @@ public class WeaponShopTests : ShopScene
         bazooka.lvl = 19;
         cannon.lvl = 19;
         weapons.UpgradeWeapon(bazooka);
-        var firstOffer = chooser.offered.ToArray();
+        var firstOffer = Offered();
         weapons.UpgradeWeapon(cannon);
-        Assert.Equal(firstOffer, chooser.offered);
+        Assert.Equal(firstOffer, Offered());
         Assert.Equal(2, chooser.offersPending);
 
         Wallet(0, gems: chooser.price - 1);
@@ -111,6 +114,8 @@ public class WeaponShopTests : ShopScene
         Assert.True(chooser.canChoose); // the waiting offer follows
         Assert.Equal(1, chooser.offersPending);
     }
+
+    private Attachment[] Offered() => chooser.plates.Select(p => p.attachment!).ToArray();
 }
 
 public class WeaponBalanceTests : ShopScene

@@ -54,11 +54,11 @@ public class TestGame : IDisposable
         if (play) PressPlay();
     }
 
-    /// <summary>Closes the app and starts it again on the same save.</summary>
-    public void Restart(bool play = true)
+    /// <summary>Closes the app and starts it again on the same save, set up once more as <paramref name="more"/> says.</summary>
+    public void Restart(bool play = true, Action<GameSetup>? more = null)
     {
         host.Dispose();
-        Start(play);
+        Start(play, more);
     }
 
     /// <summary>Saves the run at <paramref name="wave"/> and starts the app again there.</summary>

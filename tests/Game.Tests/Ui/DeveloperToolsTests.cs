@@ -3,7 +3,7 @@ using BananaBastion.Game.Tests.TestSupport;
 
 namespace BananaBastion.Game.Tests.Ui;
 
-/// <summary>The frame-rate display on F3 and the cheat panel behind the console, in a developer build.</summary>
+/// <summary>The frame-rate display on F3, and the cheat panel behind the console where the build has one.</summary>
 [Collection("Serial")]
 public sealed class DeveloperToolsTests : IDisposable
 {
@@ -29,6 +29,7 @@ public sealed class DeveloperToolsTests : IDisposable
     [Fact]
     public void The_console_opens_the_cheat_panel_whose_buttons_pay_coins_gems_and_mana()
     {
+        game.Restart(more: s => s.cheats = true);
         var console = game.scene.FindObjectOfType<InGameConsole>(includeInactive: true)!;
         console.active = true;
         game.Click(console.openButton!);
@@ -47,5 +48,23 @@ public sealed class DeveloperToolsTests : IDisposable
 
         game.Click(cheats.Child<Button>("btnClose"));
         Assert.False(cheats.activeSelf);
+    }
+
+    [Fact]
+    public void Without_cheats_the_console_offers_none()
+    {
+        game.Restart(more: s => s.cheats = false);
+        Assert.False(world.screens.Get("Console").Child<Button>("btnCheats").gameObject.activeSelf);
+        Assert.False(world.screens.Has("Cheats"));
+    }
+
+    [Fact]
+    public void Only_a_developer_build_has_cheats_by_default()
+    {
+#if DEBUG
+        Assert.True(new GameSetup().cheats);
+#else
+        Assert.False(new GameSetup().cheats);
+#endif
     }
 }

@@ -17,8 +17,8 @@ public sealed class AmmoBoni : Component
     }
 
     /// <summary>
-    /// Shows the fruit's first record of this category and kind (passive or loaded-only). The value is the one the
-    /// row's own kind gives at the fruit's level, so a loaded-only row never shows a passive value.
+    /// Shows the fruit's first record of this category and kind (passive or loaded-only). A passive row shows what
+    /// owning the fruit grants now; a loaded-only row shows the highest value of its category reached at this level.
     /// </summary>
     public void SetEffect(Effect.Category category, Ammo ammo, bool passive)
     {
@@ -37,7 +37,7 @@ public sealed class AmmoBoni : Component
             return;
         }
         if (left != null) left.text = record.effect!.title;
-        float v = passive ? ammo.GetInventoryEffectValue(category) * 100f : ValueAtLevel(category, ammo, passive);
+        float v = passive ? ammo.GetInventoryEffectValue(category) * 100f : ValueAtLevel(category, ammo);
         if (right != null)
             right.text = FruitTexts.Format(texts.effectValue, record.effect!.sign, v.ToString("0.##", CultureInfo.CurrentCulture));
     }
@@ -58,12 +58,12 @@ public sealed class AmmoBoni : Component
         return best;
     }
 
-    // The value of the highest record of this category and kind reached; on equal levels the first.
-    private static float ValueAtLevel(Effect.Category category, Ammo ammo, bool passive)
+    // The value of the highest record of this category reached, of either kind; on equal levels the first.
+    private static float ValueAtLevel(Effect.Category category, Ammo ammo)
     {
         Ammo.AmmoEffect? best = null;
         foreach (var record in ammo.effects)
-            if (Matches(record, category, passive) && record.requiredLevel <= ammo.lvl
+            if (record.effect != null && record.effect.category == category && record.requiredLevel <= ammo.lvl
                 && (best == null || record.requiredLevel > best.requiredLevel))
                 best = record;
         return best?.effect?.value ?? 0f;
