@@ -17,20 +17,32 @@ public static class Program
         }
 
         bool timing = args is [StartTimingFlag, _];
-        // The designer content needs no window: it is read while the window opens and the pictures are baked.
-        var content = Task.Run(() => new GameContent(DesktopApp.ContentFolder));
+        using var signals = QuitSignal.Listen();
+        string problem = "";
+        var folder = timing ? args[1] : PersistentStore.DefaultFolder("BananaBastion", out problem);
+        if (!GameLaunch.TryHoldFolder(folder, out var held, out int holder)) return GameLaunch.TellAlreadyRunning(folder, holder);
+        using var folderLock = held;
+        // The designer content needs no window: it is read and checked while the window opens and the pictures are baked.
+        var content = Task.Run(() => ContentCheck.Read(DesktopApp.ContentFolder));
         GameWindow.Open();
         if (timing) Console.Out.WriteLine("window");
         try
         {
+            var read = content.GetAwaiter().GetResult();
+            if (read.content is null) return GameLaunch.TellContentFaults(read.problems, folder);
             using var scene = new Scene(seed: Environment.TickCount);
             using var app = new DesktopApp(scene, catchQuickClicks: true);
-            var world = StartGame(app, timing ? args[1] : null, story: !timing, content.GetAwaiter().GetResult());
+            var world = StartGame(app, folder, problem, story: !timing, read.content);
             app.PlayMusic();
             if (timing) ReportStart(app, world);
             else app.Run();
             // Quitting waits for the last save to reach the disk.
             SaveSystem.FinishWriting(TimeSpan.FromSeconds(5));
+        }
+        catch (Exception e) when (e is ContentException or InvalidDataException)
+        {
+            // Content read while the game is built (art, screens) stops at its first fault.
+            return GameLaunch.TellContentFaults([e.Message], folder);
         }
         finally { Raylib.CloseWindow(); }
         return 0;
@@ -47,18 +59,20 @@ public static class Program
     {
         app.Frame(1f / 60f);
         Console.Out.WriteLine("first frame");
-        while (world.startScreen.loading!.gameObject.activeSelf && !Raylib.WindowShouldClose()) app.Frame(Raylib.GetFrameTime());
+        while (world.startScreen.loading!.gameObject.activeSelf && !Raylib.WindowShouldClose() && !QuitSignal.requested) app.Frame(Raylib.GetFrameTime());
         Console.Out.WriteLine("playable");
     }
 
     /// <summary>
-    /// Builds the real game into the app's scene, saving to the user's data folder; with <paramref name="story"/> a new
+    /// Builds the real game into the app's scene, saving to the user's data folder (or <paramref name="saveFolder"/>,
+    /// which <paramref name="saveFolderProblem"/> says why it stands in for it); with <paramref name="story"/> a new
     /// save shows the intro. <paramref name="content"/> is the designer content when it was read ahead.
     /// </summary>
-    public static GameWorld StartGame(DesktopApp app, string? saveFolder = null, bool story = false, GameContent? content = null)
+    public static GameWorld StartGame(DesktopApp app, string? saveFolder = null, string saveFolderProblem = "", bool story = false, GameContent? content = null)
     {
         var setup = new GameSetup { contentRoot = DesktopApp.ContentFolder, saveInBackground = true, skipIntro = !story, content = content };
         if (saveFolder is not null) setup.saveFolder = saveFolder;
+        setup.saveFolderProblem = saveFolderProblem;
         var world = GameScene.Build(app.scene, setup);
         app.input.shortcuts = new ButtonShortcuts(action => GameButtons.Find(world, action));
         GameButtons.ShowKeyHints(world);

@@ -65,10 +65,10 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Plays the looping tune in the app's scene.</summary>
     public AudioSource PlayMusic() => BackgroundMusic.Add(scene, sounds.musicLength);
 
-    /// <summary>Runs until the window is closed; closing it is the game's quit.</summary>
+    /// <summary>Runs until the window is closed or a quit signal comes; either is the game's quit.</summary>
     public void Run()
     {
-        while (!Raylib.WindowShouldClose()) Frame(Raylib.GetFrameTime());
+        while (!Raylib.WindowShouldClose() && !QuitSignal.requested) Frame(Raylib.GetFrameTime());
         scene.SendQuit();
     }
 
