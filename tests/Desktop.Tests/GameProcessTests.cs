@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using BananaBastion.Desktop.Tests.Support;
+using BananaBastion.Desktop.Launch;
 using BananaBastion.Desktop.Window;
 using BananaBastion.Engine;
 using BananaBastion.Game;
@@ -85,7 +86,7 @@ public sealed class GameProcessTests : IDisposable
         game.Terminate(); // as the player's Quit
 
         Assert.Equal(GameLaunch.ContentFaultExit, game.WaitForExit(Patience));
-        var log = File.ReadAllText(Path.Combine(saveFolder, GameLaunch.LogFileName));
+        var log = File.ReadAllText(Path.Combine(saveFolder, BananaBastion.Desktop.Launch.LogFile.FileName));
         foreach (var problem in new[] { "Ape/ape_3_Bramblefist.json: costBase: is -100000", "World/world_1_Jungle.json: road: is empty" })
         {
             Assert.Contains(problem, game.errorText);

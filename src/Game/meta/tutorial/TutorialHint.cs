@@ -22,6 +22,8 @@ public sealed class TutorialHint : Component
     public RectTransform? backdrop, press, hand, bubble;
     public Label? text;
     public TutorialButton? pressButton;
+    /// <summary>Controls the text never covers while they are shown (the fire button).</summary>
+    public RectTransform[] keepClear = [];
 
     /// <summary>The control pointed at now; null while none is shown.</summary>
     public RectTransform? target { get; private set; }
@@ -74,7 +76,7 @@ public sealed class TutorialHint : Component
         bool blocking = shown && row.blocks;
         button = blocking ? pressButton?.btn : null;
         Show(blocker, blocking);
-        Show(hole, blocking);
+        Show(hole, blocking || shown && row.dims);
         Show(press?.gameObject, blocking);
         Show(hand?.gameObject, shown);
         Show(bubble?.gameObject, shown);
@@ -121,31 +123,67 @@ public sealed class TutorialHint : Component
         }
 
         // The text goes on its side of the control, or on the other side when there is no room on its own.
-        float reachOut = (hand?.sizeDelta.Y ?? 0f) + measures.handBob + 3f * measures.gap + (bubble?.sizeDelta.Y ?? 0f);
+        float handLength = hand?.sizeDelta.Y ?? 0f;
+        string handSide = row.handSide;
+        bool handWithText = handSide == row.textAt;
+        float reachOut = (handWithText ? handLength : 0f) + 2f * measures.gap + (bubble?.sizeDelta.Y ?? 0f);
         float lowest = area.yMin - area.center.Y + measures.gap, highest = area.yMax - area.center.Y - measures.gap;
         float bottomEdge = centre.Y - padded.Y * 0.5f, topEdge = centre.Y + padded.Y * 0.5f;
         bool below = row.textAt == TutorialHints.Below;
         if (below && bottomEdge - reachOut < lowest) below = false;
         else if (!below && topEdge + reachOut > highest) below = true;
-        float edge = below ? bottomEdge : topEdge;
-        float away = below ? -1f : 1f;
+        if (handWithText) handSide = below ? TutorialHints.Below : TutorialHints.Above;
         float period = measures.bobSeconds > 0f ? measures.bobSeconds : 1f;
-        float bob = measures.handBob * 0.5f * (1f - MathF.Cos(2f * MathF.PI * Time.unscaledTime / period));
+        float bob = 0.5f * (1f - MathF.Cos(2f * MathF.PI * Time.unscaledTime / period));
         float reach = 0f;
         if (hand is not null)
         {
-            // The hand's pivot is its fingertip: under the control it points up, over it it turns to point down.
-            hand.localRotation = below ? 0f : 180f;
-            hand.anchoredPosition = new Vector2(centre.X, edge + away * (measures.gap + bob));
-            reach = hand.sizeDelta.Y + measures.handBob;
+            // The hand's pivot is its fingertip, which rests on the control a little inside its edge and bobs
+            // toward that edge; the hand itself stays outside, on its own side.
+            var away = Direction(handSide);
+            float half = MathF.Abs(away.X) > 0f ? size.X * 0.5f : size.Y * 0.5f;
+            float deepest = MathF.Min(half * 0.7f, measures.handBob * 1.5f);
+            float depth = deepest - MathF.Min(measures.handBob, deepest * 0.75f) * bob;
+            hand.localRotation = handSide switch
+            {
+                TutorialHints.Above => 180f,
+                TutorialHints.Left => 90f,
+                TutorialHints.Right => 270f,
+                _ => 0f,
+            };
+            hand.anchoredPosition = centre + away * (half - depth);
+            if (handWithText) reach = handLength - (padded.Y - size.Y) * 0.5f;
         }
         if (bubble is null) return;
-        var half = bubble.sizeDelta * 0.5f;
+        var halfBox = bubble.sizeDelta * 0.5f;
         bubble.pivot = new Vector2(0.5f, below ? 1f : 0f);
+        float edge = below ? bottomEdge : topEdge;
+        float side = below ? -1f : 1f;
+        var shift = row.shift;
         // The text stays on the screen, beside a control at its edge too.
-        float x = MathF.Max(MathF.Min(centre.X, area.xMax - area.center.X - half.X - measures.gap), area.xMin - area.center.X + half.X + measures.gap);
-        float y = edge + away * (2f * measures.gap + reach);
-        y = below ? Math.Max(y, lowest + 2f * half.Y) : Math.Min(y, highest - 2f * half.Y);
+        float x = MathF.Max(MathF.Min(centre.X + shift.X, area.xMax - area.center.X - halfBox.X - measures.gap), area.xMin - area.center.X + halfBox.X + measures.gap);
+        float y = edge + side * (2f * measures.gap + reach) + shift.Y;
+        y = below ? Math.Max(y, lowest + 2f * halfBox.Y) : Math.Min(y, highest - 2f * halfBox.Y);
+        // Past a control kept clear, further on the text's own side.
+        foreach (var kept in keepClear)
+        {
+            if (kept == control || !kept.gameObject.activeInHierarchy) continue;
+            var keptWorld = kept.worldRect;
+            var keptMin = root.ScreenToLocal(keptWorld.min) - area.center;
+            var keptMax = root.ScreenToLocal(keptWorld.max) - area.center;
+            float boxBottom = below ? y - 2f * halfBox.Y : y, boxTop = boxBottom + 2f * halfBox.Y;
+            bool across = x - halfBox.X < keptMax.X && keptMin.X < x + halfBox.X && boxBottom < keptMax.Y && keptMin.Y < boxTop;
+            if (!across) continue;
+            y = below ? keptMin.Y - measures.gap : keptMax.Y + measures.gap;
+        }
         bubble.anchoredPosition = new Vector2(x, y);
     }
+
+    private static Vector2 Direction(string side) => side switch
+    {
+        TutorialHints.Above => new Vector2(0f, 1f),
+        TutorialHints.Left => new Vector2(-1f, 0f),
+        TutorialHints.Right => new Vector2(1f, 0f),
+        _ => new Vector2(0f, -1f),
+    };
 }

@@ -1,7 +1,9 @@
 using System.Globalization;
 using BananaBastion.Engine;
 
-namespace BananaBastion.Desktop.Window;
+using BananaBastion.Desktop.Window;
+
+namespace BananaBastion.Desktop.Launch;
 
 /// <summary>
 /// What must hold before the game starts, and what the player is shown when it does not: the save folder is this
@@ -14,8 +16,6 @@ public static class GameLaunch
     public const int AlreadyRunningExit = 3;
     public const string AlreadyRunningTitle = "Banana Bastion is already running for this save folder";
     public const string ContentFaultTitle = "Banana Bastion cannot start: its content has errors";
-    /// <summary>The game's log beside the save, where start-up faults are written for the player to send us.</summary>
-    public const string LogFileName = "BananaBastion.log";
 
     /// <summary>
     /// The folder lock, or null when another copy holds it. A folder where no lock can be made (read-only, full) is
@@ -46,21 +46,12 @@ public static class GameLaunch
         return AlreadyRunningExit;
     }
 
-    public static int TellContentFaults(IReadOnlyList<string> problems, string saveFolder)
+    public static int TellContentFaults(IReadOnlyList<string> problems, LogFile log)
     {
         Console.Error.WriteLine(ContentFaultTitle + ":");
         foreach (var p in problems) Console.Error.WriteLine("  " + p);
-        var log = Path.Combine(saveFolder, LogFileName);
-        var note = $"These are also written to the log, {log}.";
-        try
-        {
-            var text = $"{DateTime.UtcNow.ToString("u", CultureInfo.InvariantCulture)} {ContentFaultTitle}:\n  {string.Join("\n  ", problems)}\n";
-            new PersistentStore(saveFolder).Append(LogFileName, text);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            note = $"The log, {log}, could not be written: {e.Message}";
-        }
+        log.Write(LogLevel.Error, $"{ContentFaultTitle}:\n  {string.Join("\n  ", problems)}");
+        var note = $"These are also written to the log, {log.path}.";
         Console.Error.WriteLine(note);
         FaultScreen.Show(ContentFaultTitle, problems, note);
         return ContentFaultExit;
