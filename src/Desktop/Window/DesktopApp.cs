@@ -30,6 +30,7 @@ public sealed class DesktopApp : IDisposable
     public readonly HostInput input;
     private readonly bool ownsAudioDevice;
     private bool focused = true;
+    private int frameRate = Time.DefaultFrameRate; // as the window opened
 
     /// <summary>Builds everything once, after the window is open: atlas, fonts, sounds, the scene.</summary>
     /// <param name="scene">The scene drawn and fed.</param>
@@ -46,6 +47,7 @@ public sealed class DesktopApp : IDisposable
         fonts = new GameFonts(FontFolder);
         var (pixels, glyphs) = GlyphBaker.Bake(fonts, AtlasCache.Load(Path.Combine(ContentFolder, "Art"), AtlasCache.DefaultFolder()));
         atlas = AtlasBaker.Upload(pixels);
+        WindowIcon.Apply(pixels);
         ownsAudioDevice = openAudioDevice && !Raylib.IsAudioDeviceReady();
         if (ownsAudioDevice) Raylib.InitAudioDevice();
         sounds = new SoundBank(Path.Combine(ContentFolder, "Audio"));
@@ -62,10 +64,10 @@ public sealed class DesktopApp : IDisposable
         SceneAudio.Of(other).backend = audio; // hands over the mixer's current group levels too
     }
 
-    /// <summary>Runs until the window is closed; closing it is the game's quit.</summary>
+    /// <summary>Runs until the window is closed or a quit signal comes; either is the game's quit.</summary>
     public void Run()
     {
-        while (!Raylib.WindowShouldClose()) Frame(Raylib.GetFrameTime());
+        while (!Raylib.WindowShouldClose() && !QuitSignal.requested) Frame(Raylib.GetFrameTime());
         scene.SendQuit();
     }
 
@@ -84,6 +86,18 @@ public sealed class DesktopApp : IDisposable
         input.Read(scene, GameWindow.CurrentLetterbox());
         scene.Tick(realDelta);
         audio.Update();
+        KeepFrameRate();
+    }
+
+    // The rate the scene asks for; above the default the display's sync would hold the frames back, so it goes.
+    private void KeepFrameRate()
+    {
+        int wanted = scene.time.targetFrameRate;
+        if (wanted == frameRate) return;
+        frameRate = wanted;
+        Raylib.SetTargetFPS(wanted);
+        if (wanted > Time.DefaultFrameRate) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        else Raylib.SetWindowState(ConfigFlags.VSyncHint);
     }
 
     /// <summary>Shows the drawn canvas in the window; the software renderer does most of its work here.</summary>

@@ -3,41 +3,39 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>
-/// The caught piggy's prize: coins (seven times in ten), fruit or gems. Taking it at once pays a small part;
-/// watching a video pays the whole prize and counts toward the piggy's video bar. Either closes the pop-up, which
-/// takes no input once closing starts, so the prize is paid once.
+/// The caught piggy's prize: coins (seven times in ten), fruit or gems, shown in a prize slot. Taking it at once pays
+/// a small part; watching a video pays the whole prize through the piggy's video counter, which shows it and counts
+/// the video. Either closes the pop-up, which takes no input once closing starts, so the prize is paid once.
 /// </summary>
-public sealed class PiggyPopUp : Component, IRewardedVideoAsker
+[Layout("piggy")]
+public sealed partial class PiggyPopUp : Component, IRewardedVideoAsker
 {
     public RewardController? rewardController;
     public RewardItem? reward;
-    public Image? prizeImage;
-    public Button? collect, watch;
-    public OriginalText? collectTxt, watchTxt;
+    /// <summary>Shows the prize; made from the reward list's slot inside the pop-up.</summary>
+    public RewardItemSlot? rewardItemSlot;
+    [Part] public partial Button collect { get; }
+    [Part] public partial Button watch { get; }
+    [Part(attach = true)] public partial OriginalText collectTxt { get; }
+    [Part(attach = true)] public partial OriginalText watchTxt { get; }
+    [Own] public partial PopUp popUp { get; }
     public Video video = new();
     public DoubleValue? videoValue;
     public StatisticManager? statisticManager;
-    public VideoBar? videoBar;
-    public GameEvent? clickAudio;
+    /// <summary>The video counter shown with the full prize once a video has paid it.</summary>
+    public Template? rewardPiggy;
+    public PopUpManager? popUpManager;
+    /// <summary>The inline icon a gem prize's texts show.</summary>
+    public string gemSprite = "gem";
+    public GameEvent? clickAudio, clickAuidio, coinAuidio;
     public GameEvent? catchPiggyFree, catchPiggyVideo;
-    public PopUp? popUp;
 
     public bool isPlaying => Singleton<AdSdk>.Instance?.isPlayingFor(this) == true;
 
-    public void Bind(GameObject root)
-    {
-        prizeImage = root.Child<Image>("prizeImage");
-        collect = root.Child<Button>("collect");
-        watch = root.Child<Button>("watch");
-        collectTxt = root.Format("collectTxt");
-        watchTxt = root.Format("watchTxt");
-        popUp = root.Own<PopUp>();
-    }
-
     protected override void Awake()
     {
-        watch?.onClick.AddListener(play);
-        collect?.onClick.AddListener(GetReward);
+        watch.onClick.AddListener(play);
+        collect.onClick.AddListener(GetReward);
         AdLoaded();
         DrawPrize();
     }
@@ -49,16 +47,13 @@ public sealed class PiggyPopUp : Component, IRewardedVideoAsker
         // Without a fruit found yet there is no fruit to give: coins instead.
         reward = rewardController?.GetPiggyVideoRewards(type) ?? rewardController?.GetPiggyVideoRewards(RewardController.COINS);
         if (reward is null) return;
-        string icon = reward.id == RewardController.COINS ? Icon("coin") : reward.id == RewardController.GEMS ? Icon("gem") : "x";
-        collectTxt?.Show(icon, Utils.FormatNumber(Part(reward)));
-        watchTxt?.Show(icon, Utils.FormatNumber(reward.value));
-        if (prizeImage is not null) prizeImage.sprite = new Sprite(PrizeSprite(reward));
+        string icon = reward.id == RewardController.COINS ? Icon("coin") : reward.id == RewardController.GEMS ? Icon(gemSprite) : "x";
+        collectTxt.Show(icon, Utils.FormatNumber(Part(reward)));
+        watchTxt.Show(icon, Utils.FormatNumber(reward.value));
+        rewardItemSlot?.SetCleanItem(new RewardEntry(reward, reward.value));
     }
 
     private static string Icon(string sprite) => "<sprite name=\"" + sprite + "\">";
-
-    private static string PrizeSprite(RewardItem item) =>
-        item.ammo?.sprite is { Length: > 0 } s ? s : item.id == RewardController.GEMS ? "gem" : "coin";
 
     /// <summary>What taking the prize at once pays: a tenth of coins, a fifth of fruit or gems, rounded up.</summary>
     public static int Part(RewardItem item) =>
@@ -66,21 +61,25 @@ public sealed class PiggyPopUp : Component, IRewardedVideoAsker
 
     public void AdLoaded()
     {
-        if (watch is not null && !isPlaying) watch.interactable = Singleton<AdSdk>.Instance?.rewardedVideo.isLoaded() == true;
+        if (!isPlaying) watch.interactable = Singleton<AdSdk>.Instance?.rewardedVideo.isLoaded() == true;
     }
 
     public void GetReward()
     {
-        if (reward is null || popUp is { closing: true }) return;
+        if (reward is null || popUp.closing) return;
         catchPiggyFree?.Rais();
-        clickAudio?.Rais();
+        clickAuidio?.Rais();
         if (statisticManager is not null) statisticManager.piggyCount += 1;
-        Pay(Part(reward));
+        if (reward.id == RewardController.COINS) coinAuidio?.Rais();
+        rewardController?.SetReward(reward.id, Part(reward));
+        rewardController?.GetRewards();
+        SaveSystem.save();
+        popUp.ClosePopUpItem();
     }
 
     public void play()
     {
-        if (watch is not null) watch.interactable = false;
+        watch.interactable = false;
         if (isPlaying) return;
         clickAudio?.Rais();
         Singleton<AdSdk>.Instance?.playRewardedVideo(this);
@@ -88,20 +87,16 @@ public sealed class PiggyPopUp : Component, IRewardedVideoAsker
 
     public void onVideoPlayed()
     {
-        if (reward is null || !EngineObject.Exists(this) || popUp is { closing: true }) return;
+        if (reward is null || !EngineObject.Exists(this) || popUp.closing) return;
         catchPiggyVideo?.Rais();
         if (videoValue is not null) videoValue.value += 1;
         video.viewed += 1;
-        videoBar?.RefreshUI();
         if (statisticManager is not null) statisticManager.piggyCount += 1;
-        Pay(reward.value);
-    }
-
-    private void Pay(int amount)
-    {
-        rewardController?.SetReward(reward!.id, amount);
-        rewardController?.GetRewards();
+        // The counter shows the whole prize and pays it as it opens; without it the prize is paid here.
+        rewardController?.SetReward(reward.id, reward.value);
+        if (rewardPiggy is not null && popUpManager is not null) popUpManager.Show(rewardPiggy);
+        else rewardController?.GetRewards();
         SaveSystem.save();
-        popUp?.ClosePopUpItem();
+        popUp.ClosePopUpItem();
     }
 }
