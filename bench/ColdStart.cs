@@ -67,7 +67,11 @@ public static class ColdStart
         return 0;
     }
 
-    /// <summary>The real game launched as a player launches it, on the late save, timed by what its window reports.</summary>
+    /// <summary>
+    /// The real game launched as a player launches it, on the late save, timed by what its window reports: first with
+    /// an empty home (no baked atlas kept yet), then again and again on one home whose cache the first launch filled.
+    /// Each home is a private one, so the bench never touches the user's own cache.
+    /// </summary>
     private static void Window(Table table, string folder)
     {
         if (!Desktop.Window.DisplayCheck.HasDisplay())
@@ -77,17 +81,45 @@ public static class ColdStart
         }
         var game = typeof(Desktop.Program).Assembly.Location;
         string[] steps = ["window", "first frame", "playable"];
+        var first = Launches(game, folder, steps, FirstLaunches, freshHome: true);
+        table.Seconds("first launch, empty home: the window's first frame", first[1], "launch to the start screen drawn, no atlas kept yet");
+        table.Seconds("first launch, empty home: the window is playable", first[2], "launch to play pressable");
+        var warm = Launches(game, folder, steps, Runs, freshHome: false);
+        table.Seconds("cold start: the game's window opens", warm[0], "launch to the window, as a player starts it");
+        table.Seconds("cold start: the window's first frame", warm[1], "launch to the start screen drawn; the atlas from the cache");
+        table.Seconds("cold start: the window is playable", warm[2], "launch to play pressable");
+    }
+
+    private const int FirstLaunches = 3;
+
+    // Each step's times over the runs; a kept home is launched once more first, to bake its atlas and warm the disk.
+    private static Stats[] Launches(string game, string folder, string[] steps, int runs, bool freshHome)
+    {
         var times = new List<double>[steps.Length];
         for (int i = 0; i < steps.Length; i++) times[i] = new List<double>();
-        for (int run = 0; run <= Runs; run++)
+        string? home = null;
+        try
         {
-            var ms = Launch(Command(game, Desktop.Program.StartTimingFlag, folder), steps);
-            if (run == 0) continue; // the first launch warms the disk cache and bakes the atlas into the user's cache
-            for (int i = 0; i < steps.Length; i++) times[i].Add(ms[i]);
+            for (int run = freshHome ? 1 : 0; run <= runs; run++)
+            {
+                if (home is null || freshHome)
+                {
+                    if (home is not null) Directory.Delete(home, recursive: true);
+                    home = Directory.CreateTempSubdirectory("bb-bench-home-").FullName;
+                }
+                var command = Command(game, Desktop.Program.StartTimingFlag, folder);
+                command.Environment["HOME"] = home;
+                command.Environment.Remove("XDG_CACHE_HOME");
+                var ms = Launch(command, steps);
+                if (run == 0) continue;
+                for (int i = 0; i < steps.Length; i++) times[i].Add(ms[i]);
+            }
         }
-        table.Seconds("cold start: the game's window opens", Stats.Of(times[0]), "launch to the window, as a player starts it");
-        table.Seconds("cold start: the window's first frame", Stats.Of(times[1]), "launch to the start screen drawn; the atlas from the cache");
-        table.Seconds("cold start: the window is playable", Stats.Of(times[2]), "launch to play pressable: the pools filled at 60 fps");
+        finally
+        {
+            if (home is not null && Directory.Exists(home)) Directory.Delete(home, recursive: true);
+        }
+        return Array.ConvertAll(times, Stats.Of);
     }
 
     private static Stats Time(string flag, string folder)

@@ -36,7 +36,9 @@ public static class DrawnFrames
     {
         const string game = "drawn frame: the game, first stage";
         const string busy = "drawn frame: busiest staged battle";
-        var names = new List<string> { game, busy };
+        const string empty = "drawn frame: bare renderer, empty frame";
+        const string copy = "drawn frame: bare renderer, one full-window texture copy";
+        var names = new List<string> { empty, copy, game, busy };
         foreach (var (name, _) in Fights) names.Add(name);
         if (!DisplayCheck.HasDisplay())
         {
@@ -56,21 +58,26 @@ public static class DrawnFrames
                 return;
             }
             Raylib.SetWindowSize((int)Letterbox.DesignWidth, (int)Letterbox.DesignHeight);
-            Row(table, game, app => DrawBenchmark.Measure(app, Frames, DrawBenchmarkScene.Game));
-            Row(table, busy, app => DrawBenchmark.Measure(app, Frames, DrawBenchmarkScene.BusyBattle));
-            foreach (var (name, fight) in Fights) DrawnFight(table, name, fight, saves[fight.wave]);
+            var bare = BareFrames.Measure(Frames);
+            table.Figures(empty, bare.empty.median, bare.empty.p99, 0, $"{Frames} frames: clear and present only");
+            table.Figures(copy, bare.copy.median, bare.copy.p99, 0,
+                $"{Frames} frames: the canvas copied into the window, as every game frame ends; the figures below are shares of its median");
+            Row(table, game, bare.copy, app => DrawBenchmark.Measure(app, Frames, DrawBenchmarkScene.Game));
+            Row(table, busy, bare.copy, app => DrawBenchmark.Measure(app, Frames, DrawBenchmarkScene.BusyBattle));
+            foreach (var (name, fight) in Fights) DrawnFight(table, name, fight, saves[fight.wave], bare.copy);
         }
         finally { Raylib.CloseWindow(); }
     }
 
-    private static void Row(Table table, string name, Func<DesktopApp, DrawBenchmarkResult> measure)
+    private static void Row(Table table, string name, Stats copy, Func<DesktopApp, DrawBenchmarkResult> measure)
     {
         Console.Error.WriteLine("measuring " + name);
         using var scene = new Scene(seed: 7);
         using var app = new DesktopApp(scene, openAudioDevice: false);
         var r = measure(app);
         Shoot(app, name);
-        table.Figures(name, r.medianMs, r.p99Ms, r.bytesPerFrame, $"{r.frames} frames in a hidden window at the design size");
+        table.Figures(name, r.medianMs, r.p99Ms, r.bytesPerFrame,
+            $"{BareFrames.Ratio(r.medianMs, r.p99Ms, copy)}; {r.frames} frames in a hidden window at the design size");
     }
 
     private static string PreparedSave(FightScenarios.Fight fight)
@@ -79,7 +86,7 @@ public static class DrawnFrames
         return prepared.preparedSave;
     }
 
-    private static void DrawnFight(Table table, string name, FightScenarios.Fight fight, string save)
+    private static void DrawnFight(Table table, string name, FightScenarios.Fight fight, string save, Stats copy)
     {
         Console.Error.WriteLine("measuring " + name);
         var folder = Path.Combine(Path.GetTempPath(), "bb-bench-drawn-" + Guid.NewGuid().ToString("N"));
@@ -122,7 +129,7 @@ public static class DrawnFrames
             Raylib.SetTargetFPS(60);
             var s = phases.frame;
             table.Figures(name, s.median, s.p99, (double)allocated / Frames,
-                $"{Frames} frames; alive on average {zombies / Frames:0} zombies, {numbers / Frames:0} damage numbers " +
+                $"{BareFrames.Ratio(s.median, s.p99, copy)}; {Frames} frames; alive on average {zombies / Frames:0} zombies, {numbers / Frames:0} damage numbers " +
                 $"(at most {mostOnOne} on one target); {phases.Summary()}; {cpu:0.0} ms of processor time per frame, all threads");
             SaveSystem.FinishWriting(TimeSpan.FromSeconds(10));
         }

@@ -32,7 +32,7 @@ public static class Program
         if (args.Length == 2 && args[0].StartsWith("--child-", StringComparison.Ordinal)) return ColdStart.Child(args[0], args[1]);
 
         Console.WriteLine($"Banana Bastion measurements — {Environment.ProcessorCount} cores, {RuntimeInformation.OSDescription}, " +
-                          $"{RuntimeInformation.FrameworkDescription}, {(GCSettings.IsServerGC ? "server" : "workstation")} GC");
+                          $"{RuntimeInformation.FrameworkDescription}, {(GCSettings.IsServerGC ? "server" : "workstation")} GC; {Load()}");
         if (!Optimized(typeof(SaveSystem).Assembly))
             Console.WriteLine("warning: the game is a Debug build; measure with -c Release");
         Console.WriteLine();
@@ -42,11 +42,21 @@ public static class Program
         foreach (var (name, run) in Groups)
         {
             if (args.Length > 0 && !Array.Exists(args, a => name.Contains(a, StringComparison.OrdinalIgnoreCase))) continue;
+            Console.WriteLine($"— {name}, {Load()}");
             run(table);
         }
         Console.WriteLine();
-        Console.WriteLine($"frame budget 16.7 ms (60 fps); headless, one thread; took {clock.Elapsed.TotalSeconds:0} s");
+        Console.WriteLine($"frame budget 16.7 ms (60 fps); headless, one thread; took {clock.Elapsed.TotalSeconds:0} s; {Load()}");
         return 0;
+    }
+
+    /// <summary>The machine's load as the kernel reports it (1, 5 and 15 minutes): the machine is shared, so it varies.</summary>
+    private static string Load()
+    {
+        const string file = "/proc/loadavg";
+        if (!File.Exists(file)) return "load unknown";
+        var parts = File.ReadAllText(file).Split(' ');
+        return $"load {parts[0]} {parts[1]} {parts[2]}";
     }
 
     private static bool Optimized(Assembly assembly) =>

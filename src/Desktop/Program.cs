@@ -26,7 +26,6 @@ public static class Program
             using var scene = new Scene(seed: Environment.TickCount);
             using var app = new DesktopApp(scene, catchQuickClicks: true);
             var world = StartGame(app, timing ? args[1] : null, story: !timing, content.GetAwaiter().GetResult());
-            app.PlayMusic();
             if (timing) ReportStart(app, world);
             else app.Run();
             // Quitting waits for the last save to reach the disk.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
+using BananaBastion.Engine;
 using Raylib_cs;
 
 namespace BananaBastion.Desktop.Art;
@@ -87,15 +88,18 @@ public static class AtlasCache
         }
     }
 
-    /// <summary>Writes the atlas beside the file and renames it into place, then drops atlases of older art.</summary>
+    /// <summary>
+    /// Writes the atlas to a fresh private file beside the file and renames it into place (a link at either name is
+    /// replaced, never written through), then drops atlases of older art.
+    /// </summary>
     public static bool TryWrite(string file, AtlasPixels pixels)
     {
         var folder = Path.GetDirectoryName(file)!;
-        var temporary = file + ".tmp";
+        var temporary = file + PrivateFiles.TempSuffix;
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var writer = new BinaryWriter(File.Create(temporary)))
+            PrivateFiles.CreateFolder(folder);
+            using (var writer = new BinaryWriter(PrivateFiles.CreateNew(temporary)))
             {
                 writer.Write(Magic);
                 writer.Write(pixels.width);
@@ -118,7 +122,7 @@ public static class AtlasCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temporary); } catch (Exception f) when (f is IOException or UnauthorizedAccessException) { }
+            PrivateFiles.DeleteQuietly(temporary);
             return false;
         }
     }

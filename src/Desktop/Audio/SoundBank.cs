@@ -1,4 +1,5 @@
 using BananaBastion.Engine;
+using BananaBastion.Game;
 using Raylib_cs;
 
 namespace BananaBastion.Desktop.Audio;
@@ -13,7 +14,7 @@ public sealed class SoundBank : IDisposable
     public const string BackgroundGroup = AudioMixer.Background;
 
     /// <summary>The clip name of the looping background tune.</summary>
-    public const string MusicClip = "music";
+    public const string MusicClip = SoundBuilder.MusicClip;
 
     /// <summary>Handles name one playing copy of an effect; the tune has this one, nothing has -1.</summary>
     public const int MusicHandle = -2;
@@ -40,15 +41,10 @@ public sealed class SoundBank : IDisposable
 
     public bool ready { get; }
 
-    /// <summary>Seconds in one pass of the tune; 0 without one.</summary>
-    public float musicLength { get; }
-
     public SoundBank(string audioFolder)
     {
-        // The tune's length is known even in silence, so a source looping it keeps the right time.
         var musicPath = Path.Combine(audioFolder, "music.json");
         var tune = File.Exists(musicPath) ? JsonText.ReadStrict<MusicDocument>(File.ReadAllText(musicPath)) : null;
-        if (tune is not null) musicLength = MusicComposer.LoopSteps(tune) * MusicComposer.StepSeconds(tune);
 
         ready = Raylib.IsAudioDeviceReady();
         if (!ready) return;

@@ -62,9 +62,6 @@ public sealed class DesktopApp : IDisposable
         SceneAudio.Of(other).backend = audio; // hands over the mixer's current group levels too
     }
 
-    /// <summary>Plays the looping tune in the app's scene.</summary>
-    public AudioSource PlayMusic() => BackgroundMusic.Add(scene, sounds.musicLength);
-
     /// <summary>Runs until the window is closed; closing it is the game's quit.</summary>
     public void Run()
     {

@@ -22,25 +22,32 @@ public sealed class PersistentStore
     public static string DefaultFolder(string game = "BananaBastion") => DefaultFolder(game, out _);
 
     /// <summary>
-    /// The user's data folder for this game, made if missing. When it cannot be made (a file in its way, no rights)
-    /// a folder of the game's own under the temporary folder stands in, and <paramref name="problem"/> says why.
+    /// The user's data folder for this game, made (0700) if missing. When it cannot be made (a file in its way, no
+    /// rights) a private folder of the game's own under the temporary folder stands in, and <paramref name="problem"/>
+    /// says why.
     /// </summary>
     public static string DefaultFolder(string game, out string problem)
     {
         problem = "";
         try
         {
-            var baseDir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-            if (string.IsNullOrEmpty(baseDir)) baseDir = Path.Combine(AppContext.BaseDirectory, "userdata");
-            var folder = Path.Combine(baseDir, game);
-            Directory.CreateDirectory(folder);
+            var folder = DataFolderPath(game);
+            PrivateFiles.CreateFolder(folder);
             return folder;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             problem = e.Message;
-            return Path.Combine(Path.GetTempPath(), game + "-" + Environment.UserName);
+            return FallbackFolder.Choose(game);
         }
+    }
+
+    /// <summary>Where the user's data folder for this game is, whether or not it can be made.</summary>
+    public static string DataFolderPath(string game)
+    {
+        var baseDir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(baseDir)) baseDir = Path.Combine(AppContext.BaseDirectory, "userdata");
+        return Path.Combine(baseDir, game);
     }
 
     /// <summary>
@@ -68,7 +75,8 @@ public sealed class PersistentStore
     /// <summary>
     /// Replaces the file with <paramref name="text"/> so that a crash at any moment leaves either the old or the new
     /// file whole. A write that fails (full disk, read-only folder) throws and leaves the file and its backup as they
-    /// were, with no temporary file behind.
+    /// were, with no temporary file behind. Every file is private (0600) and made fresh, so a link planted at any of
+    /// the names is replaced, never written through.
     /// </summary>
     public void WriteAtomic(string file, string text)
     {
@@ -77,9 +85,9 @@ public sealed class PersistentStore
         var backupTemp = target + BackupSuffix + TempSuffix;
         try
         {
-            Directory.CreateDirectory(folder);
+            PrivateFiles.CreateFolder(folder);
             WriteDurably(temp, text);
-            if (File.Exists(target))
+            if (PrivateFiles.IsPlainFile(target))
             {
                 // The previous save becomes the backup, itself written aside first: a copy cut short by a crash must
                 // never take the backup's name.
@@ -98,20 +106,13 @@ public sealed class PersistentStore
         FolderSync.Flush(folder);
     }
 
-    private static void DeleteQuietly(string path)
-    {
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
+    private static void DeleteQuietly(string path) => PrivateFiles.DeleteQuietly(path);
 
     private static void WriteDurably(string path, string text) => WriteDurably(path, new System.Text.UTF8Encoding(false).GetBytes(text));
 
     private static void WriteDurably(string path, byte[] bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var stream = PrivateFiles.CreateNew(path);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }
@@ -131,11 +132,12 @@ public sealed class PersistentStore
         return Path.GetFileName(path);
     }
 
-    /// <summary>Adds text at the end of a file, making the folder and the file when they are missing.</summary>
+    /// <summary>Adds text at the end of a file, making the folder and the file (private) when they are missing; a link is refused.</summary>
     public void Append(string file, string text)
     {
-        Directory.CreateDirectory(folder);
-        File.AppendAllText(PathOf(file), text, new System.Text.UTF8Encoding(false));
+        PrivateFiles.CreateFolder(folder);
+        using var stream = PrivateFiles.OpenAppend(PathOf(file));
+        stream.Write(new System.Text.UTF8Encoding(false).GetBytes(text));
     }
 
     /// <summary>The file's length in bytes; 0 when there is none.</summary>

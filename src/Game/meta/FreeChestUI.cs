@@ -83,6 +83,8 @@ public sealed class FreeChestUI : Component
             var shown = OwnReward.Show(rewards, popUpManager, template,
                 () => rewards.SetReward(credits ? RewardController.COINS : RewardController.GEMS, value));
             if (chest is not null) shown?.SetChest(chest);
+            // A free chest is opened on the battle screen: its prize shows while the fight goes on.
+            if (shown?.GetComponent<OpenScreen>() is { } open) open.stopsGame = false;
         }
         if (lastTick is not null) lastTick.value = Utils.timestamp() + hours * 3600L;
         updateTime = 0;

@@ -20,6 +20,9 @@ public sealed class BattleEvents
     public readonly GameEvent musicPlay = GameEvent.Create("MusicPlay");
     public readonly GameEvent fxAudioMute = GameEvent.Create("FXAudioMute");
     public readonly GameEvent fxAudioPlay = GameEvent.Create("FXAudioPlay");
+    /// <summary>The background music starts (the story, or a start after it was seen) and stops (every start).</summary>
+    public readonly GameEvent backgroundAudio = GameEvent.Create(nameof(backgroundAudio));
+    public readonly GameEvent backgroundMuteAudio = GameEvent.Create(nameof(backgroundMuteAudio));
     /// <summary>A pop-up opens or closes.</summary>
     public readonly GameEvent popUpSound = GameEvent.Create(nameof(popUpSound));
     /// <summary>Coins changed: the HUD counts the pending coins in.</summary>

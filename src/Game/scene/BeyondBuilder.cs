@@ -63,7 +63,7 @@ public static class BeyondBuilder
         // Below the pause and the toast, above the fight's own HUD; the story over all of them but the start screen.
         beyond.buttons.transform.SetSiblingIndex(world.ui.transform.GetSiblingIndex() + 1);
         beyond.intro.transform.SetAsLastSibling();
-        beyond.intro.backgorundAudio = world.ui.backgroundAudio;
+        beyond.intro.backgorundAudio = world.events.backgroundAudio;
         if (!world.setup.skipIntro) world.ui.intro = beyond.intro;
         world.ui.movieWasWatching = () => beyond.intro.movieWasWatching;
     }

@@ -33,6 +33,8 @@ public static class HudBuilder
             u.Bind(hud);
             u.statisticManager = world.statisticManager;
             u.refreshCoins = world.events.refreshCoins;
+            u.backgroundAudio = world.events.backgroundAudio;
+            u.backgroundMuteAudio = world.events.backgroundMuteAudio;
             u.screens = world.screens;
             u.texts = world.content.screens;
             u.janeController = world.resqueJaneController;

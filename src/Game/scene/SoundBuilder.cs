@@ -6,14 +6,18 @@ namespace BananaBastion.Game;
 /// The fight's sound cues: one source per sound, each answering the events that should be heard. The sounds
 /// themselves are made by the host from their names; here they are only named and routed to the "FX" volume.
 /// </summary>
-internal static class SoundBuilder
+public static class SoundBuilder
 {
     /// <summary>How long a cue keeps its source busy where nothing plays it (tests, no sound device).</summary>
     private const float CueLength = 0.3f;
     /// <summary>Zombie hits pick one of these at random, so a volley does not sound like one note.</summary>
     private const int HitVoices = 3;
+    /// <summary>The tune's clip, which the host makes from content/Audio/music.json.</summary>
+    public const string MusicClip = "music";
+    /// <summary>The tune loops, so its length only keeps a silent source's clock.</summary>
+    private const float MusicLength = 60f;
 
-    public static void Build(GameWorld world)
+    internal static void Build(GameWorld world)
     {
         var audio = new GameObject("Audio", world.scene);
         var events = world.events;
@@ -26,6 +30,21 @@ internal static class SoundBuilder
         Cue(audio, "game_over", events.gameOverSound);
         Cue(audio, "click", world.gameEventManager.clickAudio);
         ZombieHits(audio.transform, events.hitAudio);
+        Music(audio.transform, events);
+    }
+
+    /// <summary>The looping tune on the "Background" volume, started and stopped by the music events.</summary>
+    private static void Music(Transform parent, BattleEvents events)
+    {
+        var go = new GameObject("Music", parent);
+        var source = go.AddComponent<AudioSource>(s =>
+        {
+            s.clip = new AudioClipRef(MusicClip, MusicLength);
+            s.outputGroup = AudioMixer.Background;
+            s.loop = true;
+        });
+        go.AddComponent<GameEventListener>(l => { l.Event = events.backgroundAudio; l.Response.Add(() => { if (!source.isPlaying) source.Play(); }); });
+        go.AddComponent<GameEventListener>(l => { l.Event = events.backgroundMuteAudio; l.Response.Add(source.Stop); });
     }
 
     /// <summary>A source on <paramref name="audio"/> that plays <paramref name="sound"/> whenever <paramref name="heardOn"/> is raised.</summary>

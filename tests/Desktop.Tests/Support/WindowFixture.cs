@@ -42,7 +42,6 @@ public sealed class WindowFixture : IDisposable
             GameWindow.Open(hidden: true);
             host = new HeadlessHost();
             app = new DesktopApp(host.scene);
-            app.PlayMusic();
         }
         catch (Exception e) { startFailure = ExceptionDispatchInfo.Capture(e); }
         finally { ready.Set(); }

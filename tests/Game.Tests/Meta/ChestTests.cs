@@ -132,6 +132,9 @@ public class ChestOpeningTests
         game.Click(chest.btn!);
         var popUp = game.scene.FindObjectOfType<RewardUI>()!;
         Assert.Equal((int)expected, popUp.entries[0].value);
+        // The prize shows over the running fight, and the back key still closes it first.
+        Assert.Equal(1f, game.scene.time.timeScale);
+        Assert.Same(popUp.GetComponent<OpenScreen>(), game.world.screens.topmost);
         Assert.False(chest.btn!.gameObject.activeSelf);
         game.AdvanceRealSeconds(0.5);
         Assert.Equal("4:00:00", chest.timer!.text);

@@ -126,6 +126,27 @@ public sealed class ScreenLayerTests : IDisposable
     }
 
     [Fact]
+    public void A_screen_that_lets_the_game_run_counts_for_the_back_key_but_stops_nothing()
+    {
+        game.PressPlay();
+        var prize = world.popUpManager.Show(screens.PopUp("Reward")).GetComponent<OpenScreen>()!;
+        prize.stopsGame = false;
+        Assert.Equal(1f, timeScale);
+
+        // A menu opened meanwhile stops the game, and closing it lets the game run under the prize again.
+        world.menuController.SelectPause();
+        Assert.Equal(0f, timeScale);
+        world.menuController.CloseAll();
+        Assert.True(screens.IsOpen("Reward"));
+        Assert.Equal(1f, timeScale);
+
+        game.Press(Key.Escape);
+        game.AdvanceRealSeconds(1.5);
+        Assert.Empty(screens.openScreens);
+        Assert.Equal(1f, timeScale);
+    }
+
+    [Fact]
     public void A_menu_button_shows_once_its_view_is_registered_and_opens_and_closes_it()
     {
         game.PressPlay();

@@ -14,8 +14,6 @@ public sealed class ScreenLinkTests : IDisposable
     /// <summary>Links left empty on purpose, each with its reason.</summary>
     private static readonly Dictionary<string, string> NotYetLinked = new()
     {
-        ["UI.backgroundAudio"] = "music cues by event come with the intro story",
-        ["UI.backgroundMuteAudio"] = "music cues by event come with the intro story",
         ["UI.closeWindowAudio"] = "the menus' window sounds",
         ["UI.startMuteAudio"] = "the menus' window sounds",
         ["UI.intro"] = "the tests start past the intro story",

@@ -12,8 +12,10 @@ public class IntroTests
     public void The_story_plays_once_per_save_and_its_panel_takes_a_tap_only_once_shown()
     {
         using var game = new TestGame(play: false, WithStory);
+        Assert.False(MusicPlays(game)); // a new save's music waits for its story
         game.PressPlay();
         var intro = game.world.beyond.intro;
+        Assert.True(MusicPlays(game));
         Assert.True(intro.gameObject.activeSelf);
         Assert.Equal(0f, game.scene.time.timeScale);
         Assert.False(intro.btnSkip!.gameObject.activeSelf);
@@ -35,10 +37,14 @@ public class IntroTests
         // The same save goes from the play button straight into the fight.
         game.host.Dispose();
         game.Start(play: false, WithStory);
+        Assert.True(MusicPlays(game));
         game.PressPlay();
         Assert.False(game.world.beyond.intro.gameObject.activeSelf);
         Assert.Equal(1f, game.scene.time.timeScale);
+        Assert.True(MusicPlays(game));
     }
+
+    private static bool MusicPlays(TestGame game) => game.scene.Find("Music")!.GetComponent<AudioSource>()!.isPlaying;
 
     [Fact]
     public void Once_seen_on_this_machine_a_new_saves_story_can_be_skipped_with_the_back_key()

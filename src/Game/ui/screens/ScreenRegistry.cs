@@ -4,16 +4,18 @@ namespace BananaBastion.Game;
 
 /// <summary>
 /// Every screen by name, for the composition root, the menu buttons, key shortcuts, tests and the autoplayer; and
-/// the screens open now, in the order they opened. The game runs only while none is open: the first to open stops
-/// it (keeping the time scale it found), the last to close restores that scale, or 1 when the game was already
-/// stopped (a menu opened from a paused tutorial step resumes the game). The back key closes the topmost screen and
-/// does nothing when none is open.
+/// the screens open now, in the order they opened. The game runs only while no screen that stops it is open: the
+/// first such screen to open stops it (keeping the time scale it found), the last to close restores that scale, or 1
+/// when the game was already stopped (a menu opened from a paused tutorial step resumes the game). A screen that lets
+/// the game run (a free chest's prize) still counts as open for the back key, which closes the topmost screen and does
+/// nothing when none is open.
 /// </summary>
 public sealed class ScreenRegistry : Component
 {
     private readonly Dictionary<string, GameObject> screens = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Template> popUps = new(StringComparer.Ordinal);
     private readonly List<OpenScreen> open = new();
+    private int stopping;
     private float foundScale = 1f;
 
     /// <summary>Raised after a screen or pop-up is registered, so buttons for it can show.</summary>
@@ -70,18 +72,24 @@ public sealed class ScreenRegistry : Component
 
     internal void Opened(OpenScreen screen)
     {
-        if (open.Count == 0)
+        bool already = open.Remove(screen);
+        open.Add(screen);
+        if (already || !screen.stopsGame) return;
+        if (stopping++ == 0)
         {
             foundScale = Time.timeScale;
             Time.timeScale = 0f;
         }
-        open.Remove(screen);
-        open.Add(screen);
     }
 
     internal void Closed(OpenScreen screen)
     {
-        if (!open.Remove(screen) || open.Count > 0) return;
+        if (open.Remove(screen)) Release(screen);
+    }
+
+    private void Release(OpenScreen screen)
+    {
+        if (!screen.stopsGame || --stopping > 0) return;
         Time.timeScale = foundScale > 0f ? foundScale : 1f;
     }
 

@@ -66,7 +66,9 @@ public sealed class ScreenVisit
     {
         float scale = host.scene.time.timeScale;
         bool anyOpen = screens.openScreens.Count > 0;
-        if (open && (!anyOpen || scale != 0f))
+        // A screen that lets the game run (a free chest's prize) is open with the game going on.
+        bool stopped = scale == 0f || !AnyStopsGame();
+        if (open && (!anyOpen || !stopped))
             throw new SoakFailure($"Screen '{driver.screenName}' {step}: expected it open and the game stopped, found {screens.openScreens.Count} open and time scale {scale}.");
         // A stage lost in the moment after the screen closed stops the game with its own panel, and a stage begun in
         // that moment may ask for a rating: the game's doing, which the player's habits answer next.
@@ -75,6 +77,13 @@ public sealed class ScreenVisit
         if (!open && !anyOpen && TutorialChecks.StoppingStepPending(world.tutorial)) return;
         if (!open && (anyOpen || scale == 0f))
             throw new SoakFailure($"Screen '{driver.screenName}' {step}: expected no screen open and the game running, found {OpenNames()} open and time scale {scale}.");
+    }
+
+    private bool AnyStopsGame()
+    {
+        foreach (var screen in screens.openScreens)
+            if (screen.stopsGame) return true;
+        return false;
     }
 
     private string OpenNames()
