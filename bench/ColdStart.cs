@@ -82,15 +82,20 @@ public static class ColdStart
         var game = typeof(Desktop.Program).Assembly.Location;
         string[] steps = ["window", "first frame", "playable"];
         var first = Launches(game, folder, steps, FirstLaunches, freshHome: true);
+        string loading = LastLoading;
         table.Seconds("first launch, empty home: the window's first frame", first[1], "launch to the start screen drawn, no atlas kept yet");
-        table.Seconds("first launch, empty home: the window is playable", first[2], "launch to play pressable");
+        table.Seconds("first launch, empty home: the window is playable", first[2], "launch to play pressable; " + loading);
         var warm = Launches(game, folder, steps, Runs, freshHome: false);
+        loading = LastLoading;
         table.Seconds("cold start: the game's window opens", warm[0], "launch to the window, as a player starts it");
         table.Seconds("cold start: the window's first frame", warm[1], "launch to the start screen drawn; the atlas from the cache");
-        table.Seconds("cold start: the window is playable", warm[2], "launch to play pressable");
+        table.Seconds("cold start: the window is playable", warm[2], "launch to play pressable; " + loading);
     }
 
     private const int FirstLaunches = 3;
+
+    // What the last launches said of the start screen's frames while the pools filled.
+    private static string LastLoading = "";
 
     // Each step's times over the runs; a kept home is launched once more first, to bake its atlas and warm the disk.
     private static Stats[] Launches(string game, string folder, string[] steps, int runs, bool freshHome)
@@ -110,7 +115,7 @@ public static class ColdStart
                 var command = Command(game, Desktop.Program.StartTimingFlag, folder);
                 command.Environment["HOME"] = home;
                 command.Environment.Remove("XDG_CACHE_HOME");
-                var ms = Launch(command, steps);
+                var ms = Launch(command, steps, loading => LastLoading = "start screen while filling, last run: " + loading);
                 if (run == 0) continue;
                 for (int i = 0; i < steps.Length; i++) times[i].Add(ms[i]);
             }
@@ -143,7 +148,7 @@ public static class ColdStart
     }
 
     /// <summary>Milliseconds from launch to each expected line of the child's output, in order.</summary>
-    private static double[] Launch(ProcessStartInfo info, string[] expected)
+    private static double[] Launch(ProcessStartInfo info, string[] expected, Action<string>? loading = null)
     {
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
@@ -161,6 +166,13 @@ public static class ColdStart
             while (line is not null && line != expected[i]);
             ms[i] = clock.Elapsed.TotalMilliseconds;
             if (line is null) throw new InvalidOperationException($"The child ended before '{expected[i]}' (exit {process.ExitCode}).");
+        }
+        if (loading is not null)
+        {
+            string? line;
+            do line = process.StandardOutput.ReadLine();
+            while (line is not null && !line.StartsWith(Desktop.Program.LoadingLine, StringComparison.Ordinal));
+            if (line is not null) loading(line[Desktop.Program.LoadingLine.Length..].Trim());
         }
         process.WaitForExit();
         return ms;

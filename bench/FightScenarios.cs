@@ -31,8 +31,11 @@ public static class FightScenarios
         new("fight: boss stage", wave: 10, allApes: false, rage: false, autofire: false, speed: 1),
         new("fight: stage 1000, big boss and minion groups, x3", wave: 1000, allApes: true, rage: false, autofire: true, speed: 3),
         new("fight: all apes, rage, autofire, x3", wave: 250, allApes: true, rage: true, autofire: true, speed: 3),
+        new("fight: heavy, big boss held, 20 minions, rage, autofire, x3", wave: 1000, allApes: true, rage: true, autofire: true, speed: 3, minions: 20),
         new("fight: heavy, big boss held, 40 minions, rage, autofire, x3", wave: 1000, allApes: true, rage: true, autofire: true, speed: 3, minions: 40),
         new("fight: heavy, big boss held, 80 minions, rage, autofire, x3", wave: 1000, allApes: true, rage: true, autofire: true, speed: 3, minions: 80),
+        new("fight: heavy, big boss held, 160 minions, rage, autofire, x3", wave: 1000, allApes: true, rage: true, autofire: true, speed: 3, minions: 160),
+        new("fight: heavy, big boss held, 320 minions, rage, autofire, x3", wave: 1000, allApes: true, rage: true, autofire: true, speed: 3, minions: 320),
         new("fight: heavy, 80 minions, every special firing again and again, x3", wave: 1000, allApes: true, rage: true, autofire: true, speed: 3, minions: 80, specials: true),
     };
 
@@ -56,7 +59,8 @@ public static class FightScenarios
             var live = game.live;
             table.Frame(fight.name, result,
                 $"{game.world.army.clan.apes.Count} apes; alive on average {live.zombies:0} zombies, {live.fruit:0} fruit, " +
-                $"{live.numbers:0} damage numbers, {live.particles:0} particles (at most {game.mostZombies} zombies, {game.mostFruit} fruit){boss}, stage replayed {game.restarts}×; {game.warmupFrames} warm-up frames");
+                $"{live.numbers:0} damage numbers, {live.particles:0} particles (at most {game.mostZombies} zombies, {game.mostFruit} fruit){boss}, " +
+                $"{live.pairTests:0} pair tests a step ({live.pairTests / Math.Max(1, live.zombies):0.0} per zombie), stage replayed {game.restarts}×; {game.warmupFrames} warm-up frames");
         }
     }
 }

@@ -27,9 +27,10 @@ public sealed class GameFight : IDisposable
     public double bossHealthLeft { get; private set; } = double.NaN;
 
     /// <summary>What was alive on the field, on average over the measured frames.</summary>
-    public readonly record struct Live(double zombies, double fruit, double numbers, double particles);
-    public Live live => observed == 0 ? default : new(sumZombies / observed, sumFruit / observed, sumNumbers / observed, sumParticles / observed);
-    private double sumZombies, sumFruit, sumNumbers, sumParticles;
+    public readonly record struct Live(double zombies, double fruit, double numbers, double particles, double pairTests);
+    public Live live => observed == 0 ? default
+        : new(sumZombies / observed, sumFruit / observed, sumNumbers / observed, sumParticles / observed, sumPairTests / observed);
+    private double sumZombies, sumFruit, sumNumbers, sumParticles, sumPairTests;
     private HeldFight? held;
     private List<ParticleSystem> particleSystems = new();
     private int observed;
@@ -122,6 +123,7 @@ public sealed class GameFight : IDisposable
         sumZombies += world.spawner.enemys.Count;
         sumFruit += fruit;
         sumNumbers += HeldFight.Active(world, ObjectPool.DamageCountPool);
+        sumPairTests += host.scene.physics.pairTests;
         foreach (var particles in particleSystems) sumParticles += particles.particleCount;
         foreach (var zombie in world.spawner.enemys)
             if (zombie.enemyType?.boss == true && zombie.maxHealth > 0 && !(zombie.health / zombie.maxHealth >= bossHealthLeft))

@@ -8,7 +8,7 @@ namespace BananaBastion.Bench;
 
 /// <summary>
 /// Prints the game's measurements as one table. Arguments filter the groups by name (engine, save, start, fight,
-/// heavy, window, soak, progress, screens, fruit, shell); none runs them all. Figures are reported, never judged: nothing here fails on a timing.
+/// heavy, window, soak, progress, screens, fruit, shell, journey); none runs them all, the journey excepted, which takes long. Figures are reported, never judged: nothing here fails on a timing.
 /// </summary>
 public static class Program
 {
@@ -25,11 +25,13 @@ public static class Program
         ("screens", ScreenScenario.Run),
         ("fruit", FruitScreens.Run),
         ("shell", ShellScreens.Run),
+        ("journey", JourneyScenario.Run),
     };
 
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0].StartsWith("--child-", StringComparison.Ordinal)) return ColdStart.Child(args[0], args[1]);
+        if (args.Length > 0 && args[0] == JourneyScenario.ChildFlag) return JourneyScenario.Child(args);
 
         Console.WriteLine($"Banana Bastion measurements — {Environment.ProcessorCount} cores, {RuntimeInformation.OSDescription}, " +
                           $"{RuntimeInformation.FrameworkDescription}, {(GCSettings.IsServerGC ? "server" : "workstation")} GC; {Load()}");
@@ -42,6 +44,8 @@ public static class Program
         foreach (var (name, run) in Groups)
         {
             if (args.Length > 0 && !Array.Exists(args, a => name.Contains(a, StringComparison.OrdinalIgnoreCase))) continue;
+            // Hours of play in twenty processes: only when asked for by name.
+            if (args.Length == 0 && name == "journey") continue;
             Console.WriteLine($"— {name}, {Load()}");
             run(table);
         }

@@ -1,4 +1,5 @@
 using BananaBastion.Desktop.Controls;
+using BananaBastion.Desktop.Launch;
 using BananaBastion.Desktop.Window;
 using BananaBastion.Engine;
 using BananaBastion.Game;
@@ -10,24 +11,44 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (!DisplayCheck.HasDisplay())
+        var options = LaunchOptions.Parse(args);
+        if (LaunchCommands.Answer(options, Console.Out, Console.Error) is { } answered) return answered;
+        if (DisplayCheck.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-            return 1;
+            Console.Error.WriteLine(noDisplay);
+            return noDisplay == DisplayCheck.NoDisplayMessage ? 1 : DisplayCheck.ExitCode;
         }
+        if (DesktopFiles.Open(options, out var folderError) is not { } files)
+        {
+            Console.Error.WriteLine(folderError);
+            return LaunchCommands.UsageExitCode;
+        }
+        CrashReport.Watch(files.log);
+        return CrashReport.Guard(files.log, () => Play(options, files));
+    }
 
-        bool timing = args is [StartTimingFlag, _];
+    private static int Play(LaunchOptions options, DesktopFiles files)
+    {
+        bool timing = options.startTimingFolder is not null;
         // The designer content needs no window: it is read while the window opens and the pictures are baked.
         var content = Task.Run(() => new GameContent(DesktopApp.ContentFolder));
-        GameWindow.Open();
+        GameWindow.Open(placement: files.settings.window, fullscreen: options.fullscreen);
         if (timing) Console.Out.WriteLine("window");
         try
         {
             using var scene = new Scene(seed: Environment.TickCount);
+            files.log.Follow(scene.log);
+            scene.log.Log($"Banana Bastion {VersionNumber.version} started; its files are in {files.folder}.");
             using var app = new DesktopApp(scene, catchQuickClicks: true);
-            var world = StartGame(app, timing ? args[1] : null, story: !timing, content.GetAwaiter().GetResult());
+            var world = StartGame(app, files.folder, story: !timing, content.GetAwaiter().GetResult(), files.folderProblem);
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                scene.log.LogWarning("No sound device could be opened; the game plays without sound.");
+                SoundNotice.Add(world);
+            }
             if (timing) ReportStart(app, world);
             else app.Run();
+            files.SaveWindow(GameWindow.Placement());
             // Quitting waits for the last save to reach the disk.
             SaveSystem.FinishWriting(TimeSpan.FromSeconds(5));
         }
@@ -35,29 +56,38 @@ public static class Program
         return 0;
     }
 
-    /// <summary>
-    /// "--start-timing FOLDER": the game starts as ever, on the save in FOLDER, says "window", "first frame" and
-    /// "playable" on standard output the moment each is reached, and ends. The cold-start bench times launches by
-    /// these lines.
-    /// </summary>
-    public const string StartTimingFlag = "--start-timing";
+    /// <summary>The timed start's flag, which the cold-start bench passes.</summary>
+    public const string StartTimingFlag = LaunchOptions.StartTimingFlag;
 
     private static void ReportStart(DesktopApp app, GameWorld world)
     {
         app.Frame(1f / 60f);
         Console.Out.WriteLine("first frame");
-        while (world.startScreen.loading!.gameObject.activeSelf && !Raylib.WindowShouldClose()) app.Frame(Raylib.GetFrameTime());
+        int frames = 0;
+        double longest = 0;
+        while (world.startScreen.loading!.gameObject.activeSelf && !Raylib.WindowShouldClose())
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            app.Frame(Raylib.GetFrameTime());
+            longest = Math.Max(longest, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            frames++;
+        }
         Console.Out.WriteLine("playable");
+        Console.Out.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{LoadingLine} {frames} frames, longest {longest:0.0} ms"));
     }
+
+    /// <summary>The line after "playable": the start screen's frames while the pools filled, and the longest.</summary>
+    public const string LoadingLine = "loading:";
 
     /// <summary>
     /// Builds the real game into the app's scene, saving to the user's data folder; with <paramref name="story"/> a new
     /// save shows the intro. <paramref name="content"/> is the designer content when it was read ahead.
     /// </summary>
-    public static GameWorld StartGame(DesktopApp app, string? saveFolder = null, bool story = false, GameContent? content = null)
+    public static GameWorld StartGame(DesktopApp app, string? saveFolder = null, bool story = false, GameContent? content = null, string saveFolderProblem = "")
     {
         var setup = new GameSetup { contentRoot = DesktopApp.ContentFolder, saveInBackground = true, skipIntro = !story, content = content };
-        if (saveFolder is not null) setup.saveFolder = saveFolder;
+        if (saveFolder is not null) (setup.saveFolder, setup.saveFolderProblem) = (saveFolder, saveFolderProblem);
         var world = GameScene.Build(app.scene, setup);
         app.input.shortcuts = new ButtonShortcuts(action => GameButtons.Find(world, action));
         GameButtons.ShowKeyHints(world);

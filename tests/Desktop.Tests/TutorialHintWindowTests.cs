@@ -1,8 +1,13 @@
 using BananaBastion.Desktop.Tests.Support;
+using BananaBastion.Engine;
+using BananaBastion.Game;
 
 namespace BananaBastion.Desktop.Tests;
 
-/// <summary>A tutorial hint drawn in the window: the dimming around the pointed control, the control itself untouched.</summary>
+/// <summary>
+/// The tutorial's hints drawn in the window: the dimming around the pointed control, the control itself untouched,
+/// and every step's hand and text box where a player reads them.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class TutorialHintWindowTests
 {
@@ -34,6 +39,24 @@ public sealed class TutorialHintWindowTests
             const float fieldLeft = 120, fieldBottom = 480, fieldWidth = 300, fieldHeight = 200;
             Assert.True(hinted.CountDifferent(plain, fieldLeft, fieldBottom, fieldWidth, fieldHeight) > fieldWidth * fieldHeight * 0.8f,
                 "the field around the hole is not dimmed");
+        });
+    }
+
+    [WindowFact]
+    public void Every_hint_points_into_its_control_and_its_text_fits_a_box_clear_of_the_control_and_the_fire_button()
+    {
+        window.Run((app, _) =>
+        {
+            var faults = new List<string>();
+            foreach (var (step, wave) in HintScenes.Steps)
+            {
+                using var stage = new StageInWindow(app, wave, prepare: HintScenes.Prepare);
+                var hint = HintScenes.Show(stage, step);
+                stage.Shot($"tutorial_hint_{step}.png").Dispose();
+                faults.AddRange(HintScenes.Faults(stage, hint));
+                faults.AddRange(TextFit.Overflows(hint.gameObject));
+            }
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
         });
     }
 }

@@ -25,10 +25,13 @@ public sealed class HostInput : IDisposable
     private Vector2 lastPosition = new(float.NaN, float.NaN);
     private bool handShown;
 
-    /// <param name="catchQuickClicks">Counts the X server's own button events, so that a click between frames is not lost.</param>
+    /// <param name="catchQuickClicks">
+    /// Counts the X server's own button events, so that a click between frames is not lost. Only an X display has
+    /// them; elsewhere raylib's button states alone are read.
+    /// </param>
     public HostInput(bool catchQuickClicks = false)
     {
-        if (catchQuickClicks) rawClicks = new RawClicks();
+        if (catchQuickClicks && Window.DisplayCheck.HasX11()) rawClicks = new RawClicks();
     }
 
     /// <summary>Pressed the game's buttons from keys; null until the game provides its buttons.</summary>

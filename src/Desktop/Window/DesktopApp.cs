@@ -30,6 +30,7 @@ public sealed class DesktopApp : IDisposable
     public readonly HostInput input;
     private readonly bool ownsAudioDevice;
     private bool focused = true;
+    private int frameRate = Time.DefaultFrameRate; // as the window opened
 
     /// <summary>Builds everything once, after the window is open: atlas, fonts, sounds, the scene.</summary>
     /// <param name="scene">The scene drawn and fed.</param>
@@ -84,6 +85,18 @@ public sealed class DesktopApp : IDisposable
         input.Read(scene, GameWindow.CurrentLetterbox());
         scene.Tick(realDelta);
         audio.Update();
+        KeepFrameRate();
+    }
+
+    // The rate the scene asks for; above the default the display's sync would hold the frames back, so it goes.
+    private void KeepFrameRate()
+    {
+        int wanted = scene.time.targetFrameRate;
+        if (wanted == frameRate) return;
+        frameRate = wanted;
+        Raylib.SetTargetFPS(wanted);
+        if (wanted > Time.DefaultFrameRate) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        else Raylib.SetWindowState(ConfigFlags.VSyncHint);
     }
 
     /// <summary>Shows the drawn canvas in the window; the software renderer does most of its work here.</summary>

@@ -21,6 +21,8 @@ public abstract class Collider2D : Component
     /// <summary>The body found at the last physics step (on this object or an ancestor).</summary>
     internal Rigidbody2D? body;
     internal Bounds2D stepBounds;
+    /// <summary>Place in the last step's left-edge order.</summary>
+    internal int stepIndex;
 
     /// <summary>The body this collider moves with: the nearest one on this object or above it.</summary>
     public Rigidbody2D? attachedRigidbody => GetComponentInParent<Rigidbody2D>();

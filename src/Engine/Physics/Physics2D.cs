@@ -18,6 +18,7 @@ public sealed class Physics2D
     private readonly List<Collider2D> stepColliders = new(512);
     private readonly ContactBook contacts = new();
     private readonly ContactDelivery delivery = new();
+    private readonly BroadPhase broadPhase = new();
     private readonly int[] layerMasks = new int[LayerNames.Count];
 
     /// <summary>Layer names for scene code; purely a naming aid, the matrix works on indices.</summary>
@@ -122,29 +123,14 @@ public sealed class Physics2D
         stepColliders.Sort(ByLeftEdge);
     }
 
-    // Sweep along x: once a box starts right of the current box's right edge, no later one can touch it.
     private void FindPairs()
     {
-        var list = stepColliders;
-        for (int i = 0; i < list.Count; i++)
+        broadPhase.Find(stepColliders, layerMasks);
+        for (int i = 0; i < broadPhase.count; i++)
         {
-            var a = list[i];
-            float right = a.stepBounds.max.X;
-            for (int j = i + 1; j < list.Count; j++)
-            {
-                var b = list[j];
-                if (b.stepBounds.min.X >= right) break;
-                if (!MayMeet(a, b) || !a.stepBounds.Overlaps(b.stepBounds)) continue;
-                contacts.Touch(a, b, stepCount, delivery);
-            }
+            var (a, b) = broadPhase.Pair(i, stepColliders);
+            contacts.Touch(a, b, stepCount, delivery);
         }
-    }
-
-    private bool MayMeet(Collider2D a, Collider2D b)
-    {
-        if (a.body is null && b.body is null) return false;
-        if (a.body is not null && a.body == b.body) return false; // parts of one body never meet
-        return (layerMasks[a.gameObject.layer & 31] & (1 << (b.gameObject.layer & 31))) != 0;
     }
 
     // A cached delegate: sorting with it allocates nothing.
@@ -194,6 +180,13 @@ public sealed class Physics2D
         }
         return added;
     }
+
+    /// <summary>The colliders of the last step in left-edge order, and the pairs found among them; for tests.</summary>
+    internal List<Collider2D> lastStepColliders => stepColliders;
+    internal BroadPhase lastPairs => broadPhase;
+
+    /// <summary>Candidate pairs the last step tested, for the bench: the work of finding the touching ones.</summary>
+    public int pairTests => broadPhase.pairTests;
 
     /// <summary>The pairs touching after the last step; for tests and debug overlays.</summary>
     public int contactCount => contacts.count;

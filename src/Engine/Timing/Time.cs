@@ -21,6 +21,15 @@ public sealed class Time
     public float maximumDeltaTime = 1f / 3f;
     public float fixedDeltaTime = 0.02f;
 
+    /// <summary>The frame rate a drawing host keeps to, with the display's sync.</summary>
+    public const int DefaultFrameRate = 60;
+
+    /// <summary>
+    /// The frames a second the scene asks its host for. Above <see cref="DefaultFrameRate"/> the host also stops
+    /// waiting for the display's sync; a headless host steps as it is told and ignores it.
+    /// </summary>
+    public int targetFrameRate = DefaultFrameRate;
+
     public float timeScale
     {
         get => scale;

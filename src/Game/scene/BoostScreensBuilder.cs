@@ -36,7 +36,10 @@ internal static class BoostScreensBuilder
             a.autofireManager = world.autofireManager;
             a.popUp = autofireView;
             a.texts = texts;
+            a.kong = world.content.army.kong;
+            a.gameEventManager = world.gameEventManager;
         });
+        autofireVideo.skeletonGraphic = KongFigure.Place(world, autofireView, "Board/skeletonGraphic");
         world.autofireManager.startAutofire.Register(autofire, autofire.StartCountDown);
         world.events.tutorialActivatAutofireButton.Register(autofire, autofire.ActivateButton);
         ads.rewardedAdLoaded.Register(ads, autofireVideo.checkButton);

@@ -23,8 +23,9 @@ internal static class TutorialBuilder
         var layout = screens.Layout("tutorial");
         var shade = screens.theme.Style("tutorialShade").color;
         var tutorial = world.tutorial;
-        foreach (var row in steps) tutorial.tutorialSteps.Add(Hint(world, layout, canvas.transform, row, table, shade, "Step" + row.step));
-        foreach (var row in specials) tutorial.tutorialSpecialSteps.Add(Hint(world, layout, canvas.transform, row, table, shade, row.step));
+        var keepClear = KeptClear(world, table);
+        foreach (var row in steps) tutorial.tutorialSteps.Add(Hint(world, layout, canvas.transform, row, table, keepClear, shade, "Step" + row.step));
+        foreach (var row in specials) tutorial.tutorialSpecialSteps.Add(Hint(world, layout, canvas.transform, row, table, keepClear, shade, row.step));
 
         var pause = world.screens.Get("Pause");
         pause.AddComponent<TutorialSkip>(s =>
@@ -35,7 +36,21 @@ internal static class TutorialBuilder
         });
     }
 
-    private static GameObject Hint(GameWorld world, Layout layout, Transform canvas, TutorialHintRow row, TutorialHints table, Color shade, string name)
+    private static RectTransform[] KeptClear(GameWorld world, TutorialHints table)
+    {
+        var kept = new RectTransform[table.keepClear.Count];
+        for (int i = 0; i < kept.Length; i++)
+        {
+            string path = table.keepClear[i];
+            int cut = path.IndexOf('/');
+            if (cut <= 0 || !world.screens.HasStanding(path[..cut]))
+                throw new ContentException(TutorialHints.FileName + ".json", $"{TutorialHints.FileName}.json: keepClear '{path}' names no standing screen.");
+            kept[i] = world.screens.Get(path[..cut]).Child(path[(cut + 1)..]).rectTransform;
+        }
+        return kept;
+    }
+
+    private static GameObject Hint(GameWorld world, Layout layout, Transform canvas, TutorialHintRow row, TutorialHints table, RectTransform[] keepClear, Color shade, string name)
     {
         var overlay = world.scene.Instantiate(layout.template, canvas);
         overlay.name = name;
@@ -46,6 +61,7 @@ internal static class TutorialBuilder
             h.tutorial = world.tutorial;
             h.step = int.TryParse(row.step, out int n) ? n : -1;
             h.measures = table;
+            h.keepClear = keepClear;
             h.finder = new TutorialTarget(row, world.screens);
             h.Bind(overlay, shade);
         });

@@ -1,3 +1,4 @@
+using BananaBastion.Engine;
 using BananaBastion.Game.Tests.Fight;
 
 namespace BananaBastion.Game.Tests.Boosts;
@@ -81,5 +82,21 @@ public class AutofireTests : FightScene
         CountKongShots();
         host.StepFrames(30);
         Assert.True(kongShots >= 2);
+    }
+
+    [Fact]
+    public void The_button_and_the_offer_show_the_weapon_the_Kong_carries_and_follow_a_change()
+    {
+        var button = scene.FindObjectOfType<Autofire>()!;
+        var offer = world.screens.Get("AutofireVideo");
+        Assert.Equal(army.kong!.weapon!.image, button.image!.sprite!.name);
+
+        var rocket = army.weaponManager.Find(3)!;
+        world.shops.weaponShop.Activate(rocket);
+        Assert.Equal(rocket.image, button.image.sprite!.name);
+
+        world.menuController.SelectAutofireVideo();
+        var figure = offer.Child("Board/skeletonGraphic").GetComponent<SkeletonGraphic>()!;
+        Assert.Equal(rocket.skeleton, figure.rig!.name);
     }
 }

@@ -6,13 +6,13 @@ public sealed class ObjectPoolTests : GameFixture
 {
     private sealed class LoadingScreen : IPrewarmScreen
     {
-        public Func<int> frame = () => 0;
-        public readonly List<int> framesShown = new();
+        public Func<int> frame = () => 0, frameRate = () => 0;
+        public readonly List<int> framesShown = new(), frameRates = new();
         public float progress { get; set; }
         public readonly List<string> loadingTexts = new();
         public readonly List<string> poolNames = new();
         public bool finished;
-        public string loading { set { loadingTexts.Add(value); framesShown.Add(frame()); } }
+        public string loading { set { loadingTexts.Add(value); framesShown.Add(frame()); frameRates.Add(frameRate()); } }
         public string txt { set => poolNames.Add(value); }
         public void LoadingFinished() => finished = true;
     }
@@ -49,13 +49,14 @@ public sealed class ObjectPoolTests : GameFixture
         Add<ObjectPoolManager>("ObjectPoolManager", m => { m.Pools = pools; m.lvlManager = flow; m.startScreen = screen; });
 
     [Fact]
-    public void Prewarming_makes_one_member_per_frame_with_progress_then_starts_the_first_stage()
+    public void Prewarming_makes_one_member_per_frame_unthrottled_with_progress_then_starts_the_first_stage()
     {
         var bullets = Pool("Bullet", 2);
         var enemies = Pool("Enemy", 0);
         var bosses = Pool("Boss", 1);
         var markers = Pool("Hitmarker", 1);
         screen.frame = () => scene.time.frameCount;
+        screen.frameRate = () => scene.time.targetFrameRate;
         Manager(bullets, enemies, bosses, markers);
 
         Assert.True(host.RunUntil(() => flow.calls.Count > 0, maxFrames: 20));
@@ -64,6 +65,9 @@ public sealed class ObjectPoolTests : GameFixture
         Assert.Equal(new[] { "12%", "25%", "50%", "75%" }, screen.loadingTexts);
         Assert.Equal(Enumerable.Range(screen.framesShown[0], 4), screen.framesShown); // one member per frame
         Assert.Equal(new[] { "Bullet", "Enemy", "Boss", "Hitmarker" }, screen.poolNames);
+        // As fast as the host can draw while filling; the display's rate again once playable.
+        Assert.All(screen.frameRates, rate => Assert.Equal(ObjectPoolManager.FillingFrameRate, rate));
+        Assert.Equal(Time.DefaultFrameRate, scene.time.targetFrameRate);
         Assert.Empty(enemies.Items); // an empty pool adds no share of the hundred
         Assert.Equal(new[] { "startTimer(True)", "pools" }, flow.calls);
         Assert.True(screen.finished);

@@ -115,8 +115,16 @@ public class TutorialHintTests
         Assert.Equal(at.center.X, hole.center.X, 1f);
         Assert.Equal(at.center.Y, hole.center.Y, 1f);
         Assert.Equal(at.width + 2 * hint.measures.holePadding, hole.width, 1f);
-        Assert.Equal(at.center.X, hint.hand!.worldRect.center.X, 1f);
+        // The fingertip rests on the control; the text covers neither the control nor the fire button.
+        var tip = Vector2.Transform(Vector2.Zero, hint.hand!.localToWorldMatrix);
+        Assert.True(at.Contains(tip), $"step {step}: the hand points at {tip}, off its control at {at}");
+        var box = hint.bubble!.worldRect;
+        Assert.False(Overlap(box, at), $"step {step}: the text at {box} covers its control at {at}");
+        var fire = UI.Shot!.rectTransform.worldRect;
+        if (step != "0") Assert.False(Overlap(box, fire), $"step {step}: the text at {box} covers the fire button at {fire}");
     }
+
+    private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax - 1 && b.xMin < a.xMax - 1 && a.yMin < b.yMax - 1 && b.yMin < a.yMax - 1;
 
     [Fact]
     public void A_hint_shows_nothing_and_blocks_nothing_while_its_screen_is_closed_or_covered()

@@ -65,6 +65,29 @@ public sealed class SoakTests : IDisposable
     }
 
     [Fact]
+    public void The_casual_player_plays_a_new_save_with_the_fire_button_held_and_follows_the_hints()
+    {
+        var options = new SoakOptions
+        {
+            seed = Setting("BB_SOAK_SEED", SoakOptions.DefaultSeed),
+            stages = 120,
+            tutorial = true,
+            endWithTutorial = false,
+            player = PlayerKind.Casual,
+            restartEvery = 0,
+        };
+        var journey = new JourneyLog();
+        using var run = new SoakRun(options, journey: journey);
+        var report = run.Run();
+        output.WriteLine(report.ToString());
+
+        Assert.True(journey.milestones.ContainsKey("second ape") && journey.milestones.ContainsKey("first boss beaten"),
+            "The casual player bought no ape or beat no boss; " + report);
+        Assert.True(report.maxStage > 21 && report.apeLevels > 0 && report.specialsFired > 0, "The casual player did not play on; " + report);
+        Assert.True(report.tutorialStep > 8, "The casual player did not follow the hints to the map; " + report);
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_game_twice()
     {
         var options = new SoakOptions { seed = Setting("BB_SOAK_SEED", SoakOptions.DefaultSeed), stages = 40, restartEvery = 15 };

@@ -6,7 +6,8 @@ namespace BananaBastion.Game.Tests.Soak;
 /// How the soak's player spends: the cheapest thing on offer, again and again while the wallet allows, pressed on
 /// the screens as a player would (the army screen's buy and level-up buttons, the bazooka card's upgrade), each
 /// screen opened by its menu button and closed by the back key at the end. Every attachment offer is answered with
-/// its first card, and every ape that can be promoted is, through its card and the rank panel.
+/// its first card, and every ape that can be promoted is, through its card and the rank panel. A player who weighs
+/// the prices (<see cref="BuyBestValue"/>) buys instead the upgrade that adds the most damage per coin.
 /// </summary>
 public sealed class ArmyShop
 {
@@ -48,6 +49,56 @@ public sealed class ArmyShop
         Promote();
         CloseScreens();
         return bought;
+    }
+
+    /// <summary>
+    /// Buys the affordable upgrade (an ape, an ape's level, the bazooka's level) that adds the most damage per second
+    /// for each coin, again and again until none it can afford adds any; the number bought. Promotes no ape.
+    /// </summary>
+    public int BuyBestValue()
+    {
+        if (host is null) return 0;
+        int bought = 0;
+        while (bought < 200 && BuyBest())
+        {
+            bought++;
+            TakeOffers();
+        }
+        CloseScreens();
+        return bought;
+    }
+
+    /// <summary>The army's damage per second as the cards count it: each ape's shot over its firing interval.</summary>
+    public double Power()
+    {
+        double sum = 0;
+        foreach (var type in clan.apeTypes)
+            if (type.IsKong() || type.wasBought) sum += PerSecond(type, type.CalculateDamageWithEffects(false, null));
+        return sum;
+    }
+
+    private static double PerSecond(ApeType type, long damage) => type.firerate > 0f ? damage / (double)type.firerate : damage;
+
+    private bool BuyBest()
+    {
+        ApeType? bestApe = null;
+        bool bestIsPurchase = false;
+        double bestValue = 0;
+        foreach (var type in clan.apeTypes)
+        {
+            bool purchase = !type.IsKong() && !type.wasBought;
+            if (purchase && (!type.wasReleased || clan.apes.Count >= clan.maxMember)) continue;
+            if (type.IsKong() && type.weapon is null) continue;
+            double price = purchase ? type.costBase : type.cost;
+            if (price <= 0 || !UI.Buy(price)) continue;
+            long now = type.CalculateDamageWithEffects(false, null);
+            double gain = purchase ? PerSecond(type, now) : PerSecond(type, type.CalculateDamageWithEffects(true, null)) - PerSecond(type, now);
+            if (gain <= 0 || gain / price <= bestValue) continue;
+            (bestValue, bestApe, bestIsPurchase) = (gain / price, type, purchase);
+        }
+        if (bestApe is null) return false;
+        if (bestApe.IsKong()) return UpgradeWeapon(bestApe.weapon!);
+        return bestIsPurchase ? BuyApe(bestApe) : LevelUp(bestApe);
     }
 
     private bool BuyCheapest()

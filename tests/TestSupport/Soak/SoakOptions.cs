@@ -15,6 +15,10 @@ public sealed record SoakOptions
     public double gameSecondsLimit { get; init; }
     /// <summary>A new save runs the tutorial, and the player follows its hints; off, the tutorial is behind it.</summary>
     public bool tutorial { get; init; }
+    /// <summary>With the tutorial on: the run ends once its chain is done (off: it plays on to its other limits).</summary>
+    public bool endWithTutorial { get; init; } = true;
+    /// <summary>Which player plays.</summary>
+    public PlayerKind player { get; init; } = PlayerKind.Attentive;
     /// <summary>Whether the player teleports when the run stalls.</summary>
     public bool teleports { get; init; } = true;
     /// <summary>Stages to play to their end (won or lost).</summary>

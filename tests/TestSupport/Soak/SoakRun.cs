@@ -22,8 +22,12 @@ public sealed class SoakRun : IDisposable
     private int stageStarts;
     private int boughtBefore, levelsBefore, weaponsBefore, promotionsBefore, attachmentsBefore, lostBefore, retriesBefore, visitsBefore, firedBefore;
 
-    public SoakRun(SoakOptions options, string? saveFolder = null)
+    /// <summary>The journey of this run, when one is kept (<see cref="SoakRun(SoakOptions, string?, JourneyLog?)"/>).</summary>
+    public readonly JourneyLog? journey;
+
+    public SoakRun(SoakOptions options, string? saveFolder = null, JourneyLog? journey = null)
     {
+        this.journey = journey;
         this.options = options;
         ownsFolder = saveFolder is null;
         this.saveFolder = saveFolder ?? Path.Combine(Path.GetTempPath(), "bb-soak-" + Guid.NewGuid().ToString("N"));
@@ -33,8 +37,20 @@ public sealed class SoakRun : IDisposable
 
     private string savePath => Path.Combine(saveFolder, SaveSystem.FileName);
 
-    /// <summary>Plays the stages; the report of the whole run.</summary>
+    /// <summary>Plays the stages; the report of the whole run. A failure names the seed and the stage it happened at.</summary>
     public SoakReport Run()
+    {
+        try
+        {
+            return Play();
+        }
+        catch (SoakFailure failure) when (!failure.Message.Contains($"seed {options.seed}, stage ", StringComparison.Ordinal))
+        {
+            throw new SoakFailure($"{failure.Message}; {Where(world?.levelManager.wave ?? 0)}", failure);
+        }
+    }
+
+    private SoakReport Play()
     {
         var clock = Stopwatch.StartNew();
         Begin();
@@ -47,7 +63,7 @@ public sealed class SoakRun : IDisposable
 
         while (report.stages < options.stages && !(options.stopAtWave > 0 && wave >= options.stopAtWave)
                && !(options.gameSecondsLimit > 0 && report.gameSeconds >= options.gameSecondsLimit)
-               && !(options.tutorial && report.tutorialDoneAfter >= 0))
+               && !(options.tutorial && options.endWithTutorial && report.tutorialDoneAfter >= 0))
         {
             string where = Where(wave);
             Frame(where);
@@ -63,7 +79,7 @@ public sealed class SoakRun : IDisposable
             if (now > wave) { report.won++; replays = 0; }
             else { report.replayed++; replays++; report.longestReplay = Math.Max(report.longestReplay, replays); }
             // Lost to a boss, the stage is played as an ordinary one; after a few of those the player tries again.
-            if (replays >= AutoPlayer.BossRetryAfter && player!.RetryBoss()) replays = 0;
+            if (player!.WantsBossRetry(replays) && player.RetryBoss()) replays = 0;
             int currentWorld = WorldManager.instance?.currentWorld ?? 0;
             if (currentWorld != world0) { report.worldChanges++; world0 = currentWorld; }
             wave = now;
@@ -115,6 +131,10 @@ public sealed class SoakRun : IDisposable
             player!.Act(host!.scene);
             host.Step(options.frame);
         }
+        catch (SoakFailure failure) when (!failure.Message.Contains(where, StringComparison.Ordinal))
+        {
+            throw new SoakFailure($"{failure.Message}; {where}", failure);
+        }
         catch (SoakFailure) { throw; }
         catch (Exception e)
         {
@@ -122,6 +142,7 @@ public sealed class SoakRun : IDisposable
         }
         report.frames++;
         report.gameSeconds += host.scene.time.deltaTime;
+        journey?.AfterFrame(report.gameSeconds, player!);
         checks.AfterFrame(where);
         if (options.tutorial) FollowTutorial(where);
         StoppedTooLong(where);
@@ -166,7 +187,8 @@ public sealed class SoakRun : IDisposable
             throw new SoakFailure("The pools never finished filling; seed " + options.seed);
         checks.Attach(world);
         world.levelManager.refreshNewStage.Register(world.levelManager, () => stageStarts++);
-        player = new AutoPlayer(world, host: host, teleports: options.teleports);
+        player = new AutoPlayer(world, host: host, teleports: options.teleports, kind: options.player);
+        journey?.Attach(world);
     }
 
     private void Enter()
@@ -213,6 +235,7 @@ public sealed class SoakRun : IDisposable
         report.screensVisited = visitsBefore + player.screensVisited;
         report.specialsFired = firedBefore + player.specials.fired;
         report.specialLevels = 0;
+        report.boostersLeft = 0;
         foreach (var special in world.specials.controller.specials) report.specialLevels += special.lvl;
         report.bossRetries = retriesBefore + player.bossRetries;
         report.coins = LevelManager.coins + UI.addCoins;

@@ -2,7 +2,7 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game.Tests.Soak;
 
-/// <summary>The player's thumb on the special buttons: each one is pressed the moment it is ready and has something to hit.</summary>
+/// <summary>The player's thumb on the special buttons: each one is tapped the moment it is ready, has something to hit and a tap reaches it.</summary>
 public sealed class SpecialPlayer
 {
     private readonly GameWorld world;
@@ -11,14 +11,17 @@ public sealed class SpecialPlayer
 
     public SpecialPlayer(GameWorld world) { this.world = world; }
 
-    public void Act(Scene scene)
+    /// <summary>Taps every ready special; the number tapped.</summary>
+    public int Act(Scene scene, HeadlessHost host)
     {
-        if (scene.time.timeScale == 0f) return;
+        if (scene.time.timeScale == 0f) return 0;
+        int tapped = 0;
         foreach (var button in world.specialButtons.buttons)
         {
-            if (!button.CanFire() || !button.isActiveAndEnabled) continue;
-            button.btn!.onClick.Invoke();
+            if (!button.CanFire() || !button.isActiveAndEnabled || button.btn is null || !host.Tap(button.btn)) continue;
             fired++;
+            tapped++;
         }
+        return tapped;
     }
 }

@@ -14,11 +14,15 @@ public sealed class TutorialPlayer
     private readonly GameWorld world;
     private readonly HeadlessHost host;
 
-    public TutorialPlayer(GameWorld world, HeadlessHost host)
+    public TutorialPlayer(GameWorld world, HeadlessHost host, bool teleports = true)
     {
         this.world = world;
         this.host = host;
+        this.teleports = teleports;
     }
+
+    /// <summary>A player who never teleports answers the teleport's hint by closing the screen.</summary>
+    private readonly bool teleports;
 
     /// <summary>Clicks on a hint's control, and on a control of a step whose hint was not up.</summary>
     public int hintClicks { get; private set; }
@@ -34,6 +38,7 @@ public sealed class TutorialPlayer
         if (ShownHint() is { target: { } pointed } hint)
         {
             var button = hint.button ?? pointed.gameObject.GetComponent<Button>();
+            if (!teleports && pointed.gameObject == world.beyond.teleportScreen.btnReset?.gameObject) button = world.beyond.teleportScreen.btnClose;
             if (Pressable(button) is { } press && (hint.step != 17 || Dynamite() is not null))
             {
                 Press(press);

@@ -5,7 +5,8 @@ namespace BananaBastion.Game;
 
 /// <summary>
 /// Owns the scene's object pools. Fills them behind the start screen, one member per frame so the screen stays
-/// live and shows progress, then starts the first stage.
+/// live and shows progress, then starts the first stage. While they fill the frames run as fast as the host can
+/// draw them, so the wait is the members' making, not the display's rate.
 /// </summary>
 public sealed class ObjectPoolManager : Component
 {
@@ -14,6 +15,9 @@ public sealed class ObjectPoolManager : Component
     public ObjectPool[] Pools = Array.Empty<ObjectPool>();
     public IStageStarter? lvlManager;
     public IPrewarmScreen? startScreen;
+
+    /// <summary>The frame rate asked for while the pools fill: as fast as the host goes.</summary>
+    public const int FillingFrameRate = 1000;
 
     protected override void Start()
     {
@@ -58,6 +62,7 @@ public sealed class ObjectPoolManager : Component
     private IEnumerator Prewarm()
     {
         if (startScreen is not null) startScreen.progress = 0f;
+        Time.targetFrameRate = FillingFrameRate;
         float sector = 100f / Pools.Length;
         foreach (var pool in Pools)
         {
@@ -76,6 +81,7 @@ public sealed class ObjectPoolManager : Component
             pool.prewarm();
         }
 
+        Time.targetFrameRate = Time.DefaultFrameRate;
         lvlManager?.startTimer(true);
         startScreen?.LoadingFinished();
         lvlManager?.SetPools(PoolAt(0), PoolAt(2), PoolAt(3));

@@ -10,7 +10,8 @@ namespace BananaBastion.Game;
 /// so the hint follows it when the screen moves, a list scrolls or a pop-up is made; while it is not shown the hint
 /// shows nothing and blocks nothing. The hand bobs on real time, so it moves while the game is stopped.
 /// </summary>
-public sealed class TutorialHint : Component
+[Layout("tutorial")]
+public sealed partial class TutorialHint : Component
 {
     public TutorialHintRow row = new();
     public TutorialController? tutorial;
@@ -18,38 +19,38 @@ public sealed class TutorialHint : Component
     public int step = -1;
     public TutorialHints measures = new();
     public TutorialTarget? finder;
-    public GameObject? blocker, hole;
-    public RectTransform? backdrop, press, hand, bubble;
-    public Label? text;
+    [Part("Blocker")] public partial GameObject blocker { get; }
+    [Part("Hole")] public partial GameObject hole { get; }
+    [Part("Hole/Backdrop")] public partial RectTransform backdrop { get; }
+    [Part("Press")] public partial RectTransform press { get; }
+    [Part("Hand")] public partial RectTransform hand { get; }
+    [Part("Bubble")] public partial RectTransform bubble { get; }
+    [Part("Bubble/Text")] public partial Label text { get; }
+    [Part("Press")] private partial Image pressImage { get; }
     public TutorialButton? pressButton;
+    /// <summary>Controls the text never covers while they are shown (the fire button).</summary>
+    public RectTransform[] keepClear = [];
 
     /// <summary>The control pointed at now; null while none is shown.</summary>
     public RectTransform? target { get; private set; }
     /// <summary>The hint's own button over the control while the step blocks; null otherwise.</summary>
     public Button? button { get; private set; }
 
-    /// <summary>Finds the overlay's parts by name and gives the dimming its hole.</summary>
+    /// <summary>Binds the overlay's parts, gives the dimming its hole and lays the hint's own button over the control.</summary>
     public void Bind(GameObject overlay, Color shade)
     {
-        blocker = overlay.Child("Blocker");
-        hole = overlay.Child("Hole");
-        backdrop = overlay.Child("Hole/Backdrop").rectTransform;
+        Bind(overlay);
         backdrop.gameObject.AddComponent<CutoutMaskUI>(c =>
         {
             c.color = shade;
             c.raycastTarget = false;
         });
-        press = overlay.Child("Press").rectTransform;
-        var pressImage = press.gameObject.GetComponent<Image>();
         var own = press.gameObject.AddComponent<Button>(b =>
         {
             b.transition = Selectable.Transition.None;
             b.targetGraphic = pressImage;
         });
         pressButton = press.gameObject.AddComponent<TutorialButton>(t => t.btn = own);
-        hand = overlay.Child("Hand").rectTransform;
-        bubble = overlay.Child("Bubble").rectTransform;
-        text = overlay.Child<Label>("Bubble/Text");
     }
 
     protected override void OnEnable() => Refresh();
@@ -74,19 +75,19 @@ public sealed class TutorialHint : Component
         bool blocking = shown && row.blocks;
         button = blocking ? pressButton?.btn : null;
         Show(blocker, blocking);
-        Show(hole, blocking);
-        Show(press?.gameObject, blocking);
-        Show(hand?.gameObject, shown);
-        Show(bubble?.gameObject, shown);
+        Show(hole, blocking || shown && row.dims);
+        Show(press.gameObject, blocking);
+        Show(hand.gameObject, shown);
+        Show(bubble.gameObject, shown);
         if (pressButton is not null) pressButton.remoteButton = blocking ? found!.gameObject.GetComponent<Button>() : null;
         if (found is null) return;
         if (blocking && pressButton?.btn is { } own) own.interactable = TutorialTarget.Pressable(found) is not null;
         Place(found);
     }
 
-    private static void Show(GameObject? part, bool shown)
+    private static void Show(GameObject part, bool shown)
     {
-        if (part is not null && part.activeSelf != shown) part.SetActive(shown);
+        if (part.activeSelf != shown) part.SetActive(shown);
     }
 
     private void Place(RectTransform control)
@@ -102,50 +103,73 @@ public sealed class TutorialHint : Component
         var size = Vector2.Abs(max - min);
         var padded = size + new Vector2(2f * measures.holePadding);
 
-        if (hole is not null)
-        {
-            var holeRect = hole.rectTransform;
-            holeRect.anchoredPosition = centre;
-            holeRect.sizeDelta = padded;
-            // The dimming covers the whole overlay, wherever the hole stands.
-            if (backdrop is not null)
-            {
-                backdrop.sizeDelta = area.size;
-                backdrop.anchoredPosition = -centre;
-            }
-        }
-        if (press is not null)
-        {
-            press.anchoredPosition = centre;
-            press.sizeDelta = padded;
-        }
+        var holeRect = hole.rectTransform;
+        holeRect.anchoredPosition = centre;
+        holeRect.sizeDelta = padded;
+        // The dimming covers the whole overlay, wherever the hole stands.
+        backdrop.sizeDelta = area.size;
+        backdrop.anchoredPosition = -centre;
+        press.anchoredPosition = centre;
+        press.sizeDelta = padded;
 
         // The text goes on its side of the control, or on the other side when there is no room on its own.
-        float reachOut = (hand?.sizeDelta.Y ?? 0f) + measures.handBob + 3f * measures.gap + (bubble?.sizeDelta.Y ?? 0f);
+        float handLength = hand.sizeDelta.Y;
+        string handSide = row.handSide;
+        bool handWithText = handSide == row.textAt;
+        float reachOut = (handWithText ? handLength : 0f) + 2f * measures.gap + bubble.sizeDelta.Y;
         float lowest = area.yMin - area.center.Y + measures.gap, highest = area.yMax - area.center.Y - measures.gap;
         float bottomEdge = centre.Y - padded.Y * 0.5f, topEdge = centre.Y + padded.Y * 0.5f;
         bool below = row.textAt == TutorialHints.Below;
         if (below && bottomEdge - reachOut < lowest) below = false;
         else if (!below && topEdge + reachOut > highest) below = true;
-        float edge = below ? bottomEdge : topEdge;
-        float away = below ? -1f : 1f;
+        if (handWithText) handSide = below ? TutorialHints.Below : TutorialHints.Above;
         float period = measures.bobSeconds > 0f ? measures.bobSeconds : 1f;
-        float bob = measures.handBob * 0.5f * (1f - MathF.Cos(2f * MathF.PI * Time.unscaledTime / period));
+        float bob = 0.5f * (1f - MathF.Cos(2f * MathF.PI * Time.unscaledTime / period));
         float reach = 0f;
-        if (hand is not null)
+        // The hand's pivot is its fingertip, which rests on the control a little inside its edge and bobs
+        // toward that edge; the hand itself stays outside, on its own side.
+        var away = Direction(handSide);
+        float half = MathF.Abs(away.X) > 0f ? size.X * 0.5f : size.Y * 0.5f;
+        float deepest = MathF.Min(half * 0.7f, measures.handBob * 1.5f);
+        float depth = deepest - MathF.Min(measures.handBob, deepest * 0.75f) * bob;
+        hand.localRotation = handSide switch
         {
-            // The hand's pivot is its fingertip: under the control it points up, over it it turns to point down.
-            hand.localRotation = below ? 0f : 180f;
-            hand.anchoredPosition = new Vector2(centre.X, edge + away * (measures.gap + bob));
-            reach = hand.sizeDelta.Y + measures.handBob;
-        }
-        if (bubble is null) return;
-        var half = bubble.sizeDelta * 0.5f;
+            TutorialHints.Above => 180f,
+            TutorialHints.Left => 90f,
+            TutorialHints.Right => 270f,
+            _ => 0f,
+        };
+        hand.anchoredPosition = centre + away * (half - depth);
+        if (handWithText) reach = handLength - (padded.Y - size.Y) * 0.5f;
+        var halfBox = bubble.sizeDelta * 0.5f;
         bubble.pivot = new Vector2(0.5f, below ? 1f : 0f);
+        float edge = below ? bottomEdge : topEdge;
+        float side = below ? -1f : 1f;
+        var shift = row.shift;
         // The text stays on the screen, beside a control at its edge too.
-        float x = MathF.Max(MathF.Min(centre.X, area.xMax - area.center.X - half.X - measures.gap), area.xMin - area.center.X + half.X + measures.gap);
-        float y = edge + away * (2f * measures.gap + reach);
-        y = below ? Math.Max(y, lowest + 2f * half.Y) : Math.Min(y, highest - 2f * half.Y);
+        float x = MathF.Max(MathF.Min(centre.X + shift.X, area.xMax - area.center.X - halfBox.X - measures.gap), area.xMin - area.center.X + halfBox.X + measures.gap);
+        float y = edge + side * (2f * measures.gap + reach) + shift.Y;
+        y = below ? Math.Max(y, lowest + 2f * halfBox.Y) : Math.Min(y, highest - 2f * halfBox.Y);
+        // Past a control kept clear, further on the text's own side.
+        foreach (var kept in keepClear)
+        {
+            if (kept == control || !kept.gameObject.activeInHierarchy) continue;
+            var keptWorld = kept.worldRect;
+            var keptMin = root.ScreenToLocal(keptWorld.min) - area.center;
+            var keptMax = root.ScreenToLocal(keptWorld.max) - area.center;
+            float boxBottom = below ? y - 2f * halfBox.Y : y, boxTop = boxBottom + 2f * halfBox.Y;
+            bool across = x - halfBox.X < keptMax.X && keptMin.X < x + halfBox.X && boxBottom < keptMax.Y && keptMin.Y < boxTop;
+            if (!across) continue;
+            y = below ? keptMin.Y - measures.gap : keptMax.Y + measures.gap;
+        }
         bubble.anchoredPosition = new Vector2(x, y);
     }
+
+    private static Vector2 Direction(string side) => side switch
+    {
+        TutorialHints.Above => new Vector2(0f, 1f),
+        TutorialHints.Left => new Vector2(-1f, 0f),
+        TutorialHints.Right => new Vector2(1f, 0f),
+        _ => new Vector2(0f, -1f),
+    };
 }

@@ -12,6 +12,8 @@ public sealed class TutorialHints
     public const string FileName = "Tutorial";
     public const string Above = "above";
     public const string Below = "below";
+    public const string Left = "left";
+    public const string Right = "right";
 
     /// <summary>How far the hole reaches beyond the pointed control, in design pixels.</summary>
     public float holePadding = 8f;
@@ -22,6 +24,8 @@ public sealed class TutorialHints
     /// <summary>Space between the control, the hand and the text.</summary>
     public float gap = 6f;
     public List<TutorialHintRow> hints = new();
+    /// <summary>Controls no hint's text covers, as "screen/part" (the fire button), wherever the hint stands.</summary>
+    public List<string> keepClear = new();
 
     /// <summary>
     /// The row of each step 0 to <paramref name="lastStep"/>, in order, and of each special step but Promote (its
@@ -75,6 +79,9 @@ public sealed class TutorialHints
         foreach (var part in row.parts)
             if (part.Length == 0 || Array.IndexOf(part.Split('/'), "") >= 0) Fail(row, $"the part '{part}' is not a path of part names.");
         if (row.textAt != Above && row.textAt != Below) Fail(row, $"textAt is '{row.textAt}', not '{Above}' or '{Below}'.");
+        if (row.hand.Length > 0 && row.hand != Above && row.hand != Below && row.hand != Left && row.hand != Right)
+            Fail(row, $"hand is '{row.hand}', not '{Above}', '{Below}', '{Left}' or '{Right}'.");
+        if (row.boxShift.Count is not (0 or 2)) Fail(row, "boxShift is not [x, y].");
     }
 
     public static void Fail(TutorialHintRow row, string problem) =>
@@ -94,5 +101,14 @@ public sealed class TutorialHintRow
     /// <summary>Names a "*" never matches.</summary>
     public List<string> except = new();
     public bool blocks;
+    /// <summary>Dims the screen around the control without taking the taps elsewhere.</summary>
+    public bool dims;
     public string textAt = TutorialHints.Above;
+    /// <summary>The side the hand comes from; empty: the text's side.</summary>
+    public string hand = "";
+    /// <summary>Moves the text box off what the hint explains, in design pixels; empty: no move.</summary>
+    public List<float> boxShift = new();
+
+    public string handSide => hand.Length > 0 ? hand : textAt;
+    public System.Numerics.Vector2 shift => boxShift.Count == 2 ? new(boxShift[0], boxShift[1]) : default;
 }

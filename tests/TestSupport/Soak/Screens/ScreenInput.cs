@@ -18,6 +18,39 @@ public static class ScreenInput
         host.Step(Frame);
     }
 
+    /// <summary>
+    /// A tap in the frame that comes next, through the event system, when nothing is drawn over the middle of
+    /// <paramref name="widget"/>; true when it was tapped. Unlike <see cref="Click"/> it steps no frame, so a player can
+    /// tap in every frame of the fight.
+    /// </summary>
+    public static bool Tap(this HeadlessHost host, Component widget)
+    {
+        if (!host.Reaches(widget)) return false;
+        var at = widget.rectTransform.worldRect.center;
+        host.scene.input.PointerDown(at);
+        host.scene.input.PointerUp(at);
+        return true;
+    }
+
+    /// <summary>Puts the pointer down on <paramref name="widget"/> and keeps it there, when nothing is drawn over it; true when it was.</summary>
+    public static bool Hold(this HeadlessHost host, Component widget)
+    {
+        if (!host.Reaches(widget)) return false;
+        host.scene.input.PointerDown(widget.rectTransform.worldRect.center);
+        return true;
+    }
+
+    /// <summary>Whether a tap on the middle of <paramref name="widget"/> reaches it, not something drawn over it.</summary>
+    public static bool Reaches(this HeadlessHost host, Component widget)
+    {
+        if (!widget.gameObject.activeInHierarchy) return false;
+        host.scene.ui.UpdateLayout();
+        var hit = host.scene.input.eventSystem.RaycastUI(widget.rectTransform.worldRect.center);
+        for (var t = hit?.transform; t is not null; t = t.parent)
+            if (t.gameObject == widget.gameObject) return true;
+        return false;
+    }
+
     /// <summary>Holds <paramref name="key"/> down for one frame.</summary>
     public static void Press(this HeadlessHost host, Key key)
     {

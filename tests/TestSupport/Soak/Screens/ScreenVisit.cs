@@ -32,14 +32,7 @@ public sealed class ScreenVisit
     public void Click(Component widget) => host.Click(widget);
 
     /// <summary>Whether a tap on the middle of <paramref name="widget"/> reaches it, with no wipe or panel over it.</summary>
-    public bool Reaches(Component widget)
-    {
-        host.scene.ui.UpdateLayout();
-        var hit = host.scene.input.eventSystem.RaycastUI(widget.rectTransform.worldRect.center);
-        for (var t = hit?.transform; t is not null; t = t.parent)
-            if (t.gameObject == widget.gameObject) return true;
-        return false;
-    }
+    public bool Reaches(Component widget) => host.Reaches(widget);
 
     /// <summary>The back key.</summary>
     public void Escape() => host.Press(Key.Escape);
@@ -72,7 +65,8 @@ public sealed class ScreenVisit
             throw new SoakFailure($"Screen '{driver.screenName}' {step}: expected it open and the game stopped, found {screens.openScreens.Count} open and time scale {scale}.");
         // A stage lost in the moment after the screen closed stops the game with its own panel, and a stage begun in
         // that moment may ask for a rating: the game's doing, which the player's habits answer next.
-        if (!open && screens.openScreens.Count == 1 && (screens.IsOpen("GameOver") || screens.IsOpen("RatingPopUp"))) return;
+        // A big boss that fell in that moment opens its chests.
+        if (!open && screens.openScreens.Count == 1 && (screens.IsOpen("GameOver") || screens.IsOpen("RatingPopUp") || screens.IsOpen("RewardBigBoss"))) return;
         // So does a tutorial step that started meanwhile and stops the game under its hint.
         if (!open && !anyOpen && TutorialChecks.StoppingStepPending(world.tutorial)) return;
         if (!open && (anyOpen || scale == 0f))

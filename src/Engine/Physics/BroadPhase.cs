@@ -1,0 +1,145 @@
+namespace BananaBastion.Engine;
+
+/// <summary>
+/// Finds the collider pairs that may meet and whose boxes overlap. Colliders are sorted by layer and swept along the
+/// axis their centres spread wider on, and only layers that meet are swept against each other, so a pile of zombies
+/// that never meet one another costs no tests among themselves. The pairs come out in the order of a plain sweep
+/// along x (by left edge, then id), the earlier collider first, so contacts are told in the same order whichever
+/// axis was swept.
+/// </summary>
+internal sealed class BroadPhase
+{
+    private readonly List<Collider2D>[] byLayer = new List<Collider2D>[LayerNames.Count];
+    private int usedLayers; // a bit per layer with colliders this step
+    private long[] found = new long[1024];
+    private bool alongY;
+
+    public BroadPhase()
+    {
+        for (int i = 0; i < byLayer.Length; i++) byLayer[i] = new List<Collider2D>(0);
+    }
+
+    /// <summary>Candidate pairs the last search tested: the broad phase's work.</summary>
+    public int pairTests { get; private set; }
+
+    /// <summary>Pairs the last search found; <see cref="Pair"/> reads them in order.</summary>
+    public int count { get; private set; }
+
+    /// <summary>
+    /// Searches <paramref name="colliders"/>, sorted by left edge then id, with their step bounds and bodies set.
+    /// </summary>
+    public void Find(List<Collider2D> colliders, int[] layerMasks)
+    {
+        pairTests = 0;
+        count = 0;
+        Gather(colliders);
+        for (int a = 0; a < LayerNames.Count; a++)
+        {
+            if ((usedLayers & (1 << a)) == 0) continue;
+            int meets = layerMasks[a] & usedLayers & ~((1 << a) - 1); // each pair of layers once
+            for (int b = a; b < LayerNames.Count && meets != 0; b++)
+            {
+                if ((meets & (1 << b)) == 0) continue;
+                meets &= ~(1 << b);
+                if (a == b) SweepWithin(byLayer[a]);
+                else SweepBetween(byLayer[a], byLayer[b]);
+            }
+        }
+        Array.Sort(found, 0, count);
+    }
+
+    /// <summary>The <paramref name="index"/>th pair found, earlier collider first, from the list searched.</summary>
+    public (Collider2D a, Collider2D b) Pair(int index, List<Collider2D> colliders)
+    {
+        long key = found[index];
+        return (colliders[(int)(key >> 32)], colliders[(int)(uint)key]);
+    }
+
+    private void Gather(List<Collider2D> colliders)
+    {
+        for (int a = 0; a < LayerNames.Count; a++)
+            if ((usedLayers & (1 << a)) != 0) byLayer[a].Clear();
+        usedLayers = 0;
+        double sumX = 0, sumY = 0, squaresX = 0, squaresY = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.stepIndex = i;
+            int layer = c.gameObject.layer & 31;
+            byLayer[layer].Add(c);
+            usedLayers |= 1 << layer;
+            var centre = c.stepBounds.center;
+            sumX += centre.X;
+            sumY += centre.Y;
+            squaresX += (double)centre.X * centre.X;
+            squaresY += (double)centre.Y * centre.Y;
+        }
+        // Variance times the count, on each axis: the wider spread prunes more.
+        int n = Math.Max(1, colliders.Count);
+        alongY = squaresY - sumY * sumY / n > squaresX - sumX * sumX / n;
+        if (!alongY) return; // each layer's list is in x order already
+        for (int a = 0; a < LayerNames.Count; a++)
+            if ((usedLayers & (1 << a)) != 0 && byLayer[a].Count > 1) byLayer[a].Sort(ByBottomEdge);
+    }
+
+    private void SweepWithin(List<Collider2D> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var a = list[i];
+            float reach = Reach(a);
+            for (int j = i + 1; j < list.Count && Start(list[j]) < reach; j++) Test(a, list[j]);
+        }
+    }
+
+    // Both lists in sweep order: whichever box starts first is tested against the other list's boxes that start
+    // before it ends, so each crossing pair is tested once.
+    private void SweepBetween(List<Collider2D> first, List<Collider2D> second)
+    {
+        int i = 0, j = 0;
+        while (i < first.Count && j < second.Count)
+        {
+            if (Start(first[i]) <= Start(second[j]))
+            {
+                var a = first[i++];
+                float reach = Reach(a);
+                for (int k = j; k < second.Count && Start(second[k]) < reach; k++) Test(a, second[k]);
+            }
+            else
+            {
+                var b = second[j++];
+                float reach = Reach(b);
+                for (int k = i; k < first.Count && Start(first[k]) < reach; k++) Test(b, first[k]);
+            }
+        }
+    }
+
+    private void Test(Collider2D x, Collider2D y)
+    {
+        pairTests++;
+        if (x.body is null && y.body is null) return;
+        if (x.body is not null && x.body == y.body) return; // parts of one body never meet
+        var (a, b) = x.stepIndex < y.stepIndex ? (x, y) : (y, x);
+        // The x sweep's own rule, kept exactly: b starts left of a's right edge.
+        if (b.stepBounds.min.X >= a.stepBounds.max.X || !a.stepBounds.Overlaps(b.stepBounds)) return;
+        if (count == found.Length) Array.Resize(ref found, found.Length * 2);
+        found[count++] = ((long)a.stepIndex << 32) | (uint)b.stepIndex;
+    }
+
+    private float Start(Collider2D c) => alongY ? c.stepBounds.min.Y : c.stepBounds.min.X;
+
+    // The far edge, widened by a few float steps: the overlap test rounds otherwise, and a pair it takes must not
+    // be left out of the sweep by a last-digit difference.
+    private float Reach(Collider2D c)
+    {
+        float end = alongY ? c.stepBounds.max.Y : c.stepBounds.max.X;
+        return end + (MathF.Abs(end) + 1f) * 1e-5f;
+    }
+
+    // A cached delegate: sorting with it allocates nothing.
+    private static readonly Comparison<Collider2D> ByBottomEdge = static (x, y) =>
+    {
+        int c = x.stepBounds.min.Y.CompareTo(y.stepBounds.min.Y);
+        return c != 0 ? c : x.stepIndex.CompareTo(y.stepIndex);
+    };
+}

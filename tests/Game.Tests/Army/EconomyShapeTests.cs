@@ -1,0 +1,83 @@
+using BananaBastion.Engine;
+using BananaBastion.Game;
+
+namespace BananaBastion.Game.Tests.Army;
+
+/// <summary>
+/// The shape of the economy the designer data makes: every price rises with what it buys, and every upgrade adds
+/// power, over the levels a long run reaches. A number mistyped in a table (a negative growth, an artifact level
+/// weaker than the one before) breaks one of these at once.
+/// </summary>
+public class EconomyShapeTests
+{
+    /// <summary>Levels far past any measured run.</summary>
+    private const int Levels = 3000;
+
+    private readonly ArmyContent army = ArmyContent.Load(new ContentLibrary(ContentLibrary.FindRoot()));
+
+    [Fact]
+    public void Every_ape_level_costs_more_than_the_one_before_and_hits_harder()
+    {
+        foreach (var ape in army.apeTypeManager.apeTypes.Where(a => !a.IsKong()))
+        {
+            long cost = 0, damage = 0;
+            for (int level = 1; level <= Levels; level++)
+            {
+                ape.lvl = level;
+                long nextCost = ape.cost, nextDamage = ape.CalculateGroundDamage(true, null);
+                Assert.True(nextCost > cost, $"{ape.name}: level {level + 1} costs {nextCost}, not more than {cost}");
+                Assert.True(nextDamage > damage, $"{ape.name}: level {level + 1} hits {nextDamage}, not more than {damage}");
+                (cost, damage) = (nextCost, nextDamage);
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_weapon_level_costs_more_than_the_one_before_and_hits_harder()
+    {
+        var kong = army.kong!;
+        foreach (var weapon in army.weaponManager.All())
+        {
+            long cost = 0, damage = 0;
+            for (int level = 1; level <= Levels; level++)
+            {
+                weapon.lvl = level;
+                long nextCost = weapon.cost, nextDamage = kong.CalculateGroundDamage(true, weapon);
+                Assert.True(nextCost > cost, $"{weapon.name}: level {level + 1} costs {nextCost}, not more than {cost}");
+                Assert.True(nextDamage > damage, $"{weapon.name}: level {level + 1} hits {nextDamage}, not more than {damage}");
+                (cost, damage) = (nextCost, nextDamage);
+            }
+        }
+    }
+
+    [Fact]
+    public void Artifacts_cost_more_with_every_level_and_every_creation_and_each_level_outdoes_the_last_in_each_bonus()
+    {
+        var prices = army.artifactManager.priceList;
+        for (int i = 1; i < prices.Length; i++) Assert.True(prices[i] >= prices[i - 1], $"creation {i + 1} costs {prices[i]} after {prices[i - 1]}");
+        foreach (var artifact in army.artifactManager.artifacts)
+        {
+            int price = 0;
+            for (int level = 1; 2 * level <= artifact.effects.Length; level++)
+            {
+                artifact.lvl = level;
+                Assert.True(artifact.CalculatePrice() > price, $"{artifact.name}: level {level} costs {artifact.CalculatePrice()}");
+                price = artifact.CalculatePrice();
+            }
+            // A level replaces its bonus of a kind with the new value, so the new one must be larger.
+            var best = new Dictionary<Effect.Category, float>();
+            foreach (var effect in artifact.effects)
+            {
+                Assert.True(effect!.value > best.GetValueOrDefault(effect.category), $"{artifact.name}: {effect.name} is no more than the level before");
+                best[effect.category] = effect.value;
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_rank_bonus_of_every_ape_adds_something()
+    {
+        foreach (var ape in army.apeTypeManager.apeTypes)
+            Assert.All(ape.effects, e => Assert.True(e!.value > 0, $"{ape.name}: {e.name}"));
+    }
+}
