@@ -21,11 +21,21 @@ public sealed class GameScreenTests
 
     private static bool IsCream(Raylib_cs.Color c) => c.R > 225 && c.G > 215 && c.B > 170;
 
+    /// <summary>The first zombie on the field whose surroundings no hint's box covers.</summary>
     private static Enemy FirstLiveZombie(Scene scene)
     {
+        var camera = scene.mainCamera!;
         foreach (var e in scene.FindObjectsOfType<Enemy>())
-            if (e.health > 0 && e.anim is not null) return e;
-        throw new InvalidOperationException("no zombie on the field after four seconds of fighting");
+        {
+            if (e.health <= 0 || e.anim is null) continue;
+            var feet = camera.WorldToScreenPoint(e.anim.transform.position);
+            var around = new Rect(feet.X - 50, feet.Y - 50, 100, 150);
+            bool covered = false;
+            foreach (var hint in scene.FindObjectsOfType<TutorialHint>())
+                if (hint.bubble.gameObject.activeInHierarchy && hint.bubble.worldRect.Overlaps(around)) covered = true;
+            if (!covered) return e;
+        }
+        throw new InvalidOperationException("no uncovered zombie on the field after four seconds of fighting");
     }
 
     private static string Shot(string name) => GameInWindow.Shot(name);
