@@ -182,6 +182,7 @@ public class TeleportTests
         game.Click(game.world.ui.pause!);
         Assert.True(Entry().Child("txtTeleport").activeSelf);
         game.Click(Entry().GetComponent<Button>()!);
+        game.AdvanceRealSeconds(0.3); // the teleport screen slides in
         Assert.True(tutorial.stepFinished);
         Assert.True(game.world.screens.IsOpen("Teleport"));
         Assert.False(game.world.screens.IsOpen("Pause"));
@@ -192,6 +193,7 @@ public class TeleportTests
         game.world.menuController.SelectPause();
         Assert.False(Entry().GetComponent<Button>()!.interactable);
         Entry().GetComponent<TeleportButton>()!.Open();
+        game.AdvanceRealSeconds(0.3);
         Assert.False(game.world.screens.IsOpen("Teleport"));
     }
 }
