@@ -118,7 +118,7 @@ public class TeleportTests
         var screen = game.world.beyond.teleportScreen;
         var blackhole = game.world.beyond.blackhole;
         game.host.Tap(open.btn!.gameObject);
-        game.host.Step();
+        game.AdvanceRealSeconds(0.2); // the screen slides in
         Assert.True(screen.gameObject.activeSelf);
         int promised = screen.mana();
         int before = LevelManager.mana + UI.addMana;
