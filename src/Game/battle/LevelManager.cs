@@ -46,7 +46,8 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
     public IReadOnlyList<RewardItem> rewardItems = [];
     public PopUpManager? popUpManager;
     public RewardController? rewardController;
-    public Template? rewardPopUp;
+    /// <summary>The reward pop-up, reached through its one route, the pop-up manager.</summary>
+    public Template? rewardPopUp => popUpManager?.reward;
     public Template? ratingPopUp;
     public ResqueJaneController? resqueJaneController;
     public Label? txtWave;

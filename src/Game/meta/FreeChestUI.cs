@@ -24,7 +24,8 @@ public sealed partial class FreeChestUI : Component
     public GameObject? upgradeInfoMenu;
     public RewardController? rewardController;
     public PopUpManager? popUpManager;
-    public Template? rewardUI;
+    /// <summary>The reward pop-up, reached through its one route, the pop-up manager.</summary>
+    public Template? rewardUI => popUpManager?.reward;
     public IStageProgress? levelManager;
     public CoinManager? coinManager;
     public double updateTime;
@@ -72,7 +73,7 @@ public sealed partial class FreeChestUI : Component
     {
         btn.gameObject.SetActive(false);
         int value = (int)Math.Min(GetValue(), int.MaxValue);
-        if (rewardController is { } rewards && popUpManager is not null && (rewardUI ?? popUpManager.reward) is { } template)
+        if (rewardController is { } rewards && popUpManager is not null && rewardUI is { } template)
         {
             var shown = OwnReward.Show(rewards, popUpManager, template,
                 () => rewards.SetReward(credits ? RewardController.COINS : RewardController.GEMS, value));

@@ -95,7 +95,6 @@ internal static class ShellBuilder
                 r.rewardItemSlot = slot;
                 r.tutorial = world.tutorial;
             }));
-        world.levelManager.rewardPopUp = world.popUpManager.reward;
         world.popUpManager.statistic = Screens.PopUp(world, "statistic", "Statistic", root =>
             root.AddComponent<StatisticScreen>(s =>
             {
