@@ -12,6 +12,9 @@ public class DamageChainTests
     [InlineData(3, false, 20)]
     [InlineData(2, true, 20)]
     [InlineData(0, true, 10)]
+    // A level as large as an int holds (a damaged save reads so): 10 + 2 × (2 + … + n) is about 2^62, in a float.
+    [InlineData(int.MaxValue, false, 4611686018427387904)]
+    [InlineData(int.MaxValue, true, 4611686018427387904)]
     public void Ground_damage_grows_by_the_multiplier_times_the_level(int level, bool next, long expected)
     {
         var ape = new ApeType { startDamage = 10, damageMultiplicator = 2, lvl = level };

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using BananaBastion.Engine;
 using BananaBastion.SaveCrashProbe;
 
@@ -115,6 +116,26 @@ public sealed class BadSaveFileTests : IDisposable
         Assert.True(Readable(main), "The next save wrote a file that cannot be read; " + where);
         if (aside.Length == 1)
             Assert.True(mutant.bytes.AsSpan().SequenceEqual(File.ReadAllBytes(aside[0])), "Saving touched the file kept aside; " + where);
+    }
+
+    [Fact]
+    public void Levels_too_large_for_their_field_load_as_the_largest_and_the_game_starts_with_finite_damage()
+    {
+        var (_, mainText) = GoodSaves();
+        var root = JsonNode.Parse(mainText)!;
+        foreach (var list in new[] { "weaponData", "apeData" })
+            foreach (var record in root[list]!.AsArray()) record!["level"] = 4_294_967_296L;
+        File.WriteAllText(main, root.ToJsonString());
+
+        using var game = StartGame();
+        Assert.NotNull(game.loaded);
+        Assert.Empty(Aside());
+        foreach (var ape in game.world.army.clan.apeTypeManager!.apeTypes)
+        {
+            Assert.Equal(int.MaxValue, ape.lvl);
+            Assert.InRange(ape.CalculateDamageWithEffects(false, null), ape.CalculateGroundDamage(false, null), long.MaxValue);
+            Assert.True(ape.CalculateGroundDamage(false, null) > 1L << 50, $"{ape.name} hits only {ape.CalculateGroundDamage(false, null)}");
+        }
     }
 
     [Fact]
