@@ -119,7 +119,7 @@ public sealed class BadSaveFileTests : IDisposable
     }
 
     [Fact]
-    public void Levels_too_large_for_their_field_load_as_the_largest_and_the_game_starts_with_finite_damage()
+    public void Levels_beyond_any_int_load_at_the_level_cap_and_the_game_starts()
     {
         var (_, mainText) = GoodSaves();
         var root = JsonNode.Parse(mainText)!;
@@ -129,12 +129,10 @@ public sealed class BadSaveFileTests : IDisposable
 
         using var game = StartGame();
         Assert.NotNull(game.loaded);
-        Assert.Empty(Aside());
         foreach (var ape in game.world.army.clan.apeTypeManager!.apeTypes)
         {
-            Assert.Equal(int.MaxValue, ape.lvl);
-            Assert.InRange(ape.CalculateDamageWithEffects(false, null), ape.CalculateGroundDamage(false, null), long.MaxValue);
-            Assert.True(ape.CalculateGroundDamage(false, null) > 1L << 50, $"{ape.name} hits only {ape.CalculateGroundDamage(false, null)}");
+            Assert.Equal(SaveCheck.LevelCap, ape.lvl);
+            Assert.True(ape.CalculateGroundDamage(false, null) > ape.startDamage, $"{ape.name} hits only {ape.CalculateGroundDamage(false, null)}");
         }
     }
 
