@@ -25,6 +25,11 @@ public sealed class ApeType : Asset
     public Ammo? defaultAmmo;
     private long _damage;
     private float _firerate;
+    // The last ground damage worked out, by its inputs: the sum takes one step per level, and every Kong shot
+    // logs his ground damage.
+    private int groundStart, groundLevels = -1;
+    private float groundGrowth;
+    private long groundDamage;
     public float damageMultiplicator;
     public float firerateMultiplicator;
     public int costBase;
@@ -118,11 +123,16 @@ public sealed class ApeType : Asset
         int start = source?.startDamage ?? startDamage;
         int level = source?.lvl ?? lvl;
         float m = source?.damageMultiplicator ?? damageMultiplicator;
-        long n = forDifference ? level + 1L : level;
-        // Each level from the second adds m times its number: m * (2 + 3 + ... + n), summed at once, since a level
-        // read from a damaged save may be as large as an int holds.
-        double sum = start + (n >= 2 ? m * ((double)n * (n + 1) / 2 - 1) : 0);
-        return BigNumbers.Round((float)sum);
+        int n = forDifference ? level + 1 : level;
+        if (start == groundStart && n == groundLevels && m.Equals(groundGrowth)) return groundDamage;
+        double sum = start;
+        if (LevelSeries.Short(2, n))
+            for (int i = 2; i <= n; i++) sum += m * i;
+        else sum += m * LevelSeries.Sum(2, n);
+        groundStart = start;
+        groundLevels = n;
+        groundGrowth = m;
+        return groundDamage = BigNumbers.Round((float)sum);
     }
 
     public void calcFireRate()

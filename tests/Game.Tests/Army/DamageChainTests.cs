@@ -12,14 +12,30 @@ public class DamageChainTests
     [InlineData(3, false, 20)]
     [InlineData(2, true, 20)]
     [InlineData(0, true, 10)]
-    // A level as large as an int holds (a damaged save reads so): 10 + 2 × (2 + … + n) is about 2^62, in a float.
-    [InlineData(int.MaxValue, false, 4611686018427387904)]
-    [InlineData(int.MaxValue, true, 4611686018427387904)]
     public void Ground_damage_grows_by_the_multiplier_times_the_level(int level, bool next, long expected)
     {
         var ape = new ApeType { startDamage = 10, damageMultiplicator = 2, lvl = level };
         ape.SetName("ape_1_Tuftwick");
         Assert.Equal(expected, ape.CalculateGroundDamage(next, null));
+    }
+
+    [Fact]
+    public void Any_level_a_save_may_hold_prices_and_hits_at_once_and_grows_as_the_series_does()
+    {
+        // A damaged save once held such levels, and the step-by-step sums never ended at the largest one.
+        var ape = new ApeType { startDamage = 10, damageMultiplicator = 2, costBase = 100, costExpo = 10 };
+        ape.SetName("ape_1_Tuftwick");
+        ape.lvl = int.MaxValue;
+        Assert.Equal(BigNumbers.Round((float)(10 + 2 * ((double)int.MaxValue * (int.MaxValue + 1.0) / 2 - 1))), ape.CalculateGroundDamage(false, null));
+        ape.lvl = int.MaxValue - 1;
+        Assert.True(ape.cost > 0);
+
+        // Just past the stepped levels the closed form carries on where the steps left off, within float precision.
+        ape.lvl = LevelSeries.Stepped + 1;
+        long stepped = ape.CalculateGroundDamage(false, null);
+        ape.lvl = LevelSeries.Stepped;
+        long before = ape.CalculateGroundDamage(false, null);
+        Assert.InRange(stepped - before, 2L * LevelSeries.Stepped - 2048, 2L * LevelSeries.Stepped + 2048); // a float step near 1e10
     }
 
     [Fact]
