@@ -25,24 +25,38 @@ public static class GameButtons
         _ => null,
     };
 
-    // Keys 1 to 4 press the special buttons in the order the specials unlock, as the digits on them say.
-    private static Button? Special(GameWorld world, int index)
+    // Keys 1 to 4 press the specials in the order the artifacts and ranks count them ("Skill 2#" is key 2), as the
+    // digits on their buttons say.
+    private static Button? Special(GameWorld world, int id)
     {
         var buttons = world.specialButtons?.buttons;
-        return buttons is not null && index < buttons.Length ? buttons[index].btn : null;
+        if (buttons is null) return null;
+        foreach (var button in buttons)
+            if (button.special?.id == id) return button.btn;
+        return null;
     }
+
+    private static readonly GameAction[] SpecialActions = [GameAction.Special1, GameAction.Special2, GameAction.Special3, GameAction.Special4];
 
     /// <summary>The menu actions, whose buttons show their key.</summary>
     public static readonly GameAction[] MenuActions =
         [GameAction.Pause, GameAction.Primary, GameAction.Shop, GameAction.Fruits, GameAction.Map, GameAction.Prime, GameAction.Altar];
 
-    /// <summary>Writes each menu button's key into its "Hint" label, so the player sees which key presses it.</summary>
+    /// <summary>
+    /// Writes each menu button's key into its "Hint" label and each special's into its badge, so the player sees which
+    /// key presses it.
+    /// </summary>
     public static void ShowKeyHints(GameWorld world)
     {
         foreach (var action in MenuActions)
         {
             if (Find(world, action) is not { } button || KeyBindings.KeyName(action) is not { } name) continue;
             button.gameObject.Child<Label>("Hint").text = name;
+        }
+        foreach (var special in world.specialButtons?.buttons ?? [])
+        {
+            if (special.special is not { } kind || kind.id < 0 || kind.id >= SpecialActions.Length) continue;
+            if (KeyBindings.KeyName(SpecialActions[kind.id]) is { } name) special.gameObject.Child<Label>("KeyText").text = name;
         }
     }
 }

@@ -10,7 +10,6 @@ namespace BananaBastion.Game;
 /// </summary>
 public sealed class ApeCart : Component
 {
-    public const float UnreachedAlpha = 100f / 255f;
 
     public ApeType? ape;
     public AllApes? allApes;
@@ -97,7 +96,7 @@ public sealed class ApeCart : Component
         {
             var row = rows[j];
             bool reached = shown.rank >= j + 2;
-            row.Show(ranks[j + 1].title, texts[j], reached ? 1f : UnreachedAlpha);
+            row.Show(ranks[j + 1].title, texts[j], reached);
         }
     }
 

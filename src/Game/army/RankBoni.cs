@@ -6,6 +6,8 @@ namespace BananaBastion.Game;
 public sealed class RankBoni : Component
 {
     public Label? txtTitle, txtValue;
+    /// <summary>The rows' colours, reached and not yet: both readable on the panel.</summary>
+    public Color reachedColor = Color.white, unreachedColor = Color.white;
 
     public void Bind(GameObject row)
     {
@@ -13,17 +15,18 @@ public sealed class RankBoni : Component
         txtValue = row.Child<Label>("txtValue");
     }
 
-    public void Show(string title, string effect, float alpha)
+    public void Show(string title, string effect, bool reached)
     {
+        var colour = reached ? reachedColor : unreachedColor;
         gameObject.SetActive(true);
         if (txtTitle != null)
         {
             txtTitle.text = title;
-            txtTitle.color = Color.white.WithAlpha(alpha);
+            txtTitle.color = colour;
         }
         if (txtValue == null) return;
         txtValue.gameObject.SetActive(effect.Length > 0);
         txtValue.text = effect;
-        txtValue.color = Color.white.WithAlpha(alpha);
+        txtValue.color = colour;
     }
 }

@@ -74,7 +74,7 @@ public sealed class Autofire : Component
         if (countdown is null || txtLevel is null) return;
         if (routine is not null) StopCoroutine(routine);
         SetLevel();
-        timer ??= new BoostCountdown(() => autofireManager.autoCountDown, countdown, txtLevel.gameObject, () => Text("services.autofireDisabled"));
+        timer ??= new BoostCountdown(() => autofireManager.autoCountDown, countdown, txtLevel.gameObject, () => Text("services.autofireDisabled"), Text("services.secondsUnit"));
         routine = StartCoroutine(timer.Run());
     }
 

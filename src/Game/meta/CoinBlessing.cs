@@ -51,7 +51,7 @@ public sealed class CoinBlessing : Component
         if (countdown is null || txtLevel is null) return;
         if (routine is not null) StopCoroutine(routine);
         SetLevel();
-        timer ??= new BoostCountdown(() => manager.countdown, countdown, txtLevel.gameObject, () => Text("services.blessingDisabled"));
+        timer ??= new BoostCountdown(() => manager.countdown, countdown, txtLevel.gameObject, () => Text("services.blessingDisabled"), Text("services.secondsUnit"));
         routine = StartCoroutine(timer.Run());
     }
 

@@ -40,7 +40,19 @@ public sealed class FreeChestUI : Component
     protected override void OnEnable()
     {
         updateTime = 0;
-        if (txtValue is not null) txtValue.text = Utils.FormatNumber(GetValue());
+        ShowValue();
+    }
+
+    private long shownValue = -1;
+
+    // The chest pays what the stage is worth when it is opened, so its label follows the stage and the coin bonuses.
+    private void ShowValue()
+    {
+        if (txtValue is null) return;
+        long value = GetValue();
+        if (value == shownValue) return;
+        shownValue = value;
+        txtValue.text = Utils.FormatNumber(value);
     }
 
     protected override void Update()
@@ -62,6 +74,7 @@ public sealed class FreeChestUI : Component
         // Shown without a new string: the countdown says something new every second.
         if (waiting && timer is not null) Utils.ShowDuration(timer, next - now, true, true);
         bool shown = btn?.gameObject.activeSelf ?? false;
+        if (shown) ShowValue();
         upgradeInfoBtn?.SetActive(shown);
         upgradeInfoMenu?.SetActive(shown);
     }

@@ -66,7 +66,10 @@ public sealed class GoalUIController : Component
             shownGoal = current.goal;
             goal.Show(Utils.SolvingCamelCase(current.goal.ToString(), false));
         }
-        value?.Show(v, current.required);
+        // Play counts seconds: its progress says so.
+        if (value is not null && current.goal == GoalManager.Goals.Play && texts is not null)
+            value.text.text = string.Format(CultureInfo.CurrentCulture, texts.Text("goals.playValue"), v, current.required);
+        else value?.Show(v, current.required);
     }
 
     private GoalManager.Goals? shownGoal;

@@ -7,6 +7,8 @@ public sealed class StatisticScreen : Component
 {
     public StatisticManager? statisticManager;
     public PopUp? popUp;
+    /// <summary>How a time under a minute reads, with its unit ("{0} s").</summary>
+    public string secondsFormat = "{0}";
     public Button? btnClose;
     public Label? maxStageRecord, teleport, skill, zombie, boss, tombstone, avgTime, piggy, coins, playtime, janeStage, bazookaDmg, bazookaLvl, ammo;
 
@@ -44,8 +46,8 @@ public sealed class StatisticScreen : Component
         Set(piggy, Utils.FormatNumber(s.piggyCount));
         Set(janeStage, Utils.FormatNumber(s.janeCount));
         // Before any stage has been finished the average is 0.
-        Set(avgTime, Utils.formatDuration(s.averageStageTime, true, true));
-        Set(playtime, Utils.formatDuration((float)s.playTime, true, true));
+        Set(avgTime, Duration(s.averageStageTime));
+        Set(playtime, Duration((float)s.playTime));
         Set(coins, Utils.FormatNumber(s.spentCoins));
         Set(bazookaDmg, Utils.FormatNumber(s.bazookaMaxDamage));
         Set(bazookaLvl, Utils.FormatNumber(s.bazookaMaxLevel));
@@ -53,6 +55,12 @@ public sealed class StatisticScreen : Component
     }
 
     public void Close() => popUp?.ClosePopUpItem();
+
+    private string Duration(float seconds)
+    {
+        string text = Utils.formatDuration(seconds, true, true);
+        return Utils.UnderAMinute(seconds) ? string.Format(System.Globalization.CultureInfo.CurrentCulture, secondsFormat, text) : text;
+    }
 
     private static void Set(Label? label, string text)
     {

@@ -97,6 +97,7 @@ internal static class ShellBuilder
             {
                 s.Bind(root);
                 s.statisticManager = world.statisticManager;
+                s.secondsFormat = world.content.screens.Text("statistic.seconds");
             }));
     }
 
