@@ -6,21 +6,20 @@ namespace BananaBastion.Game;
 /// The army screen's list: one card per ape after the Kong, in the army's order. A card shows once the previous ape
 /// was bought and the coins pass its price; until then it is a dimmed teaser, and the cards after it stay hidden.
 /// </summary>
-public sealed class AllApes : Component
+[Layout("army")]
+public sealed partial class AllApes : Component
 {
-    public Transform? parent;
+    [Part("List")] public partial Transform parent { get; }
     public readonly List<ApeButton> apeButtons = new();
     public Clan? clan;
     public ApeCart? apeCart;
     /// <summary>Makes a card for an ape under the given parent, bound to its layout.</summary>
     public Func<Transform, ApeType, ApeButton>? makeCard;
 
-    public void Bind(GameObject screen) => parent = screen.Child("List").transform;
-
     /// <summary>One card per ape after the Kong, in the army's order; made once, when the scene is built.</summary>
     public void MakeCards()
     {
-        if (clan == null || makeCard == null || parent == null || apeButtons.Count > 0) return;
+        if (clan == null || makeCard == null || apeButtons.Count > 0) return;
         foreach (var type in clan.apeTypes)
         {
             if (type.IsKong()) continue;

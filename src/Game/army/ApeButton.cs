@@ -9,7 +9,8 @@ namespace BananaBastion.Game;
 /// A card for an ape not yet affordable shows as a dimmed teaser. Its labels' designer texts are the formats their
 /// values fill.
 /// </summary>
-public sealed class ApeButton : Component, IRewardedVideoAsker
+[Layout("apecard")]
+public sealed partial class ApeButton : Component, IRewardedVideoAsker
 {
     /// <summary>How long after a change the card reads the wallet and the rank again.</summary>
     public const float RefreshDelay = 0.1f;
@@ -22,16 +23,25 @@ public sealed class ApeButton : Component, IRewardedVideoAsker
     public Clan? clan;
     public ApeShop? shop;
     public RankManager? rankManager;
-    public Button? buy, upgrade, btnUpgradeAdWrapper, btnAd, rankButton;
-    public GameObject? adWrapper;
-    public Label? txtTitle, txtRank;
-    public OriginalText? txtLevel, txtDPS, txtPriceBuy, txtPriceUpgrade, txtPriceAdWrapper;
-    public Slider? slider;
-    public Label? sliderValue;
-    public Image? fillColor;
+    [Part] public partial Button buy { get; }
+    [Part] public partial Button upgrade { get; }
+    [Part] public partial Button btnUpgradeAdWrapper { get; }
+    [Part] public partial Button btnAd { get; }
+    [Part] public partial Button rankButton { get; }
+    [Part] public partial GameObject adWrapper { get; }
+    [Part] public partial Label txtTitle { get; }
+    [Part(attach = true)] public partial OriginalText txtLevel { get; }
+    [Part(attach = true)] public partial OriginalText txtDPS { get; }
+    [Part(attach = true)] public partial OriginalText txtPriceBuy { get; }
+    [Part(attach = true)] public partial OriginalText txtPriceUpgrade { get; }
+    [Part(attach = true)] public partial OriginalText txtPriceAdWrapper { get; }
+    [Part] public partial Label txtRank { get; }
+    [Part] public partial Slider slider { get; }
+    [Part] public partial Label sliderValue { get; }
+    [Part("slider/Fill")] public partial Image fillColor { get; }
+    [Part(attach = true)] public partial SkeletonGraphic apeAnim { get; }
     public Sprite? sliderGreen, sliderYellow;
     public bool rankNotEqualLevel;
-    public SkeletonGraphic? apeAnim;
     public GameEvent? clickAudio;
     public string readyText = "";
 
@@ -41,25 +51,8 @@ public sealed class ApeButton : Component, IRewardedVideoAsker
     private bool freezeTo;
 
     /// <summary>Fills the card's parts from its layout by name; the ape's figure is drawn in the part "apeAnim".</summary>
-    public void Bind(GameObject card)
+    partial void OnBind(GameObject root)
     {
-        buy = card.Child<Button>("buy");
-        upgrade = card.Child<Button>("upgrade");
-        btnUpgradeAdWrapper = card.Child<Button>("btnUpgradeAdWrapper");
-        btnAd = card.Child<Button>("btnAd");
-        rankButton = card.Child<Button>("rankButton");
-        adWrapper = card.Child("adWrapper");
-        txtTitle = card.Child<Label>("txtTitle");
-        txtLevel = OriginalText.On(card, "txtLevel");
-        txtDPS = OriginalText.On(card, "txtDPS");
-        txtPriceBuy = OriginalText.On(card, "txtPriceBuy");
-        txtPriceUpgrade = OriginalText.On(card, "txtPriceUpgrade");
-        txtPriceAdWrapper = OriginalText.On(card, "txtPriceAdWrapper");
-        txtRank = card.Child<Label>("txtRank");
-        slider = card.Child<Slider>("slider");
-        sliderValue = card.Child<Label>("sliderValue");
-        fillColor = card.Child<Image>("slider/Fill");
-        apeAnim = card.Child("apeAnim").AddComponent<SkeletonGraphic>();
         upgrade.gameObject.AddComponent<LongClick>();
         btnUpgradeAdWrapper.gameObject.AddComponent<LongClick>();
     }
@@ -67,17 +60,17 @@ public sealed class ApeButton : Component, IRewardedVideoAsker
     protected override void Awake()
     {
         clan ??= scene.Find("Clan")?.GetComponent<Clan>();
-        btnAd?.onClick.AddListener(ShowVideo);
-        upgrade?.onClick.AddListener(levelUp);
-        btnUpgradeAdWrapper?.onClick.AddListener(levelUp);
-        buy?.onClick.AddListener(buyApe);
-        rankButton?.onClick.AddListener(rankCart);
+        btnAd.onClick.AddListener(ShowVideo);
+        upgrade.onClick.AddListener(levelUp);
+        btnUpgradeAdWrapper.onClick.AddListener(levelUp);
+        buy.onClick.AddListener(buyApe);
+        rankButton.onClick.AddListener(rankCart);
     }
 
     /// <summary>Shows the ape in the card, placed and sped as its type asks.</summary>
     public void ShowApe(RigAsset? rig)
     {
-        if (apeAnim == null || ape == null) return;
+        if (ape == null) return;
         apeAnim.rig = rig;
         apeAnim.Rebuild();
         if (rig?.FindAnimation("Idle") != null) apeAnim.SetAnimation(0, "Idle", true);
@@ -104,7 +97,7 @@ public sealed class ApeButton : Component, IRewardedVideoAsker
         if (now >= freezeAt)
         {
             freezeAt = double.PositiveInfinity;
-            if (apeAnim != null) apeAnim.freeze = freezeTo;
+            apeAnim.freeze = freezeTo;
         }
     }
 
@@ -120,7 +113,7 @@ public sealed class ApeButton : Component, IRewardedVideoAsker
     public void levelUp()
     {
         if (ape == null) return;
-        bool offered = adWrapper != null && adWrapper.activeSelf;
+        bool offered = adWrapper.activeSelf;
         if (shop != null && shop.levelUp(ape))
         {
             if (offered) Singleton<TrackingController>.Instance?.OnApeUpgradeCredits();
@@ -175,38 +168,35 @@ public sealed class ApeButton : Component, IRewardedVideoAsker
     public void OnCreditsUpdate()
     {
         if (ape == null) return;
-        if (upgrade != null)
-        {
-            upgrade.interactable = UI.Buy(ape.cost);
-            if (btnUpgradeAdWrapper != null) btnUpgradeAdWrapper.interactable = upgrade.interactable;
-        }
-        if (buy != null) buy.interactable = UI.Buy(ape.costBase);
+        upgrade.interactable = UI.Buy(ape.cost);
+        btnUpgradeAdWrapper.interactable = upgrade.interactable;
+        buy.interactable = UI.Buy(ape.costBase);
     }
 
     public void OnUi()
     {
         if (ape == null) return;
         bool bought = ape.wasBought;
-        upgrade?.gameObject.SetActive(bought);
-        buy?.gameObject.SetActive(!bought);
-        btnUpgradeAdWrapper?.gameObject.SetActive(bought);
+        upgrade.gameObject.SetActive(bought);
+        buy.gameObject.SetActive(!bought);
+        btnUpgradeAdWrapper.gameObject.SetActive(bought);
         ape.CalculateEffects();
-        if (txtTitle != null) txtTitle.text = ape.title;
+        txtTitle.text = ape.title;
         if (bought)
         {
-            txtLevel?.Show(ape.lvl);
-            txtDPS?.Show(Utils.FormatNumber(Math.Round(ape.damage / (double)ape.firerate, MidpointRounding.ToEven)));
+            txtLevel.Show(ape.lvl);
+            txtDPS.Show(Utils.FormatNumber(Math.Round(ape.damage / (double)ape.firerate, MidpointRounding.ToEven)));
             string price = Utils.FormatNumber(ape.cost);
-            txtPriceUpgrade?.Show(price);
-            txtPriceAdWrapper?.Show(price);
+            txtPriceUpgrade.Show(price);
+            txtPriceAdWrapper.Show(price);
         }
         else
         {
-            txtLevel?.Show(1);
-            txtDPS?.Show(Utils.FormatNumber(Math.Round(ape.damage / (double)ape.firerateMultiplicator, MidpointRounding.ToEven)));
-            txtPriceBuy?.Show(Utils.FormatNumber(ape.costBase));
+            txtLevel.Show(1);
+            txtDPS.Show(Utils.FormatNumber(Math.Round(ape.damage / (double)ape.firerateMultiplicator, MidpointRounding.ToEven)));
+            txtPriceBuy.Show(Utils.FormatNumber(ape.costBase));
         }
-        adWrapper?.SetActive(ape.lvl > 0 && ape.lvl % VideoEvery == 0 && VideoLoaded());
+        adWrapper.SetActive(ape.lvl > 0 && ape.lvl % VideoEvery == 0 && VideoLoaded());
     }
 
     /// <summary>The rank bar: levels toward the next rank, green once the promotion is open.</summary>
@@ -215,41 +205,40 @@ public sealed class ApeButton : Component, IRewardedVideoAsker
         OnUi();
         if (ape == null || rankManager == null) return;
         var progress = RankProgress.Of(ape, rankManager, ref rankNotEqualLevel);
-        slider?.gameObject.SetActive(progress.shown);
-        if (progress.shown && slider != null)
+        slider.gameObject.SetActive(progress.shown);
+        if (progress.shown)
         {
             slider.maxValue = progress.max;
             slider.value = progress.value;
-            if (fillColor != null) fillColor.sprite = progress.ready ? sliderGreen : sliderYellow;
-            if (sliderValue != null)
-                sliderValue.text = progress.ready ? readyText : progress.value.ToString(CultureInfo.CurrentCulture) + "/" + progress.max.ToString(CultureInfo.CurrentCulture);
+            fillColor.sprite = progress.ready ? sliderGreen : sliderYellow;
+            sliderValue.text = progress.ready ? readyText : progress.value.ToString(CultureInfo.CurrentCulture) + "/" + progress.max.ToString(CultureInfo.CurrentCulture);
         }
-        if (txtRank != null) txtRank.text = rankManager.Find(ape.rank)?.title ?? "";
+        txtRank.text = rankManager.Find(ape.rank)?.title ?? "";
     }
 
     /// <summary>The teaser of the next ape: dimmed, still, nothing pressable.</summary>
     public void NextApe()
     {
-        rankButton?.gameObject.SetActive(false);
-        if (buy != null) buy.interactable = false;
-        if (upgrade != null) upgrade.interactable = false;
-        if (btnUpgradeAdWrapper != null) btnUpgradeAdWrapper.interactable = false;
+        rankButton.gameObject.SetActive(false);
+        buy.interactable = false;
+        upgrade.interactable = false;
+        btnUpgradeAdWrapper.interactable = false;
         FreezeLater(true, FreezeDelay);
-        if (apeAnim != null) apeAnim.color = Color.white.WithAlpha(TeaserAlpha);
+        apeAnim.color = Color.white.WithAlpha(TeaserAlpha);
         SetGraphicsAlpha(TeaserAlpha);
     }
 
     public void NotSelected()
     {
         FreezeLater(true, FreezeDelay);
-        if (apeAnim != null) apeAnim.color = Color.white;
+        apeAnim.color = Color.white;
         SetGraphicsAlpha(1f);
     }
 
     public void Selected()
     {
         FreezeLater(false, FreezeDelay + 0.01f);
-        if (apeAnim != null) apeAnim.color = Color.white;
+        apeAnim.color = Color.white;
         SetGraphicsAlpha(1f);
         OnCreditsUpdate();
     }

@@ -8,20 +8,21 @@ namespace BananaBastion.Game;
 /// (bright once reached), the current rank's icon and the promotion to the next rank for gems, free while the
 /// tutorial's Promote hint shows.
 /// </summary>
-public sealed class ApeCart : Component
+[Layout("army", "RankPanel")]
+public sealed partial class ApeCart : Component
 {
 
     public ApeType? ape;
     public AllApes? allApes;
     public ApeShop? shop;
-    public Button? btn;
-    public GameObject? maxLvl;
-    public Transform? content;
-    public ScrollRect? scroll;
-    public Image? rankIcon;
-    public OriginalText? txtPrice;
+    [Part] public partial Button btn { get; }
+    [Part] public partial GameObject maxLvl { get; }
+    [Part] public partial Transform content { get; }
+    [Part("RankScroll")] public partial ScrollRect scroll { get; }
+    [Part] public partial Image rankIcon { get; }
+    [Part(attach = true)] public partial OriginalText txtPrice { get; }
     /// <summary>The selected ape's name over its rank icon.</summary>
-    public Label? txtApe;
+    [Part] public partial Label txtApe { get; }
     public RankManager? rankManager;
     /// <summary>Makes a rank row under the given parent, bound to its layout.</summary>
     public Func<Transform, RankBoni>? makeRow;
@@ -30,60 +31,42 @@ public sealed class ApeCart : Component
     private readonly List<RankBoni> rows = new();
     private readonly Dictionary<ApeType, string[]> rowTexts = new();
 
-    /// <summary>Fills the panel's parts from its layout by name.</summary>
-    public void Bind(GameObject panel)
-    {
-        btn = panel.Child<Button>("btn");
-        maxLvl = panel.Child("maxLvl");
-        content = panel.Child("content").transform;
-        scroll = panel.Child<ScrollRect>("RankScroll");
-        rankIcon = panel.Child<Image>("rankIcon");
-        txtPrice = OriginalText.On(panel, "txtPrice");
-        txtApe = panel.Child<Label>("txtApe");
-    }
-
     protected override void Awake()
     {
-        btn?.onClick.AddListener(rankUp);
+        btn.onClick.AddListener(rankUp);
     }
 
     public void refreshUI()
     {
         if (ape == null || rankManager == null) return;
-        if (scroll != null) scroll.verticalNormalizedPosition = 1f;
+        scroll.verticalNormalizedPosition = 1f;
         if (ape.rank == 0) ape.rank = 1;
-        if (txtApe != null) txtApe.text = ape.title;
+        txtApe.text = ape.title;
         FillRows(ape);
 
         var current = rankManager.Find(ape.rank);
         var next = rankManager.Find(ape.rank + 1);
-        if (rankIcon != null && current != null) rankIcon.sprite = new Sprite(current.sprite);
+        if (current != null) rankIcon.sprite = new Sprite(current.sprite);
         if (next != null) SetPrice(next.premium.ToString("n0", CultureInfo.CurrentCulture));
 
         if (ape.wasBought && next != null && ape.lvl >= next.level && UI.BuyPrime(next.premium))
         {
             var tutorial = Singleton<TutorialController>.Instance;
             if (tutorial != null && tutorial.SpecialStep(TutorialController.SpecialSteps.Promote)) SetPrice(freeText);
-            if (btn != null)
-            {
-                btn.gameObject.SetActive(true);
-                btn.interactable = true;
-            }
-            maxLvl?.SetActive(false);
+            btn.gameObject.SetActive(true);
+            btn.interactable = true;
+            maxLvl.SetActive(false);
             return;
         }
-        if (btn != null)
-        {
-            btn.interactable = false;
-            btn.gameObject.SetActive(!ape.wasBought || next != null);
-        }
-        maxLvl?.SetActive(ape.wasBought && next == null);
+        btn.interactable = false;
+        btn.gameObject.SetActive(!ape.wasBought || next != null);
+        maxLvl.SetActive(ape.wasBought && next == null);
     }
 
     /// <summary>One row per rank after the first, made once (with the scene) and refilled for the ape shown.</summary>
     public void MakeRows()
     {
-        if (rankManager == null || makeRow == null || content == null) return;
+        if (rankManager == null || makeRow == null) return;
         while (rows.Count + 1 < rankManager.ranks.Count) rows.Add(makeRow(content));
     }
 
@@ -121,7 +104,7 @@ public sealed class ApeCart : Component
 
     private void SetPrice(string price)
     {
-        txtPrice?.Show(price);
+        txtPrice.Show(price);
     }
 
     public void rankUp()

@@ -8,7 +8,8 @@ namespace BananaBastion.Game;
 /// three for gems. Offers wait in the attachment store until taken, so quitting before the pick loses nothing and a
 /// second offer queues behind an open one; the next is drawn as soon as the open one closes.
 /// </summary>
-public sealed class AttachmentChooser : Component
+[Layout("attachmentchooser")]
+public sealed partial class AttachmentChooser : Component
 {
     public const int OfferSize = 3;
     public const int AllPrice = 25;
@@ -25,22 +26,19 @@ public sealed class AttachmentChooser : Component
     /// <summary>Gem price of taking all three.</summary>
     public int price = AllPrice;
     /// <summary>Where the offer's cards are made, and the card they are made from.</summary>
-    public Transform? listTransform;
+    [Part] public partial Transform listTransform { get; }
+    [Part] public partial Button btnAll { get; }
+    [Part(attach = true)] public partial OriginalText txtPrice { get; }
     /// <summary>Makes an offer card under the given parent, bound to its layout.</summary>
     public Func<Transform, AttachmentPlate>? makePlate;
-    public Button? btnAll;
-    public OriginalText? txtPrice;
     /// <summary>The cards of the current offer, in draw order.</summary>
     public readonly List<AttachmentPlate> plates = new(OfferSize);
 
     private readonly List<Attachment> drawPile = new();
 
     /// <summary>Fills the chooser's parts from its pop-up's layout by name.</summary>
-    public void Bind(GameObject view)
+    partial void OnBind(GameObject root)
     {
-        listTransform = view.Child("listTransform").transform;
-        btnAll = view.Child<Button>("btnAll");
-        txtPrice = OriginalText.On(view, "txtPrice");
         btnAll.onClick.AddListener(TakeAll);
     }
 
@@ -96,8 +94,8 @@ public sealed class AttachmentChooser : Component
     private void Draw()
     {
         if (manager == null || manager.attachments.Count < OfferSize) return;
-        txtPrice?.Show(price);
-        if (btnAll != null) btnAll.interactable = UI.BuyPrime(price);
+        txtPrice.Show(price);
+        btnAll.interactable = UI.BuyPrime(price);
         canChoose = true;
         int sorting = manager.OfferSorting();
         drawPile.Clear();
@@ -108,7 +106,7 @@ public sealed class AttachmentChooser : Component
         for (int i = 0; i < OfferSize; i++)
         {
             int at = random.Range(0, drawPile.Count);
-            if (listTransform != null && makePlate != null)
+            if (makePlate != null)
             {
                 var card = makePlate(listTransform);
                 card.attachment = drawPile[at];

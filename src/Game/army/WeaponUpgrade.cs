@@ -8,7 +8,8 @@ namespace BananaBastion.Game;
 /// the price of the next level, the fill toward the next attachment offer, and the activate button while the Kong
 /// carries another weapon. Its labels' designer texts are the formats their values fill.
 /// </summary>
-public sealed class WeaponUpgrade : Component, IRewardedVideoAsker
+[Layout("weaponcard")]
+public sealed partial class WeaponUpgrade : Component, IRewardedVideoAsker
 {
     public const int VideoEvery = 15;
 
@@ -16,45 +17,37 @@ public sealed class WeaponUpgrade : Component, IRewardedVideoAsker
     public ApeType? ape;
     public WeaponShop? shop;
     public GameEventManager? gameEventManager;
-    public Label? txtTitle;
-    public OriginalText? txtLevel, txtDpS, txtPrice, txtPriceAdWrapper;
-    public Image? image;
+    [Part] public partial Label txtTitle { get; }
+    [Part(attach = true)] public partial OriginalText txtLevel { get; }
+    [Part(attach = true)] public partial OriginalText txtDpS { get; }
+    [Part(attach = true)] public partial OriginalText txtPrice { get; }
+    [Part(attach = true)] public partial OriginalText txtPriceAdWrapper { get; }
+    [Part] public partial Image image { get; }
     /// <summary>The bar toward the next attachment offer.</summary>
-    public Slider? fill;
-    public Button? btnUpgrade, btnUpgradeAdWrapper, btnAd, btnActivate;
+    [Part] public partial Slider fill { get; }
+    [Part] public partial Button btnUpgrade { get; }
+    [Part] public partial Button btnUpgradeAdWrapper { get; }
+    [Part] public partial Button btnAd { get; }
+    [Part] public partial Button btnActivate { get; }
     /// <summary>Shown instead of the activate button on the weapon the Kong carries.</summary>
-    public GameObject? equipped;
-    public GameObject? adWrapper;
+    [Part("Equipped")] public partial GameObject equipped { get; }
+    [Part] public partial GameObject adWrapper { get; }
     /// <summary>The weapon's title as the player reads it, from the texts table.</summary>
     public Func<Weapon, string>? titleOf;
 
-
     /// <summary>Fills the card's parts from its layout by name.</summary>
-    public void Bind(GameObject card)
+    partial void OnBind(GameObject root)
     {
-        txtTitle = card.Child<Label>("txtTitle");
-        txtLevel = OriginalText.On(card, "txtLevel");
-        txtDpS = OriginalText.On(card, "txtDpS");
-        txtPrice = OriginalText.On(card, "txtPrice");
-        txtPriceAdWrapper = OriginalText.On(card, "txtPriceAdWrapper");
-        image = card.Child<Image>("image");
-        fill = card.Child<Slider>("fill");
-        btnUpgrade = card.Child<Button>("btnUpgrade");
-        btnUpgradeAdWrapper = card.Child<Button>("btnUpgradeAdWrapper");
-        btnAd = card.Child<Button>("btnAd");
-        btnActivate = card.Child<Button>("btnActivate");
-        equipped = card.Child("Equipped");
-        adWrapper = card.Child("adWrapper");
         btnUpgrade.gameObject.AddComponent<LongClick>();
         btnUpgradeAdWrapper.gameObject.AddComponent<LongClick>();
     }
 
     protected override void Awake()
     {
-        btnUpgrade?.onClick.AddListener(Upgrade);
-        btnUpgradeAdWrapper?.onClick.AddListener(Upgrade);
-        btnAd?.onClick.AddListener(ShowVideo);
-        btnActivate?.onClick.AddListener(Activate);
+        btnUpgrade.onClick.AddListener(Upgrade);
+        btnUpgradeAdWrapper.onClick.AddListener(Upgrade);
+        btnAd.onClick.AddListener(ShowVideo);
+        btnActivate.onClick.AddListener(Activate);
         gameEventManager?.weaponChanged.Register(this, updateUI);
     }
 
@@ -62,14 +55,14 @@ public sealed class WeaponUpgrade : Component, IRewardedVideoAsker
     public void SetWeapon(Weapon shown)
     {
         weapon = shown;
-        if (txtTitle != null) txtTitle.text = titleOf?.Invoke(shown) ?? shown.title;
-        if (image != null) image.sprite = new Sprite(shown.image);
+        txtTitle.text = titleOf?.Invoke(shown) ?? shown.title;
+        image.sprite = new Sprite(shown.image);
         updateUI();
     }
 
     public void Upgrade()
     {
-        bool offered = adWrapper != null && adWrapper.activeSelf;
+        bool offered = adWrapper.activeSelf;
         if (weapon != null && shop != null && shop.Upgrade(weapon) && offered)
             Singleton<TrackingController>.Instance?.OnWeaponUpgradeCredits();
         updateUI();
@@ -97,16 +90,16 @@ public sealed class WeaponUpgrade : Component, IRewardedVideoAsker
     {
         if (weapon == null || ape == null || !EngineObject.Exists(this)) return;
         ape.damage = ape.CalculateDamageWithEffects(false, null);
-        txtLevel?.Show(weapon.lvl);
-        txtDpS?.Show(Utils.FormatNumber(ape.CalculateDamageWithEffects(false, weapon)));
+        txtLevel.Show(weapon.lvl);
+        txtDpS.Show(Utils.FormatNumber(ape.CalculateDamageWithEffects(false, weapon)));
         string price = Utils.FormatNumber(weapon.cost);
-        txtPrice?.Show(price);
-        txtPriceAdWrapper?.Show(price);
-        if (fill != null) fill.value = FillToNextAttachment(weapon.lvl);
+        txtPrice.Show(price);
+        txtPriceAdWrapper.Show(price);
+        fill.value = FillToNextAttachment(weapon.lvl);
         OnCreditsUpdate();
-        btnActivate?.gameObject.SetActive(!weapon.isActive);
-        equipped?.SetActive(weapon.isActive);
-        adWrapper?.SetActive(weapon.lvl % VideoEvery == 0 && weapon.isActive
+        btnActivate.gameObject.SetActive(!weapon.isActive);
+        equipped.SetActive(weapon.isActive);
+        adWrapper.SetActive(weapon.lvl % VideoEvery == 0 && weapon.isActive
                              && Singleton<AdSdk>.Instance?.rewardedVideo.isLoaded() == true);
     }
 
@@ -115,9 +108,9 @@ public sealed class WeaponUpgrade : Component, IRewardedVideoAsker
 
     public void OnCreditsUpdate()
     {
-        if (weapon == null || btnUpgrade == null) return;
+        if (weapon == null) return;
         btnUpgrade.interactable = UI.Buy(weapon.cost);
-        if (btnUpgradeAdWrapper != null) btnUpgradeAdWrapper.interactable = btnUpgrade.interactable;
+        btnUpgradeAdWrapper.interactable = btnUpgrade.interactable;
     }
 
 }

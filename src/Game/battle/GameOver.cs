@@ -7,14 +7,15 @@ namespace BananaBastion.Game;
 /// The panel of a lost stage: one of several messages (chosen once per run of the app), the Kong bouncing with a puff
 /// of dust at each landing, and a continue button. The game is paused meanwhile, so everything runs on real time.
 /// </summary>
-public sealed class GameOver : Component
+[Layout("gameover")]
+public sealed partial class GameOver : Component
 {
-    public FrameAnimator? dust;
-    public GameObject? kong;
-    public Button? btn;
+    [Part("Dust")] public partial FrameAnimator dust { get; }
+    [Part("Kong")] public partial GameObject kong { get; }
+    [Part("Continue")] public partial Button btn { get; }
+    [Parts("Messages")] public partial Label[] texts { get; }
     public bool gameIsOver;
     public GameEvent? playSound;
-    public Label[] texts = [];
     /// <summary>How the panel stops the game; the stage flow lets the game run before the panel has faded.</summary>
     public OpenScreen? openScreen;
 
@@ -24,12 +25,9 @@ public sealed class GameOver : Component
 
     protected override void Awake()
     {
-        if (kong is not null)
-        {
-            restY = kong.transform.localPosition.Y;
-            topY = restY + 0.7f * FieldLayout.PixelsPerUnit;
-        }
-        btn?.onClick.AddListener(Continue);
+        restY = kong.transform.localPosition.Y;
+        topY = restY + 0.7f * FieldLayout.PixelsPerUnit;
+        btn.onClick.AddListener(Continue);
         if (texts.Length == 0) return;
         int shown = Utils.RandomInt(0, texts.Length - 1);
         for (int i = 0; i < texts.Length; i++) texts[i].gameObject.SetActive(i == shown);
@@ -49,31 +47,19 @@ public sealed class GameOver : Component
     /// <summary>The game runs again behind the fading panel.</summary>
     public void Resume() => openScreen?.Leave();
 
-    /// <summary>Finds the panel's parts in its layout.</summary>
-    public void Bind(GameObject panel)
-    {
-        dust = panel.Child<FrameAnimator>("Dust");
-        kong = panel.Child("Kong");
-        btn = panel.Child<Button>("Continue");
-        texts = panel.Children<Label>("Messages");
-    }
-
     private IEnumerator Bounce()
     {
         playSound?.Rais();
         var landingGap = new WaitForSecondsRealtime(0.45f);
         while (gameObject.activeInHierarchy)
         {
-            if (kong is not null)
-            {
-                var k = kong.transform;
-                scene.tweens.CreateSequence()
-                    .Append(k.LocalMoveYTo(topY, 0.2f).SetEase(Ease.OutSine))
-                    .Append(k.LocalMoveYTo(restY, 0.2f).SetEase(Ease.InSine))
-                    .AppendCallback(Landed)
-                    .SetUpdate(true)
-                    .SetTarget(k);
-            }
+            var k = kong.transform;
+            scene.tweens.CreateSequence()
+                .Append(k.LocalMoveYTo(topY, 0.2f).SetEase(Ease.OutSine))
+                .Append(k.LocalMoveYTo(restY, 0.2f).SetEase(Ease.InSine))
+                .AppendCallback(Landed)
+                .SetUpdate(true)
+                .SetTarget(k);
             yield return landingGap;
         }
     }
@@ -85,7 +71,6 @@ public sealed class GameOver : Component
 
     private IEnumerator Dust()
     {
-        if (dust is null) yield break;
         dust.gameObject.SetActive(true);
         dust.Play("Hopping");
         yield return new WaitForSecondsRealtime(0.8f);

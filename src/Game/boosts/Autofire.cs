@@ -7,16 +7,17 @@ namespace BananaBastion.Game;
 /// runs, and opens the autofire offer when none runs. Early in the tutorial it is not pressable until the tutorial
 /// lets it be.
 /// </summary>
-public sealed class Autofire : Component
+[Layout("boosts")]
+public sealed partial class Autofire : Component
 {
     public const int TutorialLockedTo = 5;
 
     public AutofireManager autofireManager = new();
-    public Button? btn;
-    public Label? countdown;
-    public OriginalText? txtLevel;
+    [Part("AutofireButton")] public partial Button btn { get; }
+    [Part("AutofireButton/countdown")] public partial Label countdown { get; }
+    [Part("AutofireButton/txtLevel", attach = true)] public partial OriginalText txtLevel { get; }
     /// <summary>The picture of the weapon the Kong carries.</summary>
-    public Image? image;
+    [Part("AutofireButton/image")] public partial Image image { get; }
     public ApeType? kong;
     public GameEventManager? gameEventManager;
     /// <summary>The autofire offer.</summary>
@@ -25,21 +26,13 @@ public sealed class Autofire : Component
     public Coroutine? routine;
     private BoostCountdown? timer;
 
-    public void Bind(GameObject screen)
-    {
-        btn = screen.Child<Button>("AutofireButton");
-        countdown = screen.Child<Label>("AutofireButton/countdown");
-        txtLevel = screen.Format("AutofireButton/txtLevel");
-        image = screen.Child<Image>("AutofireButton/image");
-    }
-
     protected override void Awake() => gameEventManager?.weaponChanged.Register(this, SetImage);
 
     protected override void Start()
     {
-        btn?.onClick.AddListener(OpenPopUp);
-        countdown?.gameObject.SetActive(false);
-        if (btn is not null && Singleton<TutorialController>.Instance is { currentStep: <= TutorialLockedTo }) btn.interactable = false;
+        btn.onClick.AddListener(OpenPopUp);
+        countdown.gameObject.SetActive(false);
+        if (Singleton<TutorialController>.Instance is { currentStep: <= TutorialLockedTo }) btn.interactable = false;
         if (autofireManager.autoCountDown > GameTime.gameTime) StartCountDown();
         SetLevel();
         SetImage();
@@ -47,16 +40,16 @@ public sealed class Autofire : Component
 
     public void SetImage()
     {
-        if (image is not null && kong?.weapon is { } weapon) image.sprite = new Sprite(weapon.image);
+        if (kong?.weapon is { } weapon) image.sprite = new Sprite(weapon.image);
     }
 
     /// <summary>The tutorial's autofire step lets the button be pressed.</summary>
     public void ActivateButton()
     {
-        if (btn is not null) btn.interactable = true;
+        btn.interactable = true;
     }
 
-    public void SetLevel() => txtLevel?.Show(autofireManager.level);
+    public void SetLevel() => txtLevel.Show(autofireManager.level);
 
     public void OpenPopUp()
     {
@@ -71,7 +64,6 @@ public sealed class Autofire : Component
     /// <summary>(Re)starts the countdown; answers every grant of autofire.</summary>
     public void StartCountDown()
     {
-        if (countdown is null || txtLevel is null) return;
         if (routine is not null) StopCoroutine(routine);
         SetLevel();
         timer ??= new BoostCountdown(() => autofireManager.autoCountDown, countdown, txtLevel.gameObject, () => Text("services.autofireDisabled"), Text("services.secondsUnit"));

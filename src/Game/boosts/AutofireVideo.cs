@@ -7,16 +7,20 @@ namespace BananaBastion.Game;
 /// The autofire offer: watch a video (or spend a booster) for autofire; in the tutorial's autofire step the first
 /// one is free. Autofire is granted before the game is saved, so the save holds it.
 /// </summary>
-public sealed class AutofireVideo : Component, IRewardedVideoAsker
+[Layout("autofirevideo")]
+public sealed partial class AutofireVideo : Component, IRewardedVideoAsker
 {
     public const int TutorialStep = 7;
 
     public AutofireManager autofireManager = new();
     public readonly VideoOfferButtons offer = new();
-    public Button? close;
-    public OriginalText? watchAdText, level, subTitle, rewardDiscription;
-    public Slider? fillBar;
-    public OriginalText? fillBarText;
+    [Part("closeautofire")] public partial Button close { get; }
+    [Part(attach = true)] public partial OriginalText watchAdText { get; }
+    [Part(attach = true)] public partial OriginalText level { get; }
+    [Part(attach = true)] public partial OriginalText subTitle { get; }
+    [Part(attach = true)] public partial OriginalText rewardDiscription { get; }
+    [Part] public partial Slider fillBar { get; }
+    [Part("fillBar/txtValue", attach = true)] public partial OriginalText fillBarText { get; }
     public DoubleValue? videoValue;
     public VideoBooster videoBooster = new();
     public ScreenContent? texts;
@@ -27,21 +31,14 @@ public sealed class AutofireVideo : Component, IRewardedVideoAsker
 
     private static TutorialController? tutorial => Singleton<TutorialController>.Instance;
 
-    public void Bind(GameObject screen)
+    partial void OnBind(GameObject root)
     {
-        offer.Bind(screen);
-        close = screen.Child<Button>("closeautofire");
-        watchAdText = screen.Format("watchAdText");
-        level = screen.Format("level");
-        subTitle = screen.Format("subTitle");
-        rewardDiscription = screen.Format("rewardDiscription");
-        fillBar = screen.Child<Slider>("fillBar");
-        fillBarText = screen.Format("fillBar/txtValue");
+        offer.Bind(root);
     }
 
     protected override void Start()
     {
-        close?.onClick.AddListener(Close);
+        close.onClick.AddListener(Close);
         offer.Connect(play);
         RefreshUI();
     }
@@ -57,19 +54,15 @@ public sealed class AutofireVideo : Component, IRewardedVideoAsker
 
     public void RefreshUI()
     {
-        if (watchAdText is not null)
-            watchAdText.text.text = tutorial?.NextStep(TutorialStep) == true && texts is not null
+        watchAdText.text.text = tutorial?.NextStep(TutorialStep) == true && texts is not null
                 ? texts.Text("services.enable") : watchAdText.originalText;
         var m = autofireManager;
-        level?.Show(m.level);
-        subTitle?.Show(m.Duration(m.level));
-        rewardDiscription?.Show(m.requiredVideos, m.durationPerLevel);
-        if (fillBar is not null)
-        {
-            fillBar.maxValue = m.requiredVideos;
-            fillBar.value = m.autoVideoCounter;
-        }
-        fillBarText?.Show(m.autoVideoCounter, m.requiredVideos);
+        level.Show(m.level);
+        subTitle.Show(m.Duration(m.level));
+        rewardDiscription.Show(m.requiredVideos, m.durationPerLevel);
+        fillBar.maxValue = m.requiredVideos;
+        fillBar.value = m.autoVideoCounter;
+        fillBarText.Show(m.autoVideoCounter, m.requiredVideos);
         offer.Refresh(videoBooster);
     }
 

@@ -7,15 +7,16 @@ namespace BananaBastion.Game;
 /// The chest button of the battle screen: shows the best waiting chest and how many wait, opens one per press and
 /// keeps the stack in the save file. The game stands still while an opened chest's pop-up is up.
 /// </summary>
-public sealed class ChestController : Saveable
+[Layout("beyond", "ChestButton")]
+public sealed partial class ChestController : Saveable
 {
     public ChestManager? chestManager;
     public RewardController? rewardController;
     public ArtifactController? artifactController;
     public PopUpManager? popUpManager;
-    public Button? btnOpen;
-    public Image? icon;
-    public Label? txtCount;
+    [Part] public partial Button btnOpen { get; }
+    [Part] public partial Image icon { get; }
+    [Part] public partial Label txtCount { get; }
     /// <summary>"x{0}"</summary>
     public string countText = "x{0}";
 
@@ -33,11 +34,8 @@ public sealed class ChestController : Saveable
     }
 
     /// <summary>The chest button on the battle screen; made after the savers, so bound later.</summary>
-    public void Bind(GameObject overlay)
+    partial void OnBind(GameObject root)
     {
-        btnOpen = overlay.Child<Button>("btnOpen");
-        icon = overlay.Child<Image>("icon");
-        txtCount = overlay.Child<Label>("txtCount");
         btnOpen.onClick.AddListener(Open);
         CheckIcon();
     }
@@ -54,10 +52,12 @@ public sealed class ChestController : Saveable
 
     public void CheckIcon()
     {
+        // The savers wake before the battle screen's buttons are placed; binding shows the pile.
+        if (!isBound) return;
         int n = stack?.Count ?? 0;
-        btnOpen?.gameObject.SetActive(n > 0);
-        if (txtCount is not null) txtCount.text = string.Format(CultureInfo.CurrentCulture, countText, n);
-        if (n > 0 && icon is not null) icon.sprite = new Sprite(getCurrentChest()!.image);
+        btnOpen.gameObject.SetActive(n > 0);
+        txtCount.text = string.Format(CultureInfo.CurrentCulture, countText, n);
+        if (n > 0) icon.sprite = new Sprite(getCurrentChest()!.image);
     }
 
     /// <summary>The waiting chest with the highest sort; of equal ones the first added.</summary>

@@ -6,34 +6,28 @@ namespace BananaBastion.Game;
 /// The coin blessing's button on the battle screen: shows the level, or the time left while a blessing runs, and
 /// opens the blessing's video offer when none runs.
 /// </summary>
-public sealed class CoinBlessing : Component
+[Layout("boosts")]
+public sealed partial class CoinBlessing : Component
 {
     public CoinBlessingManager manager = new();
-    public Button? btn;
-    public Label? countdown;
-    public OriginalText? txtLevel;
+    [Part("CoinBlessingButton")] public partial Button btn { get; }
+    [Part("CoinBlessingButton/countdown")] public partial Label countdown { get; }
+    [Part("CoinBlessingButton/txtLevel", attach = true)] public partial OriginalText txtLevel { get; }
     /// <summary>The blessing's video offer.</summary>
     public GameObject? popUp;
     public ScreenContent? texts;
     public Coroutine? routine;
     private BoostCountdown? timer;
 
-    public void Bind(GameObject screen)
-    {
-        btn = screen.Child<Button>("CoinBlessingButton");
-        countdown = screen.Child<Label>("CoinBlessingButton/countdown");
-        txtLevel = screen.Format("CoinBlessingButton/txtLevel");
-    }
-
     protected override void Start()
     {
-        btn?.onClick.AddListener(OpenPopUp);
-        countdown?.gameObject.SetActive(false);
+        btn.onClick.AddListener(OpenPopUp);
+        countdown.gameObject.SetActive(false);
         if (manager.isActive) StartCountDown();
         SetLevel();
     }
 
-    private void SetLevel() => txtLevel?.Show(manager.level);
+    private void SetLevel() => txtLevel.Show(manager.level);
 
     public void OpenPopUp()
     {
@@ -48,7 +42,6 @@ public sealed class CoinBlessing : Component
     /// <summary>(Re)starts the countdown; answers the blessing's start.</summary>
     public void StartCountDown()
     {
-        if (countdown is null || txtLevel is null) return;
         if (routine is not null) StopCoroutine(routine);
         SetLevel();
         timer ??= new BoostCountdown(() => manager.countdown, countdown, txtLevel.gameObject, () => Text("services.blessingDisabled"), Text("services.secondsUnit"));

@@ -7,34 +7,31 @@ namespace BananaBastion.Game;
 /// The coin blessing's video offer: watch a video (or spend a booster) to start the blessing. The blessing is
 /// granted before the game is saved, so the save holds it.
 /// </summary>
-public sealed class CoinBlessingVideo : Component, IRewardedVideoAsker
+[Layout("blessingvideo")]
+public sealed partial class CoinBlessingVideo : Component, IRewardedVideoAsker
 {
     public CoinBlessingManager manager = new();
     public readonly VideoOfferButtons offer = new();
-    public Button? close;
-    public OriginalText? level, subTitle, rewardDiscription;
-    public Slider? fillBar;
-    public OriginalText? fillBarText;
+    [Part("closeblessing")] public partial Button close { get; }
+    [Part(attach = true)] public partial OriginalText level { get; }
+    [Part(attach = true)] public partial OriginalText subTitle { get; }
+    [Part(attach = true)] public partial OriginalText rewardDiscription { get; }
+    [Part] public partial Slider fillBar { get; }
+    [Part("fillBar/txtValue", attach = true)] public partial OriginalText fillBarText { get; }
     /// <summary>Counts every rewarded video watched.</summary>
     public DoubleValue? videoValue;
     public VideoBooster videoBooster = new();
 
     public bool isPlaying => Singleton<AdSdk>.Instance?.isPlayingFor(this) == true;
 
-    public void Bind(GameObject screen)
+    partial void OnBind(GameObject root)
     {
-        offer.Bind(screen);
-        close = screen.Child<Button>("closeblessing");
-        level = screen.Format("level");
-        subTitle = screen.Format("subTitle");
-        rewardDiscription = screen.Format("rewardDiscription");
-        fillBar = screen.Child<Slider>("fillBar");
-        fillBarText = screen.Format("fillBar/txtValue");
+        offer.Bind(root);
     }
 
     protected override void Start()
     {
-        close?.onClick.AddListener(Close);
+        close.onClick.AddListener(Close);
         offer.Connect(play);
         Refresh();
     }
@@ -50,15 +47,12 @@ public sealed class CoinBlessingVideo : Component, IRewardedVideoAsker
 
     public void Refresh()
     {
-        level?.Show(manager.level);
-        subTitle?.Show(CoinBlessingManager.DURATION / 60, manager.value);
-        rewardDiscription?.Show(CoinBlessingManager.REQUIRED_VIDEOS, CoinBlessingManager.INCREASE_PERCENT);
-        if (fillBar is not null)
-        {
-            fillBar.maxValue = CoinBlessingManager.REQUIRED_VIDEOS;
-            fillBar.value = manager.videoCount;
-        }
-        fillBarText?.Show(manager.videoCount, CoinBlessingManager.REQUIRED_VIDEOS);
+        level.Show(manager.level);
+        subTitle.Show(CoinBlessingManager.DURATION / 60, manager.value);
+        rewardDiscription.Show(CoinBlessingManager.REQUIRED_VIDEOS, CoinBlessingManager.INCREASE_PERCENT);
+        fillBar.maxValue = CoinBlessingManager.REQUIRED_VIDEOS;
+        fillBar.value = manager.videoCount;
+        fillBarText.Show(manager.videoCount, CoinBlessingManager.REQUIRED_VIDEOS);
         offer.Refresh(videoBooster);
     }
 

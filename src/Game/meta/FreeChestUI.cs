@@ -6,7 +6,9 @@ namespace BananaBastion.Game;
 /// One free chest button: pays coins or gems once every <see cref="hours"/> hours of wall-clock time, and counts
 /// down to the next opening while it refills. Refreshes once a second of real time.
 /// </summary>
-public sealed class FreeChestUI : Component
+[Layout("beyond", "FreeCoins")]
+[Layout("beyond", "FreeGems")]
+public sealed partial class FreeChestUI : Component
 {
     public const int GEMS = 15;
 
@@ -14,11 +16,11 @@ public sealed class FreeChestUI : Component
     public int hours;
     public LongValue? lastTick;
     public Chest? chest;
-    public Button? btn;
+    [Part] public partial Button btn { get; }
     /// <summary>The countdown; its parent holds it and is shown with it.</summary>
-    public Label? timer;
-    public Label? txtValue;
-    public GameObject? upgradeInfoBtn;
+    [Part] public partial Label timer { get; }
+    [Part] public partial Label txtValue { get; }
+    [Part] public partial GameObject upgradeInfoBtn { get; }
     public GameObject? upgradeInfoMenu;
     public RewardController? rewardController;
     public PopUpManager? popUpManager;
@@ -27,15 +29,7 @@ public sealed class FreeChestUI : Component
     public CoinManager? coinManager;
     public double updateTime;
 
-    public void Bind(GameObject node)
-    {
-        btn = node.Child<Button>("btn");
-        timer = node.Child<Label>("timer");
-        txtValue = node.Child<Label>("txtValue");
-        upgradeInfoBtn = node.Child("upgradeInfoBtn");
-    }
-
-    protected override void Awake() => btn?.onClick.AddListener(ShowChest);
+    protected override void Awake() => btn.onClick.AddListener(ShowChest);
 
     protected override void OnEnable()
     {
@@ -48,7 +42,6 @@ public sealed class FreeChestUI : Component
     // The chest pays what the stage is worth when it is opened, so its label follows the stage and the coin bonuses.
     private void ShowValue()
     {
-        if (txtValue is null) return;
         long value = GetValue();
         if (value == shownValue) return;
         shownValue = value;
@@ -69,13 +62,13 @@ public sealed class FreeChestUI : Component
         long now = Utils.timestamp();
         long next = lastTick?.value ?? 0;
         bool waiting = now < next;
-        btn?.gameObject.SetActive(!waiting);
-        timer?.transform.parent?.gameObject.SetActive(waiting);
+        btn.gameObject.SetActive(!waiting);
+        timer.transform.parent?.gameObject.SetActive(waiting);
         // Shown without a new string: the countdown says something new every second.
-        if (waiting && timer is not null) Utils.ShowDuration(timer, next - now, true, true);
-        bool shown = btn?.gameObject.activeSelf ?? false;
+        if (waiting) Utils.ShowDuration(timer, next - now, true, true);
+        bool shown = btn.gameObject.activeSelf;
         if (shown) ShowValue();
-        upgradeInfoBtn?.SetActive(shown);
+        upgradeInfoBtn.SetActive(shown);
         upgradeInfoMenu?.SetActive(shown);
     }
 
@@ -89,7 +82,7 @@ public sealed class FreeChestUI : Component
 
     public void ShowChest()
     {
-        btn?.gameObject.SetActive(false);
+        btn.gameObject.SetActive(false);
         int value = (int)Math.Min(GetValue(), int.MaxValue);
         if (rewardController is { } rewards && popUpManager is not null && (rewardUI ?? popUpManager.reward) is { } template)
         {

@@ -3,34 +3,28 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>The reroll pop-up: for a price in gems the current goal is swapped for a fresh draw.</summary>
-public sealed class GoalRerollController : Component
+[Layout("goalreroll")]
+public sealed partial class GoalRerollController : Component
 {
     public GoalManager goalManager = new();
-    public PopUp? popUp;
-    public Button? reroll, close;
-    public OriginalText? rerollPrice;
+    [Own] public partial PopUp popUp { get; }
+    [Part] public partial Button reroll { get; }
+    [Part] public partial Button close { get; }
+    [Part("reroll/Label", attach = true)] public partial OriginalText rerollPrice { get; }
     public int price = 20;
     public GameEvent? refreshGems;
 
-    public void Bind(GameObject root)
-    {
-        popUp = root.Own<PopUp>();
-        reroll = root.Child<Button>("reroll");
-        close = root.Child<Button>("close");
-        rerollPrice = root.Format("reroll/Label");
-    }
-
     protected override void Awake()
     {
-        reroll?.onClick.AddListener(Reroll);
-        close?.onClick.AddListener(Close);
+        reroll.onClick.AddListener(Reroll);
+        close.onClick.AddListener(Close);
         RefreshUI();
     }
 
     public void RefreshUI()
     {
-        if (reroll is not null) reroll.interactable = UI.BuyPrime(price);
-        rerollPrice?.Show(price);
+        reroll.interactable = UI.BuyPrime(price);
+        rerollPrice.Show(price);
     }
 
     public void Reroll()
@@ -43,5 +37,5 @@ public sealed class GoalRerollController : Component
         Close();
     }
 
-    public void Close() => popUp?.ClosePopUpItem();
+    public void Close() => popUp.ClosePopUpItem();
 }

@@ -7,7 +7,8 @@ namespace BananaBastion.Game;
 /// The goal bar of the battle screen: the goal's name and progress, a reroll button, and once the goal is met a
 /// flashing bar with the collect button.
 /// </summary>
-public sealed class GoalUIController : Component
+[Layout("boosts", "GoalBar")]
+public sealed partial class GoalUIController : Component
 {
     public static readonly Color Grey = new(0.7f, 0.7f, 0.7f, 1f);
 
@@ -15,29 +16,21 @@ public sealed class GoalUIController : Component
     public PopUpManager? popUpManager;
     /// <summary>The reroll pop-up.</summary>
     public Template? popUp;
-    public OriginalText? goal, value, collectTxt;
-    public Slider? slider;
-    public Image? fill;
-    public Button? collect, reroll;
+    [Part(attach = true)] public partial OriginalText goal { get; }
+    [Part(attach = true)] public partial OriginalText value { get; }
+    [Part(attach = true)] public partial OriginalText collectTxt { get; }
+    [Part("Slider")] public partial Slider slider { get; }
+    [Part("Slider/Fill")] public partial Image fill { get; }
+    [Part] public partial Button collect { get; }
+    [Part] public partial Button reroll { get; }
     public GameEvent? soundEvent;
     public ScreenContent? texts;
     public bool isFlashing;
 
-    public void Bind(GameObject bar)
-    {
-        goal = bar.Format("goal");
-        value = bar.Format("value");
-        collectTxt = bar.Format("collectTxt");
-        slider = bar.Child<Slider>("Slider");
-        fill = bar.Child<Image>("Slider/Fill");
-        collect = bar.Child<Button>("collect");
-        reroll = bar.Child<Button>("reroll");
-    }
-
     protected override void Awake()
     {
-        collect?.onClick.AddListener(Collect);
-        reroll?.onClick.AddListener(Reroll);
+        collect.onClick.AddListener(Collect);
+        reroll.onClick.AddListener(Reroll);
     }
 
     protected override void OnEnable() => RefreshUI();
@@ -47,29 +40,29 @@ public sealed class GoalUIController : Component
         var current = goalManager.currentGoal;
         if (current is null) return;
         int v = goalManager.value;
-        if (slider is not null) slider.value = current.required <= 0 ? 1f : Math.Clamp((float)v / current.required, 0f, 1f);
+        slider.value = current.required <= 0 ? 1f : Math.Clamp((float)v / current.required, 0f, 1f);
         bool met = v >= current.required;
-        collect?.gameObject.SetActive(met);
-        collectTxt?.gameObject.SetActive(met);
-        reroll?.gameObject.SetActive(!met);
-        goal?.gameObject.SetActive(!met);
-        value?.gameObject.SetActive(!met);
+        collect.gameObject.SetActive(met);
+        collectTxt.gameObject.SetActive(met);
+        reroll.gameObject.SetActive(!met);
+        goal.gameObject.SetActive(!met);
+        value.gameObject.SetActive(!met);
         if (met)
         {
-            collectTxt?.Show(current.rewardValue);
+            collectTxt.Show(current.rewardValue);
             if (!isFlashing && gameObject.activeInHierarchy) StartFlashing();
             return;
         }
         // Named again only for a new kind of goal: progress comes with every kill.
-        if (goal is not null && shownGoal != current.goal)
+        if (shownGoal != current.goal)
         {
             shownGoal = current.goal;
             goal.Show(Utils.SolvingCamelCase(current.goal.ToString(), false));
         }
         // Play counts seconds: its progress says so.
-        if (value is not null && current.goal == GoalManager.Goals.Play && texts is not null)
+        if (current.goal == GoalManager.Goals.Play && texts is not null)
             value.text.text = string.Format(CultureInfo.CurrentCulture, texts.Text("goals.playValue"), v, current.required);
-        else value?.Show(v, current.required);
+        else value.Show(v, current.required);
     }
 
     private GoalManager.Goals? shownGoal;
@@ -88,9 +81,9 @@ public sealed class GoalUIController : Component
     protected override void Update()
     {
         if (!isFlashing) return;
-        if (fill is null || collect is not { gameObject.activeSelf: true })
+        if (!collect.gameObject.activeSelf)
         {
-            if (fill is not null) fill.color = Color.white;
+            fill.color = Color.white;
             isFlashing = false;
             return;
         }

@@ -7,37 +7,30 @@ namespace BananaBastion.Game;
 /// watching a video pays the whole prize and counts toward the piggy's video bar. Either closes the pop-up, which
 /// takes no input once closing starts, so the prize is paid once.
 /// </summary>
-public sealed class PiggyPopUp : Component, IRewardedVideoAsker
+[Layout("piggy")]
+public sealed partial class PiggyPopUp : Component, IRewardedVideoAsker
 {
     public RewardController? rewardController;
     public RewardItem? reward;
-    public Image? prizeImage;
-    public Button? collect, watch;
-    public OriginalText? collectTxt, watchTxt;
+    [Part] public partial Image prizeImage { get; }
+    [Part] public partial Button collect { get; }
+    [Part] public partial Button watch { get; }
+    [Part(attach = true)] public partial OriginalText collectTxt { get; }
+    [Part(attach = true)] public partial OriginalText watchTxt { get; }
+    [Own] public partial PopUp popUp { get; }
     public Video video = new();
     public DoubleValue? videoValue;
     public StatisticManager? statisticManager;
     public VideoBar? videoBar;
     public GameEvent? clickAudio;
     public GameEvent? catchPiggyFree, catchPiggyVideo;
-    public PopUp? popUp;
 
     public bool isPlaying => Singleton<AdSdk>.Instance?.isPlayingFor(this) == true;
 
-    public void Bind(GameObject root)
-    {
-        prizeImage = root.Child<Image>("prizeImage");
-        collect = root.Child<Button>("collect");
-        watch = root.Child<Button>("watch");
-        collectTxt = root.Format("collectTxt");
-        watchTxt = root.Format("watchTxt");
-        popUp = root.Own<PopUp>();
-    }
-
     protected override void Awake()
     {
-        watch?.onClick.AddListener(play);
-        collect?.onClick.AddListener(GetReward);
+        watch.onClick.AddListener(play);
+        collect.onClick.AddListener(GetReward);
         AdLoaded();
         DrawPrize();
     }
@@ -50,9 +43,9 @@ public sealed class PiggyPopUp : Component, IRewardedVideoAsker
         reward = rewardController?.GetPiggyVideoRewards(type) ?? rewardController?.GetPiggyVideoRewards(RewardController.COINS);
         if (reward is null) return;
         string icon = reward.id == RewardController.COINS ? Icon("coin") : reward.id == RewardController.GEMS ? Icon("gem") : "x";
-        collectTxt?.Show(icon, Utils.FormatNumber(Part(reward)));
-        watchTxt?.Show(icon, Utils.FormatNumber(reward.value));
-        if (prizeImage is not null) prizeImage.sprite = new Sprite(PrizeSprite(reward));
+        collectTxt.Show(icon, Utils.FormatNumber(Part(reward)));
+        watchTxt.Show(icon, Utils.FormatNumber(reward.value));
+        prizeImage.sprite = new Sprite(PrizeSprite(reward));
     }
 
     private static string Icon(string sprite) => "<sprite name=\"" + sprite + "\">";
@@ -66,12 +59,12 @@ public sealed class PiggyPopUp : Component, IRewardedVideoAsker
 
     public void AdLoaded()
     {
-        if (watch is not null && !isPlaying) watch.interactable = Singleton<AdSdk>.Instance?.rewardedVideo.isLoaded() == true;
+        if (!isPlaying) watch.interactable = Singleton<AdSdk>.Instance?.rewardedVideo.isLoaded() == true;
     }
 
     public void GetReward()
     {
-        if (reward is null || popUp is { closing: true }) return;
+        if (reward is null || popUp.closing) return;
         catchPiggyFree?.Rais();
         clickAudio?.Rais();
         if (statisticManager is not null) statisticManager.piggyCount += 1;
@@ -80,7 +73,7 @@ public sealed class PiggyPopUp : Component, IRewardedVideoAsker
 
     public void play()
     {
-        if (watch is not null) watch.interactable = false;
+        watch.interactable = false;
         if (isPlaying) return;
         clickAudio?.Rais();
         Singleton<AdSdk>.Instance?.playRewardedVideo(this);
@@ -88,7 +81,7 @@ public sealed class PiggyPopUp : Component, IRewardedVideoAsker
 
     public void onVideoPlayed()
     {
-        if (reward is null || !EngineObject.Exists(this) || popUp is { closing: true }) return;
+        if (reward is null || !EngineObject.Exists(this) || popUp.closing) return;
         catchPiggyVideo?.Rais();
         if (videoValue is not null) videoValue.value += 1;
         video.viewed += 1;
@@ -102,6 +95,6 @@ public sealed class PiggyPopUp : Component, IRewardedVideoAsker
         rewardController?.SetReward(reward!.id, amount);
         rewardController?.GetRewards();
         SaveSystem.save();
-        popUp?.ClosePopUpItem();
+        popUp.ClosePopUpItem();
     }
 }

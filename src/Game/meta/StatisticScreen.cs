@@ -3,67 +3,56 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>The statistics pop-up: the player's lifetime records, filled once when it opens.</summary>
-public sealed class StatisticScreen : Component
+[Layout("statistic")]
+public sealed partial class StatisticScreen : Component
 {
     public StatisticManager? statisticManager;
-    public PopUp? popUp;
+    [Own] public partial PopUp popUp { get; }
     /// <summary>How a time under a minute reads, with its unit ("{0} s").</summary>
     public string secondsFormat = "{0}";
-    public Button? btnClose;
-    public Label? maxStageRecord, teleport, skill, zombie, boss, tombstone, avgTime, piggy, coins, playtime, janeStage, bazookaDmg, bazookaLvl, ammo;
-
-    public void Bind(GameObject screen)
-    {
-        popUp = screen.Own<PopUp>();
-        btnClose = screen.Child<Button>("btnClose");
-        maxStageRecord = screen.Child<Label>("maxStageRecord");
-        teleport = screen.Child<Label>("teleport");
-        skill = screen.Child<Label>("skill");
-        zombie = screen.Child<Label>("zombie");
-        boss = screen.Child<Label>("boss");
-        tombstone = screen.Child<Label>("tombstone");
-        avgTime = screen.Child<Label>("avgTime");
-        piggy = screen.Child<Label>("piggy");
-        coins = screen.Child<Label>("coins");
-        playtime = screen.Child<Label>("playtime");
-        janeStage = screen.Child<Label>("janeStage");
-        bazookaDmg = screen.Child<Label>("bazookaDmg");
-        bazookaLvl = screen.Child<Label>("bazookaLvl");
-        ammo = screen.Child<Label>("ammo");
-    }
+    [Part] public partial Button btnClose { get; }
+    [Part] public partial Label maxStageRecord { get; }
+    [Part] public partial Label teleport { get; }
+    [Part] public partial Label skill { get; }
+    [Part] public partial Label zombie { get; }
+    [Part] public partial Label boss { get; }
+    [Part] public partial Label tombstone { get; }
+    [Part] public partial Label avgTime { get; }
+    [Part] public partial Label piggy { get; }
+    [Part] public partial Label coins { get; }
+    [Part] public partial Label playtime { get; }
+    [Part] public partial Label janeStage { get; }
+    [Part] public partial Label bazookaDmg { get; }
+    [Part] public partial Label bazookaLvl { get; }
+    [Part] public partial Label ammo { get; }
 
     protected override void Start()
     {
-        btnClose?.onClick.AddListener(Close);
+        btnClose.onClick.AddListener(Close);
         var s = statisticManager;
         if (s is null) return;
-        Set(maxStageRecord, Utils.FormatNumber(s.maxStage));
-        Set(teleport, Utils.FormatNumber(s.teleportCount));
-        Set(skill, Utils.FormatNumber(s.skillCount));
-        Set(zombie, Utils.FormatNumber(s.zombieCount));
-        Set(boss, Utils.FormatNumber(s.bossCount));
-        Set(tombstone, Utils.FormatNumber(s.tombstoneCount));
-        Set(piggy, Utils.FormatNumber(s.piggyCount));
-        Set(janeStage, Utils.FormatNumber(s.janeCount));
+        maxStageRecord.text = Utils.FormatNumber(s.maxStage);
+        teleport.text = Utils.FormatNumber(s.teleportCount);
+        skill.text = Utils.FormatNumber(s.skillCount);
+        zombie.text = Utils.FormatNumber(s.zombieCount);
+        boss.text = Utils.FormatNumber(s.bossCount);
+        tombstone.text = Utils.FormatNumber(s.tombstoneCount);
+        piggy.text = Utils.FormatNumber(s.piggyCount);
+        janeStage.text = Utils.FormatNumber(s.janeCount);
         // Before any stage has been finished the average is 0.
-        Set(avgTime, Duration(s.averageStageTime));
-        Set(playtime, Duration((float)s.playTime));
-        Set(coins, Utils.FormatNumber(s.spentCoins));
-        Set(bazookaDmg, Utils.FormatNumber(s.bazookaMaxDamage));
-        Set(bazookaLvl, Utils.FormatNumber(s.bazookaMaxLevel));
-        Set(ammo, Utils.FormatNumber(s.ammoCount));
+        avgTime.text = Duration(s.averageStageTime);
+        playtime.text = Duration((float)s.playTime);
+        coins.text = Utils.FormatNumber(s.spentCoins);
+        bazookaDmg.text = Utils.FormatNumber(s.bazookaMaxDamage);
+        bazookaLvl.text = Utils.FormatNumber(s.bazookaMaxLevel);
+        ammo.text = Utils.FormatNumber(s.ammoCount);
     }
 
-    public void Close() => popUp?.ClosePopUpItem();
+    public void Close() => popUp.ClosePopUpItem();
 
     private string Duration(float seconds)
     {
         string text = Utils.formatDuration(seconds, true, true);
         return Utils.UnderAMinute(seconds) ? string.Format(System.Globalization.CultureInfo.CurrentCulture, secondsFormat, text) : text;
-    }
-
-    private static void Set(Label? label, string text)
-    {
-        if (label is not null) label.text = text;
     }
 }

@@ -6,34 +6,30 @@ namespace BananaBastion.Game;
 /// The two ways a video offer pays: the video button while no booster is in stock, the booster button (with the
 /// stock) while there is one.
 /// </summary>
-public sealed class VideoOfferButtons
+[Layout("autofirevideo")]
+[Layout("blessingvideo")]
+public sealed partial class VideoOfferButtons
 {
-    public Button? watchAd, btnBooster;
-    public OriginalText? boosterCount;
-
-    public void Bind(GameObject screen)
-    {
-        watchAd = screen.Child<Button>("watchAd");
-        btnBooster = screen.Child<Button>("btnBooster");
-        boosterCount = screen.Format("boosterCount");
-    }
+    [Part] public partial Button watchAd { get; }
+    [Part] public partial Button btnBooster { get; }
+    [Part(attach = true)] public partial OriginalText boosterCount { get; }
 
     public void Connect(Action play)
     {
-        watchAd?.onClick.AddListener(play);
-        btnBooster?.onClick.AddListener(play);
+        watchAd.onClick.AddListener(play);
+        btnBooster.onClick.AddListener(play);
     }
 
     public void Refresh(VideoBooster booster)
     {
-        watchAd?.gameObject.SetActive(booster.count <= 0);
-        btnBooster?.gameObject.SetActive(booster.count > 0);
-        boosterCount?.Show(booster.count);
+        watchAd.gameObject.SetActive(booster.count <= 0);
+        btnBooster.gameObject.SetActive(booster.count > 0);
+        boosterCount.Show(booster.count);
     }
 
     public void Enable(bool videoAllowed)
     {
-        if (watchAd is not null) watchAd.interactable = videoAllowed;
+        watchAd.interactable = videoAllowed;
     }
 
     public static bool videoLoaded => Singleton<AdSdk>.Instance?.rewardedVideo.isLoaded() == true;

@@ -118,5 +118,16 @@ internal static class ShellBuilder
             s.FXAudioPlay = world.events.fxAudioPlay;
             s.inGameConsole = world.scene.FindObjectOfType<InGameConsole>(includeInactive: true);
         });
+        BuildTeleportEntry(world, view.Child("TeleportEntry"));
     }
+
+    private static void BuildTeleportEntry(GameWorld world, GameObject entry) =>
+        entry.AddComponent<TeleportButton>(b =>
+        {
+            b.Bind(entry);
+            b.levelManager = world.levelManager;
+            b.eventTeleport = world.beyond.openTeleport.openPopup;
+            b.eventClick = world.gameEventManager.clickAudio;
+            b.blackhole = world.beyond.blackhole;
+        });
 }

@@ -7,28 +7,21 @@ namespace BananaBastion.Game;
 /// The panel of the game's own break: one of the game's tips, the seconds left and a bar, on real time. It shows over
 /// every other screen while a break runs; closing it early ends the break without its reward.
 /// </summary>
-public sealed class AdBreakPanel : Component
+[Layout("adbreak")]
+public sealed partial class AdBreakPanel : Component
 {
     public AdBreak? adBreak;
     public ScreenContent? texts;
-    public Label? tip;
-    public Label? txtCountdown;
-    public Slider? progress;
-    public Button? btnClose;
+    [Part("Tip")] public partial Label tip { get; }
+    [Part] public partial Label txtCountdown { get; }
+    [Part("Progress")] public partial Slider progress { get; }
+    [Part] public partial Button btnClose { get; }
     private string countdownFormat = "{0}";
     private int shownSeconds = -1;
 
-    public void Bind(GameObject screen)
-    {
-        tip = screen.Child<Label>("Tip");
-        txtCountdown = screen.Child<Label>("txtCountdown");
-        progress = screen.Child<Slider>("Progress");
-        btnClose = screen.Child<Button>("btnClose");
-    }
-
     protected override void Awake()
     {
-        btnClose?.onClick.AddListener(Close);
+        btnClose.onClick.AddListener(Close);
         if (texts is not null) countdownFormat = texts.Text("services.breakCountdown");
     }
 
@@ -36,7 +29,7 @@ public sealed class AdBreakPanel : Component
     public void Show()
     {
         transform.SetAsLastSibling();
-        if (tip is not null && texts is not null && adBreak is { tipKey.Length: > 0 }) tip.text = texts.Text(adBreak.tipKey);
+        if (texts is not null && adBreak is { tipKey.Length: > 0 }) tip.text = texts.Text(adBreak.tipKey);
         shownSeconds = -1;
         gameObject.SetActive(true);
         Refresh();
@@ -53,9 +46,9 @@ public sealed class AdBreakPanel : Component
     {
         if (adBreak is not { isShowing: true }) return;
         float total = adBreak.settings.countdownSeconds;
-        if (progress is not null) progress.value = total <= 0f ? 1f : 1f - adBreak.remaining / total;
+        progress.value = total <= 0f ? 1f : 1f - adBreak.remaining / total;
         int seconds = (int)MathF.Ceiling(adBreak.remaining);
-        if (seconds == shownSeconds || txtCountdown is null) return;
+        if (seconds == shownSeconds) return;
         shownSeconds = seconds;
         txtCountdown.text = string.Format(CultureInfo.CurrentCulture, countdownFormat, seconds);
     }

@@ -7,36 +7,31 @@ namespace BananaBastion.Game;
 /// Asks the player to rate the game. "Rate" opens the store's review; once the player is back in the game, half a
 /// second later, the thanks are paid once: 50 gems. "Later" just closes, and the question comes again later.
 /// </summary>
-public sealed class RatingPopUp : Component
+[Layout("rating")]
+public sealed partial class RatingPopUp : Component
 {
     public const int ThanksGems = 50;
     public const float ReturnDelay = 0.5f;
 
-    public Button? yes, no;
+    [Part] public partial Button yes { get; }
+    [Part] public partial Button no { get; }
+    [Own] public partial PopUp popUp { get; }
     public GameEvent? refreshGems;
-    public PopUp? popUp;
     public bool canGetReward;
     public BoolValue? appRated;
     public IStoreReview? review;
     public ScreenContent? texts;
 
-    public void Bind(GameObject root)
-    {
-        yes = root.Child<Button>("yes");
-        no = root.Child<Button>("no");
-        popUp = root.Own<PopUp>();
-    }
-
     protected override void OnEnable()
     {
-        yes?.onClick.AddListener(RateApp);
-        no?.onClick.AddListener(Close);
+        yes.onClick.AddListener(RateApp);
+        no.onClick.AddListener(Close);
     }
 
     protected override void OnDisable()
     {
-        yes?.onClick.RemoveListener(RateApp);
-        no?.onClick.RemoveListener(Close);
+        yes.onClick.RemoveListener(RateApp);
+        no.onClick.RemoveListener(Close);
     }
 
     public void RateApp()
@@ -63,5 +58,5 @@ public sealed class RatingPopUp : Component
         Close();
     }
 
-    public void Close() => popUp?.ClosePopUpItem();
+    public void Close() => popUp.ClosePopUpItem();
 }

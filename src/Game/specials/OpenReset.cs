@@ -4,37 +4,29 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>The button that opens the cooldown reset pop-up; locked up to and including its stage.</summary>
-public sealed class OpenReset : Component
+[Layout("skills", "PopUpItem/ResetOpener")]
+public sealed partial class OpenReset : Component
 {
     /// <summary>Raised when the pop-up is opened.</summary>
     public GameEvent? specialReset;
-    public Button? btn;
+    [Own] public partial Button btn { get; }
+    [Part("Lock")] public partial GameObject lockImg { get; }
+    [Part] public partial Label txt { get; }
+    /// <summary>Hidden once unlocked.</summary>
+    [Part] public partial GameObject inactive { get; }
+    [Part("Shine")] public partial GameObject effect { get; }
     public GameEvent? clickSound;
     public LevelManager? levelManager;
     public int releaseLevel;
-    public GameObject? lockImg;
-    public Label? txt;
     public SpecialController? specialController;
     /// <summary>The pop-up it opens.</summary>
     public Template? reset;
     public PopUpManager? popUpManager;
-    /// <summary>Hidden once unlocked.</summary>
-    public GameObject? inactive;
-    public GameObject? effect;
     public string lockedFormat = "Stage {0}";
-
-    public void Bind(GameObject button)
-    {
-        btn = button.Own<Button>();
-        lockImg = button.Child("Lock");
-        txt = button.Child<Label>("txt");
-        inactive = button.Child("inactive");
-        effect = button.Child("Shine");
-    }
 
     protected override void Awake()
     {
-        btn?.onClick.AddListener(OpenPopUp);
+        btn.onClick.AddListener(OpenPopUp);
         RefreshUI();
     }
 
@@ -44,21 +36,21 @@ public sealed class OpenReset : Component
     {
         if (unlocked)
         {
-            inactive?.SetActive(false);
-            if (btn is not null) btn.interactable = true;
-            lockImg?.SetActive(false);
-            effect?.SetActive(true);
-            if (txt is not null) txt.text = "";
+            inactive.SetActive(false);
+            btn.interactable = true;
+            lockImg.SetActive(false);
+            effect.SetActive(true);
+            txt.text = "";
         }
         else
         {
-            effect?.SetActive(false);
-            lockImg?.SetActive(true);
-            inactive?.SetActive(true);
-            if (btn is not null) btn.interactable = false;
-            if (txt is not null) txt.text = string.Format(CultureInfo.CurrentCulture, lockedFormat, releaseLevel);
+            effect.SetActive(false);
+            lockImg.SetActive(true);
+            inactive.SetActive(true);
+            btn.interactable = false;
+            txt.text = string.Format(CultureInfo.CurrentCulture, lockedFormat, releaseLevel);
         }
-        if (txt is not null) txt.color = Color.white;
+        txt.color = Color.white;
     }
 
     /// <summary>Shows the reset pop-up; its frame stops the battle until it closes.</summary>

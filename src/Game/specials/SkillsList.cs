@@ -7,20 +7,22 @@ namespace BananaBastion.Game;
 /// The upgrade list of the specials, one row per special in the order they unlock; only unlocked rows show, and a
 /// hint says from which stage the first one comes while none has.
 /// </summary>
-public sealed class SkillsList : Component
+[Layout("skills")]
+public sealed partial class SkillsList : Component
 {
     public SpecialController? specialController;
-    public Label? locked;
-    public Button? btnClose;
+    [Part("Locked")] public partial Label locked { get; }
+    [Part] public partial Button btnClose { get; }
+    [Own] private partial PopUp popUp { get; }
+    [Part("Rows")] private partial Transform list { get; }
+    [Part("SkillsHeader")] private partial GameObject skillsHeader { get; }
 
     /// <summary>Makes one row per special from <paramref name="row"/> under the list and binds the pop-up's parts.</summary>
     public void Bind(GameObject root, Layout row, SpecialController controller, Special[] specials, Action<SpecialUpgrade> wire)
     {
         specialController = controller;
-        locked = root.Child<Label>("Locked");
-        btnClose = root.Child<Button>("btnClose");
-        btnClose.onClick.AddListener(root.Own<PopUp>().ClosePopUpItem);
-        var list = root.Child("Rows").transform;
+        Bind(root);
+        btnClose.onClick.AddListener(popUp.ClosePopUpItem);
         var rows = new SpecialUpgrade[specials.Length];
         for (int i = 0; i < specials.Length; i++)
         {
@@ -34,7 +36,7 @@ public sealed class SkillsList : Component
             });
         }
         controller.specialUpgrades = rows;
-        controller.skillsHeader = root.Child("SkillsHeader");
+        controller.skillsHeader = skillsHeader;
         int first = int.MaxValue;
         foreach (var special in specials) first = Math.Min(first, special.releaseLevel);
         locked.text = string.Format(CultureInfo.CurrentCulture, locked.text, first);
@@ -48,7 +50,7 @@ public sealed class SkillsList : Component
         if (specialController is null) return;
         foreach (var row in specialController.specialUpgrades) row.gameObject.SetActive(false);
         specialController.IsReleased();
-        locked?.gameObject.SetActive(specialController.skillsHeader is { activeSelf: false });
+        locked.gameObject.SetActive(specialController.skillsHeader is { activeSelf: false });
     }
 
     public void RefreshRows()

@@ -8,22 +8,26 @@ namespace BananaBastion.Game;
 /// The battle button of one special: locked until its stage, fires the special's effect into the field on a tap
 /// and then cools down on the game clock, the ring emptying and the label counting down until it is ready again.
 /// </summary>
-public sealed class SpecialAttacks : Component
+[Layout("specials", "Special1")]
+[Layout("specials", "Special2")]
+[Layout("specials", "Special3")]
+[Layout("specials", "Special4")]
+public sealed partial class SpecialAttacks : Component
 {
     public Special? special;
     public SpecialController? specialController;
     public LevelManager? lvlManager;
-    public Button? btn;
+    [Own] public partial Button btn { get; }
+    [Part("CoolDown")] public partial Image coolDownImg { get; }
+    [Part("Lock")] public partial GameObject lockImg { get; }
+    /// <summary>The ready shine: shown while the special can be fired.</summary>
+    [Part("Shine")] public partial GameObject effect { get; }
+    [Part] public partial Label txt { get; }
     /// <summary>The pool of the special's effect; what the effect carries decides what the special does.</summary>
     public string effectPool = "";
     public GameEvent? specialAudio;
     /// <summary>Raised when a cooldown of this special begins and when it ends.</summary>
     public GameEvent? speciaReset;
-    public GameObject? lockImg;
-    public Image? coolDownImg;
-    /// <summary>The ready shine: shown while the special can be fired.</summary>
-    public GameObject? effect;
-    public Label? txt;
     public StatisticManager? statisticManager;
     public Spawner? sp;
     /// <summary>Asks the running cooldown to end at its next pass.</summary>
@@ -41,28 +45,22 @@ public sealed class SpecialAttacks : Component
     private static TutorialController? tutorial => Singleton<TutorialController>.Instance;
 
     /// <summary>Takes the button's parts from its layout: the cooldown ring, the lock, the shine and the label.</summary>
-    public void Bind(GameObject button)
+    partial void OnBind(GameObject root)
     {
-        btn = button.Own<Button>();
-        coolDownImg = button.Child<Image>("CoolDown");
         coolDownImg.type = Image.Type.Filled;
         coolDownImg.fillMethod = Image.FillMethod.Radial360;
         coolDownImg.fillOrigin = 2;
         coolDownImg.fillClockwise = false;
         coolDownImg.fillAmount = 0f;
-        lockImg = button.Child("Lock");
-        effect = button.Child("Shine");
-        txt = button.Child<Label>("txt");
-        if (special is not null) button.Own<Image>().sprite = new Sprite(special.sprite);
+        if (special is not null) root.Own<Image>().sprite = new Sprite(special.sprite);
     }
 
     protected override void Awake()
     {
         endCoolDown = false;
         sp ??= scene.Find("Spawner")?.GetComponent<Spawner>();
-        btn ??= GetComponent<Button>();
-        if (txt is not null) txt.text = "";
-        btn?.onClick.AddListener(Fire);
+        txt.text = "";
+        btn.onClick.AddListener(Fire);
     }
 
     // The saved cooldown is known once the file is loaded, which happens after the buttons are made; resuming here,
@@ -100,24 +98,21 @@ public sealed class SpecialAttacks : Component
         {
             if (special.lastTick == 0 || GameTime.gameTime > special.lastTick + special.durationCooldown || endCoolDown)
             {
-                if (btn is not null) btn.interactable = true;
-                if (txt is not null) txt.text = "";
+                btn.interactable = true;
+                txt.text = "";
             }
-            lockImg?.SetActive(false);
-            if (txt is not null) txt.color = Color.white;
-            effect?.SetActive(true);
+            lockImg.SetActive(false);
+            txt.color = Color.white;
+            effect.SetActive(true);
             return;
         }
         special.lastTick = 0;
         endCoolDown = true;
-        effect?.SetActive(false);
-        if (btn is not null) btn.interactable = false;
-        lockImg?.SetActive(true);
-        if (txt is not null)
-        {
-            txt.text = string.Format(CultureInfo.CurrentCulture, lockedFormat, special.releaseLevel);
-            txt.color = Color.white;
-        }
+        effect.SetActive(false);
+        btn.interactable = false;
+        lockImg.SetActive(true);
+        txt.text = string.Format(CultureInfo.CurrentCulture, lockedFormat, special.releaseLevel);
+        txt.color = Color.white;
     }
 
     /// <summary>The reset pop-up's answer: the running cooldown ends at its next pass.</summary>
@@ -134,7 +129,7 @@ public sealed class SpecialAttacks : Component
         if ((lvlManager?.wave ?? 1) < special.releaseLevel) return false;
         bool zombies = sp.enemys.Count > 0;
         bool targets = special.type == Special.Type.Shrink ? zombies : zombies || sp.tombstones.Count > 0;
-        return targets && btn is { } b && b.IsInteractable();
+        return targets && btn.IsInteractable();
     }
 
     /// <summary>The tap: places the special's effect in the field and starts the cooldown.</summary>
@@ -204,7 +199,7 @@ public sealed class SpecialAttacks : Component
         if (s.lastTick == 0 || now > s.lastTick + s.durationCooldown) s.lastTick = now;
         // A stamp later than now cannot come from this clock; the cooldown starts over rather than never ending.
         if (s.lastTick > now) s.lastTick = now;
-        if (btn is not null) btn.interactable = false;
+        btn.interactable = false;
         ShowRemaining(s, now);
     }
 
@@ -218,7 +213,7 @@ public sealed class SpecialAttacks : Component
             EndCooldown(s);
             return null;
         }
-        effect?.SetActive(false);
+        effect.SetActive(false);
         double r = ShowRemaining(s, now);
         return r < 60 ? fastPass : slowPass;
     }
@@ -227,8 +222,8 @@ public sealed class SpecialAttacks : Component
     {
         double d = s.durationCooldown;
         double r = s.lastTick + d - now;
-        if (coolDownImg is not null) coolDownImg.fillAmount = d > 0 ? (float)Math.Clamp(r / d, 0, 1) : 0f;
-        if (txt is not null) txt.text = CountdownTexts.Of(Math.Max(r, 0));
+        coolDownImg.fillAmount = d > 0 ? (float)Math.Clamp(r / d, 0, 1) : 0f;
+        txt.text = CountdownTexts.Of(Math.Max(r, 0));
         return r;
     }
 
@@ -236,11 +231,11 @@ public sealed class SpecialAttacks : Component
     {
         specialController?.activeSpecials.Remove(s);
         endCoolDown = false;
-        if (coolDownImg is not null) coolDownImg.fillAmount = 0f;
-        if (txt is not null) txt.text = "";
-        effect?.SetActive(true);
+        coolDownImg.fillAmount = 0f;
+        txt.text = "";
+        effect.SetActive(true);
         speciaReset?.Rais();
-        if (btn is not null) btn.interactable = true;
+        btn.interactable = true;
         cooling = null;
         RefreshUI();
     }

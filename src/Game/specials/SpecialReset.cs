@@ -7,36 +7,33 @@ namespace BananaBastion.Game;
 /// The reset pop-up: for a price in gems every running cooldown ends and every special button is ready again.
 /// Without the gems, or with no cooldown running, nothing is spent and the cooldowns run on.
 /// </summary>
-public sealed class SpecialReset : Component
+[Layout("specialreset")]
+public sealed partial class SpecialReset : Component
 {
     /// <summary>Answered by every special button, which then ends its cooldown at its next pass.</summary>
     public GameEvent? specialReset;
     public GameEvent? clickAudio;
     public GameEvent? uiRefreshPrime;
     public int price;
-    public Button? btn;
-    public Button? closeBtn;
-    public Label? priceField;
+    [Part] public partial Button btn { get; }
+    [Part] public partial Button closeBtn { get; }
+    [Part] public partial Label priceField { get; }
+    [Own] public partial PopUp popUp { get; }
     public SpecialController? specialController;
-    public PopUp? popUp;
 
     private string priceFormat = "{0:n0}";
 
-    public void Bind(GameObject root)
+    partial void OnBind(GameObject root)
     {
-        btn = root.Child<Button>("btn");
-        closeBtn = root.Child<Button>("closeBtn");
-        priceField = root.Child<Label>("priceField");
         priceFormat = priceField.text;
         // The price's icon is the gem.
         priceField.icons = [new Sprite("gem")];
-        popUp = root.Own<PopUp>();
     }
 
     protected override void Awake()
     {
-        btn?.onClick.AddListener(ResetSpecialAttacks);
-        closeBtn?.onClick.AddListener(ClosePopUp);
+        btn.onClick.AddListener(ResetSpecialAttacks);
+        closeBtn.onClick.AddListener(ClosePopUp);
         RefreshUI();
     }
 
@@ -46,8 +43,8 @@ public sealed class SpecialReset : Component
 
     public void RefreshUI()
     {
-        if (btn is not null) btn.interactable = UI.BuyPrime(price) && anyCooling;
-        if (priceField is not null) priceField.text = string.Format(CultureInfo.CurrentCulture, priceFormat, price);
+        btn.interactable = UI.BuyPrime(price) && anyCooling;
+        priceField.text = string.Format(CultureInfo.CurrentCulture, priceFormat, price);
     }
 
     public void ResetSpecialAttacks()
@@ -71,6 +68,6 @@ public sealed class SpecialReset : Component
     public void ClosePopUp()
     {
         clickAudio?.Rais();
-        popUp?.ClosePopUpItem();
+        popUp.ClosePopUpItem();
     }
 }

@@ -7,33 +7,23 @@ namespace BananaBastion.Game;
 /// One row of the specials' upgrade list: icon, name, what the next level does, the level and the price. The
 /// button buys the next level for coins, up to level 10, where the row shows that it is at the top.
 /// </summary>
-public sealed class SpecialUpgrade : Component
+[Layout("skillrow")]
+public sealed partial class SpecialUpgrade : Component
 {
     public Special? special;
     public LevelManager? lvlManager;
-    public Button? btn;
-    public Image? img;
-    /// <summary>Labels whose layout text is their format: {0} is the level, the price, the title or the description.</summary>
-    public Label? level, price, description;
-    public new Label? name;
+    [Part] public partial Button btn { get; }
+    [Part("Icon")] public partial Image img { get; }
+    [Part("Level")] public partial Label level { get; }
+    [Part("Price")] public partial Label price { get; }
+    [Part("Name")] public new partial Label name { get; }
+    [Part("Description")] public partial Label description { get; }
     /// <summary>Shown instead of the upgrade button at the top level.</summary>
-    public GameObject? maxUpgrade;
+    [Part("MaxUpgrade")] public partial GameObject maxUpgrade { get; }
     public GameEvent? refreshCoin;
     public StatisticManager? statisticManager;
 
     private string levelFormat = "{0}", priceFormat = "{0}", nameFormat = "{0}", descriptionFormat = "{0}";
-
-    /// <summary>Takes the row's parts from its layout.</summary>
-    public void Bind(GameObject row)
-    {
-        btn = row.Child<Button>("btn");
-        img = row.Child<Image>("Icon");
-        level = row.Child<Label>("Level");
-        price = row.Child<Label>("Price");
-        name = row.Child<Label>("Name");
-        description = row.Child<Label>("Description");
-        maxUpgrade = row.Child("MaxUpgrade");
-    }
 
     protected override void Awake()
     {
@@ -41,7 +31,7 @@ public sealed class SpecialUpgrade : Component
         priceFormat = FormatOf(price, priceFormat);
         nameFormat = FormatOf(name, nameFormat);
         descriptionFormat = FormatOf(description, descriptionFormat);
-        btn?.onClick.AddListener(Upgrade);
+        btn.onClick.AddListener(Upgrade);
     }
 
     private static string FormatOf(Label? label, string fallback) => label is { text.Length: > 0 } ? label.text : fallback;
@@ -57,15 +47,15 @@ public sealed class SpecialUpgrade : Component
     {
         if (special is null) return;
         int lvl = special.lvl;
-        if (btn is not null) btn.interactable = UI.Buy(special.price) && lvl < Special.MaxLevel;
-        if (img is not null) img.sprite = new Sprite(special.sprite);
+        btn.interactable = UI.Buy(special.price) && lvl < Special.MaxLevel;
+        img.sprite = new Sprite(special.sprite);
         var culture = CultureInfo.CurrentCulture;
-        if (level is not null) level.text = string.Format(culture, levelFormat, lvl);
-        if (price is not null) price.text = string.Format(culture, priceFormat, Utils.FormatNumber(special.price));
-        maxUpgrade?.SetActive(lvl > Special.MaxLevel - 1);
-        btn?.gameObject.SetActive(lvl < Special.MaxLevel);
-        if (name is not null) name.text = string.Format(culture, nameFormat, special.title);
-        if (description is not null) description.text = string.Format(culture, descriptionFormat, special.description);
+        level.text = string.Format(culture, levelFormat, lvl);
+        price.text = string.Format(culture, priceFormat, Utils.FormatNumber(special.price));
+        maxUpgrade.SetActive(lvl > Special.MaxLevel - 1);
+        btn.gameObject.SetActive(lvl < Special.MaxLevel);
+        name.text = string.Format(culture, nameFormat, special.title);
+        description.text = string.Format(culture, descriptionFormat, special.description);
     }
 
     /// <summary>Buys the next level at the price before it rises; at the top level or without the coins nothing changes.</summary>

@@ -6,14 +6,15 @@ namespace BananaBastion.Game;
 /// The bazooka screen: a card for the bazooka, and for every other weapon once the tutorial has passed step 17, and
 /// the Kong in the look of the weapon he carries.
 /// </summary>
-public sealed class PrimaryShop : Component
+[Layout("bazooka")]
+public sealed partial class PrimaryShop : Component
 {
     /// <summary>The last tutorial step before every weapon is on offer.</summary>
     public const int AllWeaponsAfterStep = 17;
 
     public WeaponManager? weaponManager;
-    public Transform? weaponWrapper;
-    public SkeletonGraphic? kongImage;
+    [Part] public partial Transform weaponWrapper { get; }
+    [Part(attach = true)] public partial SkeletonGraphic kongImage { get; }
     public ApeType? kong;
     public GameEventManager? gameEventManager;
     public ApeRigs? rigs;
@@ -24,13 +25,6 @@ public sealed class PrimaryShop : Component
     public readonly List<WeaponUpgrade> cards = new();
     // Every card made so far, kept for the next showing: a card is made once per weapon, not at every opening.
     private readonly Dictionary<Weapon, WeaponUpgrade> made = new();
-
-    /// <summary>Fills the screen's parts from its layout by name; the Kong is drawn in the part "kongImage".</summary>
-    public void Bind(GameObject screen)
-    {
-        weaponWrapper = screen.Child("weaponWrapper").transform;
-        kongImage = screen.Child("kongImage").AddComponent<SkeletonGraphic>();
-    }
 
     protected override void Awake() => gameEventManager?.weaponChanged.Register(this, SetKong);
 
@@ -44,7 +38,7 @@ public sealed class PrimaryShop : Component
     private void Rebuild()
     {
         cards.Clear();
-        if (weaponManager == null || weaponWrapper == null || makeCard == null) return;
+        if (weaponManager == null || makeCard == null) return;
         var tutorial = Singleton<TutorialController>.Instance;
         foreach (var weapon in weaponManager.All())
         {
@@ -64,7 +58,7 @@ public sealed class PrimaryShop : Component
     /// <summary>The Kong's picture wears the weapon he carries.</summary>
     public void SetKong()
     {
-        if (kongImage == null || !EngineObject.Exists(kongImage)) return;
+        if (!EngineObject.Exists(kongImage)) return;
         var rigName = kong?.weapon?.skeleton;
         kongImage.rig = string.IsNullOrEmpty(rigName) ? null : rigs?.Find(rigName);
         kongImage.Rebuild();

@@ -12,7 +12,13 @@ public sealed partial class UI
 {
     public const int MapFromWave = 20;
 
-    public Button? pause, primary, shop, fruits, map, prime, altar;
+    [Part("MenuBar/pause")] public partial Button pause { get; }
+    [Part("MenuBar/primary")] public partial Button primary { get; }
+    [Part("MenuBar/shop")] public partial Button shop { get; }
+    [Part("MenuBar/fruits")] public partial Button fruits { get; }
+    [Part("MenuBar/map")] public partial Button map { get; }
+    [Part("MenuBar/prime")] public partial Button prime { get; }
+    [Part("MenuBar/altar")] public partial Button altar { get; }
     public ScreenRegistry? screens;
     public TutorialController? tutorial;
     /// <summary>The army screen opens only once this ape has been released.</summary>
@@ -39,18 +45,6 @@ public sealed partial class UI
         new("altar", "Altar", openAltar, "", () => { }),
         new("", "Video", () => { }, "closevideo", closeVideo),
     ];
-
-    /// <summary>The menu buttons, by the names their layout gives them.</summary>
-    public void BindMenu(GameObject hud)
-    {
-        pause = hud.Child<Button>("MenuBar/pause");
-        primary = hud.Child<Button>("MenuBar/primary");
-        shop = hud.Child<Button>("MenuBar/shop");
-        fruits = hud.Child<Button>("MenuBar/fruits");
-        map = hud.Child<Button>("MenuBar/map");
-        prime = hud.Child<Button>("MenuBar/prime");
-        altar = hud.Child<Button>("MenuBar/altar");
-    }
 
     /// <summary>The menu button of a row, by its field.</summary>
     private Button? MenuButtonOf(string name) => name switch
@@ -90,7 +84,7 @@ public sealed partial class UI
         }
         m.notSelectAll.Register(this, () => { foreach (var look in looks) look.NotSelect(); });
         m.enableAll.Register(this, () => { foreach (var look in looks) look.ActivateButton(); });
-        if (shop?.gameObject.GetComponent<MenuButton>() is { } army)
+        if (shop.gameObject.GetComponent<MenuButton>() is { } army)
         {
             m.deactivateShop.Register(this, army.DeactivateButton);
             m.activateShop.Register(this, army.ActivateButton);

@@ -9,6 +9,7 @@ namespace BananaBastion.Game;
 /// fifth of what is left (plus one) per pass, green up and red down. The affordability tests use balance plus
 /// pending, so a purchase never waits for a counter. Also saves the lifetime statistics.
 /// </summary>
+[Layout("hud")]
 public sealed partial class UI : Saveable
 {
     public const float CountPass = 0.03f;
@@ -28,9 +29,9 @@ public sealed partial class UI : Saveable
     public static UI? instance;
 
     public LevelManager? LvlManager;
-    public Label? coinValue;
-    public Label? primeValue;
-    public Label? manaValue;
+    [Part("CoinsValue")] public partial Label coinValue { get; }
+    [Part("GemsValue")] public partial Label primeValue { get; }
+    [Part("ManaValue")] public partial Label manaValue { get; }
     public StatisticManager? statisticManager;
     public GameEvent? backgroundAudio;
     public GameEvent? backgroundMuteAudio;
@@ -82,8 +83,8 @@ public sealed partial class UI : Saveable
     }
 
     /// <summary>
-    /// The start screen's play button. There is no intro story yet, so play goes straight into the fight: hiding the
-    /// start screen lets the game run.
+    /// The start screen's play button: the intro story plays first when the save has not seen it, and hiding the
+    /// start screen lets the game run once no screen is left open.
     /// </summary>
     public void playGame()
     {
@@ -92,15 +93,6 @@ public sealed partial class UI : Saveable
         // Shown before the start screen goes, so the game stays stopped for the story.
         intro?.PlayAnimation();
         StartUI?.SetActive(false);
-    }
-
-    /// <summary>Finds the HUD's counters and menu buttons in its layout.</summary>
-    public void Bind(GameObject hud)
-    {
-        coinValue = hud.Child<Label>("CoinsValue");
-        primeValue = hud.Child<Label>("GemsValue");
-        manaValue = hud.Child<Label>("ManaValue");
-        BindMenu(hud);
     }
 
     public void countCoins() => StartCount(CoinCounts);

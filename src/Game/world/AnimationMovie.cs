@@ -9,24 +9,51 @@ namespace BananaBastion.Game;
 /// hearts, night, the zombies dragging Jane away, the empty tent, the Kong's rage and his march off with the
 /// bazooka; then a tap-to-start panel. Everything runs on real time, since the game stands still meanwhile.
 /// </summary>
-public sealed class AnimationMovie : Saveable
+[Layout("intro")]
+public sealed partial class AnimationMovie : Saveable
 {
     /// <summary>Kept beside the save once the story has been seen to its end on this machine; from then on it can be skipped.</summary>
     public const string SeenMarker = "intro_seen";
 
     public GameEvent? backgorundAudio;
-    public Image? background, road, forground;
-    public Image? partitionWall;
-    public SkeletonGraphic? tent, ape, apeWoman, hearts;
-    public SkeletonGraphic[] zombies = [];
-    public SkeletonGraphic[] newHearts = [];
-    public GameObject? group, singleZombie, kidnapping;
-    public SkeletonGraphic? chaos, questionMark, exclamationMark, angry, hopping, smog;
-    public GameObject? TextKong, TextJane;
-    public CanvasGroup? tapToStart;
-    public Button? btnTapToStart;
+    [Part] public partial Image background { get; }
+    [Part] public partial Image road { get; }
+    [Part] public partial Image forground { get; }
+    [Part] public partial Image partitionWall { get; }
+    [Part] public partial SkeletonGraphic tent { get; }
+    [Part] public partial SkeletonGraphic ape { get; }
+    [Part] public partial SkeletonGraphic apeWoman { get; }
+    [Part] public partial SkeletonGraphic hearts { get; }
+    [Parts("NewHearts")] public partial SkeletonGraphic[] newHearts { get; }
+    [Part] public partial GameObject group { get; }
+    [Part] public partial GameObject singleZombie { get; }
+    [Part] public partial GameObject kidnapping { get; }
+    [Part] public partial SkeletonGraphic chaos { get; }
+    [Part] public partial SkeletonGraphic questionMark { get; }
+    [Part] public partial SkeletonGraphic exclamationMark { get; }
+    [Part] public partial SkeletonGraphic angry { get; }
+    [Part] public partial SkeletonGraphic hopping { get; }
+    [Part] public partial SkeletonGraphic smog { get; }
+    [Part] public partial GameObject TextKong { get; }
+    [Part] public partial GameObject TextJane { get; }
+    [Part] public partial CanvasGroup tapToStart { get; }
+    [Part] public partial Button btnTapToStart { get; }
     /// <summary>Ends the story at once; shown only when the story may be skipped.</summary>
-    public Button? btnSkip;
+    [Part] public partial Button btnSkip { get; }
+    public SkeletonGraphic[] zombies = [];
+    [Part("Zombie1")] private partial SkeletonGraphic zombie1 { get; }
+    [Part("Zombie2")] private partial SkeletonGraphic zombie2 { get; }
+    [Part("Zombie3")] private partial SkeletonGraphic zombie3 { get; }
+    [Part("Zombie4")] private partial SkeletonGraphic zombie4 { get; }
+    // The layout's markers: the places the story moves its figures to.
+    [Part("apePosAction")] private partial Transform apePosActionMarker { get; }
+    [Part("apeWomanPosAction")] private partial Transform apeWomanPosActionMarker { get; }
+    [Part("tentPos")] private partial Transform tentPosMarker { get; }
+    [Part("posOnTent")] private partial Transform posOnTentMarker { get; }
+    [Part("groupPos")] private partial Transform groupPosMarker { get; }
+    [Part("heartsPosBetween")] private partial Transform heartsPosBetweenMarker { get; }
+    [Part("singleZombiePos")] private partial Transform singleZombiePosMarker { get; }
+    [Part("singleZombieTurnPos")] private partial Transform singleZombieTurnPosMarker { get; }
     public Vector3 apePosAction, apeWomanPosAction, apeScaleAction = Vector3.One;
     public Vector3 tentPos, posOnTent, groupPos, heartsPosBetween, singleZombiePos, singleZombieTurnPos;
     public Color colorAtDusk = Color.FromRgba(255, 170, 120), colorAtNight = Color.FromRgba(70, 80, 150);
@@ -38,51 +65,25 @@ public sealed class AnimationMovie : Saveable
     public static bool skippable => SaveSystem.store?.Exists(SeenMarker) == true;
 
     /// <summary>The figures and props by name; the story's positions are the places of the layout's markers.</summary>
-    public void Bind(GameObject root)
+    partial void OnBind(GameObject root)
     {
-        background = root.Child<Image>("background");
-        road = root.Child<Image>("road");
-        forground = root.Child<Image>("forground");
-        partitionWall = root.Child<Image>("partitionWall");
-        tent = root.Child<SkeletonGraphic>("tent");
-        ape = root.Child<SkeletonGraphic>("ape");
-        apeWoman = root.Child<SkeletonGraphic>("apeWoman");
-        hearts = root.Child<SkeletonGraphic>("hearts");
-        newHearts = root.Children<SkeletonGraphic>("NewHearts");
-        group = root.Child("group");
-        zombies = [root.Child<SkeletonGraphic>("Zombie1"), root.Child<SkeletonGraphic>("Zombie2"),
-            root.Child<SkeletonGraphic>("Zombie3"), root.Child<SkeletonGraphic>("Zombie4")];
-        singleZombie = root.Child("singleZombie");
-        kidnapping = root.Child("kidnapping");
-        chaos = root.Child<SkeletonGraphic>("chaos");
-        questionMark = root.Child<SkeletonGraphic>("questionMark");
-        exclamationMark = root.Child<SkeletonGraphic>("exclamationMark");
-        angry = root.Child<SkeletonGraphic>("angry");
-        hopping = root.Child<SkeletonGraphic>("hopping");
-        smog = root.Child<SkeletonGraphic>("smog");
-        TextKong = root.Child("TextKong");
-        TextJane = root.Child("TextJane");
-        tapToStart = root.Child<CanvasGroup>("tapToStart");
-        btnTapToStart = root.Child<Button>("btnTapToStart");
-        btnSkip = root.Child<Button>("btnSkip");
-        apePosAction = Marker(root, "apePosAction");
-        apeWomanPosAction = Marker(root, "apeWomanPosAction");
-        tentPos = Marker(root, "tentPos");
-        posOnTent = Marker(root, "posOnTent");
-        groupPos = Marker(root, "groupPos");
-        heartsPosBetween = Marker(root, "heartsPosBetween");
-        singleZombiePos = Marker(root, "singleZombiePos");
-        singleZombieTurnPos = Marker(root, "singleZombieTurnPos");
+        zombies = [zombie1, zombie2, zombie3, zombie4];
+        apePosAction = apePosActionMarker.localPosition;
+        apeWomanPosAction = apeWomanPosActionMarker.localPosition;
+        tentPos = tentPosMarker.localPosition;
+        posOnTent = posOnTentMarker.localPosition;
+        groupPos = groupPosMarker.localPosition;
+        heartsPosBetween = heartsPosBetweenMarker.localPosition;
+        singleZombiePos = singleZombiePosMarker.localPosition;
+        singleZombieTurnPos = singleZombieTurnPosMarker.localPosition;
     }
-
-    private static Vector3 Marker(GameObject root, string name) => root.Child(name).transform.localPosition;
 
     protected override void Awake()
     {
         movieWasWatching = false;
         base.Awake();
-        btnTapToStart?.onClick.AddListener(StartGame);
-        btnSkip?.onClick.AddListener(Skip);
+        btnTapToStart.onClick.AddListener(StartGame);
+        btnSkip.onClick.AddListener(Skip);
         gameObject.SetActive(false);
     }
 
@@ -120,17 +121,14 @@ public sealed class AnimationMovie : Saveable
 
     private IEnumerator Story()
     {
-        btnSkip?.gameObject.SetActive(skippable);
+        btnSkip.gameObject.SetActive(skippable);
         backgorundAudio?.Rais();
         // 1. The tent at dusk.
         ShowPanel(false);
-        kidnapping?.SetActive(false);
-        group?.SetActive(false);
-        if (partitionWall is not null)
-        {
-            partitionWall.gameObject.SetActive(true);
-            Tween(partitionWall.FadeTo(0f, 2f));
-        }
+        kidnapping.SetActive(false);
+        group.SetActive(false);
+        partitionWall.gameObject.SetActive(true);
+        Tween(partitionWall.FadeTo(0f, 2f));
         Show(ape, true);
         Show(tent, true);
         Show(hearts, false);
@@ -142,24 +140,21 @@ public sealed class AnimationMovie : Saveable
         Play(apeWoman, "Idle");
         yield return Wait(2f);
         // 2–5. The names, the hearts.
-        TextJane?.SetActive(true);
+        TextJane.SetActive(true);
         Tint(colorAtDusk, 3f);
         yield return Wait(1.5f);
-        TextJane?.SetActive(false);
+        TextJane.SetActive(false);
         yield return Wait(0.2f);
-        TextKong?.SetActive(true);
+        TextKong.SetActive(true);
         yield return Wait(1.5f);
-        TextKong?.SetActive(false);
-        if (hearts is not null)
-        {
-            hearts.transform.localPosition = heartsPosBetween;
-            Show(hearts, true);
-            hearts.timeScale = 2f;
-            yield return Until(Play(hearts, "animation"));
-            yield return Until(Play(hearts, "animation"));
-            hearts.state.ClearTracks();
-            Show(hearts, false);
-        }
+        TextKong.SetActive(false);
+        hearts.transform.localPosition = heartsPosBetween;
+        Show(hearts, true);
+        hearts.timeScale = 2f;
+        yield return Until(Play(hearts, "animation"));
+        yield return Until(Play(hearts, "animation"));
+        hearts.state.ClearTracks();
+        Show(hearts, false);
         // 6–8. Home to the tent; night falls.
         Play(ape, "Walk_Basket");
         Turn(ape, true);
@@ -176,32 +171,32 @@ public sealed class AnimationMovie : Saveable
             yield return Wait(0.2f);
         }
         // 9–15. The pack comes and takes Jane.
-        group?.SetActive(true);
+        group.SetActive(true);
         foreach (var zombie in zombies)
         {
             zombie.timeScale = 4f;
             Play(zombie, "Walk");
         }
         Play(Figure(singleZombie), "Walk");
-        Move(singleZombie?.transform, singleZombiePos, 11f);
-        Move(group?.transform, tentPos, 4f);
+        Move(singleZombie.transform, singleZombiePos, 11f);
+        Move(group.transform, tentPos, 4f);
         yield return Wait(4f);
         yield return Until(Play(tent, "get out", loop: false));
         Play(tent, "shaking");
         Show(chaos, true);
         yield return Wait(2f);
         Show(chaos, false);
-        tent?.state.ClearTracks();
+        tent.state.ClearTracks();
         yield return Wait(0.5f);
-        Turn(group?.transform, true);
-        kidnapping?.SetActive(true);
-        apeWoman?.gameObject.SetActive(false);
-        Move(group?.transform, groupPos, 8f);
+        Turn(group.transform, true);
+        kidnapping.SetActive(true);
+        apeWoman.gameObject.SetActive(false);
+        Move(group.transform, groupPos, 8f);
         yield return Wait(0.5f);
         Play(tent, "get out", loop: false);
         yield return Wait(3f);
-        Turn(singleZombie?.transform, true);
-        Move(singleZombie?.transform, singleZombieTurnPos, 7.5f);
+        Turn(singleZombie.transform, true);
+        Move(singleZombie.transform, singleZombieTurnPos, 7.5f);
         yield return Wait(3f);
         // 16–20. Morning: the Kong finds the tent empty.
         Tint(Color.white, 2f);
@@ -213,12 +208,12 @@ public sealed class AnimationMovie : Saveable
         Show(questionMark, false);
         Move(ape, posOnTent, 2f);
         yield return Wait(0.5f);
-        Turn(singleZombie?.transform, false);
+        Turn(singleZombie.transform, false);
         Figure(singleZombie)?.state.ClearTracks();
         yield return Wait(0.5f);
         Play(Figure(singleZombie), "Walk");
-        Turn(singleZombie?.transform, true);
-        Move(singleZombie?.transform, groupPos, 5f);
+        Turn(singleZombie.transform, true);
+        Move(singleZombie.transform, groupPos, 5f);
         Play(tent, "get out", loop: false);
         yield return Wait(1f);
         // 21–27. He sees, he rages.
@@ -257,7 +252,7 @@ public sealed class AnimationMovie : Saveable
         Move(ape, groupPos, 4f);
         yield return Wait(smogHalf);
         Show(smog, false);
-        btnSkip?.gameObject.SetActive(false);
+        btnSkip.gameObject.SetActive(false);
         ShowPanel(true);
         Watched();
         yield return null;
@@ -266,7 +261,6 @@ public sealed class AnimationMovie : Saveable
     // The panel takes taps only once it is shown, so a tap mid-story cannot end the story unseen.
     private void ShowPanel(bool shown)
     {
-        if (tapToStart is null) return;
         tapToStart.alpha = 0f;
         tapToStart.interactable = shown;
         tapToStart.blocksRaycasts = shown;

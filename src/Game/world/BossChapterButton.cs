@@ -7,24 +7,19 @@ namespace BananaBastion.Game;
 /// The two battle buttons beside the fight: in a chapter fight one leads back to the endless run; after a lost
 /// boss in the endless run the other brings the boss back, which nothing else does.
 /// </summary>
-public sealed class BossChapterButton : Component
+[Layout("beyond", "BossChapter")]
+public sealed partial class BossChapterButton : Component
 {
     private static readonly Vector3 Beckon = new(1.08f, 1.08f, 1f);
 
-    public Button? chapter;
-    public Button? boss;
+    [Part] public partial Button chapter { get; }
+    [Part] public partial Button boss { get; }
     public LevelManager? levelManager;
-
-    public void Bind(GameObject node)
-    {
-        chapter = node.Child<Button>("chapter");
-        boss = node.Child<Button>("boss");
-    }
 
     protected override void Awake()
     {
-        chapter?.onClick.AddListener(BackToInfiniteMode);
-        boss?.onClick.AddListener(GoToBossStage);
+        chapter.onClick.AddListener(BackToInfiniteMode);
+        boss.onClick.AddListener(GoToBossStage);
         RefreshUI();
     }
 
@@ -32,9 +27,9 @@ public sealed class BossChapterButton : Component
     {
         if (levelManager is null) return;
         bool infinite = levelManager.infinite;
-        chapter?.gameObject.SetActive(!infinite);
+        chapter.gameObject.SetActive(!infinite);
         bool retry = infinite && levelManager.bossLoose;
-        if (boss is null || boss.gameObject.activeSelf == retry) return;
+        if (boss.gameObject.activeSelf == retry) return;
         boss.gameObject.SetActive(retry);
         // Only this button brings a lost boss back, so it beckons while it stands.
         var t = boss.transform;

@@ -7,16 +7,17 @@ namespace BananaBastion.Game;
 /// One chapter on a map page. Its place on the page sets its chapter; it is won (done picture), next (pulsing, the
 /// only one that can be pressed) or locked.
 /// </summary>
-public sealed class MapButton : Component
+[Layout("map", "Board/Pages/Page0/Chapter1")]
+public sealed partial class MapButton : Component
 {
     private static readonly Vector3 Pulse = new(1.1f, 1.1f, 1.1f);
 
-    public Label? txtStage;
-    public Button? btn;
+    [Own] public partial Button btn { get; }
+    [Own] public partial Image image { get; }
+    [Part] public partial Label txtStage { get; }
     public GameEvent? clickAudio;
     /// <summary>Shows the chapter start pop-up.</summary>
     public GameEvent? startMap;
-    public Image? image;
     public string normalImage = "";
     public string doneImage = "";
     public LevelManager? levelManager;
@@ -25,29 +26,26 @@ public sealed class MapButton : Component
 
     private int currentStage => levelManager?.currentStage ?? 0;
 
-    public void Bind(GameObject node)
+    partial void OnBind(GameObject root)
     {
-        btn = node.Own<Button>();
-        image = node.Own<Image>();
-        txtStage = node.Child<Label>("txtStage");
         // The layout draws the chapter's two pictures: its own, and the won one it keeps hidden.
         normalImage = image.sprite?.name ?? "";
-        doneImage = node.Child<Image>("Done").sprite?.name ?? "";
+        doneImage = root.Child<Image>("Done").sprite?.name ?? "";
     }
 
-    protected override void Awake() => btn?.onClick.AddListener(Click);
+    protected override void Awake() => btn.onClick.AddListener(Click);
 
     public void CheckUI()
     {
         pulseSequence?.Kill();
         pulseSequence = null;
-        var target = btn?.transform ?? transform;
+        var target = btn.transform ?? transform;
         target.localScale = Vector3.One;
         stage = currentStage / MapManager.STAGES_PER_MAP * MapManager.STAGES_PER_MAP + transform.GetSiblingIndex() + 1;
-        if (txtStage is not null) txtStage.text = Utils.ChapterString(stage, false);
-        if (image is not null) image.sprite = new Sprite(currentStage < stage ? normalImage : doneImage);
+        txtStage.text = Utils.ChapterString(stage, false);
+        image.sprite = new Sprite(currentStage < stage ? normalImage : doneImage);
         bool next = stage == currentStage + 1;
-        if (btn is not null) btn.interactable = next;
+        btn.interactable = next;
         // The pulse starts over from its rest each time the page is refreshed.
         if (next)
             pulseSequence = target.ScaleTo(Pulse, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo)

@@ -3,21 +3,23 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>The chapter map: opens on the page of the next chapter to play, ten chapters to a page.</summary>
-public sealed class MapManager : Component
+[Layout("map")]
+public sealed partial class MapManager : Component
 {
     public const int STAGES_PER_MAP = 10;
 
-    public MapWrapper[] mapWrappers = [];
+    /// <summary>The pages under "Pages", one per world, each with its ten chapter buttons.</summary>
+    [Parts("Board/Pages")] public partial MapWrapper[] mapWrappers { get; }
     public LevelManager? levelManager;
 
     /// <summary>The page of the next chapter to play.</summary>
     public int page => (levelManager?.currentStage ?? 0) / STAGES_PER_MAP;
 
-    /// <summary>The pages under "Pages", one per world, each with its ten chapter buttons.</summary>
+    /// <summary>Binds the pages and hands every chapter button the stage flow and its events.</summary>
     public void Bind(GameObject view, LevelManager levelManager, GameEvent startMap, GameEvent clickAudio)
     {
         this.levelManager = levelManager;
-        mapWrappers = view.Children<MapWrapper>("Pages");
+        Bind(view);
         foreach (var wrapper in mapWrappers)
             foreach (var button in wrapper.mapButtons)
             {

@@ -4,44 +4,37 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>The teleport button of the battle screen: locked, with its unlock stage, until the run passes stage 250.</summary>
-public sealed class OpenTeleport : Component
+[Layout("beyond", "TeleportButton")]
+public sealed partial class OpenTeleport : Component
 {
     public const int RELEASE_LEVEL = 250;
 
-    public Button? btn;
+    [Part] public partial Button btn { get; }
+    [Part] public partial GameObject lockImg { get; }
+    [Part] public partial Label txt { get; }
+    [Part] public partial GameObject inactive { get; }
     /// <summary>Shows the teleport screen.</summary>
     public GameEvent? openPopup;
     public GameEvent? clickSound;
     public LevelManager? levelManager;
-    public GameObject? lockImg;
-    public Label? txt;
-    public GameObject? inactive;
     /// <summary>"Stage {0}"</summary>
     public string lockText = "{0}";
 
     public bool unlocked => (levelManager?.wave ?? 0) > RELEASE_LEVEL;
 
-    public void Bind(GameObject node)
-    {
-        btn = node.Child<Button>("btn");
-        lockImg = node.Child("lockImg");
-        txt = node.Child<Label>("txt");
-        inactive = node.Child("inactive");
-    }
-
     protected override void Awake()
     {
-        btn?.onClick.AddListener(OpenPopUp);
+        btn.onClick.AddListener(OpenPopUp);
         RefreshUI();
     }
 
     public void RefreshUI()
     {
         bool open = unlocked;
-        inactive?.SetActive(!open);
-        lockImg?.SetActive(!open);
-        if (btn is not null) btn.interactable = open;
-        if (txt is not null) txt.text = open ? "" : string.Format(CultureInfo.CurrentCulture, lockText, RELEASE_LEVEL);
+        inactive.SetActive(!open);
+        lockImg.SetActive(!open);
+        btn.interactable = open;
+        txt.text = open ? "" : string.Format(CultureInfo.CurrentCulture, lockText, RELEASE_LEVEL);
     }
 
     public void OpenPopUp()

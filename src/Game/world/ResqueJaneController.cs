@@ -8,7 +8,8 @@ namespace BananaBastion.Game;
 /// of each thousand-stage block pays chests by how little the clock shows, each tier once per block. Keeps one row
 /// of paid tiers per block, the clock and whether the event is open; dims the altar button until the first teleport.
 /// </summary>
-public sealed class ResqueJaneController : Saveable
+[Layout("beyond")]
+public sealed partial class ResqueJaneController : Saveable
 {
     public const int LEVEL = 300;
     /// <summary>The tutorial step after which the clock may run.</summary>
@@ -18,12 +19,12 @@ public sealed class ResqueJaneController : Saveable
     /// <summary>The clock limits of tiers 1 to 4, in seconds: one hour, two hours, twelve hours, a day.</summary>
     public static readonly double[] TierLimits = [0, 3600, 7200, 43200, 86400];
 
-    public Button? btnOpen;
+    [Part] public partial GameObject btnResque { get; }
+    [Part("JaneButton")] public partial Button btnOpen { get; }
+    [Part] public partial Label countdown { get; }
     /// <summary>"Available from Stage {0}!"</summary>
     public string unlockText = "";
     public GameEvent? eventOpen;
-    public Label? countdown;
-    public GameObject? btnResque;
     public LevelManager? levelManager;
     /// <summary>The altar menu button, dimmed until the first teleport.</summary>
     public GameObject? altar;
@@ -52,11 +53,8 @@ public sealed class ResqueJaneController : Saveable
     }
 
     /// <summary>The Jane button with its clock on the battle screen; made after the savers, so bound later.</summary>
-    public void Bind(GameObject overlay)
+    partial void OnBind(GameObject root)
     {
-        btnResque = overlay.Child("btnResque");
-        btnOpen = overlay.Child<Button>("JaneButton");
-        countdown = overlay.Child<Label>("countdown");
         btnOpen.onClick.AddListener(OpenJane);
         RefreshUI();
     }
@@ -69,9 +67,16 @@ public sealed class ResqueJaneController : Saveable
             if (chests.Count < i + 1) IncreaseBossCount();
     }
 
-    protected override void OnEnable() => btnOpen?.gameObject.SetActive(true);
+    // The savers wake before the battle screen's buttons are placed; binding shows the button.
+    protected override void OnEnable()
+    {
+        if (isBound) btnOpen.gameObject.SetActive(true);
+    }
 
-    protected override void OnDisable() => btnOpen?.gameObject.SetActive(false);
+    protected override void OnDisable()
+    {
+        if (isBound) btnOpen.gameObject.SetActive(false);
+    }
 
     public void OpenJane()
     {
@@ -95,8 +100,8 @@ public sealed class ResqueJaneController : Saveable
     // just as the run it was saved from did, so loading and saving again gives the same file.
     private void RefreshUI()
     {
-        btnResque?.SetActive(infinite);
-        if (countdown is null) return;
+        if (!isBound) return;
+        btnResque.SetActive(infinite);
         if (janeRelease) Utils.ShowDuration(countdown, (float)time, true, true);
         else countdown.text = "???";
     }

@@ -8,7 +8,8 @@ namespace BananaBastion.Game;
 /// The Jane screen: the rescue clock, the next big-boss stage, a bar through the four time marks and, per mark,
 /// whether the next big boss can still pay it. Shown with the game paused.
 /// </summary>
-public sealed class ResqueJaneScreen : Component
+[Layout("jane")]
+public sealed partial class ResqueJaneScreen : Component
 {
     private static readonly Vector3 HeadPulse = new(0.95f, 0.95f, 0.95f);
 
@@ -17,34 +18,38 @@ public sealed class ResqueJaneScreen : Component
     public GameEvent? eventClick;
     public GameEvent? eventClose;
     public GameEvent? eventRefreshUI;
-    public Button? btnClose;
-    public Label? txtTime;
-    public Label? txtGoal;
+    [Part] public partial Button btnClose { get; }
+    [Part] public partial Label txtTime { get; }
+    [Part] public partial Label txtGoal { get; }
+    [Part] public partial Slider slider { get; }
     /// <summary>The labels' formats: "Rescue time {0}", "Next big boss: Stage {0}".</summary>
     public string timeText = "{0}", goalText = "{0}";
-    public Slider? slider;
     public ResqueJaneController? resqueJaneController;
     /// <summary>The check and fail marks of tiers 1 to 4 (index 0 unused).</summary>
     public GameObject?[] checks = new GameObject?[5];
     public GameObject?[] fails = new GameObject?[5];
 
-    public void Bind(GameObject root)
+    [Part("Heads/Kong")] private partial Transform kongHead { get; }
+    [Part("Heads/JaneHead")] private partial Transform janeHead { get; }
+    [Part("Tier1/check")] private partial GameObject check1 { get; }
+    [Part("Tier2/check")] private partial GameObject check2 { get; }
+    [Part("Tier3/check")] private partial GameObject check3 { get; }
+    [Part("Tier4/check")] private partial GameObject check4 { get; }
+    [Part("Tier1/fail")] private partial GameObject fail1 { get; }
+    [Part("Tier2/fail")] private partial GameObject fail2 { get; }
+    [Part("Tier3/fail")] private partial GameObject fail3 { get; }
+    [Part("Tier4/fail")] private partial GameObject fail4 { get; }
+
+    partial void OnBind(GameObject root)
     {
-        btnClose = root.Child<Button>("btnClose");
-        txtTime = root.Child<Label>("txtTime");
-        txtGoal = root.Child<Label>("txtGoal");
-        slider = root.Child<Slider>("slider");
-        heads = [root.Child("Heads/Kong").transform, root.Child("Heads/JaneHead").transform];
-        for (int tier = 1; tier <= 4; tier++)
-        {
-            checks[tier] = root.Child("Tier" + tier + "/check");
-            fails[tier] = root.Child("Tier" + tier + "/fail");
-        }
+        heads = [kongHead, janeHead];
+        checks = [null, check1, check2, check3, check4];
+        fails = [null, fail1, fail2, fail3, fail4];
     }
 
     protected override void Awake()
     {
-        btnClose?.onClick.AddListener(Close);
+        btnClose.onClick.AddListener(Close);
         foreach (var head in heads)
             scene.tweens.CreateSequence()
                 .Append(head.ScaleTo(HeadPulse, 1f).SetEase(Ease.Linear))
@@ -57,9 +62,9 @@ public sealed class ResqueJaneScreen : Component
     protected override void OnEnable()
     {
         double t = resqueJaneController?.time ?? 0;
-        if (txtTime is not null) txtTime.text = string.Format(CultureInfo.CurrentCulture, timeText, ClockText(t));
-        if (txtGoal is not null) txtGoal.text = string.Format(CultureInfo.CurrentCulture, goalText, Utils.FormatNumber(NextBigBoss(levelManager?.wave ?? 1)));
-        if (slider is not null) slider.value = Progress(t) / 100f;
+        txtTime.text = string.Format(CultureInfo.CurrentCulture, timeText, ClockText(t));
+        txtGoal.text = string.Format(CultureInfo.CurrentCulture, goalText, Utils.FormatNumber(NextBigBoss(levelManager?.wave ?? 1)));
+        slider.value = Progress(t) / 100f;
         var r = resqueJaneController?.getCurrentChest(true) ?? new int[5];
         for (int tier = 1; tier <= 4; tier++)
         {

@@ -6,25 +6,24 @@ namespace BananaBastion.Game;
 /// The big boss reward: the chests the rescue clock earned go onto the stack, one card each; claiming halves the
 /// clock. With nothing left to pay it closes at once and the game runs on.
 /// </summary>
-public sealed class RewardBigBoss : Component
+[Layout("rewardbigboss")]
+public sealed partial class RewardBigBoss : Component
 {
     public ChestManager? chestManager;
-    public Button? btnClaim;
-    public Transform? chestWrapper;
+    [Part] public partial Button btnClaim { get; }
+    [Part] public partial Transform chestWrapper { get; }
     /// <summary>Closes this pop-up.</summary>
     public Action? closePopUp;
 
     private ResqueJaneController? jane => chestManager?.resqueJaneController;
 
-    public void Bind(GameObject root)
+    partial void OnBind(GameObject root)
     {
-        btnClaim = root.Child<Button>("btnClaim");
-        chestWrapper = root.Child("chestWrapper").transform;
         var frame = root.Own<PopUp>();
         closePopUp = frame.ClosePopUpItem;
     }
 
-    protected override void Awake() => btnClaim?.onClick.AddListener(Claim);
+    protected override void Awake() => btnClaim.onClick.AddListener(Claim);
 
     // The pop-up stops the game while it stands and lets it run again when it closes.
     protected override void Start()
@@ -35,12 +34,11 @@ public sealed class RewardBigBoss : Component
             closePopUp?.Invoke();
             return;
         }
-        if (chestWrapper is not null)
-            for (int i = chestWrapper.childCount - 1; i >= 0; i--) Destroy(chestWrapper.GetChild(i).gameObject);
+        for (int i = chestWrapper.childCount - 1; i >= 0; i--) Destroy(chestWrapper.GetChild(i).gameObject);
         foreach (var chest in list)
         {
             chestManager!.chestsStack.Add(chest);
-            if (chestManager.chestCard is null || chestWrapper is null) continue;
+            if (chestManager.chestCard is null) continue;
             var card = Instantiate(chestManager.chestCard, chestWrapper);
             var image = card.GetComponentInChildren<Image>();
             if (image is not null) image.sprite = new Sprite(chest.image);

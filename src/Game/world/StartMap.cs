@@ -3,35 +3,29 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>The chapter start pop-up: names the chapter chosen and starts its fight.</summary>
-public sealed class StartMap : Component
+[Layout("startmap")]
+public sealed partial class StartMap : Component
 {
     /// <summary>The chapter chosen on the map.</summary>
     public static int stage;
 
-    public Label? mapTitle;
-    public Button? fight;
-    public Button? close;
+    [Part] public partial Label mapTitle { get; }
+    [Part] public partial Button fight { get; }
+    [Part] public partial Button close { get; }
     public GameEvent? clickAudio;
     public LevelManager? lvlManager;
     /// <summary>Closes this pop-up.</summary>
     public PopUp? closePopUp;
 
-    public void Bind(GameObject root)
-    {
-        mapTitle = root.Child<Label>("mapTitle");
-        fight = root.Child<Button>("fight");
-        close = root.Child<Button>("close");
-    }
-
     protected override void Awake()
     {
-        fight?.onClick.AddListener(StartFight);
-        close?.onClick.AddListener(Close);
+        fight.onClick.AddListener(StartFight);
+        close.onClick.AddListener(Close);
     }
 
     protected override void OnEnable()
     {
-        if (mapTitle is not null) mapTitle.text = Utils.ChapterString(stage, true);
+        mapTitle.text = Utils.ChapterString(stage, true);
     }
 
     /// <summary>

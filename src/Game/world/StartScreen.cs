@@ -8,47 +8,39 @@ namespace BananaBastion.Game;
 /// The first screen: the logo, the loading figures while the pools fill, then a pulsing play button. The pulse
 /// runs on real time because the game stands still here.
 /// </summary>
-public sealed class StartScreen : Component, IPrewarmScreen
+[Layout("start")]
+public sealed partial class StartScreen : Component, IPrewarmScreen
 {
     private static readonly Vector3 Small = new(0.9f, 0.9f, 0.9f);
     private static readonly Vector3 Large = new(1.1f, 1.1f, 1.1f);
 
-    public Button? btn;
-    public Image? logo;
-    public Label? loading;
-    public Label? txt;
+    [Part("Play")] public partial Button btn { get; }
+    [Part("Logo")] public partial Image logo { get; }
+    [Part("Loading")] public partial Label loading { get; }
+    [Part("What")] public partial Label txt { get; }
     public float progress { get; set; }
-
-    /// <summary>Finds the screen's parts in its layout.</summary>
-    public void Bind(GameObject screen)
-    {
-        btn = screen.Child<Button>("Play");
-        logo = screen.Child<Image>("Logo");
-        loading = screen.Child<Label>("Loading");
-        txt = screen.Child<Label>("What");
-    }
 
     string IPrewarmScreen.loading
     {
-        set { if (loading is not null) loading.text = value; }
+        set => loading.text = value;
     }
 
     string IPrewarmScreen.txt
     {
-        set { if (txt is not null) txt.text = value; }
+        set => txt.text = value;
     }
 
     public void LoadingFinished()
     {
-        loading?.gameObject.SetActive(false);
-        txt?.gameObject.SetActive(false);
-        btn?.gameObject.SetActive(true);
+        loading.gameObject.SetActive(false);
+        txt.gameObject.SetActive(false);
+        btn.gameObject.SetActive(true);
     }
 
     protected override void Start()
     {
-        btn?.gameObject.SetActive(false);
-        if (btn is not null) StartCoroutine(Pulse(btn.transform));
+        btn.gameObject.SetActive(false);
+        StartCoroutine(Pulse(btn.transform));
     }
 
     private IEnumerator Pulse(Transform button)

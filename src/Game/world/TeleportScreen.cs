@@ -8,7 +8,8 @@ namespace BananaBastion.Game;
 /// army grew. The ordinary teleport wipes the run; the premium one costs <see cref="PRICE"/> gems and wipes
 /// nothing. The offer is worked out each time the screen is shown; the black hole runs the show and calls back.
 /// </summary>
-public sealed class TeleportScreen : Component
+[Layout("teleport")]
+public sealed partial class TeleportScreen : Component
 {
     public const int PRICE = 500;
     /// <summary>The stage exponent, the single-precision 1.04 read as a double.</summary>
@@ -28,14 +29,14 @@ public sealed class TeleportScreen : Component
     public WeaponManager? weaponManager;
     public GameEventManager? eventManager;
     public StatisticManager? statisticManager;
-    public Button? btnReset;
-    public Button? btnVip;
-    public Button? btnClose;
-    public Label? price;
-    public Label? txtDistance;
-    public Label? txtArmy;
-    public Label? txtArtifacts;
-    public Label? txtTotal;
+    [Part] public partial Button btnReset { get; }
+    [Part] public partial Button btnVip { get; }
+    [Part] public partial Button btnClose { get; }
+    [Part] public partial Label price { get; }
+    [Part] public partial Label txtDistance { get; }
+    [Part] public partial Label txtArmy { get; }
+    [Part] public partial Label txtArtifacts { get; }
+    [Part] public partial Label txtTotal { get; }
     public GameEvent? eventRefreshUI;
     public GameEvent? eventRefreshCoins;
     public GameEvent? eventRefreshPrime;
@@ -52,24 +53,12 @@ public sealed class TeleportScreen : Component
 
     private static TutorialController? tutorial => Singleton<TutorialController>.Instance;
 
-    public void Bind(GameObject root)
-    {
-        btnReset = root.Child<Button>("btnReset");
-        btnVip = root.Child<Button>("btnVip");
-        btnClose = root.Child<Button>("btnClose");
-        price = root.Child<Label>("price");
-        txtDistance = root.Child<Label>("txtDistance");
-        txtArmy = root.Child<Label>("txtArmy");
-        txtArtifacts = root.Child<Label>("txtArtifacts");
-        txtTotal = root.Child<Label>("txtTotal");
-    }
-
     protected override void Awake()
     {
-        btnReset?.onClick.AddListener(Teleport);
-        btnVip?.onClick.AddListener(TeleportVip);
-        btnClose?.onClick.AddListener(Close);
-        if (price is not null) price.text = string.Format(CultureInfo.CurrentCulture, priceText, PRICE);
+        btnReset.onClick.AddListener(Teleport);
+        btnVip.onClick.AddListener(TeleportVip);
+        btnClose.onClick.AddListener(Close);
+        price.text = string.Format(CultureInfo.CurrentCulture, priceText, PRICE);
     }
 
     protected override void OnEnable() => Refresh();
@@ -84,7 +73,7 @@ public sealed class TeleportScreen : Component
         Show(txtDistance, manaDistance);
         Show(txtArmy, manaArmy);
         Show(txtArtifacts, manaArtifact);
-        if (txtTotal is not null) txtTotal.text = string.Format(CultureInfo.CurrentCulture, valueText, total);
+        txtTotal.text = string.Format(CultureInfo.CurrentCulture, valueText, total);
         CheckUI();
     }
 
@@ -126,8 +115,8 @@ public sealed class TeleportScreen : Component
     public void CheckUI()
     {
         bool idle = blackhole is null || !blackhole.running;
-        if (btnVip is not null) btnVip.interactable = idle && UI.BuyPrime(PRICE);
-        if (btnReset is not null) btnReset.interactable = idle;
+        btnVip.interactable = idle && UI.BuyPrime(PRICE);
+        btnReset.interactable = idle;
     }
 
     /// <summary>Hides the screen; the game runs again once no screen stands.</summary>

@@ -147,11 +147,12 @@ public class AmmoTests
             new Ammo.AmmoEffect { requiredLevel = 4, effectsInInventory = true, effect = f.Effect(C.BossDmg, 20) });
         f.Build();
         var row = new GameObject("Row", host.scene);
+        new GameObject("Left", row.transform).AddComponent<Label>();
+        new GameObject("Right", row.transform).AddComponent<Label>();
         var boni = row.AddComponent<AmmoBoni>(b =>
         {
             b.texts = Texts;
-            b.left = new GameObject("Left", host.scene).AddComponent<Label>();
-            b.right = new GameObject("Right", host.scene).AddComponent<Label>();
+            b.Bind(row);
         });
 
         var shownAt = new List<string>();
@@ -159,24 +160,24 @@ public class AmmoTests
         {
             fruit.lvl = level;
             boni.SetEffect(C.BossDmg, fruit, passive: false);
-            shownAt.Add(boni.right!.text);
+            shownAt.Add(boni.right.text);
         }
 
         Assert.Equal(new[] { "+10%", "+20%" }, shownAt);
     }
 
-    private static readonly FruitTexts Texts = new(new ScreenContent(ContentLibrary.FindRoot()));
+    private static readonly ScreenContent ScreenData = new(ContentLibrary.FindRoot());
+    private static readonly FruitTexts Texts = new(ScreenData);
 
-    // A store that shows copies received on bare cards under a reward spot.
+    // A store that shows copies received on the fruit cards under a reward spot.
     private static AmmoController Store(HeadlessHost host, ArmyContent content)
     {
         var spot = new GameObject("RewardPos", host.scene);
-        var card = new Template("BulletPlate", scene =>
+        var card = ScreenData.Layout("fruitcard").TemplateWith(go => go.AddComponent<BulletPlate>(b =>
         {
-            var go = new GameObject("BulletPlate", scene);
-            go.AddComponent<BulletPlate>(b => b.texts = Texts);
-            return go;
-        });
+            b.Bind(go);
+            b.texts = Texts;
+        }));
         return new GameObject("AmmoController", host.scene).AddComponent<AmmoController>(c =>
         {
             c.ammoManager = content.ammoManager;

@@ -1,3 +1,4 @@
+using BananaBastion.Engine;
 using BananaBastion.Game;
 using BananaBastion.Game.Tests.TestSupport;
 
@@ -161,5 +162,36 @@ public class TeleportTests
         Assert.Equal(1, game.world.statisticManager.teleportCount);
         Assert.Equal(2000, LevelManager.diamonds + UI.addDiamonds);
         Assert.Equal(10 + offered, LevelManager.mana + UI.addMana);
+    }
+
+    [Fact]
+    public void The_pause_menus_entry_unlocks_past_250_opens_the_teleport_and_takes_no_press_while_one_runs()
+    {
+        using var game = new TestGame();
+        GameObject Entry() => game.world.screens.Get("Pause").Child("TeleportEntry");
+        game.StartAtStage(250);
+        game.Click(game.world.ui.pause!);
+        Assert.False(Entry().GetComponent<Button>()!.interactable);
+        Assert.True(Entry().Child("lockedWrapper").activeSelf);
+        Assert.Equal("TELEPORT from stage 250", Entry().Child<Label>("lockedWrapper/txtLock").text);
+
+        SetUpRun(game, 251);
+        var tutorial = game.world.tutorial;
+        tutorial.currentStep = 23;
+        tutorial.stepFinished = false;
+        game.Click(game.world.ui.pause!);
+        Assert.True(Entry().Child("txtTeleport").activeSelf);
+        game.Click(Entry().GetComponent<Button>()!);
+        Assert.True(tutorial.stepFinished);
+        Assert.True(game.world.screens.IsOpen("Teleport"));
+        Assert.False(game.world.screens.IsOpen("Pause"));
+        Assert.Equal(0f, game.scene.time.timeScale);
+
+        game.world.beyond.teleportScreen.Teleport();
+        game.AdvanceGameSeconds(1);
+        game.world.menuController.SelectPause();
+        Assert.False(Entry().GetComponent<Button>()!.interactable);
+        Entry().GetComponent<TeleportButton>()!.Open();
+        Assert.False(game.world.screens.IsOpen("Teleport"));
     }
 }

@@ -25,6 +25,16 @@ public static class ScreenLookup
     public static T Child<T>(this GameObject screen, string name) where T : class =>
         Child(screen, name).GetComponent<T>() ?? throw new MissingScreenPartException(screen.name, name, typeof(T).Name);
 
+    /// <summary>
+    /// The <typeparamref name="T"/> the screen's class keeps on the descendant named <paramref name="name"/>: the
+    /// one already there, or a new one when the layout does not make it.
+    /// </summary>
+    public static T Attach<T>(this GameObject screen, string name) where T : Component, new()
+    {
+        var part = Child(screen, name);
+        return part.GetComponent<T>() ?? part.AddComponent<T>();
+    }
+
     /// <summary>The <typeparamref name="T"/> on the screen's root object itself.</summary>
     public static T Own<T>(this GameObject screen) where T : class =>
         screen.GetComponent<T>() ?? throw new MissingScreenPartException(screen.name, screen.name, typeof(T).Name);

@@ -6,51 +6,37 @@ namespace BananaBastion.Game;
 /// The altar: lists the owned artifacts of one family (normal or Jane), creates a new normal artifact for mana
 /// and shows how many of the normal artifacts are owned.
 /// </summary>
-public sealed class AltarScreen : Component
+[Layout("altar")]
+public sealed partial class AltarScreen : Component
 {
     public UI? ui;
-    public Label? txtPrice;
+    [Part("btnCreate/txtPrice")] public partial Label txtPrice { get; }
     /// <summary>How many normal artifacts are owned, of how many.</summary>
-    public Label? txtInventory;
-    public Button? btnClose;
-    public Button? btnCreate;
-    public Button? normalList;
-    public Button? janeList;
-    /// <summary>The marks under the tab of the family listed.</summary>
-    public GameObject? normalShown, janeShown;
+    [Part] public partial Label txtInventory { get; }
+    [Part] public partial Button btnClose { get; }
+    [Part] public partial Button btnCreate { get; }
+    [Part] public partial Button normalList { get; }
+    [Part] public partial Button janeList { get; }
+    [Part] public partial GameObject normalShown { get; }
+    [Part] public partial GameObject janeShown { get; }
+    [Part("List")] public partial Transform list { get; }
+    [Part("EmptyScreen")] public partial GameObject emptyScreen { get; }
+    [Part("ArtifactScreen")] public partial GameObject artifactScreen { get; }
     public GameEvent? eventClick;
     /// <summary>The row template.</summary>
     public Template? artifactUI;
-    public Transform? list;
-    public GameObject? emptyScreen;
-    public GameObject? artifactScreen;
     /// <summary>Which family is listed: false for the normal artifacts.</summary>
     public bool jane;
     public ArtifactController? artifactController;
     public ArtifactManager? artifactManager;
     public FruitTexts texts = null!;
 
-    public void Bind(GameObject view)
-    {
-        txtPrice = view.Child<Label>("btnCreate/txtPrice");
-        txtInventory = view.Child<Label>("txtInventory");
-        btnClose = view.Child<Button>("btnClose");
-        btnCreate = view.Child<Button>("btnCreate");
-        normalList = view.Child<Button>("normalList");
-        janeList = view.Child<Button>("janeList");
-        normalShown = view.Child("normalShown");
-        janeShown = view.Child("janeShown");
-        list = view.Child("List").transform;
-        emptyScreen = view.Child("EmptyScreen");
-        artifactScreen = view.Child("ArtifactScreen");
-    }
-
     protected override void Awake()
     {
-        btnClose?.onClick.AddListener(Close);
-        btnCreate?.onClick.AddListener(Create);
-        normalList?.onClick.AddListener(NormalList);
-        janeList?.onClick.AddListener(JaneList);
+        btnClose.onClick.AddListener(Close);
+        btnCreate.onClick.AddListener(Create);
+        normalList.onClick.AddListener(NormalList);
+        janeList.onClick.AddListener(JaneList);
         WritePrice();
     }
 
@@ -59,24 +45,24 @@ public sealed class AltarScreen : Component
     public void CheckUI()
     {
         if (artifactManager == null) return;
-        if (list != null) ListRows.Clear(list);
+        ListRows.Clear(list);
         artifactManager.CheckAllArtifactsInInventar();
         WritePrice();
-        if (btnCreate != null) btnCreate.interactable = !artifactManager.inventarFull && UI.BuyMana(artifactManager.price);
-        normalShown?.SetActive(!jane);
-        janeShown?.SetActive(jane);
+        btnCreate.interactable = !artifactManager.inventarFull && UI.BuyMana(artifactManager.price);
+        normalShown.SetActive(!jane);
+        janeShown.SetActive(jane);
         int rows = 0;
         foreach (var artifact in artifactManager.artifacts)
         {
-            if (artifact.jane != jane || artifact.lvl <= 0 || artifactUI == null || list == null) continue;
+            if (artifact.jane != jane || artifact.lvl <= 0 || artifactUI == null) continue;
             var row = Instantiate(artifactUI, list).GetComponent<ArtifactUI>()!;
             row.altarScreen = this;
             row.artifact = artifact;
             row.RefreshUI();
             rows++;
         }
-        emptyScreen?.SetActive(rows == 0);
-        artifactScreen?.SetActive(rows != 0);
+        emptyScreen.SetActive(rows == 0);
+        artifactScreen.SetActive(rows != 0);
     }
 
     /// <summary>
@@ -125,8 +111,7 @@ public sealed class AltarScreen : Component
     private void WritePrice()
     {
         if (artifactManager == null) return;
-        if (txtPrice != null) txtPrice.text = FruitTexts.Format(texts.price, artifactManager.price);
-        if (txtInventory == null) return;
+        txtPrice.text = FruitTexts.Format(texts.price, artifactManager.price);
         int owned = 0, all = 0;
         foreach (var artifact in artifactManager.artifacts)
         {

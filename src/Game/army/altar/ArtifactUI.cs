@@ -7,49 +7,34 @@ namespace BananaBastion.Game;
 /// One row of the altar: an owned artifact with its two effects, its level and its level-up. Normal artifacts
 /// level with mana; Jane artifacts with gems, once enough copies were found.
 /// </summary>
-public sealed class ArtifactUI : Component
+[Layout("artifactrow")]
+public sealed partial class ArtifactUI : Component
 {
     public AltarScreen? altarScreen;
     public Artifact? artifact;
-    public Image? image;
-    public Label? title;
-    public Label? effect1;
-    public Label? effect2;
-    public Label? level;
-    public Label? price;
-    public Label? priceBigBoss;
-    public Label? txtNotEnough;
-    public Button? upgrade;
-    public Button? upgradeBigBoss;
+    [Part] public partial Image image { get; }
+    [Part] public partial Label title { get; }
+    [Part] public partial Label effect1 { get; }
+    [Part] public partial Label effect2 { get; }
+    [Part] public partial Label level { get; }
+    [Part] public partial Label price { get; }
+    [Part] public partial Label priceBigBoss { get; }
+    [Part] public partial Label txtNotEnough { get; }
+    [Part] public partial Button upgrade { get; }
+    [Part] public partial Button upgradeBigBoss { get; }
     /// <summary>Shown while a Jane artifact lacks the copies for its next level.</summary>
-    public GameObject? notEnough;
+    [Part] public partial GameObject notEnough { get; }
     /// <summary>Shown at the top level.</summary>
-    public GameObject? max;
+    [Part] public partial GameObject max { get; }
     public GameEvent? clickAudio;
     public GameEvent? refreshGems;
     public EffectManager? effectManager;
     public FruitTexts texts = null!;
 
-    public void Bind(GameObject row)
-    {
-        image = row.Child<Image>("image");
-        title = row.Child<Label>("title");
-        effect1 = row.Child<Label>("effect1");
-        effect2 = row.Child<Label>("effect2");
-        level = row.Child<Label>("level");
-        price = row.Child<Label>("price");
-        priceBigBoss = row.Child<Label>("priceBigBoss");
-        txtNotEnough = row.Child<Label>("txtNotEnough");
-        upgrade = row.Child<Button>("upgrade");
-        upgradeBigBoss = row.Child<Button>("upgradeBigBoss");
-        notEnough = row.Child("notEnough");
-        max = row.Child("max");
-    }
-
     protected override void Awake()
     {
-        upgrade?.onClick.AddListener(Upgrade);
-        upgradeBigBoss?.onClick.AddListener(Upgrade);
+        upgrade.onClick.AddListener(Upgrade);
+        upgradeBigBoss.onClick.AddListener(Upgrade);
     }
 
     public void RefreshUI()
@@ -57,21 +42,21 @@ public sealed class ArtifactUI : Component
         if (artifact == null) return;
         int L = artifact.lvl;
         int P = artifact.CalculatePrice();
-        if (image != null) image.sprite = new Sprite(artifact.sprite);
-        if (title != null) title.text = Utils.SolvingCamelCase(artifact.title, false);
-        if (level != null) level.text = FruitTexts.Format(texts.level, L);
-        if (price != null) price.text = FruitTexts.Format(texts.price, P);
-        if (priceBigBoss != null) priceBigBoss.text = FruitTexts.Format(texts.price, P);
-        if (effect1 != null) effect1.text = EffectText(artifact, 2 * L - 2, useTitle: true, texts.effectValue);
-        if (effect2 != null) effect2.text = EffectText(artifact, 2 * L - 1, useTitle: true, texts.effectValue);
-        if (upgrade != null) upgrade.interactable = UI.BuyMana(P);
-        if (upgradeBigBoss != null) upgradeBigBoss.interactable = UI.BuyPrime(P);
+        image.sprite = new Sprite(artifact.sprite);
+        title.text = Utils.SolvingCamelCase(artifact.title, false);
+        level.text = FruitTexts.Format(texts.level, L);
+        price.text = FruitTexts.Format(texts.price, P);
+        priceBigBoss.text = FruitTexts.Format(texts.price, P);
+        effect1.text = EffectText(artifact, 2 * L - 2, useTitle: true, texts.effectValue);
+        effect2.text = EffectText(artifact, 2 * L - 1, useTitle: true, texts.effectValue);
+        upgrade.interactable = UI.BuyMana(P);
+        upgradeBigBoss.interactable = UI.BuyPrime(P);
         bool more = !artifact.isMaxLevel;
-        upgrade?.gameObject.SetActive(more && !artifact.jane);
-        notEnough?.SetActive(more && artifact.jane && !artifact.hasCopiesForNextLevel);
-        upgradeBigBoss?.gameObject.SetActive(more && artifact.jane && artifact.hasCopiesForNextLevel);
-        max?.SetActive(!more);
-        if (txtNotEnough != null) txtNotEnough.text = FruitTexts.Format(texts.notEnough, artifact.count, L + 1);
+        upgrade.gameObject.SetActive(more && !artifact.jane);
+        notEnough.SetActive(more && artifact.jane && !artifact.hasCopiesForNextLevel);
+        upgradeBigBoss.gameObject.SetActive(more && artifact.jane && artifact.hasCopiesForNextLevel);
+        max.SetActive(!more);
+        txtNotEnough.text = FruitTexts.Format(texts.notEnough, artifact.count, L + 1);
     }
 
     /// <summary>

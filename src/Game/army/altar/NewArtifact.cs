@@ -6,35 +6,25 @@ namespace BananaBastion.Game;
 /// The pop-up that presents a newly obtained artifact: its picture, title and its two effects at its level.
 /// Whoever waits for the player to close it subscribes to <see cref="OnDestroyEvent"/>.
 /// </summary>
-public sealed class NewArtifact : Component
+[Layout("newartifact")]
+public sealed partial class NewArtifact : Component
 {
     public Artifact? artifact;
-    public Image? artifactImg;
-    public Label? artifactTitle;
-    public Label? effect1;
-    public Label? effect2;
-    public Button? btnClose;
+    [Part] public partial Image artifactImg { get; }
+    [Part] public partial Label artifactTitle { get; }
+    [Part] public partial Label effect1 { get; }
+    [Part] public partial Label effect2 { get; }
+    [Part] public partial Button btnClose { get; }
+    /// <summary>The rays turning behind the artifact while it is revealed.</summary>
+    [Part("Rays")] public partial RectTransform rays { get; }
+    /// <summary>Closes through the pop-up frame, so the artifact scales out and the game runs again.</summary>
+    [Own] public partial PopUp frame { get; }
     public GameEvent? soundEvent;
     /// <summary>Called with the pop-up when it is destroyed.</summary>
     public event Action<NewArtifact>? OnDestroyEvent;
-    /// <summary>Closes through the pop-up frame, so the artifact scales out and the game runs again.</summary>
-    public PopUp? frame;
-    /// <summary>The rays turning behind the artifact while it is revealed.</summary>
-    public RectTransform? rays;
     public FruitTexts texts = null!;
 
-    public void Bind(GameObject popUp)
-    {
-        artifactImg = popUp.Child<Image>("artifactImg");
-        artifactTitle = popUp.Child<Label>("artifactTitle");
-        effect1 = popUp.Child<Label>("effect1");
-        effect2 = popUp.Child<Label>("effect2");
-        btnClose = popUp.Child<Button>("btnClose");
-        rays = popUp.Child("Rays").rectTransform;
-        frame = popUp.Own<PopUp>();
-    }
-
-    protected override void Awake() => btnClose?.onClick.AddListener(Close);
+    protected override void Awake() => btnClose.onClick.AddListener(Close);
 
     protected override void OnEnable() => RefreshUI();
 
@@ -42,11 +32,11 @@ public sealed class NewArtifact : Component
     {
         if (artifact == null) return;
         soundEvent?.Rais();
-        if (artifactTitle != null) artifactTitle.text = Utils.SolvingCamelCase(artifact.title, false);
-        if (artifactImg != null) artifactImg.sprite = new Sprite(artifact.sprite);
+        artifactTitle.text = Utils.SolvingCamelCase(artifact.title, false);
+        artifactImg.sprite = new Sprite(artifact.sprite);
         int L = artifact.lvl;
-        if (effect1 != null) effect1.text = ArtifactUI.EffectText(artifact, 2 * L - 2, useTitle: false, texts.effectValue);
-        if (effect2 != null) effect2.text = ArtifactUI.EffectText(artifact, 2 * L - 1, useTitle: false, texts.effectValue);
+        effect1.text = ArtifactUI.EffectText(artifact, 2 * L - 2, useTitle: false, texts.effectValue);
+        effect2.text = ArtifactUI.EffectText(artifact, 2 * L - 1, useTitle: false, texts.effectValue);
         Reveal();
     }
 
@@ -56,28 +46,20 @@ public sealed class NewArtifact : Component
     // The artifact grows out of nothing while rays turn behind it, on real time: the game stands still meanwhile.
     private void Reveal()
     {
-        if (artifactImg != null)
-        {
-            var picture = artifactImg.transform;
-            scene.tweens.Kill(picture);
-            picture.localScale = System.Numerics.Vector3.Zero;
-            picture.ScaleTo(1f, RevealSeconds).SetEase(Ease.OutBack).SetUpdate(true);
-        }
-        if (rays == null) return;
+        var picture = artifactImg.transform;
+        scene.tweens.Kill(picture);
+        picture.localScale = System.Numerics.Vector3.Zero;
+        picture.ScaleTo(1f, RevealSeconds).SetEase(Ease.OutBack).SetUpdate(true);
         scene.tweens.Kill(rays);
         rays.RotateTo(360f, RaysTurnSeconds, beyond360: true).SetEase(Ease.Linear).SetLoops(-1).SetUpdate(true);
     }
 
-    public void Close()
-    {
-        if (frame != null) frame.ClosePopUpItem();
-        else Destroy(gameObject);
-    }
+    public void Close() => frame.ClosePopUpItem();
 
     protected override void OnDestroy()
     {
-        if (rays != null) scene.tweens.Kill(rays);
-        if (artifactImg != null) scene.tweens.Kill(artifactImg.transform);
+        scene.tweens.Kill(rays);
+        scene.tweens.Kill(artifactImg.transform);
         OnDestroyEvent?.Invoke(this);
     }
 }

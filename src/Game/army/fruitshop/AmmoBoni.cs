@@ -4,17 +4,13 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>One effect row of a fruit: what the effect is and what it gives now, or from which level it unlocks.</summary>
-public sealed class AmmoBoni : Component
+[Layout("fruitdetail", "ActiveRows/Row1")]
+[Layout("fruitdetail", "PassiveRows/Row1")]
+public sealed partial class AmmoBoni : Component
 {
-    public Label? left;
-    public Label? right;
+    [Part("Left")] public partial Label left { get; }
+    [Part("Right")] public partial Label right { get; }
     public FruitTexts texts = null!;
-
-    public void Bind(GameObject row)
-    {
-        left = row.Child<Label>("Left");
-        right = row.Child<Label>("Right");
-    }
 
     /// <summary>
     /// Shows the fruit's first record of this category and kind (passive or loaded-only). A passive row shows what
@@ -28,24 +24,23 @@ public sealed class AmmoBoni : Component
             Reset();
             return;
         }
-        left?.gameObject.SetActive(true);
-        right?.gameObject.SetActive(true);
+        left.gameObject.SetActive(true);
+        right.gameObject.SetActive(true);
         if (ammo.lvl < record.requiredLevel)
         {
-            if (left != null) left.text = texts.unknown;
-            if (right != null) right.text = FruitTexts.Format(texts.requiredLevel, record.requiredLevel);
+            left.text = texts.unknown;
+            right.text = FruitTexts.Format(texts.requiredLevel, record.requiredLevel);
             return;
         }
-        if (left != null) left.text = record.effect!.title;
+        left.text = record.effect!.title;
         float v = passive ? ammo.GetInventoryEffectValue(category) * 100f : ValueAtLevel(category, ammo);
-        if (right != null)
-            right.text = FruitTexts.Format(texts.effectValue, record.effect!.sign, v.ToString("0.##", CultureInfo.CurrentCulture));
+        right.text = FruitTexts.Format(texts.effectValue, record.effect!.sign, v.ToString("0.##", CultureInfo.CurrentCulture));
     }
 
     public void Reset()
     {
-        left?.gameObject.SetActive(false);
-        right?.gameObject.SetActive(false);
+        left.gameObject.SetActive(false);
+        right.gameObject.SetActive(false);
     }
 
     // Lowest required level first; equal levels keep their order.

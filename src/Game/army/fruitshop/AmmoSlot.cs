@@ -3,40 +3,35 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>One slot of the game screen's strip: the loaded fruit with its level, or a question mark. Opens the shop.</summary>
-public sealed class AmmoSlot : Component
+[Layout("ammostrip", "Slot1")]
+[Layout("ammostrip", "Slot2")]
+[Layout("ammostrip", "Slot3")]
+public sealed partial class AmmoSlot : Component
 {
     /// <summary>The tutorial step up to which the shop stays shut.</summary>
     public const int TutorialStep = 12;
 
-    public Button? btn;
-    public Label? level;
-    public Label? questionMark;
+    [Part] public partial Button btn { get; }
+    [Part] public partial Label level { get; }
+    [Part] public partial Label questionMark { get; }
+    [Part] public partial Image rarity { get; }
     public Ammo? ammo;
     public FruitsShop? fruitsShop;
-    public Image? rarity;
     public FruitTexts texts = null!;
 
-    public void Bind(GameObject slotView)
-    {
-        btn = slotView.Child<Button>("btn");
-        level = slotView.Child<Label>("level");
-        questionMark = slotView.Child<Label>("questionMark");
-        rarity = slotView.Child<Image>("rarity");
-    }
-
-    protected override void Awake() => btn?.onClick.AddListener(OpenFruitShop);
+    protected override void Awake() => btn.onClick.AddListener(OpenFruitShop);
 
     protected override void OnEnable() => RefreshUI();
 
     public void RefreshUI()
     {
-        var image = btn?.targetGraphic as Image;
+        var image = btn.targetGraphic as Image;
         if (ammo == null)
         {
             if (image != null) image.color = image.color.WithAlpha(0f);
-            level?.gameObject.SetActive(false);
-            rarity?.gameObject.SetActive(false);
-            questionMark?.gameObject.SetActive(true);
+            level.gameObject.SetActive(false);
+            rarity.gameObject.SetActive(false);
+            questionMark.gameObject.SetActive(true);
             return;
         }
         if (image != null)
@@ -44,17 +39,11 @@ public sealed class AmmoSlot : Component
             image.color = image.color.WithAlpha(1f);
             image.sprite = new Sprite(ammo.sprite);
         }
-        if (level != null)
-        {
-            level.gameObject.SetActive(true);
-            level.text = FruitTexts.Format(texts.level, ammo.lvl);
-        }
-        if (rarity != null)
-        {
-            rarity.gameObject.SetActive(true);
-            rarity.sprite = new Sprite(ammo.raritySprite);
-        }
-        questionMark?.gameObject.SetActive(false);
+        level.gameObject.SetActive(true);
+        level.text = FruitTexts.Format(texts.level, ammo.lvl);
+        rarity.gameObject.SetActive(true);
+        rarity.sprite = new Sprite(ammo.raritySprite);
+        questionMark.gameObject.SetActive(false);
     }
 
     public void OpenFruitShop()

@@ -6,7 +6,8 @@ namespace BananaBastion.Game;
 /// The strip of the game screen that shows the loaded fruit. Slots are filled in the store's order, each loaded
 /// fruit once however many slots hold it; slots left over show a question mark.
 /// </summary>
-public sealed class AmmoUI : Component
+[Layout("ammostrip")]
+public sealed partial class AmmoUI : Component
 {
     public AmmoController? ammoCon;
     /// <summary>The Kong.</summary>
@@ -14,9 +15,12 @@ public sealed class AmmoUI : Component
     public AmmoSlot[] ammoSlots = [];
     public FruitsShop? fruitsShop;
 
-    /// <summary>The strip's slots, "Slot1" to "Slot3", each with its own <see cref="AmmoSlot"/>.</summary>
-    public void Bind(GameObject strip) =>
-        ammoSlots = [strip.Child<AmmoSlot>("Slot1"), strip.Child<AmmoSlot>("Slot2"), strip.Child<AmmoSlot>("Slot3")];
+    [Part("Slot1")] private partial AmmoSlot slot1 { get; }
+    [Part("Slot2")] private partial AmmoSlot slot2 { get; }
+    [Part("Slot3")] private partial AmmoSlot slot3 { get; }
+
+    /// <summary>The strip's slots in order, each with its own <see cref="AmmoSlot"/>.</summary>
+    partial void OnBind(GameObject root) => ammoSlots = [slot1, slot2, slot3];
 
     private int shown1 = -1, shown2 = -1, shown3 = -1;
 

@@ -7,41 +7,29 @@ namespace BananaBastion.Game;
 /// shop's detail panel. The same card announces copies received (<see cref="addAmmo"/> above 0) for a moment,
 /// and then takes no taps.
 /// </summary>
-public sealed class BulletPlate : Component
+[Layout("fruitcard")]
+public sealed partial class BulletPlate : Component
 {
     public Ammo? ammo;
+    [Own] public partial Button btn { get; }
+    [Part("Plate/BulletPlace")] public partial Image BulletPlace { get; }
+    [Part("Plate/Rarity")] public partial Image rarity { get; }
     /// <summary>Shown while the fruit is loaded.</summary>
-    public GameObject? choosen;
+    [Part("Plate/Choosen")] public partial GameObject choosen { get; }
+    [Part("Amount")] public partial Label amountText { get; }
+    [Part("Level")] public partial Label txtLevel { get; }
+    [Part("Name")] public partial Label txtName { get; }
+    [Part("Slider")] public partial Slider slider { get; }
     /// <summary>Copies received; 0 for a card of the shop.</summary>
     public int addAmmo;
-    public Image? BulletPlace;
-    public Label? amountText;
-    public Button? btn;
     public FruitsShop? fruitsShop;
-    public Slider? slider;
-    public Label? txtLevel;
-    public Image? rarity;
-    public Label? txtName;
     public FruitTexts texts = null!;
     /// <summary>How long a card for copies received stays, in real seconds.</summary>
     public const float ReceivedSeconds = 2f;
 
-    /// <summary>Finds the card's parts by name.</summary>
-    public void Bind(GameObject card)
-    {
-        btn = card.Own<Button>();
-        BulletPlace = card.Child<Image>("Plate/BulletPlace");
-        rarity = card.Child<Image>("Plate/Rarity");
-        choosen = card.Child("Plate/Choosen");
-        amountText = card.Child<Label>("Amount");
-        txtLevel = card.Child<Label>("Level");
-        txtName = card.Child<Label>("Name");
-        slider = card.Child<Slider>("Slider");
-    }
-
     protected override void Awake()
     {
-        btn?.onClick.AddListener(upgrade);
+        btn.onClick.AddListener(upgrade);
     }
 
     /// <summary>Fills the card for a fruit; <paramref name="received"/> copies turn it into the received card.</summary>
@@ -49,24 +37,20 @@ public sealed class BulletPlate : Component
     {
         ammo = kind;
         addAmmo = received;
-        choosen?.SetActive(loaded);
-        if (BulletPlace != null) BulletPlace.sprite = new Sprite(kind.sprite);
-        if (rarity != null) rarity.sprite = new Sprite(kind.raritySprite);
-        if (txtName != null) txtName.text = kind.title;
-        if (amountText != null)
-            amountText.text = received != 0
+        choosen.SetActive(loaded);
+        BulletPlace.sprite = new Sprite(kind.sprite);
+        rarity.sprite = new Sprite(kind.raritySprite);
+        txtName.text = kind.title;
+        amountText.text = received != 0
                 ? FruitTexts.Format(texts.pieces, received)
                 : FruitTexts.Format(texts.copies, kind.amount, kind.amountNext);
-        if (txtLevel != null) txtLevel.text = FruitTexts.Format(texts.level, kind.lvl);
-        if (slider != null)
-        {
-            slider.maxValue = 1f;
-            slider.value = kind.amountNext > 0 ? (float)kind.amount / kind.amountNext : 1f;
-        }
+        txtLevel.text = FruitTexts.Format(texts.level, kind.lvl);
+        slider.maxValue = 1f;
+        slider.value = kind.amountNext > 0 ? (float)kind.amount / kind.amountNext : 1f;
         if (received == 0) return;
         // An announcement takes no taps, so the fight beneath stays playable; it is not greyed like a button
         // that cannot be pressed, so it keeps its colours.
-        if (btn?.targetGraphic != null) btn.targetGraphic.raycastTarget = false;
+        if (btn.targetGraphic != null) btn.targetGraphic.raycastTarget = false;
         StartCoroutine(Leave());
     }
 

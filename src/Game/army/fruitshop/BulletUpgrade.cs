@@ -6,88 +6,72 @@ namespace BananaBastion.Game;
 /// The detail panel of one fruit: its name, description, level, effect rows, the upgrade for copies plus gems and
 /// the button that loads it into one of the Kong's slots.
 /// </summary>
-public sealed class BulletUpgrade : Component
+[Layout("fruitdetail")]
+public sealed partial class BulletUpgrade : Component
 {
     public Ammo? ammo;
+    [Part("AmmoSlot/Rarity")] public partial Image plate { get; }
+    [Part("AmmoSlot/Fruit")] public partial Image fruit { get; }
     /// <summary>Shown while the fruit is loaded.</summary>
-    public GameObject? choosen;
+    [Part("AmmoSlot/Choosen")] public partial GameObject choosen { get; }
+    [Part] public partial Button upgradeBtn { get; }
+    [Part] public partial Button chooseBtn { get; }
+    [Part("Slider")] public partial Slider slider { get; }
+    [Part] public partial Label txtCopies { get; }
+    [Part] public partial Label txtPrice { get; }
+    [Part] public partial Label txtName { get; }
+    [Part] public partial Label txtDesc { get; }
+    [Part] public partial Label txtLevel { get; }
     public FruitsShop? fruitsShop;
     public GameEvent? clickAudio;
     public GameEvent? buyAudio;
     /// <summary>Shows the slot chooser.</summary>
     public GameEvent? openChooseAmmo;
     public GameEvent? UIrefreshPrime;
-    public Image? plate;
-    public Image? fruit;
     public Image? rarity;
-    public Button? upgradeBtn;
-    public Button? chooseBtn;
-    public Slider? slider;
-    public Label? txtCopies;
-    public Label? txtPrice;
-    public Label? txtName;
-    public Label? txtDesc;
-    public Label? txtLevel;
     /// <summary>Rows of the effects that count while the fruit is loaded.</summary>
-    public AmmoBoni[] ammoActiveBonis = [];
+    [Parts("ActiveRows")] public partial AmmoBoni[] ammoActiveBonis { get; }
     /// <summary>Rows of the effects that count while the fruit is owned.</summary>
-    public AmmoBoni[] ammoInActiveBonis = [];
+    [Parts("PassiveRows")] public partial AmmoBoni[] ammoInActiveBonis { get; }
     public FruitTexts texts = null!;
 
     /// <summary>Finds the panel's parts by name; the effect rows carry their own <see cref="AmmoBoni"/>.</summary>
-    public void Bind(GameObject panel)
+    partial void OnBind(GameObject root)
     {
-        plate = panel.Child<Image>("AmmoSlot/Rarity");
         rarity = plate;
-        fruit = panel.Child<Image>("AmmoSlot/Fruit");
-        choosen = panel.Child("AmmoSlot/Choosen");
-        upgradeBtn = panel.Child<Button>("upgradeBtn");
-        chooseBtn = panel.Child<Button>("chooseBtn");
-        slider = panel.Child<Slider>("Slider");
-        txtCopies = panel.Child<Label>("txtCopies");
-        txtPrice = panel.Child<Label>("txtPrice");
-        txtName = panel.Child<Label>("txtName");
-        txtDesc = panel.Child<Label>("txtDesc");
-        txtLevel = panel.Child<Label>("txtLevel");
-        ammoActiveBonis = panel.Children<AmmoBoni>("ActiveRows");
-        ammoInActiveBonis = panel.Children<AmmoBoni>("PassiveRows");
     }
 
     protected override void Awake()
     {
-        upgradeBtn?.onClick.AddListener(upgrade);
-        chooseBtn?.onClick.AddListener(chooseApe);
+        upgradeBtn.onClick.AddListener(upgrade);
+        chooseBtn.onClick.AddListener(chooseApe);
     }
 
     /// <summary>Fills the panel for a fruit.</summary>
     public void Show(Ammo kind, bool loaded)
     {
         ammo = kind;
-        choosen?.SetActive(loaded);
-        if (fruit != null) fruit.sprite = new Sprite(kind.sprite);
+        choosen.SetActive(loaded);
+        fruit.sprite = new Sprite(kind.sprite);
         if (rarity != null) rarity.sprite = new Sprite(kind.raritySprite);
         refreshUI();
     }
 
-    private bool loaded => choosen != null ? choosen.activeSelf : fruitsShop?.IsLoaded(ammo!) == true;
+    private bool loaded => choosen.activeSelf;
 
     public void refreshUI()
     {
         if (ammo == null) return;
         ammo.CalculateEffects();
-        if (txtName != null) txtName.text = ammo.title;
-        if (txtDesc != null) txtDesc.text = ammo.desc;
-        if (txtLevel != null) txtLevel.text = FruitTexts.Format(texts.level, ammo.lvl);
-        if (txtCopies != null) txtCopies.text = FruitTexts.Format(texts.copies, ammo.amount, ammo.amountNext);
-        if (slider != null)
-        {
-            slider.maxValue = Math.Max(1, ammo.amountNext);
-            slider.value = ammo.amount;
-        }
-        if (upgradeBtn != null) upgradeBtn.interactable = ammo.canUpgrade && UI.BuyPrime(ammo.price);
-        if (chooseBtn != null) chooseBtn.interactable = !loaded;
-        if (txtPrice != null)
-            txtPrice.text = ammo.lvl >= ammo.maxLevel ? texts.maxLevel : FruitTexts.Format(texts.price, ammo.price);
+        txtName.text = ammo.title;
+        txtDesc.text = ammo.desc;
+        txtLevel.text = FruitTexts.Format(texts.level, ammo.lvl);
+        txtCopies.text = FruitTexts.Format(texts.copies, ammo.amount, ammo.amountNext);
+        slider.maxValue = Math.Max(1, ammo.amountNext);
+        slider.value = ammo.amount;
+        upgradeBtn.interactable = ammo.canUpgrade && UI.BuyPrime(ammo.price);
+        chooseBtn.interactable = !loaded;
+        txtPrice.text = ammo.lvl >= ammo.maxLevel ? texts.maxLevel : FruitTexts.Format(texts.price, ammo.price);
         SetEffects(Categories(passive: false), ammoActiveBonis, false);
         SetEffects(Categories(passive: true), ammoInActiveBonis, true);
     }

@@ -6,13 +6,16 @@ namespace BananaBastion.Game;
 /// The slot chooser: shows the Kong's three slots and puts the fruit of the open detail panel into the one
 /// tapped. The same fruit may sit in several slots; its loaded effects count once.
 /// </summary>
-public sealed class ChooseAmmo : Component
+[Layout("fruitsshop", "ChooseAmmo")]
+public sealed partial class ChooseAmmo : Component
 {
     /// <summary>Hides the chooser.</summary>
     public GameEvent? closeChooseAmmo;
-    public AmmoChoose? ammo1;
-    public AmmoChoose? ammo2;
-    public AmmoChoose? ammo3;
+    [Part("Slot1")] public partial AmmoChoose ammo1 { get; }
+    [Part("Slot2")] public partial AmmoChoose ammo2 { get; }
+    [Part("Slot3")] public partial AmmoChoose ammo3 { get; }
+    [Part] public partial Label infoText { get; }
+    [Part] public partial Button btnCancel { get; }
     /// <summary>The Kong.</summary>
     public ApeType? ape;
     public AmmoController? ammoCon;
@@ -20,30 +23,18 @@ public sealed class ChooseAmmo : Component
     public BulletUpgrade? bulletUpgrade;
     /// <summary>The fruit being loaded.</summary>
     public Ammo? ammo;
-    public Label? infoText;
     /// <summary>The id the chosen slot held before.</summary>
     public int oldAmmo;
-    public Button? btnCancel;
     public FruitTexts texts = null!;
     /// <summary>Told once, when the close that ends the fruit lesson completes the tutorial.</summary>
     public TrackingController? trackingController;
 
-    /// <summary>Finds the chooser's parts by name; the three slot views carry their own <see cref="AmmoChoose"/>.</summary>
-    public void Bind(GameObject chooser)
-    {
-        ammo1 = chooser.Child<AmmoChoose>("Slot1");
-        ammo2 = chooser.Child<AmmoChoose>("Slot2");
-        ammo3 = chooser.Child<AmmoChoose>("Slot3");
-        infoText = chooser.Child<Label>("infoText");
-        btnCancel = chooser.Child<Button>("btnCancel");
-    }
-
     protected override void Awake()
     {
-        ammo1?.btnImage?.onClick.AddListener(chooseAmmo1);
-        ammo2?.btnImage?.onClick.AddListener(chooseAmmo2);
-        ammo3?.btnImage?.onClick.AddListener(chooseAmmo3);
-        btnCancel?.onClick.AddListener(close);
+        ammo1.btnImage?.onClick.AddListener(chooseAmmo1);
+        ammo2.btnImage?.onClick.AddListener(chooseAmmo2);
+        ammo3.btnImage?.onClick.AddListener(chooseAmmo3);
+        btnCancel.onClick.AddListener(close);
     }
 
     protected override void OnEnable()
@@ -51,13 +42,13 @@ public sealed class ChooseAmmo : Component
         oldAmmo = 0;
         if (ape != null && ammoCon != null)
         {
-            ammo1?.SetAmmo(ammoCon.GetAmmo(ape.ammo));
-            if (ape.ammo2 != 0) ammo2?.SetAmmo(ammoCon.GetAmmo(ape.ammo2));
-            if (ape.ammo3 != 0) ammo3?.SetAmmo(ammoCon.GetAmmo(ape.ammo3));
+            ammo1.SetAmmo(ammoCon.GetAmmo(ape.ammo));
+            if (ape.ammo2 != 0) ammo2.SetAmmo(ammoCon.GetAmmo(ape.ammo2));
+            if (ape.ammo3 != 0) ammo3.SetAmmo(ammoCon.GetAmmo(ape.ammo3));
         }
         bulletUpgrade = fruitsShop?.openPanel;
         ammo = bulletUpgrade?.ammo;
-        if (infoText != null && ammo != null) infoText.text = FruitTexts.Format(texts.choose, ammo.title);
+        if (ammo != null) infoText.text = FruitTexts.Format(texts.choose, ammo.title);
     }
 
     private const int FruitLessonStep = 16;

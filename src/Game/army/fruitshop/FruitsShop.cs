@@ -7,7 +7,8 @@ namespace BananaBastion.Game;
 /// The fruit shop: a card for every fruit the player has, rarest last, and the detail panel of the fruit chosen.
 /// Cards and panel are made afresh on every refresh; only <see cref="editAmmo"/> is kept between openings.
 /// </summary>
-public sealed class FruitsShop : Component
+[Layout("fruitsshop")]
+public sealed partial class FruitsShop : Component
 {
     public const float ScrollDelay = 0.1f;
 
@@ -15,27 +16,19 @@ public sealed class FruitsShop : Component
     /// <summary>The Kong, whose three slots hold the loaded fruit.</summary>
     public ApeType? ape;
     /// <summary>Where the fruit cards are made.</summary>
-    public Transform? parent;
+    [Part("Cards")] public partial Transform parent { get; }
+    [Part("UpgradeParent")] public partial Transform upgradeParent { get; }
+    [Part("Scroll")] public partial ScrollRect scr { get; }
+    /// <summary>The slot chooser, hidden with the shop.</summary>
+    [Part("ChooseAmmo")] public partial GameObject chooser { get; }
     public Template? bulletPlate;
     public Template? bulletUpgarde;
-    public Transform? upgradeParent;
-    public ScrollRect? scr;
     public AmmoController? ammoCon;
     public GameEvent? clickAudio;
     /// <summary>The fruit shown in the detail panel.</summary>
     public Ammo? editAmmo;
     /// <summary>The detail panel now open.</summary>
     public BulletUpgrade? openPanel;
-    /// <summary>The slot chooser, hidden with the shop.</summary>
-    public GameObject? chooser;
-
-    public void Bind(GameObject view)
-    {
-        parent = view.Child("Cards").transform;
-        upgradeParent = view.Child("UpgradeParent").transform;
-        scr = view.Child<ScrollRect>("Scroll");
-        chooser = view.Child("ChooseAmmo");
-    }
 
     private readonly List<Ammo> byRarity = new();
 
@@ -54,18 +47,18 @@ public sealed class FruitsShop : Component
     }
 
     // Reopened, the shop shows its list, not a chooser left open when it was closed.
-    protected override void OnDisable() => chooser?.SetActive(false);
+    protected override void OnDisable() => chooser.SetActive(false);
 
     private IEnumerator ScrollToTop()
     {
         yield return new WaitForSecondsRealtime(ScrollDelay);
-        if (scr != null) scr.verticalNormalizedPosition = 1f;
+        scr.verticalNormalizedPosition = 1f;
     }
 
     /// <summary>Makes a card for every fruit the player has: unlocked, and with copies or a level above 1.</summary>
     public void allStashBullets()
     {
-        if (parent == null || bulletPlate == null || ammoCon == null) return;
+        if (bulletPlate == null || ammoCon == null) return;
         ListRows.Clear(parent);
         SortByRarity();
         foreach (var kind in byRarity)
@@ -85,7 +78,7 @@ public sealed class FruitsShop : Component
     public void upgrade()
     {
         clickAudio?.Rais();
-        if (upgradeParent == null || bulletUpgarde == null) return;
+        if (bulletUpgarde == null) return;
         ListRows.Clear(upgradeParent);
         openPanel = null;
         if (editAmmo == null) return;

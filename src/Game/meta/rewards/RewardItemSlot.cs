@@ -7,34 +7,26 @@ namespace BananaBastion.Game;
 /// One prize in a list: its picture and name; for ammo its rarity frame, level, bar and the "new" marker; for an
 /// attachment its description; for coins and gems their amount.
 /// </summary>
-public sealed class RewardItemSlot : Component
+[Layout("rewardslot")]
+public sealed partial class RewardItemSlot : Component
 {
     public RewardItem? rewardItem;
     public int rewardValue;
-    public Image? item, rarity, ammoChoosen;
-    public Label? txtName, txtSlider, description;
-    public GameObject? txtNew;
-    public OriginalText? txtLevel, txtCoin, txtPrime, value;
-    public Slider? slider;
+    [Part] public partial Image item { get; }
+    [Part] public partial Image rarity { get; }
+    [Part] public partial Image ammoChoosen { get; }
+    [Part] public partial Label txtName { get; }
+    [Part] public partial Label txtSlider { get; }
+    [Part] public partial Label description { get; }
+    [Part] public partial GameObject txtNew { get; }
+    [Part(attach = true)] public partial OriginalText txtLevel { get; }
+    [Part(attach = true)] public partial OriginalText txtCoin { get; }
+    [Part(attach = true)] public partial OriginalText txtPrime { get; }
+    [Part(attach = true)] public partial OriginalText value { get; }
+    [Part] public partial Slider slider { get; }
     /// <summary>The player's own ape, whose three carried ammo kinds are marked.</summary>
     public ApeType? kong;
     public ScreenContent? texts;
-
-    public void Bind(GameObject slot)
-    {
-        item = slot.Child<Image>("item");
-        rarity = slot.Child<Image>("rarity");
-        ammoChoosen = slot.Child<Image>("ammoChoosen");
-        txtName = slot.Child<Label>("txtName");
-        txtSlider = slot.Child<Label>("txtSlider");
-        description = slot.Child<Label>("description");
-        txtNew = slot.Child("txtNew");
-        txtLevel = slot.Child("txtLevel").AddComponent<OriginalText>();
-        txtCoin = slot.Child("txtCoin").AddComponent<OriginalText>();
-        txtPrime = slot.Child("txtPrime").AddComponent<OriginalText>();
-        value = slot.Child("value").AddComponent<OriginalText>();
-        slider = slot.Child<Slider>("slider");
-    }
 
     /// <summary>Fills the slot for the reward pop-up: marks new ammo found and counts its bar up.</summary>
     public void SetRewardItem(RewardEntry entry) => Fill(entry, animated: true);
@@ -70,77 +62,68 @@ public sealed class RewardItemSlot : Component
             SetName(attachment.title);
             SetSprite(attachment.sprite);
             HideAmounts();
-            if (description is not null)
-            {
-                description.gameObject.SetActive(true);
-                description.text = attachment.getDesc(attachment.value);
-            }
+            description.gameObject.SetActive(true);
+            description.text = attachment.getDesc(attachment.value);
         }
         else
         {
             HideAmounts();
             SetSprite(prize.sprite);
         }
-        value?.Show(entry.value);
+        value.Show(entry.value);
     }
 
     private void FillAmmo(Ammo ammo, int amountWon, bool animated)
     {
-        if (rarity is not null)
-        {
-            rarity.gameObject.SetActive(true);
-            rarity.sprite = new Sprite(ammo.raritySprite);
-        }
+        rarity.gameObject.SetActive(true);
+        rarity.sprite = new Sprite(ammo.raritySprite);
         SetSprite(ammo.sprite);
-        txtLevel?.Show(ammo.lvl);
+        txtLevel.Show(ammo.lvl);
         SetName(ammo.title);
         if (animated && !ammo.wasFound)
         {
-            txtNew?.SetActive(true);
+            txtNew.SetActive(true);
             Hide(txtLevel);
             ammo.wasFound = true;
-            if (txtNew?.GetComponent<Label>() is { } marker)
+            if (txtNew.GetComponent<Label>() is { } marker)
                 marker.FadeTo(0f, 0.9f).SetDelay(1f).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
         }
         if (!animated)
         {
             Hide(txtLevel);
             Hide(value);
-            if (kong is not null && (ammo.id == kong.ammo || ammo.id == kong.ammo2 || ammo.id == kong.ammo3)) ammoChoosen?.gameObject.SetActive(true);
+            if (kong is not null && (ammo.id == kong.ammo || ammo.id == kong.ammo2 || ammo.id == kong.ammo3)) ammoChoosen.gameObject.SetActive(true);
         }
         int next = ammo.amountNext;
-        if (slider is not null)
-        {
-            slider.maxValue = next;
-            slider.value = ammo.amount;
-        }
+        slider.maxValue = next;
+        slider.value = ammo.amount;
         ShowAmount(ammo.amount, next);
         if (!animated) return;
         int from = ammo.amount;
-        scene.tweens.To(() => from, v => { from = v; if (slider is not null) slider.value = v; ShowAmount(v, next); }, ammo.amount + amountWon, 1f)
+        scene.tweens.To(() => from, v => { from = v; slider.value = v; ShowAmount(v, next); }, ammo.amount + amountWon, 1f)
             .SetEase(Ease.Linear).SetDelay(0.2f).SetUpdate(true).SetTarget(this);
     }
 
     private void ShowAmount(int amount, int next)
     {
-        if (txtSlider is not null) txtSlider.text = string.Format(CultureInfo.CurrentCulture, "{0}/{1}", amount, next);
+        txtSlider.text = string.Format(CultureInfo.CurrentCulture, "{0}/{1}", amount, next);
     }
 
     private void HideAmounts()
     {
         Hide(txtLevel);
         Hide(value);
-        if (slider is not null) slider.gameObject.SetActive(false);
+        slider.gameObject.SetActive(false);
     }
 
     private void SetName(string? name)
     {
-        if (txtName is not null && name is not null) txtName.text = name;
+        if (name is not null) txtName.text = name;
     }
 
     private void SetSprite(string sprite)
     {
-        if (item is not null && sprite.Length > 0) item.sprite = new Sprite(sprite);
+        if (sprite.Length > 0) item.sprite = new Sprite(sprite);
     }
 
     private static void Show(OriginalText? label, object shown)

@@ -6,16 +6,25 @@ namespace BananaBastion.Game;
 /// The reward pop-up: a closed chest to tap open, then one slot per prize, and the claim that pays them into the
 /// wallet and saves. It takes the waiting prizes when it is made, so it pays exactly what it showed, once.
 /// </summary>
-public sealed class RewardUI : Component
+[Layout("reward")]
+public sealed partial class RewardUI : Component
 {
     public RewardController? rewardController;
     public PopUpManager? popUpManager;
-    public PopUp? popUp;
+    [Part] public partial Transform itemList { get; }
+    [Part] public partial Button btnTapOpen { get; }
+    [Part] public partial Button btnClaim { get; }
+    [Part] public partial Image chest { get; }
+    [Part] public partial Image freeChest { get; }
+    [Part] public partial GameObject shine { get; }
+    [Part] public partial GameObject tapText { get; }
+    [Part] public partial GameObject txtMoneyForce { get; }
+    [Part] public partial GameObject txtFound { get; }
+    [Part] public partial GameObject headerKong { get; }
+    [Part] public partial GameObject headerVideo { get; }
+    [Own] public partial PopUp popUp { get; }
     public Template? rewardItemSlot;
-    public Transform? itemList;
-    public Button? btnTapOpen, btnClaim;
-    public Image? chest, freeChest;
-    public GameObject? shine, tapText, txtMoneyForce, txtFound, headerKong, headerVideo, videoBar;
+    public GameObject? videoBar;
     public TutorialController? tutorial;
 
     /// <summary>The prizes this pop-up shows and pays.</summary>
@@ -26,39 +35,23 @@ public sealed class RewardUI : Component
     /// <summary>Tells who waits for the pop-up that it is gone.</summary>
     public event Action<RewardUI>? OnDestroyEvent;
 
-    public void Bind(GameObject screen)
-    {
-        itemList = screen.Child("itemList").transform;
-        btnTapOpen = screen.Child<Button>("btnTapOpen");
-        btnClaim = screen.Child<Button>("btnClaim");
-        chest = screen.Child<Image>("chest");
-        freeChest = screen.Child<Image>("freeChest");
-        shine = screen.Child("shine");
-        tapText = screen.Child("tapText");
-        txtMoneyForce = screen.Child("txtMoneyForce");
-        txtFound = screen.Child("txtFound");
-        headerKong = screen.Child("headerKong");
-        headerVideo = screen.Child("headerVideo");
-        popUp = screen.Own<PopUp>();
-    }
-
     protected override void Awake()
     {
-        btnTapOpen?.onClick.AddListener(Open);
-        btnClaim?.onClick.AddListener(ClaimAndClose);
+        btnTapOpen.onClick.AddListener(Open);
+        btnClaim.onClick.AddListener(ClaimAndClose);
         if (rewardController is not null)
         {
             foreach (var item in rewardController.items) entries.Add(new RewardEntry(item, item.value));
             rewardController.items.Clear();
         }
-        freeChest?.gameObject.SetActive(false);
-        itemList?.gameObject.SetActive(false);
-        btnClaim?.gameObject.SetActive(false);
-        txtFound?.SetActive(false);
-        headerKong?.SetActive(true);
-        headerVideo?.SetActive(false);
+        freeChest.gameObject.SetActive(false);
+        itemList.gameObject.SetActive(false);
+        btnClaim.gameObject.SetActive(false);
+        txtFound.SetActive(false);
+        headerKong.SetActive(true);
+        headerVideo.SetActive(false);
         videoBar?.SetActive(false);
-        if (popUp?.openScreen is { } open) open.close = Back;
+        if (popUp.openScreen is { } open) open.close = Back;
         tutorial?.NextStep(11);
     }
 
@@ -69,21 +62,21 @@ public sealed class RewardUI : Component
         opened = true;
         tutorial?.FinishStep(11);
         tutorial?.NextStep(12);
-        chest?.gameObject.SetActive(false);
-        freeChest?.gameObject.SetActive(false);
-        shine?.SetActive(false);
-        btnTapOpen?.gameObject.SetActive(false);
-        tapText?.SetActive(false);
-        txtMoneyForce?.SetActive(false);
-        itemList?.gameObject.SetActive(true);
-        btnClaim?.gameObject.SetActive(true);
-        txtFound?.SetActive(true);
+        chest.gameObject.SetActive(false);
+        freeChest.gameObject.SetActive(false);
+        shine.SetActive(false);
+        btnTapOpen.gameObject.SetActive(false);
+        tapText.SetActive(false);
+        txtMoneyForce.SetActive(false);
+        itemList.gameObject.SetActive(true);
+        btnClaim.gameObject.SetActive(true);
+        txtFound.SetActive(true);
         Refresh();
     }
 
     private void Refresh()
     {
-        if (itemList is null || rewardItemSlot is null) return;
+        if (rewardItemSlot is null) return;
         for (int i = itemList.childCount - 1; i >= 0; i--) Destroy(itemList.GetChild(i).gameObject);
         foreach (var entry in entries)
             Instantiate(rewardItemSlot, itemList).GetComponent<RewardItemSlot>()?.SetRewardItem(entry);
@@ -103,7 +96,7 @@ public sealed class RewardUI : Component
     private void ClaimAndClose()
     {
         Claim();
-        popUp?.ClosePopUpItem();
+        popUp.ClosePopUpItem();
     }
 
     /// <summary>The back key: the prizes are never left behind, so it opens, claims and closes in one go.</summary>
@@ -116,19 +109,19 @@ public sealed class RewardUI : Component
     /// <summary>Shows a given chest's picture instead of the default one.</summary>
     public void SetChest(Chest chestDrop)
     {
-        if (chest is not null && !string.IsNullOrEmpty(chestDrop.image)) chest.sprite = new Sprite(chestDrop.image);
+        if (!string.IsNullOrEmpty(chestDrop.image)) chest.sprite = new Sprite(chestDrop.image);
     }
 
     public void SetFreeChest()
     {
-        freeChest?.gameObject.SetActive(true);
-        chest?.gameObject.SetActive(false);
+        freeChest.gameObject.SetActive(true);
+        chest.gameObject.SetActive(false);
     }
 
     public void SetVideo()
     {
-        headerKong?.SetActive(false);
-        headerVideo?.SetActive(true);
+        headerKong.SetActive(false);
+        headerVideo.SetActive(true);
         videoBar?.SetActive(true);
     }
 

@@ -10,7 +10,8 @@ namespace BananaBastion.Game;
 /// so the hint follows it when the screen moves, a list scrolls or a pop-up is made; while it is not shown the hint
 /// shows nothing and blocks nothing. The hand bobs on real time, so it moves while the game is stopped.
 /// </summary>
-public sealed class TutorialHint : Component
+[Layout("tutorial")]
+public sealed partial class TutorialHint : Component
 {
     public TutorialHintRow row = new();
     public TutorialController? tutorial;
@@ -18,9 +19,14 @@ public sealed class TutorialHint : Component
     public int step = -1;
     public TutorialHints measures = new();
     public TutorialTarget? finder;
-    public GameObject? blocker, hole;
-    public RectTransform? backdrop, press, hand, bubble;
-    public Label? text;
+    [Part("Blocker")] public partial GameObject blocker { get; }
+    [Part("Hole")] public partial GameObject hole { get; }
+    [Part("Hole/Backdrop")] public partial RectTransform backdrop { get; }
+    [Part("Press")] public partial RectTransform press { get; }
+    [Part("Hand")] public partial RectTransform hand { get; }
+    [Part("Bubble")] public partial RectTransform bubble { get; }
+    [Part("Bubble/Text")] public partial Label text { get; }
+    [Part("Press")] private partial Image pressImage { get; }
     public TutorialButton? pressButton;
     /// <summary>Controls the text never covers while they are shown (the fire button).</summary>
     public RectTransform[] keepClear = [];
@@ -30,28 +36,21 @@ public sealed class TutorialHint : Component
     /// <summary>The hint's own button over the control while the step blocks; null otherwise.</summary>
     public Button? button { get; private set; }
 
-    /// <summary>Finds the overlay's parts by name and gives the dimming its hole.</summary>
+    /// <summary>Binds the overlay's parts, gives the dimming its hole and lays the hint's own button over the control.</summary>
     public void Bind(GameObject overlay, Color shade)
     {
-        blocker = overlay.Child("Blocker");
-        hole = overlay.Child("Hole");
-        backdrop = overlay.Child("Hole/Backdrop").rectTransform;
+        Bind(overlay);
         backdrop.gameObject.AddComponent<CutoutMaskUI>(c =>
         {
             c.color = shade;
             c.raycastTarget = false;
         });
-        press = overlay.Child("Press").rectTransform;
-        var pressImage = press.gameObject.GetComponent<Image>();
         var own = press.gameObject.AddComponent<Button>(b =>
         {
             b.transition = Selectable.Transition.None;
             b.targetGraphic = pressImage;
         });
         pressButton = press.gameObject.AddComponent<TutorialButton>(t => t.btn = own);
-        hand = overlay.Child("Hand").rectTransform;
-        bubble = overlay.Child("Bubble").rectTransform;
-        text = overlay.Child<Label>("Bubble/Text");
     }
 
     protected override void OnEnable() => Refresh();
@@ -77,18 +76,18 @@ public sealed class TutorialHint : Component
         button = blocking ? pressButton?.btn : null;
         Show(blocker, blocking);
         Show(hole, blocking || shown && row.dims);
-        Show(press?.gameObject, blocking);
-        Show(hand?.gameObject, shown);
-        Show(bubble?.gameObject, shown);
+        Show(press.gameObject, blocking);
+        Show(hand.gameObject, shown);
+        Show(bubble.gameObject, shown);
         if (pressButton is not null) pressButton.remoteButton = blocking ? found!.gameObject.GetComponent<Button>() : null;
         if (found is null) return;
         if (blocking && pressButton?.btn is { } own) own.interactable = TutorialTarget.Pressable(found) is not null;
         Place(found);
     }
 
-    private static void Show(GameObject? part, bool shown)
+    private static void Show(GameObject part, bool shown)
     {
-        if (part is not null && part.activeSelf != shown) part.SetActive(shown);
+        if (part.activeSelf != shown) part.SetActive(shown);
     }
 
     private void Place(RectTransform control)
@@ -104,29 +103,20 @@ public sealed class TutorialHint : Component
         var size = Vector2.Abs(max - min);
         var padded = size + new Vector2(2f * measures.holePadding);
 
-        if (hole is not null)
-        {
-            var holeRect = hole.rectTransform;
-            holeRect.anchoredPosition = centre;
-            holeRect.sizeDelta = padded;
-            // The dimming covers the whole overlay, wherever the hole stands.
-            if (backdrop is not null)
-            {
-                backdrop.sizeDelta = area.size;
-                backdrop.anchoredPosition = -centre;
-            }
-        }
-        if (press is not null)
-        {
-            press.anchoredPosition = centre;
-            press.sizeDelta = padded;
-        }
+        var holeRect = hole.rectTransform;
+        holeRect.anchoredPosition = centre;
+        holeRect.sizeDelta = padded;
+        // The dimming covers the whole overlay, wherever the hole stands.
+        backdrop.sizeDelta = area.size;
+        backdrop.anchoredPosition = -centre;
+        press.anchoredPosition = centre;
+        press.sizeDelta = padded;
 
         // The text goes on its side of the control, or on the other side when there is no room on its own.
-        float handLength = hand?.sizeDelta.Y ?? 0f;
+        float handLength = hand.sizeDelta.Y;
         string handSide = row.handSide;
         bool handWithText = handSide == row.textAt;
-        float reachOut = (handWithText ? handLength : 0f) + 2f * measures.gap + (bubble?.sizeDelta.Y ?? 0f);
+        float reachOut = (handWithText ? handLength : 0f) + 2f * measures.gap + bubble.sizeDelta.Y;
         float lowest = area.yMin - area.center.Y + measures.gap, highest = area.yMax - area.center.Y - measures.gap;
         float bottomEdge = centre.Y - padded.Y * 0.5f, topEdge = centre.Y + padded.Y * 0.5f;
         bool below = row.textAt == TutorialHints.Below;
@@ -136,25 +126,21 @@ public sealed class TutorialHint : Component
         float period = measures.bobSeconds > 0f ? measures.bobSeconds : 1f;
         float bob = 0.5f * (1f - MathF.Cos(2f * MathF.PI * Time.unscaledTime / period));
         float reach = 0f;
-        if (hand is not null)
+        // The hand's pivot is its fingertip, which rests on the control a little inside its edge and bobs
+        // toward that edge; the hand itself stays outside, on its own side.
+        var away = Direction(handSide);
+        float half = MathF.Abs(away.X) > 0f ? size.X * 0.5f : size.Y * 0.5f;
+        float deepest = MathF.Min(half * 0.7f, measures.handBob * 1.5f);
+        float depth = deepest - MathF.Min(measures.handBob, deepest * 0.75f) * bob;
+        hand.localRotation = handSide switch
         {
-            // The hand's pivot is its fingertip, which rests on the control a little inside its edge and bobs
-            // toward that edge; the hand itself stays outside, on its own side.
-            var away = Direction(handSide);
-            float half = MathF.Abs(away.X) > 0f ? size.X * 0.5f : size.Y * 0.5f;
-            float deepest = MathF.Min(half * 0.7f, measures.handBob * 1.5f);
-            float depth = deepest - MathF.Min(measures.handBob, deepest * 0.75f) * bob;
-            hand.localRotation = handSide switch
-            {
-                TutorialHints.Above => 180f,
-                TutorialHints.Left => 90f,
-                TutorialHints.Right => 270f,
-                _ => 0f,
-            };
-            hand.anchoredPosition = centre + away * (half - depth);
-            if (handWithText) reach = handLength - (padded.Y - size.Y) * 0.5f;
-        }
-        if (bubble is null) return;
+            TutorialHints.Above => 180f,
+            TutorialHints.Left => 90f,
+            TutorialHints.Right => 270f,
+            _ => 0f,
+        };
+        hand.anchoredPosition = centre + away * (half - depth);
+        if (handWithText) reach = handLength - (padded.Y - size.Y) * 0.5f;
         var halfBox = bubble.sizeDelta * 0.5f;
         bubble.pivot = new Vector2(0.5f, below ? 1f : 0f);
         float edge = below ? bottomEdge : topEdge;

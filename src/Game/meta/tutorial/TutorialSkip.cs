@@ -6,23 +6,22 @@ namespace BananaBastion.Game;
 /// The settings panel's "skip tutorial" for players who know the game: it finishes the chain as if every step had
 /// been done, takes any hint away and saves. It shows only while the tutorial is not done.
 /// </summary>
-public sealed class TutorialSkip : Component
+[Layout("pause")]
+public sealed partial class TutorialSkip : Component
 {
-    public Button? btnSkipTutorial;
+    [Part] public partial Button btnSkipTutorial { get; }
     public TutorialController? tutorial;
     public ScreenRegistry? screens;
 
-    public void Bind(GameObject panel) => btnSkipTutorial = panel.Child<Button>("btnSkipTutorial");
+    protected override void Awake() => btnSkipTutorial.onClick.AddListener(Skip);
 
-    protected override void Awake() => btnSkipTutorial?.onClick.AddListener(Skip);
-
-    protected override void OnEnable() => btnSkipTutorial?.gameObject.SetActive(tutorial is { done: false });
+    protected override void OnEnable() => btnSkipTutorial.gameObject.SetActive(tutorial is { done: false });
 
     public void Skip()
     {
         if (tutorial is null) return;
         tutorial.SkipAll();
-        btnSkipTutorial?.gameObject.SetActive(false);
+        btnSkipTutorial.gameObject.SetActive(false);
         // A step stops the game by itself; with no screen left to give the game back, the skip does.
         if (screens is { openScreens.Count: 0 } && Time.timeScale == 0f) Time.timeScale = 1f;
         SaveSystem.save();

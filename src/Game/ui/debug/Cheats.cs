@@ -3,27 +3,35 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>The developer's panel: money, mana, game speed, and the piggy, autofire and coin blessing on demand.</summary>
-public sealed class Cheats : Component
+[Layout("cheats")]
+public sealed partial class Cheats : Component
 {
     public PiggyManager? piggyManager;
     public AutofireManager? autofireManager;
     public CoinBlessingManager? coinBlessingManager;
     public GameEvent? refreshUICoins, refreshDiamonds;
 
-    /// <summary>The panel's buttons, by name, each with what it does.</summary>
-    public void Bind(GameObject panel)
-    {
-        Connect(panel, "btnCredits", () => AddCredits(10000));
-        Connect(panel, "btnPremium", () => AddPremium(100));
-        Connect(panel, "btnMana", () => AddMana(100));
-        Connect(panel, "btnFaster", () => AddTime(1));
-        Connect(panel, "btnPiggy", onPiggy);
-        Connect(panel, "btnAutofire", OnAutoFire);
-        Connect(panel, "btnBlessing", OnCoinBlessing);
-        Connect(panel, "btnClose", () => gameObject.SetActive(false));
-    }
+    [Part] private partial Button btnCredits { get; }
+    [Part] private partial Button btnPremium { get; }
+    [Part] private partial Button btnMana { get; }
+    [Part] private partial Button btnFaster { get; }
+    [Part] private partial Button btnPiggy { get; }
+    [Part] private partial Button btnAutofire { get; }
+    [Part] private partial Button btnBlessing { get; }
+    [Part] private partial Button btnClose { get; }
 
-    private static void Connect(GameObject panel, string button, Action action) => panel.Child<Button>(button).onClick.AddListener(action);
+    /// <summary>Each of the panel's buttons with what it does.</summary>
+    partial void OnBind(GameObject root)
+    {
+        btnCredits.onClick.AddListener(() => AddCredits(10000));
+        btnPremium.onClick.AddListener(() => AddPremium(100));
+        btnMana.onClick.AddListener(() => AddMana(100));
+        btnFaster.onClick.AddListener(() => AddTime(1));
+        btnPiggy.onClick.AddListener(onPiggy);
+        btnAutofire.onClick.AddListener(OnAutoFire);
+        btnBlessing.onClick.AddListener(OnCoinBlessing);
+        btnClose.onClick.AddListener(() => gameObject.SetActive(false));
+    }
 
     protected override void Awake() => gameObject.SetActive(false);
 

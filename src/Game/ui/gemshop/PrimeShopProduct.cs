@@ -7,7 +7,9 @@ namespace BananaBastion.Game;
 /// coins, so coin effects, the blessing and the magnet enlarge it; the count is kept in 64 bits, so a late wave
 /// never wraps it.
 /// </summary>
-public sealed class PrimeShopProduct : Component
+[Layout("primeshopbooster")]
+[Layout("primeshoppack")]
+public sealed partial class PrimeShopProduct : Component
 {
     public enum Type { Coins = 0 }
 
@@ -15,32 +17,25 @@ public sealed class PrimeShopProduct : Component
     public int price;
     public int value;
     public RewardController? rewardController;
-    public Button? btnBuy;
-    public Image? icon;
+    [Part] public partial Button btnBuy { get; }
+    [Part] public partial Image icon { get; }
+    [Part(attach = true)] public partial OriginalText txtValue { get; }
+    [Part("btnBuy/Label", attach = true)] public partial OriginalText txtPrice { get; }
     public string image = "";
-    public OriginalText? txtValue, txtPrice;
     public GameEvent? updateEventGems, updateEvent, soundEvent;
-
-    public void Bind(GameObject row)
-    {
-        btnBuy = row.Child<Button>("btnBuy");
-        icon = row.Child<Image>("icon");
-        txtValue = row.Format("txtValue");
-        txtPrice = row.Format("btnBuy/Label");
-    }
 
     protected override void Awake()
     {
-        btnBuy?.onClick.AddListener(Buy);
-        txtPrice?.Show(price);
-        if (icon is not null && image.Length > 0) icon.sprite = new Sprite(image);
+        btnBuy.onClick.AddListener(Buy);
+        txtPrice.Show(price);
+        if (image.Length > 0) icon.sprite = new Sprite(image);
     }
 
     protected override void OnEnable() => Refresh();
 
     public void Refresh()
     {
-        txtValue?.Show(Utils.FormatNumber(GetValue()));
+        txtValue.Show(Utils.FormatNumber(GetValue()));
         OnGems();
     }
 
@@ -54,7 +49,7 @@ public sealed class PrimeShopProduct : Component
 
     public void OnGems()
     {
-        if (btnBuy is not null) btnBuy.interactable = UI.BuyPrime(price);
+        btnBuy.interactable = UI.BuyPrime(price);
     }
 
     public void Buy()

@@ -6,39 +6,33 @@ namespace BananaBastion.Game;
 /// The settings panel: the sound and music switches (through the mixer, saved at once), the statistics button and
 /// a hidden spot that toggles the in-game console after fifteen taps, in any rhythm.
 /// </summary>
-public sealed class Settings : Component
+[Layout("pause")]
+public sealed partial class Settings : Component
 {
     public const int ConsoleTaps = 15;
 
     public SettingsManager? settingsManager;
     public PopUpManager? popUpManager;
     public AudioMixer? mixer;
-    public Button? btnFXAudio, btnMusic, btnStatistic, consoleBtn;
-    public GameObject? fxImage, musicImage;
+    [Part] public partial Button btnFXAudio { get; }
+    [Part] public partial Button btnMusic { get; }
+    [Part] public partial Button btnStatistic { get; }
+    [Part] public partial Button consoleBtn { get; }
+    [Part] public partial GameObject fxImage { get; }
+    [Part] public partial GameObject musicImage { get; }
     public GameEvent? MusicMute, MusicPlay, FXAudioMute, FXAudioPlay;
     public InGameConsole? inGameConsole;
     public int consoleCount;
 
-    /// <summary>Finds the panel's parts in its layout.</summary>
-    public void Bind(GameObject panel)
-    {
-        btnFXAudio = panel.Child<Button>("btnFXAudio");
-        btnMusic = panel.Child<Button>("btnMusic");
-        btnStatistic = panel.Child<Button>("btnStatistic");
-        consoleBtn = panel.Child<Button>("consoleBtn");
-        fxImage = panel.Child("fxImage");
-        musicImage = panel.Child("musicImage");
-    }
-
     protected override void Awake()
     {
-        btnFXAudio?.onClick.AddListener(FXAudio);
-        btnMusic?.onClick.AddListener(Music);
-        btnStatistic?.onClick.AddListener(OpenStatistic);
-        consoleBtn?.onClick.AddListener(ConsoleClick);
+        btnFXAudio.onClick.AddListener(FXAudio);
+        btnMusic.onClick.AddListener(Music);
+        btnStatistic.onClick.AddListener(OpenStatistic);
+        consoleBtn.onClick.AddListener(ConsoleClick);
         if (settingsManager is null) return;
-        fxImage?.SetActive(settingsManager.fxAudio);
-        musicImage?.SetActive(settingsManager.music);
+        fxImage.SetActive(settingsManager.fxAudio);
+        musicImage.SetActive(settingsManager.music);
     }
 
     public void FXAudio()
