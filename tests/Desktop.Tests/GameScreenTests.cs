@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using BananaBastion.Desktop.Tests.Support;
 using BananaBastion.Desktop.Window;
@@ -11,7 +10,6 @@ namespace BananaBastion.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class GameScreenTests
 {
-    private const float Frame = 1f / 60f;
     private readonly WindowFixture window;
     private readonly Xunit.Abstractions.ITestOutputHelper output;
 
@@ -30,82 +28,65 @@ public sealed class GameScreenTests
         throw new InvalidOperationException("no zombie on the field after four seconds of fighting");
     }
 
-    private static string Shot(string name) => Path.Combine(WindowFixture.ScreenshotFolder, name);
+    private static string Shot(string name) => GameInWindow.Shot(name);
 
     [WindowFact]
     public void The_game_starts_plays_and_draws_its_field_and_hud()
     {
-        string saveFolder = Path.Combine(Path.GetTempPath(), "bb-desktop-" + Guid.NewGuid().ToString("N"));
-        var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
-        try
+        window.Run((_, _) =>
         {
-            window.Run((_, _) =>
+            using var game = new GameInWindow(seed: 11);
+            var (scene, app, world) = (game.scene, game.app, game.world);
+            app.canvas.SavePng(Shot("game_start.png"));
+
+            // Play, pressed the way the mouse does it: down and up on the button's centre.
+            var play = world.startScreen.btn!.rectTransform.worldRect.center;
+            scene.input.PointerDown(play);
+            scene.input.PointerUp(play);
+            game.Frames(240);
+            Assert.False(world.startScreen.gameObject.activeSelf, "the click on play reached the button");
+
+            using var before = new CanvasPixels(app.canvas);
+            before.Save(Shot("game_fight_a.png"));
+            Assert.True(before.DistinctColours() > 500, "the fight looks blank");
+
+            // The stage label reads in cream over its panel, inside the rect the layout gave it.
+            var stage = world.stageLabel.rectTransform.worldRect;
+            Assert.True(before.Count(stage.x, stage.y, stage.width, stage.height, IsCream) > 150, $"no stage text inside {stage}");
+
+            // A zombie is drawn where the camera puts it: hiding its rig changes the picture there and nowhere else.
+            var zombie = FirstLiveZombie(scene);
+            var feet = world.camera.WorldToScreenPoint(zombie.anim!.transform.position);
+            zombie.anim.enabled = false;
+            app.Draw(scene);
+            using (var hidden = new CanvasPixels(app.canvas))
             {
-                Directory.CreateDirectory(WindowFixture.ScreenshotFolder);
-                using var scene = new Scene(seed: 11);
-                using var app = new DesktopApp(scene, openAudioDevice: false);
-                var world = Program.StartGame(app, saveFolder);
+                int near = before.CountDifferent(hidden, feet.X - 50, feet.Y - 50, 100, 150);
+                int all = before.CountDifferent(hidden, 0, 0, 540, 960);
+                Assert.True(near > 400, $"hiding the zombie at {feet} changed only {near} pixels around it");
+                Assert.True(all - near < 50, $"hiding one zombie changed {all - near} pixels elsewhere");
+            }
+            zombie.anim.enabled = true;
 
-                int frames = 0;
-                while (world.startScreen.loading!.gameObject.activeSelf && frames++ < 2000) app.Frame(Frame);
-                Assert.True(frames < 2000, "the pools never finished filling");
-                app.canvas.SavePng(Shot("game_start.png"));
-
-                // Play, pressed the way the mouse does it: down and up on the button's centre.
-                var play = world.startScreen.btn!.rectTransform.worldRect.center;
-                scene.input.PointerDown(play);
-                scene.input.PointerUp(play);
-                for (int i = 0; i < 240; i++) app.Frame(Frame);
-                Assert.False(world.startScreen.gameObject.activeSelf, "the click on play reached the button");
-
-                using var before = new CanvasPixels(app.canvas);
-                before.Save(Shot("game_fight_a.png"));
-                Assert.True(before.DistinctColours() > 500, "the fight looks blank");
-
-                // The stage label reads in cream over its panel, inside the rect the layout gave it.
-                var stage = world.stageLabel.rectTransform.worldRect;
-                Assert.True(before.Count(stage.x, stage.y, stage.width, stage.height, IsCream) > 150, $"no stage text inside {stage}");
-
-                // A zombie is drawn where the camera puts it: hiding its rig changes the picture there and nowhere else.
-                var zombie = FirstLiveZombie(scene);
-                var feet = world.camera.WorldToScreenPoint(zombie.anim!.transform.position);
-                zombie.anim.enabled = false;
-                app.Draw(scene);
-                using (var hidden = new CanvasPixels(app.canvas))
-                {
-                    int near = before.CountDifferent(hidden, feet.X - 50, feet.Y - 50, 100, 150);
-                    int all = before.CountDifferent(hidden, 0, 0, 540, 960);
-                    Assert.True(near > 400, $"hiding the zombie at {feet} changed only {near} pixels around it");
-                    Assert.True(all - near < 50, $"hiding one zombie changed {all - near} pixels elsewhere");
-                }
-                zombie.anim.enabled = true;
-
-                for (int i = 0; i < 120; i++) app.Frame(Frame);
-                using var after = new CanvasPixels(app.canvas);
-                after.Save(Shot("game_fight_b.png"));
-                Assert.True(before.CountDifferent(after, 0, 150, 540, 600) > 1000, "the zombies did not move on screen");
-                Assert.True(before.CountDifferent(after, stage.x, stage.y, stage.width, stage.height) == 0, "the stage label changed without a new stage");
-                // Clicking the fire button throws the Kong's fruit; kills pay coins that the HUD counts in.
-                var fire = UI.Shot!.rectTransform.worldRect.center;
-                for (int i = 0; i < 300; i++)
-                {
-                    if (i % 10 == 0) { scene.input.PointerDown(fire); scene.input.PointerUp(fire); }
-                    app.Frame(Frame);
-                    if (i == 150) app.canvas.SavePng(Shot("game_firing.png"));
-                }
-                Assert.True(LevelManager.coins > 50, $"no coins were earned by firing ({LevelManager.coins})");
-                output.WriteLine($"loading took {frames} frames; zombie feet at {feet}");
-                var missing = new List<string>();
-                foreach (var entry in scene.log.entriesKept)
-                    if (entry.message.StartsWith("No picture named", StringComparison.Ordinal)) missing.Add(entry.message);
-                Assert.Empty(missing); // every picture the game names is in the atlas
-            });
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = culture;
-            if (Directory.Exists(saveFolder)) Directory.Delete(saveFolder, recursive: true);
-        }
+            game.Frames(120);
+            using var after = new CanvasPixels(app.canvas);
+            after.Save(Shot("game_fight_b.png"));
+            Assert.True(before.CountDifferent(after, 0, 150, 540, 600) > 1000, "the zombies did not move on screen");
+            Assert.True(before.CountDifferent(after, stage.x, stage.y, stage.width, stage.height) == 0, "the stage label changed without a new stage");
+            // Clicking the fire button throws the Kong's fruit; kills pay coins that the HUD counts in.
+            var fire = UI.Shot!.rectTransform.worldRect.center;
+            for (int i = 0; i < 300; i++)
+            {
+                if (i % 10 == 0) { scene.input.PointerDown(fire); scene.input.PointerUp(fire); }
+                app.Frame(GameInWindow.Frame);
+                if (i == 150) app.canvas.SavePng(Shot("game_firing.png"));
+            }
+            Assert.True(LevelManager.coins > 50, $"no coins were earned by firing ({LevelManager.coins})");
+            output.WriteLine($"loading took {game.loadingFrames} frames; zombie feet at {feet}");
+            var missing = new List<string>();
+            foreach (var entry in scene.log.entriesKept)
+                if (entry.message.StartsWith("No picture named", StringComparison.Ordinal)) missing.Add(entry.message);
+            Assert.Empty(missing); // every picture the game names is in the atlas
+        });
     }
 }

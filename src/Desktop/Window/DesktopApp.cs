@@ -47,6 +47,7 @@ public sealed class DesktopApp : IDisposable
         fonts = new GameFonts(FontFolder);
         var (pixels, glyphs) = GlyphBaker.Bake(fonts, AtlasCache.Load(Path.Combine(ContentFolder, "Art"), AtlasCache.DefaultFolder()));
         atlas = AtlasBaker.Upload(pixels);
+        WindowIcon.Apply(pixels);
         ownsAudioDevice = openAudioDevice && !Raylib.IsAudioDeviceReady();
         if (ownsAudioDevice) Raylib.InitAudioDevice();
         sounds = new SoundBank(Path.Combine(ContentFolder, "Audio"));
