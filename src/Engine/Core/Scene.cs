@@ -9,6 +9,9 @@ public sealed class Scene : IDisposable
 {
     internal readonly List<GameObject> roots = new();
     private readonly List<Component> components = new();
+    // The components whose type has its own frame callback, in the order they were made: the frame passes over
+    // only these, not every pooled member's every part.
+    private readonly List<Component> fixedUpdaters = new(), updaters = new(), lateUpdaters = new();
     private readonly List<Component> startQueue = new();
     private readonly List<EngineObject> destroyQueue = new();
     private int buildDepth;
@@ -55,27 +58,27 @@ public sealed class Scene : IDisposable
         {
             fixedAccumulator -= step;
             time.BeginFixedStep();
-            ForEachLive(static c => c.FixedUpdate());
+            ForEachLive(fixedUpdaters, static c => c.FixedUpdate());
             physics.Step(time.fixedDeltaTime);
             time.EndFixedStep();
             routines.AfterFixedStep();
             RunStarts();
         }
 
-        ForEachLive(static c => c.Update());
+        ForEachLive(updaters, static c => c.Update());
         routines.Advance();
         tweens.Advance(time.scaledFrameDelta, time.unscaledDeltaTime);
-        ForEachLive(static c => c.LateUpdate());
+        ForEachLive(lateUpdaters, static c => c.LateUpdate());
         input.EndFrame();
         ProcessDestroyed();
     }
 
-    private void ForEachLive(Action<Component> call)
+    private static void ForEachLive(List<Component> list, Action<Component> call)
     {
-        int count = components.Count; // components made this frame wait for the next one
+        int count = list.Count; // components made this frame wait for the next one
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = list[i];
             if (c.started && c.isActiveAndEnabled) call(c);
         }
     }
@@ -95,7 +98,14 @@ public sealed class Scene : IDisposable
 
     // ---- lifecycle delivery -------------------------------------------------------------------------
 
-    internal void Register(Component c) => components.Add(c);
+    internal void Register(Component c)
+    {
+        components.Add(c);
+        var callbacks = FrameCallbackTable.Of(c.GetType());
+        if ((callbacks & FrameCallbacks.Fixed) != 0) fixedUpdaters.Add(c);
+        if ((callbacks & FrameCallbacks.Frame) != 0) updaters.Add(c);
+        if ((callbacks & FrameCallbacks.Late) != 0) lateUpdaters.Add(c);
+    }
 
     internal void ComponentBecameLive(Component c)
     {
@@ -241,6 +251,9 @@ public sealed class Scene : IDisposable
         }
         destroyQueue.Clear();
         components.RemoveAll(static c => c.destroyed);
+        fixedUpdaters.RemoveAll(static c => c.destroyed);
+        updaters.RemoveAll(static c => c.destroyed);
+        lateUpdaters.RemoveAll(static c => c.destroyed);
     }
 
     private void DestroyTree(GameObject go, bool detach)

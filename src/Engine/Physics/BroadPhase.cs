@@ -9,15 +9,12 @@ namespace BananaBastion.Engine;
 /// </summary>
 internal sealed class BroadPhase
 {
-    private readonly List<Collider2D>[] byLayer = new List<Collider2D>[LayerNames.Count];
+    // Made when a layer is first used, with room for a full field, so a fight that grows busier does not grow them.
+    private readonly List<Collider2D>?[] byLayer = new List<Collider2D>?[LayerNames.Count];
     private int usedLayers; // a bit per layer with colliders this step
-    private long[] found = new long[1024];
+    private readonly List<Collider2D> acrossX = new(512); // every collider by bottom edge, kept between steps
+    private long[] found = new long[2048];
     private bool alongY;
-
-    public BroadPhase()
-    {
-        for (int i = 0; i < byLayer.Length; i++) byLayer[i] = new List<Collider2D>(0);
-    }
 
     /// <summary>Candidate pairs the last search tested: the broad phase's work.</summary>
     public int pairTests { get; private set; }
@@ -28,11 +25,11 @@ internal sealed class BroadPhase
     /// <summary>
     /// Searches <paramref name="colliders"/>, sorted by left edge then id, with their step bounds and bodies set.
     /// </summary>
-    public void Find(List<Collider2D> colliders, int[] layerMasks)
+    public void Find(List<Collider2D> colliders, int[] layerMasks, int stamp)
     {
         pairTests = 0;
         count = 0;
-        Gather(colliders);
+        Gather(colliders, stamp);
         for (int a = 0; a < LayerNames.Count; a++)
         {
             if ((usedLayers & (1 << a)) == 0) continue;
@@ -41,8 +38,8 @@ internal sealed class BroadPhase
             {
                 if ((meets & (1 << b)) == 0) continue;
                 meets &= ~(1 << b);
-                if (a == b) SweepWithin(byLayer[a]);
-                else SweepBetween(byLayer[a], byLayer[b]);
+                if (a == b) SweepWithin(byLayer[a]!);
+                else SweepBetween(byLayer[a]!, byLayer[b]!);
             }
         }
         Array.Sort(found, 0, count);
@@ -55,19 +52,16 @@ internal sealed class BroadPhase
         return (colliders[(int)(key >> 32)], colliders[(int)(uint)key]);
     }
 
-    private void Gather(List<Collider2D> colliders)
+    private void Gather(List<Collider2D> colliders, int stamp)
     {
         for (int a = 0; a < LayerNames.Count; a++)
-            if ((usedLayers & (1 << a)) != 0) byLayer[a].Clear();
+            if ((usedLayers & (1 << a)) != 0) byLayer[a]!.Clear();
         usedLayers = 0;
         double sumX = 0, sumY = 0, squaresX = 0, squaresY = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             c.stepIndex = i;
-            int layer = c.gameObject.layer & 31;
-            byLayer[layer].Add(c);
-            usedLayers |= 1 << layer;
             var centre = c.stepBounds.center;
             sumX += centre.X;
             sumY += centre.Y;
@@ -77,9 +71,20 @@ internal sealed class BroadPhase
         // Variance times the count, on each axis: the wider spread prunes more.
         int n = Math.Max(1, colliders.Count);
         alongY = squaresY - sumY * sumY / n > squaresX - sumX * sumX / n;
-        if (!alongY) return; // each layer's list is in x order already
-        for (int a = 0; a < LayerNames.Count; a++)
-            if ((usedLayers & (1 << a)) != 0 && byLayer[a].Count > 1) byLayer[a].Sort(ByBottomEdge);
+        var order = colliders; // each layer's list in x order
+        if (alongY)
+        {
+            NearlySorted.Refresh(acrossX, colliders, stamp, NearlySorted.MemberFlag.Cross);
+            NearlySorted.Sort(acrossX, ByBottomEdge);
+            order = acrossX;
+        }
+        for (int i = 0; i < order.Count; i++)
+        {
+            var c = order[i];
+            int layer = c.gameObject.layer & 31;
+            (byLayer[layer] ??= new List<Collider2D>(512)).Add(c);
+            usedLayers |= 1 << layer;
+        }
     }
 
     private void SweepWithin(List<Collider2D> list)
@@ -140,6 +145,6 @@ internal sealed class BroadPhase
     private static readonly Comparison<Collider2D> ByBottomEdge = static (x, y) =>
     {
         int c = x.stepBounds.min.Y.CompareTo(y.stepBounds.min.Y);
-        return c != 0 ? c : x.stepIndex.CompareTo(y.stepIndex);
+        return c != 0 ? c : x.id.CompareTo(y.id);
     };
 }

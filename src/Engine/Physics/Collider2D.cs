@@ -23,6 +23,9 @@ public abstract class Collider2D : Component
     internal Bounds2D stepBounds;
     /// <summary>Place in the last step's left-edge order.</summary>
     internal int stepIndex;
+    /// <summary>The last step that found it live; whether it is in the step's ordered lists.</summary>
+    internal int stepStamp;
+    internal bool inStepList, inCrossList;
 
     /// <summary>The body this collider moves with: the nearest one on this object or above it.</summary>
     public Rigidbody2D? attachedRigidbody => GetComponentInParent<Rigidbody2D>();

@@ -16,6 +16,7 @@ public sealed class Physics2D
     private readonly List<Rigidbody2D> bodies = new(512);
     private readonly List<Collider2D> colliders = new(512);
     private readonly List<Collider2D> stepColliders = new(512);
+    private readonly List<Collider2D> live = new(512);
     private readonly ContactBook contacts = new();
     private readonly ContactDelivery delivery = new();
     private readonly BroadPhase broadPhase = new();
@@ -102,9 +103,11 @@ public sealed class Physics2D
         }
     }
 
+    // The live colliders in left-edge order. Last step's order is kept and mended, since few boxes pass each other
+    // in one step.
     private void GatherLiveColliders()
     {
-        stepColliders.Clear();
+        live.Clear();
         for (int i = colliders.Count - 1; i >= 0; i--)
         {
             var c = colliders[i];
@@ -118,14 +121,16 @@ public sealed class Physics2D
             var body = c.attachedRigidbody;
             c.body = body is not null && body.live ? body : null;
             c.stepBounds = c.bounds;
-            stepColliders.Add(c);
+            c.stepStamp = stepCount;
+            live.Add(c);
         }
-        stepColliders.Sort(ByLeftEdge);
+        NearlySorted.Refresh(stepColliders, live, stepCount, NearlySorted.MemberFlag.Step);
+        NearlySorted.Sort(stepColliders, ByLeftEdge);
     }
 
     private void FindPairs()
     {
-        broadPhase.Find(stepColliders, layerMasks);
+        broadPhase.Find(stepColliders, layerMasks, stepCount);
         for (int i = 0; i < broadPhase.count; i++)
         {
             var (a, b) = broadPhase.Pair(i, stepColliders);

@@ -109,11 +109,12 @@ public sealed class ApeType : Asset
         get
         {
             if (IsKong() && weapon != null) return weapon.cost;
-            float price = costBase;
-            for (int i = 2; i <= lvl + 1; i++) price += costExpo * i;
-            return BigNumbers.Round(price * (1f - RegistryValue(Effect.Category.ArmyUpgradeCost)));
+            return BigNumbers.Round(price.Of(costBase, costExpo, 2, lvl + 1) * (1f - RegistryValue(Effect.Category.ArmyUpgradeCost)));
         }
     }
+
+    // Every coin paid asks every shop button for this price; the sum runs over all levels, so it is kept.
+    private LevelPrice price;
 
     /// <summary>Damage of a level before effects; the next level's with <paramref name="forDifference"/>.</summary>
     public long CalculateGroundDamage(bool forDifference, Weapon? weaponTemp)

@@ -33,10 +33,11 @@ public sealed class Weapon : Asset
     {
         get
         {
-            float price = costBase;
-            for (int i = 3; i <= lvl + 1; i++) price += costExpo * i;
             float discount = effectManager?.GetValue(Effect.Category.BazookaUpgradeCost) ?? 0f;
-            return BigNumbers.Round(price * (1f - discount));
+            return BigNumbers.Round(price.Of(costBase, costExpo, 3, lvl + 1) * (1f - discount));
         }
     }
+
+    // Every coin paid asks every shop button for this price; the sum runs over all levels, so it is kept.
+    private LevelPrice price;
 }
