@@ -30,17 +30,22 @@ public static class Program
     private static int Play(LaunchOptions options, DesktopFiles files)
     {
         bool timing = options.startTimingFolder is not null;
-        // The designer content needs no window: it is read while the window opens and the pictures are baked.
-        var content = Task.Run(() => new GameContent(DesktopApp.ContentFolder));
+        using var signals = QuitSignal.Listen();
+        if (!GameLaunch.TryHoldFolder(files.folder, out var held, out int holder)) return GameLaunch.TellAlreadyRunning(files.folder, holder);
+        using var folderLock = held;
+        // The designer content needs no window: it is read and checked while the window opens and the pictures are baked.
+        var content = Task.Run(() => ContentCheck.Read(DesktopApp.ContentFolder));
         GameWindow.Open(placement: files.settings.window, fullscreen: options.fullscreen);
         if (timing) Console.Out.WriteLine("window");
         try
         {
+            var read = content.GetAwaiter().GetResult();
+            if (read.content is null) return GameLaunch.TellContentFaults(read.problems, files.log);
             using var scene = new Scene(seed: Environment.TickCount);
             files.log.Follow(scene.log);
             scene.log.Log($"Banana Bastion {VersionNumber.version} started; its files are in {files.folder}.");
             using var app = new DesktopApp(scene, catchQuickClicks: true);
-            var world = StartGame(app, files.folder, story: !timing, content.GetAwaiter().GetResult(), files.folderProblem);
+            var world = StartGame(app, files.folder, story: !timing, read.content, files.folderProblem);
             if (!Raylib.IsAudioDeviceReady())
             {
                 scene.log.LogWarning("No sound device could be opened; the game plays without sound.");
@@ -51,6 +56,11 @@ public static class Program
             files.SaveWindow(GameWindow.Placement());
             // Quitting waits for the last save to reach the disk.
             SaveSystem.FinishWriting(TimeSpan.FromSeconds(5));
+        }
+        catch (Exception e) when (e is ContentException or InvalidDataException)
+        {
+            // Content read while the game is built (art, screens) stops at its first fault.
+            return GameLaunch.TellContentFaults([e.Message], files.log);
         }
         finally { Raylib.CloseWindow(); }
         return 0;
@@ -65,7 +75,7 @@ public static class Program
         Console.Out.WriteLine("first frame");
         int frames = 0;
         double longest = 0;
-        while (world.startScreen.loading!.gameObject.activeSelf && !Raylib.WindowShouldClose())
+        while (world.startScreen.loading!.gameObject.activeSelf && !Raylib.WindowShouldClose() && !QuitSignal.requested)
         {
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             app.Frame(Raylib.GetFrameTime());

@@ -64,10 +64,10 @@ public sealed class DesktopApp : IDisposable
         SceneAudio.Of(other).backend = audio; // hands over the mixer's current group levels too
     }
 
-    /// <summary>Runs until the window is closed; closing it is the game's quit.</summary>
+    /// <summary>Runs until the window is closed or a quit signal comes; either is the game's quit.</summary>
     public void Run()
     {
-        while (!Raylib.WindowShouldClose()) Frame(Raylib.GetFrameTime());
+        while (!Raylib.WindowShouldClose() && !QuitSignal.requested) Frame(Raylib.GetFrameTime());
         scene.SendQuit();
     }
 

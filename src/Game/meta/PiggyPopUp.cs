@@ -3,16 +3,17 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>
-/// The caught piggy's prize: coins (seven times in ten), fruit or gems. Taking it at once pays a small part;
-/// watching a video pays the whole prize and counts toward the piggy's video bar. Either closes the pop-up, which
-/// takes no input once closing starts, so the prize is paid once.
+/// The caught piggy's prize: coins (seven times in ten), fruit or gems, shown in a prize slot. Taking it at once pays
+/// a small part; watching a video pays the whole prize through the piggy's video counter, which shows it and counts
+/// the video. Either closes the pop-up, which takes no input once closing starts, so the prize is paid once.
 /// </summary>
 [Layout("piggy")]
 public sealed partial class PiggyPopUp : Component, IRewardedVideoAsker
 {
     public RewardController? rewardController;
     public RewardItem? reward;
-    [Part] public partial Image prizeImage { get; }
+    /// <summary>Shows the prize; made from the reward list's slot inside the pop-up.</summary>
+    public RewardItemSlot? rewardItemSlot;
     [Part] public partial Button collect { get; }
     [Part] public partial Button watch { get; }
     [Part(attach = true)] public partial OriginalText collectTxt { get; }
@@ -21,8 +22,12 @@ public sealed partial class PiggyPopUp : Component, IRewardedVideoAsker
     public Video video = new();
     public DoubleValue? videoValue;
     public StatisticManager? statisticManager;
-    public VideoBar? videoBar;
-    public GameEvent? clickAudio;
+    /// <summary>The video counter shown with the full prize once a video has paid it.</summary>
+    public Template? rewardPiggy;
+    public PopUpManager? popUpManager;
+    /// <summary>The inline icon a gem prize's texts show.</summary>
+    public string gemSprite = "gem";
+    public GameEvent? clickAudio, clickAuidio, coinAuidio;
     public GameEvent? catchPiggyFree, catchPiggyVideo;
 
     public bool isPlaying => Singleton<AdSdk>.Instance?.isPlayingFor(this) == true;
@@ -42,16 +47,13 @@ public sealed partial class PiggyPopUp : Component, IRewardedVideoAsker
         // Without a fruit found yet there is no fruit to give: coins instead.
         reward = rewardController?.GetPiggyVideoRewards(type) ?? rewardController?.GetPiggyVideoRewards(RewardController.COINS);
         if (reward is null) return;
-        string icon = reward.id == RewardController.COINS ? Icon("coin") : reward.id == RewardController.GEMS ? Icon("gem") : "x";
+        string icon = reward.id == RewardController.COINS ? Icon("coin") : reward.id == RewardController.GEMS ? Icon(gemSprite) : "x";
         collectTxt.Show(icon, Utils.FormatNumber(Part(reward)));
         watchTxt.Show(icon, Utils.FormatNumber(reward.value));
-        prizeImage.sprite = new Sprite(PrizeSprite(reward));
+        rewardItemSlot?.SetCleanItem(new RewardEntry(reward, reward.value));
     }
 
     private static string Icon(string sprite) => "<sprite name=\"" + sprite + "\">";
-
-    private static string PrizeSprite(RewardItem item) =>
-        item.ammo?.sprite is { Length: > 0 } s ? s : item.id == RewardController.GEMS ? "gem" : "coin";
 
     /// <summary>What taking the prize at once pays: a tenth of coins, a fifth of fruit or gems, rounded up.</summary>
     public static int Part(RewardItem item) =>
@@ -66,9 +68,13 @@ public sealed partial class PiggyPopUp : Component, IRewardedVideoAsker
     {
         if (reward is null || popUp.closing) return;
         catchPiggyFree?.Rais();
-        clickAudio?.Rais();
+        clickAuidio?.Rais();
         if (statisticManager is not null) statisticManager.piggyCount += 1;
-        Pay(Part(reward));
+        if (reward.id == RewardController.COINS) coinAuidio?.Rais();
+        rewardController?.SetReward(reward.id, Part(reward));
+        rewardController?.GetRewards();
+        SaveSystem.save();
+        popUp.ClosePopUpItem();
     }
 
     public void play()
@@ -85,15 +91,11 @@ public sealed partial class PiggyPopUp : Component, IRewardedVideoAsker
         catchPiggyVideo?.Rais();
         if (videoValue is not null) videoValue.value += 1;
         video.viewed += 1;
-        videoBar?.RefreshUI();
         if (statisticManager is not null) statisticManager.piggyCount += 1;
-        Pay(reward.value);
-    }
-
-    private void Pay(int amount)
-    {
-        rewardController?.SetReward(reward!.id, amount);
-        rewardController?.GetRewards();
+        // The counter shows the whole prize and pays it as it opens; without it the prize is paid here.
+        rewardController?.SetReward(reward.id, reward.value);
+        if (rewardPiggy is not null && popUpManager is not null) popUpManager.Show(rewardPiggy);
+        else rewardController?.GetRewards();
         SaveSystem.save();
         popUp.ClosePopUpItem();
     }

@@ -23,6 +23,8 @@ public sealed class BattleEvents
     /// <summary>The background music starts (the story, or a start after it was seen) and stops (every start).</summary>
     public readonly GameEvent backgroundAudio = GameEvent.Create(nameof(backgroundAudio));
     public readonly GameEvent backgroundMuteAudio = GameEvent.Create(nameof(backgroundMuteAudio));
+    /// <summary>A coin prize is taken where no counter runs to sound it.</summary>
+    public readonly GameEvent coinSound = GameEvent.Create(nameof(coinSound));
     /// <summary>A pop-up opens or closes.</summary>
     public readonly GameEvent popUpSound = GameEvent.Create(nameof(popUpSound));
     /// <summary>Coins changed: the HUD counts the pending coins in.</summary>

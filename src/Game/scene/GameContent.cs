@@ -32,10 +32,13 @@ public sealed class GameContent
     public readonly MetaContent meta;
     public readonly DamageNumberRules damageNumbers;
 
-    public GameContent(string contentRoot)
+    public GameContent(string contentRoot) : this(new ContentLibrary(contentRoot)) { }
+
+    /// <summary>The game's content from a library that may have read some of it already (the start-up check).</summary>
+    public GameContent(ContentLibrary library)
     {
-        library = new ContentLibrary(contentRoot);
-        screens = new ScreenContent(contentRoot);
+        this.library = library;
+        screens = new ScreenContent(library.rootFolder);
         army = ArmyContent.Load(library, statisticManager);
         enemyTypes = library.LoadAll<EnemyType>("Enemy");
         tombstones = library.LoadAll<TombstoneDefinition>("Tombstones");

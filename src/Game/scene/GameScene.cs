@@ -17,6 +17,7 @@ public static class GameScene
         SaveSystem.UseFolder(setup.saveFolder, setup.saveFolderProblem, setup.saveInBackground);
 
         var world = new GameWorld(scene, setup, setup.content ?? new GameContent(setup.contentRoot));
+        SaveSystem.limits = SaveLimitsOf(world);
         BuildSharedAssets(world);
 
         // The field and the screens.
@@ -58,6 +59,21 @@ public static class GameScene
         // The game stands still on the start screen until play is pressed.
         scene.time.timeScale = 0f;
         return world;
+    }
+
+    /// <summary>How far ahead the loaded timers may stand: a grant, a blessing, a free chest's wait, each at its longest.</summary>
+    private static SaveLimits SaveLimitsOf(GameWorld world)
+    {
+        var autofire = world.autofireManager;
+        var freeChests = world.content.freeChests;
+        var waits = new long[freeChests.Count];
+        for (int i = 0; i < waits.Length; i++) waits[i] = freeChests[i].hours * 3600L;
+        return new SaveLimits
+        {
+            autofireSeconds = level => autofire.startDuration + (double)autofire.durationPerLevel * (level - 1),
+            blessingSeconds = CoinBlessingManager.DURATION,
+            freeChestSeconds = waits,
+        };
     }
 
     /// <summary>The data assets that scene objects share: wallet helpers, rewards, pop-ups, the stage mirror.</summary>

@@ -2,10 +2,14 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
-/// <summary>The caught piggy's prize pop-up with the piggy's video bar, and the piggy's tracking.</summary>
+/// <summary>
+/// The caught piggy's prize pop-up with its prize slot, the video counter that follows a watched video, and the
+/// piggy's tracking.
+/// </summary>
 internal static class PiggyScreensBuilder
 {
     public const string PiggyPrize = "PiggyPopUp";
+    public const string VideoCounter = "RewardPiggy";
 
     public static void Build(GameWorld world)
     {
@@ -15,25 +19,34 @@ internal static class PiggyScreensBuilder
         catchPiggyFree.Register(tracking, tracking.OnPiggyFree);
         catchPiggyVideo.Register(tracking, tracking.OnPiggyVideo);
         var video = world.content.services.videos[0];
+        var click = world.gameEventManager.clickAudio;
 
+        var counter = Screens.PopUp(world, "rewardpiggy", VideoCounter, root =>
+            root.AddComponent<RewardPiggy>(r =>
+            {
+                r.Bind(root);
+                r.rewardController = world.rewardController;
+                r.video = video;
+                r.clickAudio = click;
+                r.texts = world.content.screens;
+            }));
+        var slot = ShellBuilder.RewardSlot(world);
         world.piggy.piggyPopUp = Screens.PopUp(world, "piggy", PiggyPrize, root =>
         {
-            var bar = root.AddComponent<VideoBar>(b =>
-            {
-                b.Bind(root.Child("VideoBar"));
-                b.video = video;
-                b.clickAudio = world.gameEventManager.clickAudio;
-                b.rewardController = world.rewardController;
-            });
+            var shown = world.scene.Instantiate(slot, root.Child("rewardItemSlot").transform);
             var prize = root.AddComponent<PiggyPopUp>(p =>
             {
                 p.Bind(root);
                 p.rewardController = world.rewardController;
+                p.rewardItemSlot = shown.GetComponent<RewardItemSlot>();
+                p.rewardPiggy = counter;
+                p.popUpManager = world.popUpManager;
                 p.video = video;
-                p.videoBar = bar;
                 p.videoValue = world.videoValue;
                 p.statisticManager = world.statisticManager;
-                p.clickAudio = world.gameEventManager.clickAudio;
+                p.clickAudio = click;
+                p.clickAuidio = click;
+                p.coinAuidio = world.events.coinSound;
                 p.catchPiggyFree = catchPiggyFree;
                 p.catchPiggyVideo = catchPiggyVideo;
             });

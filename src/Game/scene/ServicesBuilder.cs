@@ -64,6 +64,7 @@ internal static class ServicesBuilder
                 r.review = world.setup.platform.review;
                 r.texts = world.content.screens;
             }));
+        ConnectUpdate(world);
         var tracking = world.trackingController;
         var level = world.levelManager;
         tracking.lvlManager = level;
@@ -92,6 +93,26 @@ internal static class ServicesBuilder
 
     public const string BreakScreen = "AdBreak";
     public const string RatingScreen = "RatingPopUp";
+    public const string UpdateScreen = "AndroidUpdatePopup";
+
+    /// <summary>An answer that offers a newer version shows the update pop-up; any other answer shows nothing.</summary>
+    private static void ConnectUpdate(GameWorld world)
+    {
+        var checker = world.updateChecker;
+        checker.popUpManager = world.popUpManager;
+        checker.popup = Screens.PopUp(world, "update", UpdateScreen, root =>
+            root.AddComponent<AndroidUpdatePopup>(p =>
+            {
+                p.Bind(root);
+                p.androidUpdateChecker = checker;
+            }));
+        checker.answered = GameEvent.Create("updateAnswered");
+        checker.answered.Register(checker, () =>
+        {
+            if (checker.appUpdateInfoResult?.UpdateAvailability == UpdateAvailability.UpdateAvailable)
+                world.popUpManager.Show(checker.popup);
+        });
+    }
 
     private static void FillStandIns(GameWorld world, PlatformServices platform)
     {

@@ -73,15 +73,19 @@ internal static class ShellBuilder
         open.onClick.AddListener(() => cheats.SetActive(!cheats.activeSelf));
     }
 
-    private static void BuildPopUps(GameWorld world)
-    {
-        var slot = world.content.screens.Layout("rewardslot").TemplateWith(go =>
+    /// <summary>One prize row of a reward list, bound to its layout.</summary>
+    public static Template RewardSlot(GameWorld world) =>
+        world.content.screens.Layout("rewardslot").TemplateWith(go =>
             go.AddComponent<RewardItemSlot>(s =>
             {
                 s.Bind(go);
                 s.kong = world.content.army.kong;
                 s.texts = world.content.screens;
             }));
+
+    private static void BuildPopUps(GameWorld world)
+    {
+        var slot = RewardSlot(world);
         world.popUpManager.reward = Screens.PopUp(world, "reward", "Reward", root =>
             root.AddComponent<RewardUI>(r =>
             {

@@ -25,6 +25,7 @@ public static class SoundBuilder
         Cue(audio, "hit", events.tombstoneHitAudio);
         Cue(audio, "explosion", events.tombstoneDeadAudio);
         Cue(audio, "coin", events.refreshCoins);
+        Cue(audio, "coin", events.coinSound);
         Cue(audio, "gem", events.refreshGems);
         Cue(audio, "wipe", events.wipeSound);
         Cue(audio, "game_over", events.gameOverSound);

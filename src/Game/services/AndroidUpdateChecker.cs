@@ -5,12 +5,17 @@ namespace BananaBastion.Game;
 
 /// <summary>
 /// Asks the store once per start whether a newer version exists and keeps the answer. It never opens the update
-/// pop-up itself; an update can only start from an answer that came.
+/// pop-up itself: it says that an answer came, and the scene decides; an update can only start from an answer.
 /// </summary>
 public sealed class AndroidUpdateChecker : Component
 {
     public IAppUpdateService? appUpdateManager;
+    public PopUpManager? popUpManager;
+    /// <summary>The update pop-up, shown by the scene when an answer offers an update.</summary>
+    public Template? popup;
     public AppUpdateInfo? appUpdateInfoResult;
+    /// <summary>Raised when an answer is stored.</summary>
+    public GameEvent? answered;
 
     protected override void Start()
     {
@@ -19,17 +24,18 @@ public sealed class AndroidUpdateChecker : Component
 
     public IEnumerator CheckForUpdate()
     {
-        bool answered = false;
+        bool replied = false;
         AppUpdateInfo? info = null;
         appUpdateManager!.RequestUpdateInfo(result =>
         {
             info = result;
-            answered = true;
+            replied = true;
         });
-        while (!answered) yield return null;
+        while (!replied) yield return null;
         if (info == null) yield break;
         appUpdateInfoResult = info;
         Logger.Instance.Log("Update", "appUpdateInfoResult.UpdateAvailability: " + info.UpdateAvailability);
+        answered?.Rais();
     }
 
     public IEnumerator StartImmediateUpdate()

@@ -59,13 +59,9 @@ public sealed partial class ResqueJaneController : Saveable
         RefreshUI();
     }
 
-    protected override void Start()
-    {
-        RefreshUI();
-        // One record per block already passed, for saves that reached a block without its boss being counted.
-        for (int i = 0; i < wave / 1000; i++)
-            if (chests.Count < i + 1) IncreaseBossCount();
-    }
+    // A block's record is made when it is first looked up, not here: a save far along would otherwise make one
+    // per block passed before the first stage could start.
+    protected override void Start() => RefreshUI();
 
     // The savers wake before the battle screen's buttons are placed; binding shows the button.
     protected override void OnEnable()
@@ -133,9 +129,10 @@ public sealed partial class ResqueJaneController : Saveable
         altarActive = teleports > 0;
     }
 
+    /// <summary>Counts the big boss of this stage's block as beaten: its record is there from now on, and saved.</summary>
     public void IncreaseBossCount()
     {
-        chests.Add(new int[5]);
+        getCurrentChest(true);
         SaveSystem.save();
     }
 

@@ -6,6 +6,7 @@ namespace BananaBastion.Engine.Tests.Storage;
 /// The stand-in data folder under a temporary folder every user shares: another user's folder, one open to all, or a
 /// link is never used; our own private one from an earlier run is.
 /// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")] // file modes and owners are POSIX
 public sealed class FallbackFolderTests : IDisposable
 {
     private const string Game = "BananaBastion";

@@ -4,6 +4,7 @@ namespace BananaBastion.Engine.Tests.Storage;
 /// A hostile disk: links planted at the names the game writes, and files that others could read. Nothing is ever
 /// written through a link, and what the game writes only the player can read.
 /// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")] // file modes and owners are POSIX
 public sealed class PrivateFilesTests : IDisposable
 {
     private const string Save = "savegame.json";

@@ -56,12 +56,15 @@ public class PiggyPrizeTests
     }
 
     [Fact]
-    public void Watching_the_break_pays_the_whole_prize_once_and_counts_toward_the_piggy_bar()
+    public void Watching_the_break_pays_the_whole_prize_once_through_the_video_counter_which_shows_it()
     {
         using var game = new TestGame();
         var video = game.world.content.services.videos[0];
         var prize = Catch(game);
         var reward = prize.reward!;
+        var slot = prize.rewardItemSlot!;
+        Assert.Same(reward, slot.rewardItem);
+        Assert.Equal(reward.value, slot.rewardValue);
         long coins = Coins;
         int gems = Gems;
 
@@ -70,30 +73,40 @@ public class PiggyPrizeTests
         game.AdvanceRealSeconds(game.world.adBreak.settings.countdownSeconds + 0.5);
         if (reward.id == RewardController.COINS) Assert.Equal(coins + reward.value, Coins);
         else if (reward.id == RewardController.GEMS) Assert.Equal(gems + reward.value, Gems);
+        Assert.Empty(game.world.rewardController.items);
         Assert.Equal(1, video.viewed);
         Assert.Equal(1, game.world.videoValue.value);
         Assert.False(game.world.screens.IsOpen("PiggyPopUp"));
+
+        var counter = game.scene.FindObjectOfType<RewardPiggy>()!;
+        Assert.True(game.world.screens.IsOpen("RewardPiggy"));
+        Assert.Equal($"1/{video.required}", counter.counter.text.text);
+        Assert.Equal(0f, game.scene.time.timeScale);
+        game.Click(counter.btnClose);
+        game.AdvanceRealSeconds(0.5);
+        Assert.Empty(game.world.screens.openScreens);
         Assert.Equal(1f, game.scene.time.timeScale);
     }
 
     [Fact]
-    public void The_piggy_bar_claims_25_gems_once_enough_videos_are_counted_and_keeps_views_beyond_the_count()
+    public void The_video_counter_claims_25_gems_once_enough_videos_are_counted_and_keeps_views_beyond_the_count()
     {
         using var game = new TestGame();
         var video = game.world.content.services.videos[0];
         video.viewed = video.required - 1;
         var prize = Catch(game);
-        var bar = game.scene.FindObjectOfType<VideoBar>()!;
-        Assert.False(bar.btnClaim!.interactable);
+        game.Click(prize.watch!);
+        game.AdvanceRealSeconds(game.world.adBreak.settings.countdownSeconds + 0.5);
+        var counter = game.scene.FindObjectOfType<RewardPiggy>()!;
+        Assert.True(counter.claim.interactable);
 
-        video.viewed = video.required + 2; // counted past what the prize needs
-        bar.RefreshUI();
-        Assert.True(bar.btnClaim.interactable);
+        video.viewed = video.required + 2; // counted past what the claim needs
         int gems = Gems;
-        game.Click(bar.btnClaim);
+        game.Click(counter.claim);
+        game.Click(counter.claim);
         Assert.Equal(gems + 25, Gems);
         Assert.Equal(2, video.viewed);
-        Assert.False(bar.btnClaim.interactable);
-        Assert.Equal($"2/{video.required}", bar.txtProgress!.text.text);
+        Assert.False(counter.claim.interactable);
+        Assert.Equal($"2/{video.required}", counter.counter.text.text);
     }
 }

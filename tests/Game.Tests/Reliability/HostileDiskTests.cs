@@ -7,6 +7,7 @@ namespace BananaBastion.Game.Tests.Reliability;
 /// The disk as another user would prepare it: links planted where the game writes, and a fallback folder made ready
 /// for it by someone else. No file outside the game's own is ever changed, and the game's files are the player's alone.
 /// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")] // file modes and owners are POSIX
 [Collection("Serial")]
 public sealed class HostileDiskTests : IDisposable
 {

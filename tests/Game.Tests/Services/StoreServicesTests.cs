@@ -27,6 +27,28 @@ public class StoreServicesTests
     }
 
     [Fact]
+    public void A_store_that_offers_an_update_shows_the_pop_up_whose_update_saves_and_starts_it_once()
+    {
+        using (var none = new TestGame())
+            Assert.False(none.world.screens.IsOpen(ServicesBuilder.UpdateScreen));
+
+        var store = new OfferingUpdates();
+        using var game = new TestGame(play: false, setup => setup.platform.appUpdate = store);
+        game.AdvanceRealSeconds(0.5);
+        Assert.True(game.world.screens.IsOpen(ServicesBuilder.UpdateScreen));
+        var popUp = game.scene.FindObjectOfType<AndroidUpdatePopup>()!;
+        File.Delete(game.savePath);
+        game.Click(popUp.btnUpdate);
+        game.Click(popUp.btnUpdate);
+        Assert.True(File.Exists(game.savePath));
+        Assert.Equal(1, store.updatesStarted);
+
+        game.Click(popUp.btnClose);
+        game.AdvanceRealSeconds(0.5);
+        Assert.False(game.world.screens.IsOpen(ServicesBuilder.UpdateScreen));
+    }
+
+    [Fact]
     public void Leaving_the_game_twice_within_an_hour_leaves_one_daily_reminder_a_day_after_the_second_exit()
     {
         using var game = new TestGame();
@@ -85,6 +107,18 @@ public class StoreServicesTests
         Assert.Equal("Your free chest is ready!", Toast(game));
         // The daily reminder armed on quitting is still a day away.
         Assert.Equal(NotificationController.Daily, Assert.Single(Notices(game).scheduled).id);
+    }
+
+    private sealed class OfferingUpdates : IAppUpdateService
+    {
+        public int updatesStarted;
+        public void RequestUpdateInfo(Action<AppUpdateInfo?> done) =>
+            done(new AppUpdateInfo { UpdateAvailability = UpdateAvailability.UpdateAvailable });
+        public void StartImmediateUpdate(AppUpdateInfo info, bool allowAssetPackDeletion, Action done)
+        {
+            updatesStarted++;
+            done();
+        }
     }
 
     private sealed class FailingUpdates : IAppUpdateService

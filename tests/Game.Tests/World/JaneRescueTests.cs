@@ -94,6 +94,37 @@ public class JaneRescueTests
         Assert.Equal(new int[5], jane.getCurrentChest(true));
     }
 
+    /// <summary>
+    /// Starts the app on a save at <paramref name="wave"/>: the saves made until the start screen is ready (the first
+    /// stage, started behind it, saves once) and the frame in which that first stage started.
+    /// </summary>
+    private static (int saves, int frame) StartOn(TestGame game, int wave)
+    {
+        game.level.wave = wave;
+        SaveSystem.save();
+        game.host.Dispose();
+        int saves = 0, frame = -1;
+        game.Start(play: false, more: s => s.beforeLoad = w => SaveSystem.onSave += _ =>
+        {
+            saves++;
+            if (frame < 0) frame = w.scene.time.frameCount;
+        });
+        return (saves, frame);
+    }
+
+    [Fact]
+    public void A_save_at_stage_two_billion_starts_with_only_the_first_stage_save_one_rescue_record_at_most_and_as_fast_as_any()
+    {
+        using var game = new TestGame();
+        var (_, usual) = StartOn(game, 12);
+        var (saves, frame) = StartOn(game, 2_000_000_000);
+
+        Assert.Equal(1, saves);
+        Assert.InRange(game.world.resqueJaneController.chests.Count, 0, 1);
+        Assert.InRange(frame, 0, usual);
+        Assert.Equal(SaveCheck.StageCap - 1, game.level.wave);
+    }
+
     [Fact]
     public void Saved_rows_are_read_leniently_and_padded_to_five()
     {

@@ -17,6 +17,8 @@ public sealed class SoakRun : IDisposable
     private readonly SoakReport report;
     private readonly SoakChecks checks;
     private HeadlessHost? host;
+    /// <summary>The wall clock's Unix time, carried over a restart: an app started again does not turn time back.</summary>
+    private long wallClock = 1_700_000_000;
     private GameWorld? world;
     private AutoPlayer? player;
     private int stageStarts;
@@ -180,7 +182,7 @@ public sealed class SoakRun : IDisposable
 
     private void StartApp()
     {
-        host = new HeadlessHost(options.seed + report.restarts);
+        host = new HeadlessHost(options.seed + report.restarts, wallClock);
         world = GameScene.Build(host.scene, new GameSetup { saveFolder = saveFolder, skipTutorial = !options.tutorial });
         // The pools fill while the start screen shows.
         if (!host.RunUntil(() => !world.startScreen.loading!.gameObject.activeSelf, 2000, 1f / 60f))
@@ -214,6 +216,7 @@ public sealed class SoakRun : IDisposable
         var before = File.ReadAllText(savePath);
         var cooling = SpecialChecks.Snapshot(world!);
         playedBefore += host!.scene.time.timeAsDouble;
+        wallClock = host.clock.UnixSeconds;
         host.Dispose();
         report.restarts++;
         StartApp();

@@ -25,6 +25,9 @@ public static class SaveSystem
     private static string folderProblem = "";
     private static FileWriter writer = new();
 
+    /// <summary>How far ahead of now each loaded timer may stand; the game sets it from its designer data.</summary>
+    public static SaveLimits limits = new();
+
     /// <summary>Where the file lives: the player's data folder unless the game (or a test) points it elsewhere.</summary>
     public static PersistentStore store
     {
@@ -172,8 +175,11 @@ public static class SaveSystem
     {
         try
         {
-            var savegame = JsonText.Read<SaveData>(read());
+            var savegame = JsonText.Read<SaveData>(read(), out int saturated);
             savegame.RepairNulls();
+            if (saturated > 0) Scene.active?.log.Log($"The save held {saturated} whole number(s) beyond their field's range; each is read as the nearest value the field holds.");
+            var check = new SaveCheck(static m => Scene.active?.log.LogWarning(m));
+            savegame.Check(check, limits, UnixNow());
             problem = "";
             return savegame;
         }
@@ -183,6 +189,8 @@ public static class SaveSystem
             return null;
         }
     }
+
+    private static long UnixNow() => (Scene.active?.clock ?? SystemClock.Instance).UnixSeconds;
 
     private static void LogError(string message) => Scene.active?.log.LogError(message);
 
@@ -212,6 +220,7 @@ public static class SaveSystem
         writeBlocked = false;
         writeFailing = false;
         folderProblem = "";
+        limits = new SaveLimits();
         // A writer of the game before this one finishes its last text first.
         if (writer is { inBackground: true }) writer.Dispose();
         writer = new FileWriter();

@@ -5,7 +5,8 @@ namespace BananaBastion.Game.Tests.Soak;
 
 /// <summary>
 /// The flying piggy is tapped as soon as it shows; its prize is taken by watching the break when one is ready,
-/// else at once. Either way the prize is paid once and the pop-up closes.
+/// else at once. Either way the prize is paid once and the pop-up closes; after a break the video counter shows,
+/// whose 25 gems are claimed when it is full before it is closed.
 /// </summary>
 public sealed class PiggyHabit : IPlayerHabit
 {
@@ -19,6 +20,11 @@ public sealed class PiggyHabit : IPlayerHabit
         if (visit.screens.IsOpen("PiggyPopUp"))
         {
             TakePrize(visit);
+            return;
+        }
+        if (visit.screens.IsOpen("RewardPiggy"))
+        {
+            CloseCounter(visit);
             return;
         }
         if (!piggy.gameObject.activeSelf || piggy.isDying || piggy.skeleton is not { enabled: true }) return;
@@ -47,15 +53,35 @@ public sealed class PiggyHabit : IPlayerHabit
         if (prize?.popUp is null || prize.popUp.closing || prize.isPlaying) return;
         visit.Wait(0.3); // the pop-up scales in first
         int piggies = visit.world.statisticManager.piggyCount;
-        if (prize.watch is { interactable: true })
+        bool watched = prize.watch is { interactable: true };
+        if (watched)
         {
             visit.Click(prize.watch);
             visit.Wait(visit.world.adBreak.settings.countdownSeconds + 0.5);
         }
-        else visit.Click(prize.collect!);
+        else visit.Click(prize.collect);
         visit.Wait(0.5);
         if (visit.world.statisticManager.piggyCount != piggies + 1)
             throw new SoakFailure($"A piggy prize was paid {visit.world.statisticManager.piggyCount - piggies} times.");
         if (visit.screens.IsOpen("PiggyPopUp")) throw new SoakFailure("The piggy's prize pop-up stayed open after its prize.");
+        if (watched != visit.screens.IsOpen("RewardPiggy"))
+            throw new SoakFailure(watched ? "No video counter followed a watched piggy break." : "The video counter showed without a break.");
+        if (watched) CloseCounter(visit);
+    }
+
+    private static void CloseCounter(ScreenVisit visit)
+    {
+        var counter = visit.host.scene.FindObjectOfType<RewardPiggy>();
+        if (counter is null || counter.popUp.closing) return;
+        visit.Wait(0.3);
+        int gems = LevelManager.diamonds + UI.addDiamonds;
+        if (counter.claim.interactable)
+        {
+            visit.Click(counter.claim);
+            if (LevelManager.diamonds + UI.addDiamonds != gems + RewardPiggy.GEMS)
+                throw new SoakFailure("The video counter's claim did not pay its gems once.");
+        }
+        visit.Click(counter.btnClose);
+        visit.Wait(0.5);
     }
 }
