@@ -117,6 +117,15 @@ public sealed class SoftwareCanvasTests
             Rlgl.End();
         }
 
+        // As the window drew discs: a fan around the centre.
+        public void Convex(ReadOnlySpan<Vector2> corners, PaintColor colour)
+        {
+            var centre = Vector2.Zero;
+            foreach (var p in corners) centre += p;
+            centre /= corners.Length;
+            for (int i = 0; i < corners.Length; i++) Triangle(centre, colour, corners[i], colour, corners[(i + 1) % corners.Length], colour);
+        }
+
         private static void Corner(Vector2 p, PaintColor c)
         {
             Rlgl.Color4ub(c.r, c.g, c.b, c.a);
@@ -129,5 +138,7 @@ public sealed class SoftwareCanvasTests
     {
         public void Triangle(Vector2 a, PaintColor ca, Vector2 b, PaintColor cb, Vector2 c, PaintColor cc) =>
             into.Triangle(a, ca with { a = 128 }, b, cb with { a = 128 }, c, cc with { a = 128 });
+
+        public void Convex(ReadOnlySpan<Vector2> corners, PaintColor colour) => into.Convex(corners, colour with { a = 128 });
     }
 }

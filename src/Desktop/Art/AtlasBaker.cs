@@ -41,8 +41,8 @@ public static class AtlasBaker
     public const int Padding = 2;
     public const int Supersample = 4;
 
-    // Atlas rows painted at once: a band of the largest picture stays a couple of megabytes at four times the size.
-    private const int BandRows = 64;
+    // Atlas rows painted at once: a band of the largest picture stays under ten megabytes at four times the size.
+    private const int BandRows = 256;
 
     public static AtlasPixels BakePixels(IReadOnlyList<ArtPicture> pictures)
     {

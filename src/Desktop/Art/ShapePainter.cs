@@ -6,10 +6,13 @@ namespace BananaBastion.Desktop.Art;
 /// <summary>A colour as the painter hands it on: straight alpha, a byte a channel.</summary>
 public readonly record struct PaintColor(byte r, byte g, byte b, byte a);
 
-/// <summary>Where the painter's triangles go, each corner with its own colour.</summary>
+/// <summary>Where the painter's triangles go, each corner with its own colour, and its discs.</summary>
 public interface ITriangleSink
 {
     void Triangle(Vector2 a, PaintColor ca, Vector2 b, PaintColor cb, Vector2 c, PaintColor cc);
+
+    /// <summary>A convex polygon in one colour, corners in turn: a fan of triangles from its centre.</summary>
+    void Convex(ReadOnlySpan<Vector2> corners, PaintColor colour);
 }
 
 /// <summary>
@@ -102,20 +105,20 @@ public sealed class ShapePainter
     }
 
     // The window's discs: 36 sides whatever the size, the angle stepped in float.
-    private static void Disc(Vector2 centre, float radius, PaintColor c, ITriangleSink sink)
+    private readonly Vector2[] rim = new Vector2[DiscSides];
+    private const int DiscSides = 36;
+
+    private void Disc(Vector2 centre, float radius, PaintColor c, ITriangleSink sink)
     {
         if (radius <= 0) radius = 0.1f;
-        const int sides = 36;
-        const float step = 360f / sides, degrees = MathF.PI / 180f;
+        const float step = 360f / DiscSides, degrees = MathF.PI / 180f;
         float angle = 0f;
-        var previous = centre + new Vector2(radius, 0);
-        for (int i = 0; i < sides; i++)
+        for (int i = 0; i < DiscSides; i++)
         {
+            rim[i] = centre + new Vector2(MathF.Cos(degrees * angle) * radius, MathF.Sin(degrees * angle) * radius);
             angle += step;
-            var next = centre + new Vector2(MathF.Cos(degrees * angle) * radius, MathF.Sin(degrees * angle) * radius);
-            sink.Triangle(centre, c, previous, c, next, c);
-            previous = next;
         }
+        sink.Convex(rim, c);
     }
 
     private static PaintColor Lerp(PaintColor a, PaintColor b, float t) => new(
