@@ -106,19 +106,26 @@ public sealed class JourneyReport
         return max;
     }
 
-    /// <summary>The longest game time between two won stages below <paramref name="below"/>, the stage it stood at and when it began.</summary>
+    /// <summary>
+    /// The longest game time between two won stages, for stalls at stages below <paramref name="below"/>: how long,
+    /// the stage it stood at (a teleport meanwhile does not end it) and when it began.
+    /// </summary>
     public static (double seconds, int stage, double from) LongestStall(JourneyLog log, int below)
     {
         double last = 0, best = 0, from = 0;
-        int stage = 1, bestStage = 1;
+        int stage = 1, stuckAt = 1, bestStage = 1;
         foreach (var p in log.path)
         {
             int now = (int)p[1];
-            if (now > stage && stage < below && p[0] - last > best) (best, bestStage, from) = (p[0] - last, stage, last);
-            if (now > stage) last = p[0];
+            if (now > stage)
+            {
+                if (stuckAt < below && p[0] - last > best) (best, bestStage, from) = (p[0] - last, stuckAt, last);
+                last = p[0];
+                stuckAt = now;
+            }
             stage = now;
         }
-        if (stage < below && log.gameSeconds - last > best) (best, bestStage, from) = (log.gameSeconds - last, stage, last);
+        if (stuckAt < below && log.gameSeconds - last > best) (best, bestStage, from) = (log.gameSeconds - last, stuckAt, last);
         return (best, bestStage, from);
     }
 

@@ -10,7 +10,8 @@ namespace BananaBastion.Bench;
 /// game time, once teleporting and once never teleporting. The game's statics allow one run per process, so each run
 /// is a child process of its own, a few at a time. Prints the milestones, the stalls, the boss attempts, the
 /// teleports and how the aims stand, and draws stage against game hours. BB_JOURNEY_HOURS, BB_JOURNEY_SEEDS (a count)
-/// and BB_JOURNEY_PARALLEL change the hours, the seeds and the runs at once.
+/// and BB_JOURNEY_PARALLEL change the hours, the seeds and the runs at once; BB_JOURNEY_FOLDER names the folder of
+/// the logs, so that a journey cut short goes on where it stopped (a run whose log is there is not played again).
 /// </summary>
 public static class JourneyScenario
 {
@@ -32,7 +33,8 @@ public static class JourneyScenario
         double hours = Setting("BB_JOURNEY_HOURS", Hours);
         int seeds = (int)Setting("BB_JOURNEY_SEEDS", Seeds);
         int parallel = Math.Clamp((int)Setting("BB_JOURNEY_PARALLEL", Parallel), 1, Parallel);
-        string folder = Path.Combine(Path.GetTempPath(), "bb-journey-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+        string folder = Environment.GetEnvironmentVariable("BB_JOURNEY_FOLDER") is { Length: > 0 } given ? given
+            : Path.Combine(Path.GetTempPath(), "bb-journey-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
         Directory.CreateDirectory(folder);
 
         var keys = new List<RunKey>();
@@ -51,7 +53,9 @@ public static class JourneyScenario
             while (running.Count < parallel && next < keys.Count)
             {
                 var key = keys[next++];
-                running.Add((key, Launch(key, hours, Path.Combine(folder, key.file))));
+                string log = Path.Combine(folder, key.file);
+                if (File.Exists(log)) logs[key] = JsonSerializer.Deserialize<JourneyLog>(File.ReadAllText(log))!;
+                else running.Add((key, Launch(key, hours, log)));
             }
             Thread.Sleep(500);
             for (int i = running.Count - 1; i >= 0; i--)

@@ -10,9 +10,9 @@ namespace BananaBastion.Desktop.Controls;
 /// </summary>
 public sealed class ButtonShortcuts
 {
-    private readonly Func<GameAction, Button?> find;
+    private readonly Func<KeyAction, Button?> find;
 
-    public ButtonShortcuts(Func<GameAction, Button?> find) { this.find = find; }
+    public ButtonShortcuts(Func<KeyAction, Button?> find) { this.find = find; }
 
     /// <summary>
     /// Runs the actions whose keys went down this frame, and again every frame for those that repeat while their

@@ -1,10 +1,17 @@
 using BananaBastion.Engine;
+using BananaBastion.Game;
 using Raylib_cs;
 
 namespace BananaBastion.Desktop.Controls;
 
 /// <summary>What a key does in the game beyond being readable through the engine's input.</summary>
-public enum GameAction { Fire, Special1, Special2, Special3, Special4, Speed, Pause, Primary, Shop, Fruits, Map, Prime, Altar }
+public enum GameAction { Fire, Special1, Special2, Special3, Special4, Speed, Menu }
+
+/// <summary>An action a key stands for; a menu key names its row of the menu bar.</summary>
+public readonly record struct KeyAction(GameAction action, MenuEntry? menu = null)
+{
+    public static implicit operator KeyAction(GameAction action) => new(action);
+}
 
 /// <summary>Every key binding of the desktop in one place.</summary>
 public static class KeyBindings
@@ -14,27 +21,21 @@ public static class KeyBindings
 
     /// <summary>
     /// Keys that press one of the game's buttons, when that button is shown and pressable; a repeating one presses
-    /// it every frame while held.
+    /// it every frame while held. The menu bar's keys are those of its table.
     /// </summary>
-    public static readonly (Key key, GameAction action, bool repeats)[] Actions =
-    {
+    public static readonly (Key key, KeyAction action, bool repeats)[] Actions =
+    [
         (Key.Space, GameAction.Fire, true),
         (Key.Alpha1, GameAction.Special1, false),
         (Key.Alpha2, GameAction.Special2, false),
         (Key.Alpha3, GameAction.Special3, false),
         (Key.Alpha4, GameAction.Special4, false),
         (Key.S, GameAction.Speed, false),
-        (Key.P, GameAction.Pause, false),
-        (Key.B, GameAction.Primary, false),
-        (Key.A, GameAction.Shop, false),
-        (Key.F, GameAction.Fruits, false),
-        (Key.M, GameAction.Map, false),
-        (Key.G, GameAction.Prime, false),
-        (Key.L, GameAction.Altar, false),
-    };
+        .. MenuTable.rows.Select(row => (row.key, new KeyAction(GameAction.Menu, row), false)),
+    ];
 
     /// <summary>The key shown on a button for an action, or null when no key presses it.</summary>
-    public static string? KeyName(GameAction action)
+    public static string? KeyName(KeyAction action)
     {
         foreach (var (key, bound, _) in Actions)
             if (bound == action) return key switch

@@ -24,7 +24,7 @@ internal static class AltarBuilder
                 u.refreshGems = events.refreshGems;
                 u.effectManager = army.effectManager;
             }));
-        var view = Screens.MenuView(world, "altar", "Altar", world.menuController.selectAltar, "btnClose");
+        var view = Screens.MenuView(world, MenuTable.altar);
         view.AddComponent<AltarScreen>(a =>
         {
             a.Bind(view);

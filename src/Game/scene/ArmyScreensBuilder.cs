@@ -9,8 +9,6 @@ namespace BananaBastion.Game;
 /// </summary>
 internal static class ArmyScreensBuilder
 {
-    public const string ArmyScreen = "Shop";
-    public const string BazookaScreen = "PrimaryShop";
     public const string ChooserScreen = "AttachmentChooser";
 
     public static void Build(GameWorld world)
@@ -33,7 +31,7 @@ internal static class ArmyScreensBuilder
     {
         var army = world.content.army;
         var shop = world.shops.apeShop;
-        var root = Screens.MenuView(world, "army", ArmyScreen, world.menuController.selectShop, "closeshop");
+        var root = Screens.MenuView(world, MenuTable.shop);
         var panel = root.Child("RankPanel");
         var rankRow = Layout(world, "rankrow");
         var cart = root.AddComponent<ApeCart>(c =>
@@ -88,7 +86,7 @@ internal static class ArmyScreensBuilder
     {
         var army = world.content.army;
         var kong = army.kong!;
-        var root = Screens.MenuView(world, "bazooka", BazookaScreen, world.menuController.selectPrimary, "closeprimaryshop");
+        var root = Screens.MenuView(world, MenuTable.primary);
         var card = Layout(world, "weaponcard");
         root.AddComponent<PrimaryShop>(p =>
         {

@@ -12,7 +12,7 @@ internal static class ChaptersBuilder
     {
         var level = world.levelManager;
         var startMap = GameEvent.Create("startMap");
-        var view = Screens.MenuView(world, "map", "Map", world.menuController.selectMap, "closemap");
+        var view = Screens.MenuView(world, MenuTable.map);
         foreach (var page in view.Children<Image>("Pages"))
             page.gameObject.AddComponent<MapWrapper>(w => w.Bind(page.gameObject));
         world.beyond.map = view.AddComponent<MapManager>(m => m.Bind(view, level, startMap, world.gameEventManager.clickAudio));

@@ -19,7 +19,7 @@ internal static class FruitShopBuilder
         var closeChooseAmmo = GameEvent.Create("closeChooseAmmo");
         var card = Card(world, texts);
 
-        var view = Screens.MenuView(world, "fruitsshop", "FruitsShop", world.menuController.selectFruits, "closefruitsshop");
+        var view = Screens.MenuView(world, MenuTable.fruits);
         var shop = view.AddComponent<FruitsShop>(s =>
         {
             s.Bind(view);

@@ -8,13 +8,11 @@ namespace BananaBastion.Game;
 /// </summary>
 internal static class GemShopBuilder
 {
-    public const string View = "PrimeShop";
-
     public static void Build(GameWorld world)
     {
         var meta = world.content.meta;
         var screens = world.content.screens;
-        var view = Screens.MenuView(world, "primeshop", View, world.menuController.selectPrime, "closeprimeshop");
+        var view = Screens.MenuView(world, MenuTable.prime);
         var shop = view.AddComponent<PrimeShop>(s => s.scr = view.Child<ScrollRect>("Scroll"));
 
         var packs = view.Child("CoinPacks").transform;

@@ -106,7 +106,7 @@ internal static class ShellBuilder
 
     private static void BuildPause(GameWorld world)
     {
-        var view = Screens.MenuView(world, "pause", "Pause", world.menuController.selectPause, "continuebtn");
+        var view = Screens.MenuView(world, MenuTable.pause);
         view.Child("Version").AddComponent<VersionNumber>();
         var shell = world.shell;
         shell.settings = view.AddComponent<Settings>(s =>

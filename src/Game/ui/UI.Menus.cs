@@ -4,9 +4,10 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>
-/// The battle screen's menu buttons and the close buttons of the views they open. A view is found in the screen
-/// registry by its name; until a view is registered its menu button stays hidden, and once it is, the button shows
-/// and the view's close button (found in the view by its name) is connected here.
+/// The battle screen's menu buttons and the close buttons of the views they open, one row of <see cref="MenuTable"/>
+/// each. A view is found in the screen registry by its name; until a view is registered its menu button stays
+/// hidden, and once it is, the button shows and the view's close button (found in the view by its name) is
+/// connected here.
 /// </summary>
 public sealed partial class UI
 {
@@ -28,35 +29,11 @@ public sealed partial class UI
     public GameEvent? closeWindowAudio;
     public GameEvent? startMuteAudio;
 
-    /// <summary>One menu button: the view it opens, its handler, and the view's close button with its handler.</summary>
-    private readonly record struct MenuRow(string button, string view, Action open, string closeButton, Action close);
-
-    private MenuRow[] rows = [];
     private readonly HashSet<string> connected = new(StringComparer.Ordinal);
-
-    private void BuildMenuRows() => rows =
-    [
-        new("pause", "Pause", pauseGame, "continuebtn", continueGame),
-        new("primary", "PrimaryShop", openPrimary, "closeprimaryshop", closePrimaryShop),
-        new("shop", "Shop", openShop, "closeshop", closeShop),
-        new("fruits", "FruitsShop", openFruits, "closefruitsshop", closeFruitsShop),
-        new("map", "Map", openMap, "closemap", closeMap),
-        new("prime", "PrimeShop", openPrime, "closeprimeshop", closePrimeShop),
-        new("altar", "Altar", openAltar, "", () => { }),
-        new("", "Video", () => { }, "closevideo", closeVideo),
-    ];
-
-    /// <summary>The menu button of a row, by its field.</summary>
-    private Button? MenuButtonOf(string name) => name switch
-    {
-        "pause" => pause, "primary" => primary, "shop" => shop, "fruits" => fruits,
-        "map" => map, "prime" => prime, "altar" => altar, _ => null,
-    };
 
     private void ConnectMenus()
     {
-        BuildMenuRows();
-        foreach (var row in rows) MenuButtonOf(row.button)?.onClick.AddListener(row.open);
+        foreach (var row in MenuTable.rows) row.button(this).onClick.AddListener(() => row.open(this));
         if (screens is not null) screens.registered += RefreshMenus;
         RefreshMenus();
         ListenToMenus();
@@ -71,15 +48,11 @@ public sealed partial class UI
     {
         if (MenuController.instance is not { } m) return;
         var looks = new List<MenuButton>();
-        foreach (var (name, select) in new[]
+        foreach (var row in MenuTable.rows)
         {
-            ("pause", m.selectPause), ("primary", m.selectPrimary), ("shop", m.selectShop), ("fruits", m.selectFruits),
-            ("map", m.selectMap), ("prime", m.selectPrime), ("altar", m.selectAltar),
-        })
-        {
-            if (MenuButtonOf(name) is not { } button) continue;
+            var button = row.button(this);
             var look = button.gameObject.GetComponent<MenuButton>() ?? button.gameObject.AddComponent<MenuButton>();
-            select.Register(this, look.EnableButton);
+            row.select(m).Register(this, look.EnableButton);
             looks.Add(look);
         }
         m.notSelectAll.Register(this, () => { foreach (var look in looks) look.NotSelect(); });
@@ -96,18 +69,18 @@ public sealed partial class UI
     public void RefreshMenus()
     {
         if (screens is null) return;
-        foreach (var row in rows)
+        foreach (var row in MenuTable.rows)
         {
             bool exists = screens.Has(row.view);
-            var button = MenuButtonOf(row.button);
-            if (button != null && button.gameObject.activeSelf != exists)
+            var button = row.button(this);
+            if (button.gameObject.activeSelf != exists)
             {
                 button.gameObject.SetActive(exists);
                 // The bar places its buttons again before the next tap lands, now with this one shown or gone.
                 LayoutRebuilder.MarkLayoutForRebuild(button.rectTransform);
             }
-            if (!exists || row.closeButton.Length == 0 || !connected.Add(row.view)) continue;
-            screens.Get(row.view).Child<Button>(row.closeButton).onClick.AddListener(row.close);
+            if (!exists || row.close is not { } close || !connected.Add(row.view)) continue;
+            screens.Get(row.view).Child<Button>(row.closeButton).onClick.AddListener(() => close(this));
         }
     }
 
@@ -201,7 +174,6 @@ public sealed partial class UI
     public void closeShop() => CloseMenus();
     public void closePrimeShop() => CloseMenus();
     public void closeFruitsShop() => CloseMenus();
-    public void closeVideo() => CloseMenus();
     public void continueGame() => CloseMenus();
 
     public void closePrimaryShop()

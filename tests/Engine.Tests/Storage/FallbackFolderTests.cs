@@ -27,17 +27,16 @@ public sealed class FallbackFolderTests : IDisposable
         Assert.Equal(first, FallbackFolder.Choose(Game, temp));
     }
 
-    public static TheoryData<string> HostileFolders => new() { "open to all", "a link", "another user's" };
-
     [Theory]
-    [MemberData(nameof(HostileFolders))]
-    public void A_hostile_folder_at_the_name_is_passed_over_for_a_fresh_private_one(string kind)
+    [InlineData("open to all")]
+    [InlineData("a link")]
+    public void A_hostile_folder_at_the_name_is_passed_over_for_a_fresh_private_one(string kind) => PassedOver(kind);
+
+    [OtherUserFact]
+    public void Another_users_folder_at_the_name_is_passed_over_for_a_fresh_private_one() => PassedOver("another user's");
+
+    private void PassedOver(string kind)
     {
-        if (kind == "another user's" && OtherUser.UnavailableReason() is { } reason)
-        {
-            Console.WriteLine($"{nameof(A_hostile_folder_at_the_name_is_passed_over_for_a_fresh_private_one)}({kind}) skipped: {reason}");
-            return;
-        }
         var victim = Path.Combine(temp, "victim.txt");
         File.WriteAllText(victim, "private");
         Plant(kind);
@@ -69,6 +68,15 @@ public sealed class FallbackFolderTests : IDisposable
             OtherUser.GiveAway(plain);
             File.SetUnixFileMode(plain, PrivateFiles.FolderMode); // closed, yet still not ours
         }
+    }
+}
+
+/// <summary>A test that needs a file of another user; skipped, with the reason, where the tests do not run as root.</summary>
+public sealed class OtherUserFactAttribute : FactAttribute
+{
+    public OtherUserFactAttribute()
+    {
+        if (OtherUser.UnavailableReason() is { } reason) Skip = reason;
     }
 }
 

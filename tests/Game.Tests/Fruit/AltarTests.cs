@@ -60,7 +60,7 @@ public sealed class AltarTests : IDisposable
     public void A_created_artifact_is_revealed_listed_and_its_bonus_shows_in_the_damage()
     {
         game.SetWallet(mana: 2000);
-        var thunder = game.Artifact(3); // bazooka damage +10 % and crit rate at level 1
+        var thunder = game.Artifact(3); // bazooka damage +100 % and crit rate at level 1
         long before = game.kong.damage;
         var altar = game.OpenAltar();
         while (thunder.lvl == 0)
@@ -72,13 +72,13 @@ public sealed class AltarTests : IDisposable
             Assert.Contains(reveal.artifact!, game.army.artifactManager.artifacts.Where(a => a.lvl == 1));
             CloseRevealed();
         }
-        Assert.Equal(0.10f, game.army.artifactManager.GetEffectValue(C.BazookaDmg), 5);
+        Assert.Equal(1f, game.army.artifactManager.GetEffectValue(C.BazookaDmg), 5);
         Assert.True(game.kong.damage > before);
         Assert.Equal("Thunder Stone", game.Row(altar, thunder).title!.text);
 
         game.Restart();
         Assert.Equal(1, game.Artifact(3).lvl);
-        Assert.Equal(0.10f, game.army.artifactManager.GetEffectValue(C.BazookaDmg), 5);
+        Assert.Equal(1f, game.army.artifactManager.GetEffectValue(C.BazookaDmg), 5);
     }
 
     [Theory]

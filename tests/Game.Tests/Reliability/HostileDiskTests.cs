@@ -17,8 +17,11 @@ public sealed class HostileDiskTests : IDisposable
     private readonly string? previousData = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
     private readonly string? previousTemp = Environment.GetEnvironmentVariable("TMPDIR");
 
-    public HostileDiskTests()
+    private readonly Xunit.Abstractions.ITestOutputHelper output;
+
+    public HostileDiskTests(Xunit.Abstractions.ITestOutputHelper output)
     {
+        this.output = output;
         victim = Path.Combine(root, "private.txt");
         File.WriteAllText(victim, Secret);
         File.SetUnixFileMode(victim, PrivateFiles.FileMode);
@@ -39,7 +42,7 @@ public sealed class HostileDiskTests : IDisposable
         var prepared = Directory.CreateDirectory(Path.Combine(temp, "BananaBastion-" + Environment.UserName)).FullName;
         File.CreateSymbolicLink(Path.Combine(prepared, SaveSystem.FileName + ".tmp"), victim);
         if (Environment.UserName == "root") Chown(prepared, 65534);
-        else Console.WriteLine("The stranger's folder is ours but open to all: only root can make one of another user.");
+        else output.WriteLine("The stranger's folder is ours but open to all: only root can make one of another user.");
         File.SetUnixFileMode(prepared, (UnixFileMode)0x1FF);
         // The data folder would lie below a regular file, so it cannot be made.
         File.WriteAllText(Path.Combine(root, "file"), "in the way");

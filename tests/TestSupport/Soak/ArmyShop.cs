@@ -11,8 +11,8 @@ namespace BananaBastion.Game.Tests.Soak;
 /// </summary>
 public sealed class ArmyShop
 {
-    public const string ArmyScreen = "Shop";
-    public const string BazookaScreen = "PrimaryShop";
+    public static readonly string ArmyScreen = MenuTable.shop.view;
+    public static readonly string BazookaScreen = MenuTable.primary.view;
     /// <summary>Long enough for a card to read the wallet again after a change (it waits 0.1 s).</summary>
     private const double CardRefresh = 0.12;
 

@@ -28,6 +28,9 @@ public sealed class JourneyLog
         public double seconds { get; set; }
         /// <summary>"won", "breach by a minion", "breach by the boss" or "timer".</summary>
         public string end { get; set; } = "";
+        /// <summary>The boss's health when it came, and the army's damage per second then, as the cards count it.</summary>
+        public double health { get; set; }
+        public double power { get; set; }
         /// <summary>For a big boss won: the rescue clock then, in seconds.</summary>
         public double rescueClock { get; set; } = -1;
     }
@@ -75,7 +78,12 @@ public sealed class JourneyLog
     {
         gameSeconds = played;
         var level = world!.levelManager;
-        if (attempt is { kind: "" }) attempt.kind = BossKind();
+        if (attempt is { kind: "" } && Boss() is { enemyType: { } type } boss)
+        {
+            attempt.kind = type.title;
+            attempt.health = boss.maxHealth;
+            attempt.power = player.shop.Power();
+        }
         int now = level.wave;
         double manaNow = Mana();
         if (now != wave)
@@ -125,19 +133,19 @@ public sealed class JourneyLog
         attempt = null;
     }
 
-    /// <summary>The boss on the field, by its type's title.</summary>
-    private string BossKind()
+    /// <summary>The boss on the field.</summary>
+    private Enemy? Boss()
     {
         foreach (var item in world!.poolManager.GetPool("Boss").Items)
-            if (item.activeInHierarchy && item.GetComponent<Enemy>() is { enemyType: { } type }) return type.title;
-        return "";
+            if (item.activeInHierarchy && item.GetComponent<Enemy>() is { enemyType: not null } boss) return boss;
+        return null;
     }
 
     private void Milestones(AutoPlayer player)
     {
         var stats = world!.statisticManager;
-        foreach (var type in world.army.clan.apeTypes)
-            if (!type.IsKong() && type.wasBought) Meet("second ape");
+        foreach (var unit in world.army.clan.apes)
+            if (unit.ape is { } type && !type.IsKong()) Meet("second ape");
         if (stats.maxStage >= 21) Meet("stage 21");
         if (player.specials.fired > 0) Meet("first special");
         if (stats.maxStage >= 100) Meet("stage 100");

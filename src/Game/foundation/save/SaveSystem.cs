@@ -9,7 +9,7 @@ namespace BananaBastion.Game;
 /// Handlers run in registration order (the order the savers were created); removing one takes out its last
 /// occurrence.
 /// </summary>
-public static class SaveSystem
+public static partial class SaveSystem
 {
     public const string FileName = "savegame_version_20.json";
 
@@ -43,6 +43,7 @@ public static class SaveSystem
     {
         store = new PersistentStore(folder);
         folderProblem = problem;
+        if (problem.Length == 0) TakeBackFallback(folder);
         if (writer.inBackground != inBackground)
         {
             writer.Dispose();
@@ -108,6 +109,7 @@ public static class SaveSystem
     public static SaveData? load()
     {
         if (folderProblem.Length > 0) TellFolderProblem();
+        TellTakenBack();
         var s = store;
         bool hasFile = s.Exists(FileName);
         if (!hasFile && !s.BackupExists(FileName)) return null;

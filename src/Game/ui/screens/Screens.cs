@@ -30,6 +30,10 @@ public static class Screens
     /// <paramref name="screenName"/>: shown on <paramref name="select"/>, hidden on <c>notSelectAll</c>, stopping the
     /// game while shown. The back key presses its close button <paramref name="closeButton"/>.
     /// </summary>
+    /// <summary>The menu bar's view of <paramref name="menu"/>, as its row in <see cref="MenuTable"/> describes it.</summary>
+    public static GameObject MenuView(GameWorld world, MenuEntry menu) =>
+        MenuView(world, menu.layout, menu.view, menu.select(world.menuController), menu.closeButton);
+
     public static GameObject MenuView(GameWorld world, string layout, string screenName, GameEvent select, string closeButton) =>
         MenuView(world, world.content.screens.Layout(layout), screenName, select, closeButton);
 
