@@ -55,14 +55,20 @@ public sealed class GameScreenTests
             Assert.True(before.Count(stage.x, stage.y, stage.width, stage.height, IsCream) > 150, $"no stage text inside {stage}");
 
             // A zombie is drawn where the camera puts it: hiding its rig changes the picture there and nowhere else.
+            // (The first hint's box may stand over it: the boxes are put away for this look.)
             var zombie = FirstLiveZombie(scene);
             var feet = world.camera.WorldToScreenPoint(zombie.anim!.transform.position);
+            var boxes = scene.FindObjectsOfType<TutorialHint>().ConvertAll(h => h.bubble.gameObject).FindAll(b => b.activeSelf);
+            boxes.ForEach(b => b.SetActive(false));
+            app.Draw(scene);
+            using var uncovered = new CanvasPixels(app.canvas);
             zombie.anim.enabled = false;
             app.Draw(scene);
+            boxes.ForEach(b => b.SetActive(true));
             using (var hidden = new CanvasPixels(app.canvas))
             {
-                int near = before.CountDifferent(hidden, feet.X - 50, feet.Y - 50, 100, 150);
-                int all = before.CountDifferent(hidden, 0, 0, 540, 960);
+                int near = uncovered.CountDifferent(hidden, feet.X - 50, feet.Y - 50, 100, 150);
+                int all = uncovered.CountDifferent(hidden, 0, 0, 540, 960);
                 Assert.True(near > 400, $"hiding the zombie at {feet} changed only {near} pixels around it");
                 Assert.True(all - near < 50, $"hiding one zombie changed {all - near} pixels elsewhere");
             }

@@ -46,7 +46,7 @@ public static class Program
         else Console.Out.WriteLine($"start loaded {GameState.generation} {(game.state.IsWholeGeneration() ? "whole" : "torn")}");
         int aside = Directory.Exists(folder) ? Directory.GetFiles(folder, SaveSystem.FileName + "*.unreadable-*").Length : 0;
         Console.Out.WriteLine("aside " + aside);
-        var told = ErrorMessage.Instance?.text?.text;
+        var told = FileNotice.Instance?.message;
         if (!string.IsNullOrEmpty(told)) Console.Out.WriteLine("told " + told);
     }
 }

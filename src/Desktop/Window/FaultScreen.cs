@@ -1,4 +1,5 @@
 using System.Numerics;
+using BananaBastion.Desktop.Controls;
 using BananaBastion.Desktop.Text;
 using Raylib_cs;
 
@@ -27,6 +28,8 @@ public static class FaultScreen
     {
         if (!Raylib.IsWindowReady()) GameWindow.Open();
         using var fonts = new GameFonts(DesktopApp.FontFolder);
+        // A click quicker than a frame leaves no trace in raylib's button state; the X server still reports it.
+        using var quickClicks = DisplayCheck.HasX11() ? new RawClicks() : null;
         float scroll = 0;
         while (!Raylib.WindowShouldClose() && !QuitSignal.requested)
         {
@@ -34,7 +37,9 @@ public static class FaultScreen
             var button = new Rectangle((width - ButtonWidth * s) / 2, Raylib.GetScreenHeight() - (Margin + ButtonHeight) * s, ButtonWidth * s, ButtonHeight * s);
             var mouse = Raylib.GetMousePosition();
             bool over = Raylib.CheckCollisionPointRec(mouse, button);
-            if ((over && Raylib.IsMouseButtonReleased(MouseButton.Left))
+            quickClicks?.Poll();
+            bool clicked = Raylib.IsMouseButtonReleased(MouseButton.Left) || quickClicks?.Releases(1) > 0;
+            if ((over && clicked)
                 || Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Enter)) break;
             scroll = Math.Max(0, scroll - Raylib.GetMouseWheelMove() * 40 * s);
 

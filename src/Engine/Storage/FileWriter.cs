@@ -11,6 +11,7 @@ public sealed class FileWriter : IDisposable
     private readonly Thread? thread;
     private PersistentStore? pendingStore;
     private string? pendingFile, pendingText;
+    private PersistentStore.Backup pendingBackup;
     private bool busy, stopping;
     private bool hasOutcome;
     private string? outcomeFailure;
@@ -30,17 +31,23 @@ public sealed class FileWriter : IDisposable
 
     public bool inBackground => thread is not null;
 
-    public void Write(PersistentStore store, string file, string text)
+    /// <summary>
+    /// Writes <paramref name="text"/>, treating the replaced file as <paramref name="backup"/> says. In the
+    /// background a newer text takes over a waiting one and its backup request too, unless the waiting one asked
+    /// for more than keeping the backup: the file on disk is still the one that request was about.
+    /// </summary>
+    public void Write(PersistentStore store, string file, string text, PersistentStore.Backup backup = PersistentStore.Backup.Keep)
     {
         if (thread is null)
         {
-            var failure = TryWrite(store, file, text);
+            var failure = TryWrite(store, file, text, backup);
             lock (gate) SetOutcome(failure);
             return;
         }
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(stopping, this);
+            if (pendingText is null || pendingBackup == PersistentStore.Backup.Keep) pendingBackup = backup;
             (pendingStore, pendingFile, pendingText) = (store, file, text);
             Monitor.PulseAll(gate);
         }
@@ -79,15 +86,16 @@ public sealed class FileWriter : IDisposable
         {
             PersistentStore store;
             string file, text;
+            PersistentStore.Backup backup;
             lock (gate)
             {
                 while (pendingText is null && !stopping) Monitor.Wait(gate);
                 if (pendingText is null) return;
-                (store, file, text) = (pendingStore!, pendingFile!, pendingText);
+                (store, file, text, backup) = (pendingStore!, pendingFile!, pendingText, pendingBackup);
                 pendingText = null;
                 busy = true;
             }
-            var failure = TryWrite(store, file, text);
+            var failure = TryWrite(store, file, text, backup);
             lock (gate)
             {
                 busy = false;
@@ -104,11 +112,11 @@ public sealed class FileWriter : IDisposable
     }
 
     // Whatever goes wrong on the writer's thread is reported, never thrown: there it would end the process.
-    private static string? TryWrite(PersistentStore store, string file, string text)
+    private static string? TryWrite(PersistentStore store, string file, string text, PersistentStore.Backup backup)
     {
         try
         {
-            store.WriteAtomic(file, text);
+            store.WriteAtomic(file, text, backup);
             return null;
         }
 #pragma warning disable CA1031

@@ -4,11 +4,14 @@ namespace BananaBastion.Engine;
 
 /// <summary>
 /// Whole-file access to the player's data folder. Writes are atomic: the text goes to a temporary file that is
-/// flushed to disk, the previous file is kept as a backup, then the temporary file takes the real name.
+/// flushed to disk, the previous file is kept as a backup, then the temporary file takes the real name. A second,
+/// older generation of the backup is kept when a write asks for it.
 /// </summary>
 public sealed class PersistentStore
 {
     public const string BackupSuffix = ".bak";
+    /// <summary>The older generation: the backup as it stood before the last <see cref="Backup.Rotate"/>.</summary>
+    public const string OlderBackupSuffix = ".bak2";
     private const string TempSuffix = ".tmp";
 
     public string folder { get; }
@@ -68,17 +71,29 @@ public sealed class PersistentStore
 
     public bool Exists(string file) => File.Exists(PathOf(file));
     public bool BackupExists(string file) => File.Exists(PathOf(file) + BackupSuffix);
+    public bool OlderBackupExists(string file) => File.Exists(PathOf(file) + OlderBackupSuffix);
 
     public string Read(string file) => File.ReadAllText(PathOf(file));
     public string ReadBackup(string file) => File.ReadAllText(PathOf(file) + BackupSuffix);
 
+    /// <summary>What a write does with the file it replaces.</summary>
+    public enum Backup
+    {
+        /// <summary>The replaced file becomes the backup.</summary>
+        Keep,
+        /// <summary>The backup first becomes the older generation, then the replaced file becomes the backup.</summary>
+        Rotate,
+        /// <summary>The replaced file is not fit to be a backup: both backups stay as they are.</summary>
+        Spare,
+    }
+
     /// <summary>
     /// Replaces the file with <paramref name="text"/> so that a crash at any moment leaves either the old or the new
-    /// file whole. A write that fails (full disk, read-only folder) throws and leaves the file and its backup as they
+    /// file whole. A write that fails (full disk, read-only folder) throws and leaves the file and its backups as they
     /// were, with no temporary file behind. Every file is private (0600) and made fresh, so a link planted at any of
     /// the names is replaced, never written through.
     /// </summary>
-    public void WriteAtomic(string file, string text)
+    public void WriteAtomic(string file, string text, Backup backup = Backup.Keep)
     {
         var target = PathOf(file);
         var temp = target + TempSuffix;
@@ -87,8 +102,11 @@ public sealed class PersistentStore
         {
             PrivateFiles.CreateFolder(folder);
             WriteDurably(temp, text);
-            if (PrivateFiles.IsPlainFile(target))
+            if (backup != Backup.Spare && PrivateFiles.IsPlainFile(target))
             {
+                // A rename: the older backup is whole under one name or the other whenever the process stops.
+                if (backup == Backup.Rotate && PrivateFiles.IsPlainFile(target + BackupSuffix))
+                    File.Move(target + BackupSuffix, target + OlderBackupSuffix, overwrite: true);
                 // The previous save becomes the backup, itself written aside first: a copy cut short by a crash must
                 // never take the backup's name.
                 WriteDurably(backupTemp, File.ReadAllBytes(target));

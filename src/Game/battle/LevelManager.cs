@@ -409,8 +409,8 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
             wave = wave,
             stage = currentStage,
             coins = coins + UI.addCoins,
-            mana = mana + UI.addMana,
-            diamonds = diamonds + UI.addDiamonds,
+            mana = Saturating.Add(mana, UI.addMana),
+            diamonds = Saturating.Add(diamonds, UI.addDiamonds),
             firstStart = firstStart,
         });
         savegame.appRated = appRated?.value ?? false;

@@ -71,8 +71,8 @@ public sealed class Spawner : Component
         tb = null;
         var go = ObjectPoolManager.Instance?.Get(BossPool);
         if (go is null) return;
-        float x = transform.position.X;
-        go.transform.position = new Vector3(x - 4f, -4f, 5f);
+        float x = infinite ? transform.position.X - FieldLayout.BossInset : FieldLayout.ChapterBossX;
+        go.transform.position = new Vector3(x, -4f, 5f);
 
         EnemyType? type;
         if (!infinite || wave % 1000 != 0)
@@ -88,7 +88,7 @@ public sealed class Spawner : Component
             type = null;
             foreach (var t in enemyTypes)
                 if (t.boss && t.bigBoss) { type = t; break; }
-            go.transform.position = new Vector3(x - 6.6f, -5f, 5f);
+            go.transform.position = new Vector3(FieldLayout.BigBossX, -5f, 5f);
         }
         if (type is null)
         {
@@ -146,12 +146,12 @@ public sealed class Spawner : Component
                 movedX -= FieldLayout.RowStep;
             }
 
-            float x = bigBossStage ? parent.position.X : parent.position.X - 3f;
+            float x = bigBossStage ? parent.position.X : parent.position.X - FieldLayout.GroupInset;
             var go = ObjectPoolManager.Instance?.Get(EnemyPool);
             if (go is null) return;
             go.transform.position = new Vector3(x, lane, 0f);
             var p = go.transform.position;
-            go.transform.position = new Vector3(p.X + movedX + Utils.RandomInt(-3, 2), p.Y, p.Y + 10f);
+            go.transform.position = new Vector3(p.X + movedX + Utils.RandomInt(FieldLayout.GroupShiftMin, FieldLayout.GroupShiftMax), p.Y, p.Y + 10f);
 
             var type = DrawType();
             int s = stageValue;

@@ -77,7 +77,7 @@ public sealed class GoalManager : Asset
         var goal = currentGoal!;
         if (goal.reward == Rewards.Gems)
         {
-            UI.addDiamonds += goal.rewardValue;
+            UI.addDiamonds = Saturating.Add(UI.addDiamonds, goal.rewardValue);
             refreshGems?.Rais();
         }
         // Nothing counts twice, even if no next goal can be drawn.

@@ -17,10 +17,15 @@ internal static class CanvasBuilder
         Screens.Place(world, "hud", go.transform);
     }
 
-    /// <summary>A rounded dark panel that grows around its text; hidden until a message comes, never in the pointer's way.</summary>
+    /// <summary>
+    /// A rounded dark panel that grows around its text; hidden until a message comes, never in the pointer's way.
+    /// Beside it the notice about the player's files, which stays until tapped.
+    /// </summary>
     public static void BuildToast(GameWorld world)
     {
         var toast = Screens.Place(world, "toast", world.canvas.transform);
         toast.AddComponent<ErrorMessage>(e => e.Bind(toast));
+        var notice = Screens.Place(world, "filenotice", world.canvas.transform);
+        notice.AddComponent<FileNotice>(n => n.Bind(notice));
     }
 }

@@ -53,7 +53,8 @@ public static class GameScene
         PoolBuilder.DefinePools(world);
         PoolBuilder.BuildPoolManager(world);
 
-        // The toast shows over every screen.
+        // The file notice and the toast show over every screen, the toast topmost.
+        world.fileNotice.transform.SetAsLastSibling();
         world.errorMessage.transform.SetAsLastSibling();
 
         // The game stands still on the start screen until play is pressed.
@@ -94,7 +95,7 @@ public static class GameScene
             refreshUIGems = world.events.refreshGems,
             // Prizes are paid into the wallet's pending amounts, which the HUD counts in.
             addCoins = static coins => UI.addCoins += coins,
-            addDiamonds = static gems => UI.addDiamonds += gems,
+            addDiamonds = static gems => UI.addDiamonds = Saturating.Add(UI.addDiamonds, gems),
         };
         world.popUpManager = new PopUpManager();
         world.levelController = new LevelController();

@@ -42,6 +42,7 @@ public sealed class GameWorld
     /// <summary>Every screen by name, and the screens open now.</summary>
     public ScreenRegistry screens = null!;
     public ErrorMessage errorMessage => screens.Get<ErrorMessage>("ErrorMessage");
+    public FileNotice fileNotice => screens.Get<FileNotice>("FileNotice");
     public UI ui => screens.Get<UI>("HUD");
     public AmmoController ammoController = null!;
     public ArmyBuilder.Army army = null!;

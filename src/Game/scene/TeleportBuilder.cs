@@ -55,6 +55,9 @@ internal static class TeleportBuilder
             o.lockText = texts.Text("teleport.locked");
         });
         BeyondBuilder.Answer(world, world.levelManager.refreshNewStage, beyond.openTeleport.RefreshUI);
+        var blackhole = beyond.blackhole;
+        beyond.openTeleport.teleporting = () => blackhole.running;
+        blackhole.runningChanged = beyond.openTeleport.RefreshUI;
     }
 
     private static Blackhole BuildBlackhole(GameWorld world)

@@ -53,7 +53,7 @@ public sealed partial class RatingPopUp : Component
         if (!hasFocus || !canGetReward) yield break;
         if (texts is not null) Singleton<ErrorMessage>.Instance?.DelayedShow(ReturnDelay, texts.Text("services.ratingThanks"));
         canGetReward = false;
-        UI.addDiamonds += ThanksGems;
+        UI.addDiamonds = Saturating.Add(UI.addDiamonds, ThanksGems);
         refreshGems?.Rais();
         Close();
     }

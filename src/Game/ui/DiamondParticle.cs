@@ -14,7 +14,7 @@ public sealed class DiamondParticle : Component
 
     protected override void OnDisable()
     {
-        UI.addDiamonds += cash;
+        UI.addDiamonds = Saturating.Add(UI.addDiamonds, cash);
         UIrefreshDiamonds?.Rais();
     }
 }

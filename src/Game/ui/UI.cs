@@ -150,7 +150,7 @@ public sealed partial class UI : Saveable
             return false;
         }
         int step = (int)CountStep(p);
-        LevelManager.diamonds += step;
+        LevelManager.diamonds = Saturating.Add(LevelManager.diamonds, step);
         addDiamonds -= step;
         if (primeValue != null) WriteWhole(primeValue, LevelManager.diamonds);
         Show(primeValue, p > 0, addDiamonds == 0);
@@ -167,7 +167,7 @@ public sealed partial class UI : Saveable
             return false;
         }
         int step = (int)CountStep(p);
-        LevelManager.mana += step;
+        LevelManager.mana = Saturating.Add(LevelManager.mana, step);
         _addMana -= step;
         if (manaValue != null) WriteWhole(manaValue, LevelManager.mana);
         Show(manaValue, p > 0, _addMana == 0);

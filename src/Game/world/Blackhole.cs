@@ -28,6 +28,8 @@ public sealed class Blackhole : Component
 
     /// <summary>True from the press until the new run stands.</summary>
     public bool running { get; private set; }
+    /// <summary>Told when a teleport starts and when it ends, so that the buttons that open one follow.</summary>
+    public Action? runningChanged;
 
     private BlackScreen? blackScreen => lvlManager?.bs;
 
@@ -43,33 +45,35 @@ public sealed class Blackhole : Component
         if (look is not null) scene.tweens.Kill(look);
     }
 
-    public void StartTeleport()
+    public void StartTeleport() => Begin(vip: false);
+
+    public void StartVIPTeleport() => Begin(vip: true);
+
+    private void Begin(bool vip)
     {
         if (running) return;
         running = true;
-        StartCoroutine(Teleport(vip: false));
+        runningChanged?.Invoke();
+        StartCoroutine(Teleport(vip));
     }
 
-    public void StartVIPTeleport()
-    {
-        if (running) return;
-        running = true;
-        StartCoroutine(Teleport(vip: true));
-    }
+    // The show runs on real time at the game's pace: a screen opened meanwhile stops the game, and would otherwise
+    // leave the run half wiped until it closed.
+    private static WaitForSecondsRealtime Wait(float seconds) => new(TimeSpeedController.Duration(seconds));
 
     private IEnumerator Teleport(bool vip)
     {
         Wipe();
-        yield return new WaitForSeconds(TimeSpeedController.Duration(0.5f));
+        yield return Wait(0.5f);
 
         rageBar?.gameObject.SetActive(false);
         lvlManager?.clearWorld();
         if (!vip) teleportScreen?.RemoveForTeleport();
-        yield return new WaitForSeconds(TimeSpeedController.Duration(0.5f));
+        yield return Wait(0.5f);
 
         blackScreen?.gameObject.SetActive(false);
         TeleportAnim();
-        yield return new WaitForSeconds(TimeSpeedController.Duration(4.5f));
+        yield return Wait(4.5f);
 
         if (lvlManager is not null) lvlManager.infinite = true;
         rageBar?.gameObject.SetActive(true);
@@ -77,9 +81,10 @@ public sealed class Blackhole : Component
         else teleportScreen?.OnReset();
         if (vip) Wipe();
         lvlManager?.Fade(vip ? null : world, 1f);
-        yield return new WaitForSeconds(TimeSpeedController.Duration(0.5f));
+        yield return Wait(0.5f);
 
         running = false;
+        runningChanged?.Invoke();
         gameObject.SetActive(false);
     }
 
@@ -105,6 +110,7 @@ public sealed class Blackhole : Component
             .Append(kong.ScaleTo(Vector3.Zero, TimeSpeedController.Duration(SwallowSpin)))
             .Join(kong.RotateTo(SpinDegrees, TimeSpeedController.Duration(SwallowSpin), beyond360: true))
             .SetEase(Ease.InSine)
+            .SetUpdate(true)
             .SetTarget(kong);
     }
 }

@@ -20,7 +20,12 @@ public sealed partial class OpenTeleport : Component
     /// <summary>"Stage {0}"</summary>
     public string lockText = "{0}";
 
+    /// <summary>Whether a teleport is under way: the button cannot open another meanwhile.</summary>
+    public Func<bool>? teleporting;
+
     public bool unlocked => (levelManager?.wave ?? 0) > RELEASE_LEVEL;
+
+    private bool available => unlocked && teleporting?.Invoke() != true;
 
     protected override void Awake()
     {
@@ -33,13 +38,13 @@ public sealed partial class OpenTeleport : Component
         bool open = unlocked;
         inactive.SetActive(!open);
         lockImg.SetActive(!open);
-        btn.interactable = open;
+        btn.interactable = open && available;
         txt.text = open ? "" : string.Format(CultureInfo.CurrentCulture, lockText, RELEASE_LEVEL);
     }
 
     public void OpenPopUp()
     {
-        if (!unlocked) return;
+        if (!available) return;
         var tutorial = Singleton<TutorialController>.Instance;
         tutorial?.FinishStep(20);
         tutorial?.NextStep(21);

@@ -50,6 +50,8 @@ public sealed partial class TeleportScreen : Component
     public int manaDistance;
     public int manaArmy;
     public int manaArtifact;
+    /// <summary>The mana shown when the teleport was pressed: what it pays, whatever the wiped run would offer now.</summary>
+    public int manaPromised;
 
     private static TutorialController? tutorial => Singleton<TutorialController>.Instance;
 
@@ -63,9 +65,17 @@ public sealed partial class TeleportScreen : Component
 
     protected override void OnEnable() => Refresh();
 
-    /// <summary>Works out the offer for the run as it stands.</summary>
+    /// <summary>
+    /// Works out the offer for the run as it stands. While a teleport runs the screen keeps showing what it
+    /// promised: the run it would work out from is being wiped.
+    /// </summary>
     public void Refresh()
     {
+        if (teleporting)
+        {
+            CheckUI();
+            return;
+        }
         manaDistance = ManaDistance(levelManager?.wave ?? 1);
         manaArmy = ManaArmy(ArmyLevels());
         int total = mana();
@@ -112,9 +122,11 @@ public sealed partial class TeleportScreen : Component
         if (label is not null) label.text = value > 0 ? string.Format(CultureInfo.CurrentCulture, valueText, value) : "-";
     }
 
+    private bool teleporting => blackhole is not null && blackhole.running;
+
     public void CheckUI()
     {
-        bool idle = blackhole is null || !blackhole.running;
+        bool idle = !teleporting;
         btnVip.interactable = idle && UI.BuyPrime(PRICE);
         btnReset.interactable = idle;
     }
@@ -131,6 +143,7 @@ public sealed partial class TeleportScreen : Component
     public void Teleport()
     {
         if (blackhole is null || blackhole.running) return;
+        manaPromised = mana();
         blackhole.gameObject.SetActive(true);
         blackhole.StartTeleport();
         Close();
@@ -143,6 +156,7 @@ public sealed partial class TeleportScreen : Component
     public void TeleportVip()
     {
         if (blackhole is null || blackhole.running || !UI.BuyPrime(PRICE)) return;
+        manaPromised = mana();
         TrackingController.Instance?.OnSpendGems(TrackingController.SpendKey.TeleportVip, PRICE);
         UI.addDiamonds -= PRICE;
         eventClick?.Rais();
@@ -209,7 +223,7 @@ public sealed partial class TeleportScreen : Component
         if (statisticManager is not null) statisticManager.teleportCount += 1;
         resqueJaneController?.ResetTime();
         eventRefreshUI?.Rais();
-        UI.addMana += mana();
+        UI.addMana = Saturating.Add(UI.addMana, manaPromised);
         GoalController.ProgressGoal(GoalManager.Goals.UseTeleport, 1);
         tutorial?.FinishStep(21);
         // The screen is hidden by now; the stage flow, always there, keeps the delayed check.

@@ -38,6 +38,18 @@ public class LabelTests
     }
 
     [Fact]
+    public void A_word_longer_than_a_line_is_broken_where_the_line_ends_and_the_rest_flows_on()
+    {
+        using var f = new UiFixture();
+        var label = MakeLabel(f, "kept as savegame_version_20.json.unreadable-20270103-223901 and", new Vector2(150, 400));
+
+        var pieces = label.placedRuns;
+        Assert.True(label.lineCount > 3);
+        Assert.All(pieces, p => Assert.True(p.x >= 0 && p.x + p.width <= 150.01f, $"'{p.text}' runs out of its line"));
+        Assert.Equal("keptassavegame_version_20.json.unreadable-20270103-223901and", string.Concat(pieces.Select(p => p.text.Replace(" ", "", StringComparison.Ordinal))));
+    }
+
+    [Fact]
     public void A_number_set_from_characters_reads_and_places_like_text_and_costs_nothing_once_warm()
     {
         using var f = new UiFixture();

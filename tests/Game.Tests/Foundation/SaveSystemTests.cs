@@ -207,9 +207,9 @@ public sealed class SaveSystemTests : GameFixture
 
         var aside = Assert.Single(Directory.GetFiles(saveFolder, SaveSystem.FileName + ".unreadable-*"));
         Assert.Equal(bytes, File.ReadAllBytes(aside));
-        Assert.Contains("could not be read", ErrorMessage.Instance!.text!.text);
-        Assert.Contains("new game", ErrorMessage.Instance.text!.text);
-        Assert.Contains(Path.GetFileName(aside), ErrorMessage.Instance.text!.text);
+        Assert.Contains("could not be read", FileNotice.Instance!.message);
+        Assert.Contains("new game", FileNotice.Instance.message);
+        Assert.Contains(Path.GetFileName(aside), FileNotice.Instance.message);
 
         SaveSystem.save();
         Assert.Equal(bytes, File.ReadAllBytes(aside));
@@ -232,7 +232,7 @@ public sealed class SaveSystemTests : GameFixture
 
         Assert.Equal(30, saver.wave);
         Assert.Single(Directory.GetFiles(saveFolder, SaveSystem.FileName + ".unreadable-*"));
-        Assert.Contains("previous save was loaded", ErrorMessage.Instance!.text!.text);
+        Assert.Contains("previous save was loaded", FileNotice.Instance!.message);
         Assert.NotEmpty(kind);
     }
 

@@ -36,7 +36,7 @@ public sealed class BackgroundSaveTests
             Assert.True(game.RunUntil(() =>
             {
                 Thread.Sleep(5);
-                return (ErrorMessage.Instance?.text?.text ?? "").StartsWith("Progress can't be saved: ", StringComparison.Ordinal);
+                return (FileNotice.Instance?.message ?? "").StartsWith("Progress can't be saved: ", StringComparison.Ordinal);
             }, 2));
         }
         finally

@@ -52,7 +52,7 @@ public sealed class BadSaveFileTests : IDisposable
 
     private string[] Aside() => Directory.GetFiles(folder, SaveSystem.FileName + "*.unreadable-*");
 
-    private static string Told() => ErrorMessage.Instance?.text?.text ?? "";
+    private static string Told() => FileNotice.Instance?.message ?? "";
 
     [Fact]
     public void Damaged_files_never_stop_the_game_nor_cost_what_the_backup_held()

@@ -11,7 +11,7 @@ namespace BananaBastion.Game.Tests.Reliability;
 /// </summary>
 public sealed class CheckedLoadingTests
 {
-    public enum Kind { Balance, Count, Stage, Clock, Stamp, UnixStamp }
+    public enum Kind { Balance, Count, Level, Stage, Clock, Stamp, UnixStamp }
 
     public static TheoryData<Kind, double, double> Cases => new()
     {
@@ -23,6 +23,9 @@ public sealed class CheckedLoadingTests
         { Kind.Count, 7, 7 },
         { Kind.Count, -40, 0 },
         { Kind.Count, int.MaxValue, int.MaxValue },
+        { Kind.Level, 37, 37 },
+        { Kind.Level, -2, 0 },
+        { Kind.Level, int.MaxValue, SaveCheck.LevelCap },
         { Kind.Stage, 0, 1 },
         { Kind.Stage, -5, 1 },
         { Kind.Stage, 1234, 1234 },
@@ -56,6 +59,7 @@ public sealed class CheckedLoadingTests
         {
             Kind.Balance => check.Balance(value, "the field"),
             Kind.Count => check.Count((int)value, "the field"),
+            Kind.Level => check.Level((int)value, "the field"),
             Kind.Stage => check.Stage((int)value, "the field"),
             Kind.Clock => check.Clock(value, "the field"),
             Kind.Stamp => check.Stamp(value, 1000, 600, "the field"),

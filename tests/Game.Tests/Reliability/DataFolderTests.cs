@@ -32,6 +32,6 @@ public sealed class DataFolderTests : IDisposable
 
         Assert.StartsWith(Path.Combine(root, "temp"), SaveSystem.store.folder, StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(SaveSystem.store.folder, SaveSystem.FileName)));
-        Assert.StartsWith("Your data folder could not be made", ErrorMessage.Instance!.text!.text);
+        Assert.StartsWith("Your data folder could not be made", FileNotice.Instance!.message);
     }
 }

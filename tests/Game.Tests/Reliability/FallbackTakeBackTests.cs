@@ -64,7 +64,7 @@ public sealed class FallbackTakeBackTests : IDisposable
         Assert.Equal(dataFolder, SaveSystem.store.folder);
         Assert.Equal(13, world.levelManager.wave);
         Assert.Equal(own, File.ReadAllText(Path.Combine(dataFolder, SaveSystem.FileName + PersistentStore.BackupSuffix)));
-        Assert.StartsWith("Your progress from while the data folder could not be made was brought back", ErrorMessage.Instance!.text!.text);
+        Assert.StartsWith("Your progress from while the data folder could not be made was brought back", FileNotice.Instance!.message);
         // Taken once: the stand-in's file is renamed, kept for the player.
         Assert.False(File.Exists(Path.Combine(fallbackFolder, SaveSystem.FileName)));
         Assert.True(File.Exists(Path.Combine(fallbackFolder, SaveSystem.FileName + SaveSystem.TakenBackSuffix)));

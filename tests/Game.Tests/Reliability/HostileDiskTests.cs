@@ -61,7 +61,7 @@ public sealed class HostileDiskTests : IDisposable
         Assert.Equal(Secret, File.ReadAllText(victim));
         Assert.Equal(PrivateFiles.FolderMode, File.GetUnixFileMode(used));
         foreach (var file in Directory.GetFiles(used)) Assert.Equal(PrivateFiles.FileMode, File.GetUnixFileMode(file));
-        Assert.Contains(used, ErrorMessage.Instance!.text!.text);
+        Assert.Contains(used, FileNotice.Instance!.message);
     }
 
     [Fact]

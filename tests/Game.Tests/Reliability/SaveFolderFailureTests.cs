@@ -35,7 +35,7 @@ public sealed class SaveFolderFailureTests : IDisposable
 
     private string main => game.savePath;
     private string backup => main + PersistentStore.BackupSuffix;
-    private static string Told() => ErrorMessage.Instance?.text?.text ?? "";
+    private static string Told() => FileNotice.Instance?.message ?? "";
 
     [MountFact]
     public void A_full_disk_is_told_once_leaves_no_temporary_file_and_saving_resumes_when_space_returns()

@@ -34,10 +34,13 @@ public sealed class SpecialField : TestGame
 
     public ApeType Kong => world.content.army.kong!;
 
-    /// <summary>Waits for at least <paramref name="count"/> zombies in the live list, then stops them walking and makes them hard to kill.</summary>
+    /// <summary>
+    /// Waits for at least <paramref name="count"/> zombies in the live list and none still rising (a slow riser
+    /// would join the field later), then stops them walking and makes them hard to kill.
+    /// </summary>
     public List<Enemy> StandingZombies(int count = 3)
     {
-        if (!RunUntil(() => spawner.enemys.Count >= count && spawner.enemys.TrueForAll(z => z.hitable)))
+        if (!RunUntil(() => spawner.enemys.Count >= count && LiveZombies().TrueForAll(z => z.hitable && spawner.enemys.Contains(z))))
             throw new InvalidOperationException("The zombies never came.");
         var zombies = new List<Enemy>(spawner.enemys);
         foreach (var zombie in zombies)

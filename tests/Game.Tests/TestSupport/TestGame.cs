@@ -23,14 +23,16 @@ public class TestGame : IDisposable
     /// A new game on a fresh save folder, the tutorial behind the player unless <paramref name="setup"/> turns it on;
     /// every restart of this game is set up the same way.
     /// </summary>
-    public TestGame(bool play, Action<GameSetup>? setup = null)
+    public TestGame(bool play, Action<GameSetup>? setup = null, int seed = 1)
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         this.setup = setup;
+        this.seed = seed;
         Start(play);
     }
 
     private readonly Action<GameSetup>? setup;
+    private readonly int seed;
 
     public Scene scene => host.scene;
     public LevelManager level => world.levelManager;
@@ -43,7 +45,7 @@ public class TestGame : IDisposable
     /// </summary>
     public void Start(bool play = true, Action<GameSetup>? more = null)
     {
-        host = new HeadlessHost();
+        host = new HeadlessHost(seed);
         var gameSetup = new GameSetup { saveFolder = saveFolder, skipTutorial = true };
         setup?.Invoke(gameSetup);
         more?.Invoke(gameSetup);

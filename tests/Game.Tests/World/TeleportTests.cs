@@ -110,6 +110,46 @@ public class TeleportTests
     }
 
     [Fact]
+    public void During_the_show_nothing_is_pressed_twice_an_open_screen_does_not_stall_it_and_the_mana_shown_is_paid()
+    {
+        using var game = new TestGame();
+        SetUpRun(game, 300);
+        var open = game.world.beyond.openTeleport;
+        var screen = game.world.beyond.teleportScreen;
+        var blackhole = game.world.beyond.blackhole;
+        game.host.Tap(open.btn!.gameObject);
+        game.host.Step();
+        Assert.True(screen.gameObject.activeSelf);
+        int promised = screen.mana();
+        int before = LevelManager.mana + UI.addMana;
+        game.host.Tap(screen.btnReset!.gameObject);
+        game.host.Step();
+        Assert.True(blackhole.running);
+
+        // The army is wiped a second in; the battle button cannot open the screen again.
+        game.AdvanceRealSeconds(1.5);
+        Assert.False(open.btn.interactable);
+        game.host.Tap(open.btn.gameObject);
+        game.host.Step();
+        Assert.False(screen.gameObject.activeSelf);
+
+        // Shown anyway, the screen stops the game: it offers what was promised, takes no press, and the show goes on.
+        screen.gameObject.SetActive(true);
+        game.host.Step();
+        Assert.Equal(0f, game.scene.time.timeScale);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.CurrentCulture, screen.valueText, promised), screen.txtTotal!.text);
+        Assert.False(screen.btnReset.interactable);
+        Assert.False(screen.btnVip!.interactable);
+        game.AdvanceRealSeconds(6);
+        Assert.False(blackhole.running);
+        Assert.Equal(1, game.world.statisticManager.teleportCount);
+
+        screen.Close();
+        game.AdvanceRealSeconds(3);
+        Assert.Equal(before + promised, LevelManager.mana + UI.addMana);
+    }
+
+    [Fact]
     public void A_premium_teleport_keeps_the_run_takes_500_gems_and_grants_the_same_mana()
     {
         using var game = new TestGame();

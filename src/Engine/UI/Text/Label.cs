@@ -225,6 +225,19 @@ public sealed class Label : Graphic, ILayoutElement
                 pieceStart = pos;
                 pieceX = 0;
             }
+            // A word longer than a whole line (a file name) is broken where the line ends, never left running out.
+            while (wordWidth > maxWidth + 0.01f && wordEnd - pos > 1)
+            {
+                int cut = pos + 1;
+                while (cut < wordEnd && m.MeasureWidth(s.Slice(pos, cut + 1 - pos), fontSize, boldValue) <= maxWidth + 0.01f) cut++;
+                lineWidth = m.MeasureWidth(s.Slice(pos, cut - pos), fontSize, boldValue);
+                if (place) AddPiece(run, pieceStart, cut, runIndex, pieceX, line, m, fontSize);
+                EndLine(ref x, ref lineWidth, ref widest, ref line, place);
+                pos = cut;
+                pieceStart = pos;
+                pieceX = 0;
+                wordWidth = m.MeasureWidth(s.Slice(pos, wordEnd - pos), fontSize, boldValue);
+            }
             if (wordEnd > pos) lineWidth = x + wordWidth;
             x += m.MeasureWidth(s.Slice(pos, spaceEnd - pos), fontSize, boldValue);
             pos = spaceEnd;

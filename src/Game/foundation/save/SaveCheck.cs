@@ -15,6 +15,11 @@ public sealed class SaveCheck
     /// everything worked out from a stage (mana, rescue rows, health) stays small.
     /// </summary>
     public const int StageCap = 1_000_000;
+    /// <summary>
+    /// Levels and ranks are read up to one hundred thousand: prices grow so fast that no run buys a tenth of it, and
+    /// some sums run over every level.
+    /// </summary>
+    public const int LevelCap = 100_000;
     /// <summary>The longest a clock may show, in seconds: about 31 years of play.</summary>
     public const double ClockCap = 1e9;
 
@@ -44,6 +49,9 @@ public sealed class SaveCheck
     /// <summary>A whole number between <paramref name="min"/> and <paramref name="max"/>.</summary>
     public int Within(int value, int min, int max, string field) =>
         value < min ? Corrected(value, min, field) : value > max ? Corrected(value, max, field) : value;
+
+    /// <summary>A level or a rank: from 0 to <see cref="LevelCap"/>.</summary>
+    public int Level(int value, string field) => Within(value, 0, LevelCap, field);
 
     /// <summary>The endless run's stage: from 1, below <see cref="StageCap"/>.</summary>
     public int Stage(int value, string field) => Within(value, 1, StageCap - 1, field);

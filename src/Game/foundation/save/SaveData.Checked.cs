@@ -3,8 +3,9 @@ namespace BananaBastion.Game;
 public sealed partial class SaveData
 {
     /// <summary>
-    /// Brings every number the file holds into the range play makes (see <see cref="SaveCheck"/>). The game clock is
-    /// checked first: the timers are measured from it. <paramref name="unixNow"/> is the wall clock's now.
+    /// Brings every number the file holds into the range play makes (see <see cref="SaveCheck"/>); what a record
+    /// missing from the file reads as (zeros) is left alone. The game clock is checked first: the timers are
+    /// measured from it. <paramref name="unixNow"/> is the wall clock's now.
     /// </summary>
     internal void Check(SaveCheck c, SaveLimits limits, long unixNow)
     {
@@ -14,19 +15,19 @@ public sealed partial class SaveData
         foreach (var v in doubleValueData) v.value = c.Balance(v.value, "doubleValueData.value");
         foreach (var a in apeData)
         {
-            a.level = c.Count(a.level, "apeData.level");
-            a.rank = c.Count(a.rank, "apeData.rank");
+            a.level = c.Level(a.level, "apeData.level");
+            a.rank = c.Level(a.rank, "apeData.rank");
         }
-        foreach (var w in weaponData) w.level = c.Count(w.level, "weaponData.level");
+        foreach (var w in weaponData) w.level = c.Level(w.level, "weaponData.level");
         foreach (var a in attachmentData) a.currentValue = c.Balance(a.currentValue, "attachmentData.currentValue");
         foreach (var a in ammoData)
         {
-            a.lvl = c.Count(a.lvl, "ammoData.lvl");
+            a.lvl = c.Level(a.lvl, "ammoData.lvl");
             a.amount = c.Count(a.amount, "ammoData.amount");
         }
         foreach (var a in artifactData)
         {
-            a.lvl = c.Count(a.lvl, "artifactData.lvl");
+            a.lvl = c.Level(a.lvl, "artifactData.lvl");
             a.count = c.Count(a.count, "artifactData.count");
         }
         foreach (var v in videoData) v.viewed = c.Count(v.viewed, "videoData.viewed");
@@ -43,13 +44,13 @@ public sealed partial class SaveData
         foreach (var w in worldData) w.currentWorld = c.Count(w.currentWorld, "worldData.currentWorld");
         foreach (var a in autofireData)
         {
-            a.level = c.Within(a.level, 1, int.MaxValue, "autofireData.level");
+            a.level = c.Level(a.level, "autofireData.level");
             a.autoCountdown = c.Stamp(a.autoCountdown, now, limits.autofireSeconds(a.level), "autofireData.autoCountdown");
             a.autoVideoCounter = c.Count(a.autoVideoCounter, "autofireData.autoVideoCounter");
         }
         foreach (var b in coinBlessingData)
         {
-            b.level = c.Within(b.level, 1, int.MaxValue, "coinBlessingData.level");
+            b.level = c.Level(b.level, "coinBlessingData.level");
             b.countdown = c.Stamp(b.countdown, now, limits.blessingSeconds, "coinBlessingData.countdown");
             b.videoCounter = c.Count(b.videoCounter, "coinBlessingData.videoCounter");
         }
@@ -60,7 +61,8 @@ public sealed partial class SaveData
         goalData.maxStage = c.Count(goalData.maxStage, "goalData.maxStage");
         tutorialStep = c.Count(tutorialStep, "tutorialStep");
         teleportCount = c.Count(teleportCount, "teleportCount");
-        timeSpeedData.currentSpeed = c.Within(timeSpeedData.currentSpeed, TimeSpeedController.SPEED_1, TimeSpeedController.SPEED_3, "timeSpeedData.currentSpeed");
+        // 0 is a file without the record: the game speed reads it as x1.
+        timeSpeedData.currentSpeed = c.Within(timeSpeedData.currentSpeed, 0, TimeSpeedController.SPEED_3, "timeSpeedData.currentSpeed");
         foreach (var b in videoBoosterData) b.count = c.Count(b.count, "videoBoosterData.count");
         attachmentOffersPending = c.Count(attachmentOffersPending, "attachmentOffersPending");
         statistic.Check(c);

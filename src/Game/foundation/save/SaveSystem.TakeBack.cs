@@ -31,7 +31,7 @@ public static partial class SaveSystem
             if (!PrivateFiles.IsPlainFile(source)) return;
             if (PrivateFiles.IsPlainFile(target) && File.GetLastWriteTimeUtc(target) >= File.GetLastWriteTimeUtc(source)) return;
             var text = from.Read(FileName);
-            if (TryRead(() => text, out _) is null) return;
+            if (TryRead(() => text, out _, out _) is null) return;
             store.WriteAtomic(FileName, text);
             from.Rename(FileName, FileName + TakenBackSuffix);
             takenBackFrom = fallback;

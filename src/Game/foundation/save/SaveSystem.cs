@@ -21,9 +21,17 @@ public static partial class SaveSystem
     private static bool writeBlocked;
     /// <summary>Set from the first failed write until one succeeds, so the player is told once each way.</summary>
     private static bool writeFailing;
+    private static string failureTold = "";
     /// <summary>Why the save folder is not the player's data folder; told once the game can show it.</summary>
     private static string folderProblem = "";
     private static FileWriter writer = new();
+
+    /// <summary>
+    /// What the next write does with the file it replaces: the first of a launch moves the backup to the older
+    /// generation, so that the previous launch's backup outlives this launch's saves. After loading a file that
+    /// needed correcting, no write of this launch touches the backups: they hold what the player had before.
+    /// </summary>
+    private static PersistentStore.Backup nextBackup = PersistentStore.Backup.Rotate;
 
     /// <summary>How far ahead of now each loaded timer may stand; the game sets it from its designer data.</summary>
     public static SaveLimits limits = new();
@@ -70,12 +78,15 @@ public static partial class SaveSystem
         {
             writeFailing = true;
             LogError($"Could not write the save file: {failure}");
-            Tell("Progress can't be saved: " + WithoutPaths(failure));
+            failureTold = "Progress can't be saved: " + WithoutPaths(failure);
+            Tell(failureTold);
         }
         else if (failure is null && writeFailing)
         {
             writeFailing = false;
             Scene.active?.log.Log("The save file is written again.");
+            // The failure is over: its notice, if still up, gives way to this one.
+            if (Scene.active is not null) Singleton<FileNotice>.Instance?.Withdraw(failureTold);
             Tell("Progress is saved again.");
         }
     }
@@ -97,14 +108,16 @@ public static partial class SaveSystem
             return;
         }
         if (writeBlocked) return;
-        writer.Write(store, FileName, text);
+        writer.Write(store, FileName, text, nextBackup);
+        if (nextBackup == PersistentStore.Backup.Rotate) nextBackup = PersistentStore.Backup.Keep;
         if (!writer.inBackground) CheckWriter();
     }
 
     /// <summary>
     /// Reads the file and runs every load handler; null (and no handler runs) when there is no file. A file that
     /// cannot be read is moved aside for the player and the backup is tried; failing that the game starts fresh.
-    /// A backup without its file (the game fell back to it and stopped before saving again) is loaded too.
+    /// A backup without its file (the game fell back to it and stopped before saving again) is loaded too. The
+    /// older backup is the last resort.
     /// </summary>
     public static SaveData? load()
     {
@@ -112,14 +125,15 @@ public static partial class SaveSystem
         TellTakenBack();
         var s = store;
         bool hasFile = s.Exists(FileName);
-        if (!hasFile && !s.BackupExists(FileName)) return null;
+        if (!hasFile && !s.BackupExists(FileName) && !s.OlderBackupExists(FileName)) return null;
 
         SaveData? savegame = null;
         string keptAs = "";
         if (hasFile)
         {
-            savegame = TryRead(() => s.Read(FileName), out var problem);
+            savegame = TryRead(() => s.Read(FileName), out var problem, out bool fit);
             if (savegame is null) SetAside(s, FileName, problem, out keptAs);
+            else if (!fit) nextBackup = PersistentStore.Backup.Spare;
         }
         if (savegame is null)
         {
@@ -132,16 +146,24 @@ public static partial class SaveSystem
         return savegame;
     }
 
-    /// <summary>The backup, or null; an unreadable backup is moved aside too, so that later saves cannot replace it.</summary>
+    /// <summary>
+    /// The backup or else the older one, or null; an unreadable backup is moved aside too, so that later saves
+    /// cannot replace it.
+    /// </summary>
     private static SaveData? ReadBackup(PersistentStore s, ref string keptAs)
     {
-        var backupName = FileName + PersistentStore.BackupSuffix;
-        if (!s.Exists(backupName)) return null;
-        var backup = TryRead(() => s.Read(backupName), out var problem);
-        if (backup is not null) return backup;
-        if (SetAside(s, backupName, problem, out var backupKeptAs) && keptAs.Length == 0) keptAs = backupKeptAs;
+        foreach (var suffix in BackupSuffixes)
+        {
+            var backupName = FileName + suffix;
+            if (!s.Exists(backupName)) continue;
+            var backup = TryRead(() => s.Read(backupName), out var problem, out _);
+            if (backup is not null) return backup;
+            if (SetAside(s, backupName, problem, out var backupKeptAs) && keptAs.Length == 0) keptAs = backupKeptAs;
+        }
         return null;
     }
+
+    private static readonly string[] BackupSuffixes = [PersistentStore.BackupSuffix, PersistentStore.OlderBackupSuffix];
 
     /// <summary>Moves an unreadable file aside; when even that fails, saving is switched off so it is never overwritten.</summary>
     private static bool SetAside(PersistentStore s, string file, string problem, out string keptAs)
@@ -173,15 +195,18 @@ public static partial class SaveSystem
         else Tell($"Your save file could not be read. It was kept as {keptAs} and a new game was started.");
     }
 
-    private static SaveData? TryRead(Func<string> read, out string problem)
+    /// <summary>The checked record, or null with the <paramref name="problem"/>; <paramref name="fit"/> when nothing needed correcting.</summary>
+    private static SaveData? TryRead(Func<string> read, out string problem, out bool fit)
     {
+        fit = false;
         try
         {
             var savegame = JsonText.Read<SaveData>(read(), out int saturated);
             savegame.RepairNulls();
-            if (saturated > 0) Scene.active?.log.Log($"The save held {saturated} whole number(s) beyond their field's range; each is read as the nearest value the field holds.");
+            if (saturated > 0) Scene.active?.log.LogWarning($"The save held {saturated} whole number(s) beyond their field's range; each is read as the nearest value the field holds.");
             var check = new SaveCheck(static m => Scene.active?.log.LogWarning(m));
             savegame.Check(check, limits, UnixNow());
+            fit = saturated == 0 && check.corrections == 0;
             problem = "";
             return savegame;
         }
@@ -202,10 +227,11 @@ public static partial class SaveSystem
 
     private static string WithoutPaths(string failure) => QuotedPath.Replace(failure, "").Trim();
 
+    // Told on a notice that stays until tapped: what happened to the player's files is worth reading whole.
     private static void Tell(string message)
     {
         if (Scene.active is null) return;
-        Singleton<ErrorMessage>.Instance?.Show(message);
+        Singleton<FileNotice>.Instance?.Show(message);
     }
 
     private static void TellFolderProblem()
@@ -221,8 +247,10 @@ public static partial class SaveSystem
         onLoad = null;
         writeBlocked = false;
         writeFailing = false;
+        failureTold = "";
         folderProblem = "";
         limits = new SaveLimits();
+        nextBackup = PersistentStore.Backup.Rotate;
         // A writer of the game before this one finishes its last text first.
         if (writer is { inBackground: true }) writer.Dispose();
         writer = new FileWriter();

@@ -43,11 +43,11 @@ public sealed partial class Cheats : Component
 
     public void AddPremium(int i)
     {
-        UI.addDiamonds += i;
+        UI.addDiamonds = Saturating.Add(UI.addDiamonds, i);
         refreshDiamonds?.Rais();
     }
 
-    public static void AddMana(int i) => UI.addMana = UI.addMana + i;
+    public static void AddMana(int i) => UI.addMana = Saturating.Add(UI.addMana, i);
 
     public void AddTime(int i) => Time.timeScale += i;
 

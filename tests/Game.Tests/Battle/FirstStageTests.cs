@@ -1,0 +1,54 @@
+using BananaBastion.Engine;
+using BananaBastion.Game.Tests.Soak;
+using BananaBastion.Game.Tests.TestSupport;
+
+namespace BananaBastion.Game.Tests.Battle;
+
+/// <summary>
+/// A new save's first stage forgives a player who reads first: the first hint does not stop the game, so the
+/// zombies walk while it is read, and none may reach the wall before the player has read it for 10 s and begun to
+/// tap; tapping four times a second then wins the stage.
+/// </summary>
+[Collection("Serial")]
+public sealed class FirstStageTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(8)]
+    [InlineData(11)]
+    [InlineData(14)]
+    [InlineData(20)]
+    [InlineData(27)]
+    public void A_player_who_reads_the_first_hint_for_10_s_and_then_taps_four_times_a_second_wins_stage_1(int seed)
+    {
+        using var game = new TestGame(play: true, s => s.skipTutorial = false, seed);
+        var hints = new TutorialPlayer(game.world, game.host);
+        var over = game.world.gameOver.gameObject;
+        Assert.NotNull(hints.ShownHint());
+        game.AdvanceGameSeconds(10);
+        Assert.False(over.activeSelf, "Stage 1 was lost while the first hint was read.");
+
+        double nextTap = 0, giveUp = game.scene.time.unscaledTimeAsDouble + 120;
+        while (game.level.wave == 1)
+        {
+            Assert.False(over.activeSelf, "Stage 1 was lost with the player tapping.");
+            Assert.True(game.scene.time.unscaledTimeAsDouble < giveUp, "Stage 1 was not won in two minutes.");
+            var now = game.scene.time.unscaledTimeAsDouble;
+            if (game.scene.time.timeScale == 0f)
+            {
+                // A later hint stops the game: read, then done as it asks.
+                game.AdvanceRealSeconds(3);
+                if (!hints.Act()) game.host.Step(TestGame.Frame);
+            }
+            else if (now >= nextTap)
+            {
+                nextTap = now + 0.25;
+                game.Click(UI.Shot!.GetComponent<Button>()!);
+            }
+            else game.host.Step(TestGame.Frame);
+        }
+    }
+}
