@@ -1,4 +1,3 @@
-using System.Globalization;
 using BananaBastion.Game.Tests.Soak;
 
 namespace BananaBastion.Bench;
@@ -11,7 +10,7 @@ public static class JourneyPlot
     public static void Draw(IReadOnlyDictionary<JourneyScenario.RunKey, JourneyLog> logs, string path)
     {
         var plot = new ScottPlot.Plot();
-        var palette = new ScottPlot.Palettes.Category10();
+        var palette = new ScottPlot.Palettes.Category20();
         int colour = 0;
         foreach (var (key, log) in logs.OrderBy(p => p.Key.player).ThenBy(p => p.Key.seed).ThenBy(p => !p.Key.teleports))
         {
@@ -31,7 +30,7 @@ public static class JourneyPlot
             line.LegendText = key.name;
             line.LineWidth = key.player == PlayerKind.Attentive ? 2 : 1.5f;
             line.LinePattern = key.teleports ? ScottPlot.LinePattern.Solid : ScottPlot.LinePattern.Dashed;
-            line.Color = palette.GetColor(colour++ % 10);
+            line.Color = palette.GetColor(colour++ % 20);
         }
         plot.Title("Stage against game hours");
         plot.XLabel("game hours");
@@ -39,7 +38,4 @@ public static class JourneyPlot
         plot.ShowLegend(ScottPlot.Alignment.UpperLeft);
         plot.SavePng(path, Width, Height);
     }
-
-    public static string Hours(double seconds) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", (int)(seconds / 3600), (int)(seconds % 3600 / 60));
 }

@@ -193,7 +193,10 @@ public sealed class JourneyReport
     private void Judge()
     {
         var runs = Runs().ToList();
-        Aim("an ordinary boss it cannot beat at least once every 200 stages, 50–1000 (largest gap, first climb)", runs.Select(r =>
+        // The first climb of a run that teleports ends at the tutorial's teleport near stage 251: the road to 1000
+        // is read from the runs that never teleport.
+        var staying = runs.Where(r => !r.key.teleports).ToList();
+        Aim("an ordinary boss it cannot beat at least once every 200 stages, 50–1000 (largest gap, never teleporting)", staying.Select(r =>
         {
             var lost = r.log.bossAttempts.Where(a => !a.big && a.end != JourneyLog.Won && a.stage > 50 && a.stage <= 1000
                                                    && (r.log.teleports.Count == 0 || a.start < r.log.teleports[0].at))
@@ -216,7 +219,7 @@ public sealed class JourneyReport
             }
             return (r.key, longest <= 600, Clock(longest));
         }));
-        Aim("median stage time at stage 900 at least twice that at 50 (890–910 / 40–60, first climb)", runs.Select(r =>
+        Aim("median stage time at stage 900 at least twice that at 50 (890–910 / 40–60, never teleporting)", staying.Select(r =>
         {
             var times = StageTimes(r.log);
             double at50 = Median(times.Where(t => t.Key is >= 40 and <= 60).Select(t => t.Value));

@@ -123,6 +123,8 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
         // A later start has taken over.
         if (!worldIsComming) yield break;
         worldIsComming = false;
+        // The numbers of the stage before do not float on into this one.
+        DeactivateAll(PoolNamed(DamageCount.Pool));
         refreshNewStage.Rais();
         gameTimeStageStart = GameTime.gameTime;
 
@@ -372,6 +374,7 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
             }
         DeactivateAll(bosse);
         DeactivateAll(hitmarks);
+        DeactivateAll(PoolNamed(DamageCount.Pool));
     }
 
     private static ObjectPool? PoolNamed(string name)

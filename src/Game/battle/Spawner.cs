@@ -218,14 +218,22 @@ public sealed class Spawner : Component
 
     private ObjectPool? bossPool;
 
+    /// <summary>
+    /// A fallen tombstone lets go of the field. Its fall can outlast its stage: the last zombie dying meanwhile wins
+    /// it, and the next stage may already have placed its own stone. That stone stays standing and keeps its stage;
+    /// clearing it too would win that stage unfought or, with zombies still walking, leave it with nothing to end it.
+    /// </summary>
     public void ClearTombstones()
     {
         tombstonePool ??= ObjectPoolManager.Instance?.GetPool(TombstonePoolName);
+        var standing = tb is not null && tb.health > 0 && tb.gameObject.activeInHierarchy ? tb : null;
         if (tombstonePool is not null)
-            foreach (var member in tombstonePool.Items) member.SetActive(false);
-        tombstones.Clear();
+            foreach (var member in tombstonePool.Items)
+                if (standing is null || member != standing.gameObject) member.SetActive(false);
+        for (int i = tombstones.Count - 1; i >= 0; i--)
+            if (tombstones[i] != standing) tombstones.RemoveAt(i);
         countEnemys?.Rais();
-        if (enemys.Count == 0 && infinite) lvlmanager?.finishStage();
+        if (enemys.Count == 0 && infinite && standing is null) lvlmanager?.finishStage();
     }
 
     /// <summary>Which block of ten stages a stage is in: 1 for stages 1 to 10, 2 for 11 to 20, …</summary>

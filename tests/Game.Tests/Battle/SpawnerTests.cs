@@ -67,6 +67,25 @@ public class SpawnerTests
     }
 
     [Fact]
+    public void A_fallen_stone_letting_go_after_the_next_stage_placed_its_own_leaves_that_stone_and_its_stage_alone()
+    {
+        // The last zombie died during the fall of stage 4's stone: stage 5 has begun and its stone stands when the
+        // old stone's fall ends and lets go of the field.
+        using var game = new TestGame();
+        game.StartAtStage(5);
+        Assert.True(game.RunUntil(() => game.StandingTombstone() is { ready: true } && game.spawner.tombstones.Count == 1));
+        var stone = game.StandingTombstone()!;
+
+        game.spawner.ClearTombstones();
+
+        Assert.True(stone.gameObject.activeInHierarchy, "The standing stone was taken off the field.");
+        Assert.Contains(stone, game.spawner.tombstones);
+        Assert.Equal(5, game.level.wave);
+        game.WinStage();
+        Assert.Equal(6, game.level.wave);
+    }
+
+    [Fact]
     public void Consecutive_tombstones_never_share_a_design()
     {
         using var game = new TestGame();

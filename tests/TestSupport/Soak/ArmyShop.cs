@@ -59,8 +59,18 @@ public sealed class ArmyShop
     {
         if (host is null) return 0;
         int bought = 0;
-        while (bought < 200 && BuyBest())
+        // An upgrade whose button does not take the press now (its card not refreshed yet, a row full) is passed over
+        // for the next best, so one stuck card does not stop the shopping.
+        var refused = new HashSet<ApeType>();
+        while (bought < 200)
         {
+            var best = BestValue(refused);
+            if (best is null) break;
+            if (!Buy(best.Value.ape, best.Value.purchase))
+            {
+                refused.Add(best.Value.ape);
+                continue;
+            }
             bought++;
             TakeOffers();
         }
@@ -79,13 +89,14 @@ public sealed class ArmyShop
 
     private static double PerSecond(ApeType type, long damage) => type.firerate > 0f ? damage / (double)type.firerate : damage;
 
-    private bool BuyBest()
+    private (ApeType ape, bool purchase)? BestValue(HashSet<ApeType> refused)
     {
         ApeType? bestApe = null;
         bool bestIsPurchase = false;
         double bestValue = 0;
         foreach (var type in clan.apeTypes)
         {
+            if (refused.Contains(type)) continue;
             bool purchase = !type.IsKong() && !type.wasBought;
             if (purchase && (!type.wasReleased || clan.apes.Count >= clan.maxMember)) continue;
             if (type.IsKong() && type.weapon is null) continue;
@@ -96,9 +107,13 @@ public sealed class ArmyShop
             if (gain <= 0 || gain / price <= bestValue) continue;
             (bestValue, bestApe, bestIsPurchase) = (gain / price, type, purchase);
         }
-        if (bestApe is null) return false;
-        if (bestApe.IsKong()) return UpgradeWeapon(bestApe.weapon!);
-        return bestIsPurchase ? BuyApe(bestApe) : LevelUp(bestApe);
+        return bestApe is null ? null : (bestApe, bestIsPurchase);
+    }
+
+    private bool Buy(ApeType ape, bool purchase)
+    {
+        if (ape.IsKong()) return UpgradeWeapon(ape.weapon!);
+        return purchase ? BuyApe(ape) : LevelUp(ape);
     }
 
     private bool BuyCheapest()

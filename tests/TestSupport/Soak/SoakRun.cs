@@ -111,9 +111,21 @@ public sealed class SoakRun : IDisposable
         foreach (var zombie in world.spawner.enemys)
             zombies.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1:0} hp at x {2:0.0}{3}", zombie.enemyType?.name,
                 zombie.health, zombie.transform.position.X, zombie.gameObject.activeInHierarchy ? "" : " (not on the field)"));
-        return string.Format(CultureInfo.InvariantCulture, "{0}, wave active {1}, zombies [{2}], {3} tombstones, open screens: {4}",
+        // Zombies standing on the field outside the live list, where the apes cannot see them.
+        var unseen = new List<string>();
+        foreach (var item in world.poolManager.GetPool(Spawner.EnemyPool).Items)
+            if (item.activeInHierarchy && item.GetComponent<Enemy>() is { } zombie && !world.spawner.enemys.Contains(zombie))
+                unseen.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1:0} hp at x {2:0.0}, velocity {3:0.00}, hitable {4}, animation {5}",
+                    zombie.enemyType?.name, zombie.health, zombie.transform.position.X, zombie.rigi?.velocity.X ?? 0f, zombie.hitable,
+                    zombie.anim?.state?.GetCurrent(1)?.animationName ?? zombie.anim?.state?.GetCurrent(0)?.animationName ?? "none"));
+        int stones = 0;
+        foreach (var item in world.poolManager.GetPool("Tombstone").Items)
+            if (item.activeInHierarchy) stones++;
+        return string.Format(CultureInfo.InvariantCulture,
+            "{0}, wave active {1}, a start pending {6}, boss lost {7}, zombies [{2}], outside the list [{5}], {3} tombstones ({8} of the pool on the field), open screens: {4}",
             level.infinite ? "endless run" : "chapter " + level.stage, level.waveActive, string.Join("; ", zombies),
-            world.spawner.tombstones.Count, open.Count == 0 ? "none" : string.Join(", ", open));
+            world.spawner.tombstones.Count, open.Count == 0 ? "none" : string.Join(", ", open), string.Join("; ", unseen),
+            level.worldIsComming, level.bossLoose, stones);
     }
 
     private string Where(int wave) => string.Format(CultureInfo.InvariantCulture,
