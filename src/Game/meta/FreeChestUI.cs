@@ -34,7 +34,18 @@ public sealed partial class FreeChestUI : Component
     protected override void OnEnable()
     {
         updateTime = 0;
-        txtValue.text = Utils.FormatNumber(GetValue());
+        ShowValue();
+    }
+
+    private long shownValue = -1;
+
+    // The chest pays what the stage is worth when it is opened, so its label follows the stage and the coin bonuses.
+    private void ShowValue()
+    {
+        long value = GetValue();
+        if (value == shownValue) return;
+        shownValue = value;
+        txtValue.text = Utils.FormatNumber(value);
     }
 
     protected override void Update()
@@ -56,6 +67,7 @@ public sealed partial class FreeChestUI : Component
         // Shown without a new string: the countdown says something new every second.
         if (waiting) Utils.ShowDuration(timer, next - now, true, true);
         bool shown = btn.gameObject.activeSelf;
+        if (shown) ShowValue();
         upgradeInfoBtn.SetActive(shown);
         upgradeInfoMenu?.SetActive(shown);
     }

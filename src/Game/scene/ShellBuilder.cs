@@ -50,6 +50,7 @@ internal static class ShellBuilder
             f.fpsText = fps.Child<Label>("fpsText");
             f.avgText = fps.Child<Label>("avgText");
             f.format = world.content.screens.Text("debug.fps");
+            f.averageFormat = world.content.screens.Text("debug.fpsAverage");
         });
         hud.AddComponent<FpsKey>(k => k.overlay = fps);
 
@@ -101,6 +102,7 @@ internal static class ShellBuilder
             {
                 s.Bind(root);
                 s.statisticManager = world.statisticManager;
+                s.secondsFormat = world.content.screens.Text("statistic.seconds");
             }));
     }
 
