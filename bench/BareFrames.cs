@@ -19,7 +19,7 @@ public static class BareFrames
 
     public static Result Measure(int frames)
     {
-        Raylib.SetTargetFPS(0);
+        GameWindow.KeepTo(0); // measured unthrottled, the display's sync off too
         try
         {
             using var canvas = new DesignCanvas();
@@ -39,7 +39,7 @@ public static class BareFrames
             });
             return new Result(empty, copy);
         }
-        finally { Raylib.SetTargetFPS(60); }
+        finally { GameWindow.KeepTo(Engine.Time.DefaultFrameRate); }
     }
 
     /// <summary>"6.9× / 9.0× the copy frame": a frame's median and p99 over the copy frame's median.</summary>

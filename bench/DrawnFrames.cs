@@ -106,7 +106,7 @@ public static class DrawnFrames
             var fire = UI.Shot?.GetComponent<Button>();
             var phases = new FramePhases(Frames);
 
-            Raylib.SetTargetFPS(0);
+            GameWindow.KeepTo(0); // measured unthrottled, the display's sync off too
             // Undrawn until the pools have grown to the fight, as the headless fights are; then drawn a while.
             SteadyPools.WarmUp(world, 0, () => { Act(world, fight, held, fire); app.Step(Frame); }, () => fight.Fought(world));
             for (int i = 0; i < Warmup; i++) Step(app, world, fight, held, fire, phases, record: false);
@@ -126,7 +126,7 @@ public static class DrawnFrames
             }
             process.Refresh();
             double cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / Frames;
-            Raylib.SetTargetFPS(60);
+            GameWindow.KeepTo(Engine.Time.DefaultFrameRate);
             var s = phases.frame;
             table.Figures(name, s.median, s.p99, (double)allocated / Frames,
                 $"{BareFrames.Ratio(s.median, s.p99, copy)}; {Frames} frames; alive on average {zombies / Frames:0} zombies, {numbers / Frames:0} damage numbers " +

@@ -36,7 +36,7 @@ public sealed class SpecialScreensTests
         return stage;
     }
 
-    /// <summary>Presses key 1 to 4 as the desktop does, through the button the key means.</summary>
+    /// <summary>Presses key 1 to 4 as the desktop does, through the button the key means (4 is the dynamite).</summary>
     private static void Key(StageInWindow stage, int digit) =>
         Assert.True(ButtonShortcuts.Press(GameButtons.Find(stage.world, GameAction.Special1 + digit - 1)));
 
@@ -50,24 +50,24 @@ public sealed class SpecialScreensTests
                 using var stage = Field(app, speed);
                 stage.Shot($"specials_ready_x{speed}.png").Dispose();
 
-                Key(stage, 1);
+                Key(stage, 4);
                 stage.Advance(0.05);
                 stage.Shot($"special_dynamite_fuse_x{speed}.png").Dispose();
                 stage.Advance(0.5 / speed);
                 stage.Shot($"special_dynamite_blast_x{speed}.png").Dispose();
                 stage.Advance(2);
 
-                Key(stage, 2);
+                Key(stage, 1);
                 stage.Advance(0.6 / speed);
                 stage.Shot($"special_poison_x{speed}.png").Dispose();
 
-                Key(stage, 3);
+                Key(stage, 2);
                 stage.Advance(0.3);
                 stage.Shot($"special_freeze_x{speed}.png").Dispose();
                 stage.Advance(5.0 / speed - 0.15);
                 stage.Shot($"special_freeze_break_x{speed}.png").Dispose();
 
-                Key(stage, 4);
+                Key(stage, 3);
                 stage.Advance(0.25 / speed);
                 stage.Shot($"special_shrink_puff_x{speed}.png").Dispose();
                 stage.Advance(1.5);

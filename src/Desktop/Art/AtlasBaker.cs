@@ -31,10 +31,9 @@ public sealed class AtlasPixels
 }
 
 /// <summary>
-/// Bakes pictures into one atlas. Each picture is painted at several times its size into a render texture (they
-/// have no anti-aliasing), read back once, flipped and box-filtered down for soft edges. Colour is stored
+/// Bakes pictures into one atlas. Each picture is painted on the processor at several times its size, a band of rows
+/// at a time, and box-filtered down for soft edges; the pictures are painted on all cores at once. Colour is stored
 /// premultiplied so translucent shapes keep their alpha; draw the atlas with the premultiplied blend mode.
-/// Needs an open window (a GL context) on the calling thread.
 /// </summary>
 public static class AtlasBaker
 {
@@ -42,7 +41,8 @@ public static class AtlasBaker
     public const int Padding = 2;
     public const int Supersample = 4;
 
-    private const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+    // Atlas rows painted at once: a band of the largest picture stays under ten megabytes at four times the size.
+    private const int BandRows = 256;
 
     public static AtlasPixels BakePixels(IReadOnlyList<ArtPicture> pictures)
     {
@@ -51,13 +51,18 @@ public static class AtlasBaker
         var places = AtlasPacker.Pack(sizes, Padding, AtlasWidth, out int atlasHeight);
 
         var rgba = new byte[AtlasWidth * atlasHeight * 4];
+        // Each picture writes only its own place, so they are painted side by side; the padding between waits.
+        Parallel.For(0, pictures.Count, () => new Worker(), (i, _, worker) =>
+        {
+            worker.Bake(pictures[i], rgba, places[i].x, places[i].y);
+            return worker;
+        }, static _ => { });
+
         var sprites = new Dictionary<string, AtlasSprite>(pictures.Count, StringComparer.Ordinal);
-        var painter = new ShapePainter();
         for (int i = 0; i < pictures.Count; i++)
         {
             var picture = pictures[i];
             var at = places[i];
-            PaintInto(painter, picture, rgba, at.x, at.y);
             Extrude(rgba, at.x, at.y, picture.width, picture.height);
             var slice = picture.slice is { } s ? new Vector4(s[0], s[1], s[2], s[3]) : Vector4.Zero;
             sprites[picture.name] = new AtlasSprite(picture.name, new Rectangle(at.x, at.y, picture.width, picture.height),
@@ -66,37 +71,30 @@ public static class AtlasBaker
         return new AtlasPixels { width = AtlasWidth, height = atlasHeight, rgba = rgba, sprites = sprites };
     }
 
-    private static unsafe void PaintInto(ShapePainter painter, ArtPicture picture, byte[] atlas, int atX, int atY)
+    /// <summary>One thread's tools, kept from picture to picture.</summary>
+    private sealed class Worker
     {
-        int w = picture.width, h = picture.height, ss = Supersample;
-        var target = Raylib.LoadRenderTexture(w * ss, h * ss);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        // Colour blends as usual, alpha accumulates: the target ends up holding premultiplied colour.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Rlgl.DisableBackfaceCulling(); // outlines come in either winding
-        painter.Paint(picture, ss);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        private readonly ShapePainter painter = new();
+        private readonly TriangleList triangles = new();
+        private readonly SoftwareCanvas canvas = new();
 
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.UnloadRenderTexture(target);
-        try
+        public void Bake(ArtPicture picture, byte[] atlas, int atX, int atY)
         {
-            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            Downsample((byte*)image.Data, image.Width, image.Height, ss, atlas, atX, atY, w, h);
+            int ss = Supersample;
+            triangles.Clear();
+            painter.Paint(picture, ss, triangles);
+            for (int band = 0; band < picture.height; band += BandRows)
+            {
+                int rows = Math.Min(BandRows, picture.height - band);
+                canvas.Reset(picture.width * ss, rows * ss, band * ss);
+                triangles.PaintInto(canvas);
+                Downsample(canvas.rgba, canvas.width, ss, atlas, atX, atY + band, picture.width, rows);
+            }
         }
-        finally { Raylib.UnloadImage(image); }
     }
 
-    /// <summary>
-    /// Box filter of <paramref name="ss"/> × <paramref name="ss"/> source pixels per atlas pixel. The source is a
-    /// render texture read back bottom row first, so rows are taken from the end: this is the one flip.
-    /// </summary>
-    internal static unsafe void Downsample(byte* src, int srcW, int srcH, int ss, byte[] atlas, int atX, int atY, int w, int h)
+    /// <summary>Box filter of <paramref name="ss"/> × <paramref name="ss"/> source pixels (top row first) per atlas pixel.</summary>
+    internal static void Downsample(ReadOnlySpan<byte> src, int srcW, int ss, byte[] atlas, int atX, int atY, int w, int h)
     {
         int area = ss * ss;
         for (int y = 0; y < h; y++)
@@ -105,11 +103,10 @@ public static class AtlasBaker
             int r = 0, g = 0, b = 0, a = 0;
             for (int dy = 0; dy < ss; dy++)
             {
-                int sy = srcH - 1 - (y * ss + dy);
-                byte* row = src + (sy * srcW + x * ss) * 4;
-                for (int dx = 0; dx < ss; dx++, row += 4)
+                int at = ((y * ss + dy) * srcW + x * ss) * 4;
+                for (int dx = 0; dx < ss; dx++, at += 4)
                 {
-                    r += row[0]; g += row[1]; b += row[2]; a += row[3];
+                    r += src[at]; g += src[at + 1]; b += src[at + 2]; a += src[at + 3];
                 }
             }
             int o = ((atY + y) * AtlasWidth + atX + x) * 4;

@@ -7,7 +7,7 @@ using Raylib_cs;
 namespace BananaBastion.Desktop.Art;
 
 /// <summary>
-/// The baked atlas kept on disk between starts. Baking paints every picture at four times its size and takes seconds;
+/// The baked atlas kept on disk between starts. Baking paints every picture at four times its size, on every core;
 /// reading the baked pixels back takes milliseconds. The file is named by a hash of the art files and of
 /// <see cref="BakeVersion"/>, so changed art or a changed bake never reads a stale atlas. A missing, short or
 /// damaged file is baked again; a cache that cannot be written only costs the next start its speed.
@@ -15,7 +15,7 @@ namespace BananaBastion.Desktop.Art;
 public static class AtlasCache
 {
     /// <summary>Raise this whenever the painter, the filter or the packing would bake the same art differently.</summary>
-    public const int BakeVersion = 1;
+    public const int BakeVersion = 2;
 
     private const string Prefix = "atlas-";
     private const string Extension = ".bin";

@@ -19,14 +19,23 @@ public static class GameButtons
         _ => null,
     };
 
-    // Keys 1 to 4 press the special buttons in the order the specials unlock, as the digits on them say.
-    private static Button? Special(GameWorld world, int index)
+    // Keys 1 to 4 press the specials in the order the artifacts and ranks count them ("Skill 2#" is key 2), as the
+    // digits on their buttons say.
+    private static Button? Special(GameWorld world, int id)
     {
         var buttons = world.specialButtons?.buttons;
-        return buttons is not null && index < buttons.Length ? buttons[index].btn : null;
+        if (buttons is null) return null;
+        foreach (var button in buttons)
+            if (button.special?.id == id) return button.btn;
+        return null;
     }
 
-    /// <summary>Writes each menu button's key into its "Hint" label, so the player sees which key presses it.</summary>
+    private static readonly GameAction[] SpecialActions = [GameAction.Special1, GameAction.Special2, GameAction.Special3, GameAction.Special4];
+
+    /// <summary>
+    /// Writes each menu button's key into its "Hint" label and each special's into its badge, so the player sees which
+    /// key presses it.
+    /// </summary>
     public static void ShowKeyHints(GameWorld world)
     {
         foreach (var row in MenuTable.rows)
@@ -34,6 +43,11 @@ public static class GameButtons
             var action = new KeyAction(GameAction.Menu, row);
             if (Find(world, action) is not { } button || KeyBindings.KeyName(action) is not { } name) continue;
             button.gameObject.Child<Label>("Hint").text = name;
+        }
+        foreach (var special in world.specialButtons?.buttons ?? [])
+        {
+            if (special.special is not { } kind || kind.id < 0 || kind.id >= SpecialActions.Length) continue;
+            if (KeyBindings.KeyName(new KeyAction(SpecialActions[kind.id])) is { } name) special.gameObject.Child<Label>("KeyText").text = name;
         }
     }
 }

@@ -12,7 +12,7 @@ public sealed class GameFonts : IDisposable
     public const int BakeSize = 72;
 
     /// <summary>Printable ASCII plus the few symbols the labels use.</summary>
-    public static readonly string ExtraCharacters = "•×…–°";
+    public static readonly string ExtraCharacters = "•×…–°»";
 
     public Font regular { get; }
     public Font bold { get; }

@@ -89,15 +89,13 @@ public sealed class DesktopApp : IDisposable
         KeepFrameRate();
     }
 
-    // The rate the scene asks for; above the default the display's sync would hold the frames back, so it goes.
+    // The rate the scene asks for, and the display's sync with it only at the default rate or below.
     private void KeepFrameRate()
     {
         int wanted = scene.time.targetFrameRate;
         if (wanted == frameRate) return;
         frameRate = wanted;
-        Raylib.SetTargetFPS(wanted);
-        if (wanted > Time.DefaultFrameRate) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        else Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        GameWindow.KeepTo(wanted);
     }
 
     /// <summary>Shows the drawn canvas in the window; the software renderer does most of its work here.</summary>

@@ -105,5 +105,16 @@ public static class GameWindow
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
     }
 
+    /// <summary>
+    /// The frames a second the window waits for; above the default, or 0 for no waiting at all, it stops waiting for
+    /// the display's sync too.
+    /// </summary>
+    public static void KeepTo(int framesPerSecond)
+    {
+        Raylib.SetTargetFPS(framesPerSecond);
+        if (framesPerSecond is <= 0 or > Engine.Time.DefaultFrameRate) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        else Raylib.SetWindowState(ConfigFlags.VSyncHint);
+    }
+
     public static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 }

@@ -5,7 +5,7 @@ namespace BananaBastion.Engine;
 /// <summary>
 /// A box of <see cref="size"/> around <see cref="Collider2D.offset"/>, in the object's local space. The box is
 /// carried through the full world matrix (scale and rotation of every parent); a rotated box counts as the
-/// axis-aligned bounds of its rotated corners, which is all a detection-only world of fruit and zombies needs.
+/// axis-aligned bounds of its rotated corners: bodies here only report that they meet, and never push each other.
 /// </summary>
 public sealed class BoxCollider2D : Collider2D
 {

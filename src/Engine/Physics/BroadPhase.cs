@@ -2,8 +2,8 @@ namespace BananaBastion.Engine;
 
 /// <summary>
 /// Finds the collider pairs that may meet and whose boxes overlap. Colliders are sorted by layer and swept along the
-/// axis their centres spread wider on, and only layers that meet are swept against each other, so a pile of zombies
-/// that never meet one another costs no tests among themselves. The pairs come out in the order of a plain sweep
+/// axis their centres spread wider on, and only layers that meet are swept against each other, so a crowd on one
+/// layer that never meets itself costs no tests among its members. The pairs come out in the order of a plain sweep
 /// along x (by left edge, then id), the earlier collider first, so contacts are told in the same order whichever
 /// axis was swept.
 /// </summary>

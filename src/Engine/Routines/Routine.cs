@@ -4,8 +4,8 @@ namespace BananaBastion.Engine;
 
 /// <summary>
 /// A routine written as numbered steps, so one object can run again and again: each start puts it back at its first
-/// step and reuses the handle of its last run. Pooled objects that start the same routine every life (a zombie
-/// rising, falling) do so without a new iterator or handle. A routine started again while it runs begins anew; a
+/// step and reuses the handle of its last run. Pooled objects that start the same routine every life (rising,
+/// falling) do so without a new iterator or handle. A routine started again while it runs begins anew; a
 /// component that wants several runs at once keeps several of them.
 /// </summary>
 public abstract class Routine : IEnumerator

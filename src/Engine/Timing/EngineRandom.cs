@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace BananaBastion.Engine;
 
 /// <summary>
@@ -28,18 +30,37 @@ public sealed class EngineRandom
             if (mk < 0) mk += int.MaxValue;
             mj = table[ii];
         }
+        var t = table.AsSpan();
         for (int k = 1; k < 5; k++)
         {
-            for (int i = 1; i < 56; i++)
-            {
-                int n = i + 30;
-                if (n >= 55) n -= 55;
-                table[i] -= table[1 + n];
-                if (table[i] < 0) table[i] += int.MaxValue;
-            }
+            // Entry i takes away entry 1 + (i + 30) mod 55: the first 24 read ahead, the rest read what this pass made.
+            SubtractRun(t, to: 1, from: 32, count: 24);
+            SubtractRun(t, to: 25, from: 1, count: 31);
         }
         next = 0;
         nextPrime = 21;
+    }
+
+    // t[to + j] -= t[from + j], kept within [0, int.MaxValue), in order; eight at a time where none of the eight reads
+    // an entry the same eight write. A reseed comes with almost every draw, so it is worth the lanes.
+    private static void SubtractRun(Span<int> t, int to, int from, int count)
+    {
+        int j = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var max = Vector256.Create(int.MaxValue);
+            for (; j + 8 <= count && (from + j + 8 <= to + j || from + j >= to + j + 8); j += 8)
+            {
+                var v = Vector256.Create<int>(t.Slice(to + j, 8)) - Vector256.Create<int>(t.Slice(from + j, 8));
+                v += Vector256.LessThan(v, Vector256<int>.Zero) & max;
+                v.CopyTo(t.Slice(to + j, 8));
+            }
+        }
+        for (; j < count; j++)
+        {
+            int x = t[to + j] - t[from + j];
+            t[to + j] = x < 0 ? x + int.MaxValue : x;
+        }
     }
 
     /// <summary>Integer in [min, max): the upper bound is excluded. Returns min when the range is empty.</summary>

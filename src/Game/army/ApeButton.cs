@@ -185,7 +185,10 @@ public sealed partial class ApeButton : Component, IRewardedVideoAsker
         if (bought)
         {
             txtLevel.Show(ape.lvl);
-            txtDPS.Show(Utils.FormatNumber(Math.Round(ape.damage / (double)ape.firerate, MidpointRounding.ToEven)));
+            // Now and after the next level: what the button buys.
+            double rate = ape.firerate;
+            txtDPS.Show(Utils.FormatNumber(Math.Round(ape.damage / rate, MidpointRounding.ToEven)),
+                Utils.FormatNumber(Math.Round(ape.CalculateDamageWithEffects(true, null) / rate, MidpointRounding.ToEven)));
             string price = Utils.FormatNumber(ape.cost);
             txtPriceUpgrade.Show(price);
             txtPriceAdWrapper.Show(price);
@@ -193,7 +196,8 @@ public sealed partial class ApeButton : Component, IRewardedVideoAsker
         else
         {
             txtLevel.Show(1);
-            txtDPS.Show(Utils.FormatNumber(Math.Round(ape.damage / (double)ape.firerateMultiplicator, MidpointRounding.ToEven)));
+            // Buying takes the row from nothing of this ape to his first level.
+            txtDPS.Show(Utils.FormatNumber(0), Utils.FormatNumber(Math.Round(ape.damage / (double)ape.firerateMultiplicator, MidpointRounding.ToEven)));
             txtPriceBuy.Show(Utils.FormatNumber(ape.costBase));
         }
         adWrapper.SetActive(ape.lvl > 0 && ape.lvl % VideoEvery == 0 && VideoLoaded());

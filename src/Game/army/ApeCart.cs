@@ -11,7 +11,6 @@ namespace BananaBastion.Game;
 [Layout("army", "RankPanel")]
 public sealed partial class ApeCart : Component
 {
-    public const float UnreachedAlpha = 100f / 255f;
 
     public ApeType? ape;
     public AllApes? allApes;
@@ -80,7 +79,7 @@ public sealed partial class ApeCart : Component
         {
             var row = rows[j];
             bool reached = shown.rank >= j + 2;
-            row.Show(ranks[j + 1].title, texts[j], reached ? 1f : UnreachedAlpha);
+            row.Show(ranks[j + 1].title, texts[j], reached);
         }
     }
 

@@ -126,7 +126,9 @@ public sealed class ApeType : Asset
         int n = forDifference ? level + 1 : level;
         if (start == groundStart && n == groundLevels && m.Equals(groundGrowth)) return groundDamage;
         double sum = start;
-        for (int i = 2; i <= n; i++) sum += m * i;
+        if (LevelSeries.Short(2, n))
+            for (int i = 2; i <= n; i++) sum += m * i;
+        else sum += m * LevelSeries.Sum(2, n);
         groundStart = start;
         groundLevels = n;
         groundGrowth = m;

@@ -14,7 +14,9 @@ internal struct LevelPrice
     {
         if (known && costBase == this.costBase && costExpo.Equals(this.costExpo) && from == this.from && to == this.to) return sum;
         float price = costBase;
-        for (int i = from; i <= to; i++) price += costExpo * i;
+        if (LevelSeries.Short(from, to))
+            for (int i = from; i <= to; i++) price += costExpo * i;
+        else price += (float)(costExpo * LevelSeries.Sum(from, to));
         (this.costBase, this.costExpo, this.from, this.to, sum, known) = (costBase, costExpo, from, to, price, true);
         return price;
     }

@@ -8,14 +8,17 @@ public sealed partial class RankBoni : Component
 {
     [Part] public partial Label txtTitle { get; }
     [Part] public partial Label txtValue { get; }
+    /// <summary>The rows' colours, reached and not yet: both readable on the panel.</summary>
+    public Color reachedColor = Color.white, unreachedColor = Color.white;
 
-    public void Show(string title, string effect, float alpha)
+    public void Show(string title, string effect, bool reached)
     {
+        var colour = reached ? reachedColor : unreachedColor;
         gameObject.SetActive(true);
         txtTitle.text = title;
-        txtTitle.color = Color.white.WithAlpha(alpha);
+        txtTitle.color = colour;
         txtValue.gameObject.SetActive(effect.Length > 0);
         txtValue.text = effect;
-        txtValue.color = Color.white.WithAlpha(alpha);
+        txtValue.color = colour;
     }
 }

@@ -91,7 +91,8 @@ public sealed partial class WeaponUpgrade : Component, IRewardedVideoAsker
         if (weapon == null || ape == null || !EngineObject.Exists(this)) return;
         ape.damage = ape.CalculateDamageWithEffects(false, null);
         txtLevel.Show(weapon.lvl);
-        txtDpS.Show(Utils.FormatNumber(ape.CalculateDamageWithEffects(false, weapon)));
+        // Now and after the next level: what the button buys.
+        txtDpS.Show(Utils.FormatNumber(ape.CalculateDamageWithEffects(false, weapon)), Utils.FormatNumber(ape.CalculateDamageWithEffects(true, weapon)));
         string price = Utils.FormatNumber(weapon.cost);
         txtPrice.Show(price);
         txtPriceAdWrapper.Show(price);

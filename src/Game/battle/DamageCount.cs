@@ -30,6 +30,8 @@ public sealed class DamageCount : Component
     public GameObject? newCount;
     /// <summary>At most this many of the target's numbers float at once (0: no limit); see <see cref="DamageNumberRules"/>.</summary>
     public int maxLive;
+    /// <summary>Where on the screen the numbers may be drawn (design pixels, y up); see <see cref="DamageNumberRules"/>.</summary>
+    public Rect area;
 
     private LiveDamageNumbers? live;
 
@@ -103,10 +105,15 @@ public sealed class DamageCount : Component
         var shown = number.GetComponent<DamageCountAnim>();
         if (shown is null) return;
         shown.damage = damageSequence;
+        shown.area = area;
         if (maxLive <= 0) return;
         live ??= new LiveDamageNumbers(maxLive);
         live.Add(shown, anchor);
     }
+
+    // A target taken off the field takes its numbers with it: left in its hidden twin they would wait there, half
+    // floated, for the next target that twin shows.
+    protected override void OnDisable() => HideNumbers();
 
     /// <summary>Numbers still floating from the target's last life go back to their pool.</summary>
     public void HideNumbers()

@@ -46,7 +46,8 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
     public IReadOnlyList<RewardItem> rewardItems = [];
     public PopUpManager? popUpManager;
     public RewardController? rewardController;
-    public Template? rewardPopUp;
+    /// <summary>The reward pop-up, reached through its one route, the pop-up manager.</summary>
+    public Template? rewardPopUp => popUpManager?.reward;
     public Template? ratingPopUp;
     public ResqueJaneController? resqueJaneController;
     public Label? txtWave;
@@ -123,6 +124,8 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
         // A later start has taken over.
         if (!worldIsComming) yield break;
         worldIsComming = false;
+        // The numbers of the stage before do not float on into this one.
+        DeactivateAll(PoolNamed(DamageCount.Pool));
         refreshNewStage.Rais();
         gameTimeStageStart = GameTime.gameTime;
 
@@ -372,6 +375,7 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
             }
         DeactivateAll(bosse);
         DeactivateAll(hitmarks);
+        DeactivateAll(PoolNamed(DamageCount.Pool));
     }
 
     private static ObjectPool? PoolNamed(string name)

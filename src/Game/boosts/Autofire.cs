@@ -66,7 +66,7 @@ public sealed partial class Autofire : Component
     {
         if (routine is not null) StopCoroutine(routine);
         SetLevel();
-        timer ??= new BoostCountdown(() => autofireManager.autoCountDown, countdown, txtLevel.gameObject, () => Text("services.autofireDisabled"));
+        timer ??= new BoostCountdown(() => autofireManager.autoCountDown, countdown, txtLevel.gameObject, () => Text("services.autofireDisabled"), Text("services.secondsUnit"));
         routine = StartCoroutine(timer.Run());
     }
 

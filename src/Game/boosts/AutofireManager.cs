@@ -35,12 +35,7 @@ public sealed class AutofireManager : Asset
     /// </summary>
     public void CalcAutofire()
     {
-        autoVideoCounter++;
-        if (autoVideoCounter >= requiredVideos)
-        {
-            autoVideoCounter = 0;
-            level++;
-        }
+        TimedBoostOffer.CountVideo(ref autoVideoCounter, ref level, requiredVideos);
         bool wasActive = isActive;
         autoCountDown = GameTime.gameTime + Duration(level);
         startAutofire.Rais();

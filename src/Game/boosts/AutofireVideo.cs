@@ -31,6 +31,9 @@ public sealed partial class AutofireVideo : Component, IRewardedVideoAsker
 
     private static TutorialController? tutorial => Singleton<TutorialController>.Instance;
 
+    private TimedBoostOffer? paying;
+    private TimedBoostOffer pay => paying ??= new(this, () => autofireManager.CalcAutofire(), RefreshUI);
+
     partial void OnBind(GameObject root)
     {
         offer.Bind(root);
@@ -60,9 +63,7 @@ public sealed partial class AutofireVideo : Component, IRewardedVideoAsker
         level.Show(m.level);
         subTitle.Show(m.Duration(m.level));
         rewardDiscription.Show(m.requiredVideos, m.durationPerLevel);
-        fillBar.maxValue = m.requiredVideos;
-        fillBar.value = m.autoVideoCounter;
-        fillBarText.Show(m.autoVideoCounter, m.requiredVideos);
+        TimedBoostOffer.ShowProgress(fillBar, fillBarText, m.autoVideoCounter, m.requiredVideos);
         offer.Refresh(videoBooster);
     }
 
@@ -79,27 +80,11 @@ public sealed partial class AutofireVideo : Component, IRewardedVideoAsker
             Close();
             return;
         }
-        if (videoBooster.count <= 0)
-        {
-            Singleton<AdSdk>.Instance?.playRewardedVideo(this);
-            RefreshUI();
-            return;
-        }
-        videoBooster.count -= 1;
-        autofireManager.CalcAutofire();
-        SaveSystem.save();
-        Close();
+        pay.Pay(videoBooster);
     }
 
-    public void onVideoPlayed()
-    {
-        if (videoValue is not null) videoValue.value += 1;
-        autofireManager.CalcAutofire();
-        SaveSystem.save();
-        RefreshUI();
-        Close();
-    }
+    public void onVideoPlayed() => pay.VideoPlayed(videoValue);
 
     [SuppressMessage("Performance", "CA1822", Justification = "A screen's Close, bound to its buttons like every other screen's.")]
-    public void Close() => MenuController.instance?.CloseAll();
+    public void Close() => TimedBoostOffer.Close();
 }

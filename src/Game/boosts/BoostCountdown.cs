@@ -17,11 +17,13 @@ public sealed class BoostCountdown
     private readonly Label countdown;
     private readonly GameObject levelLabel;
     private readonly Func<string> endMessage;
+    private readonly string secondsUnit;
     private readonly WaitForSecondsRealtime slow = new(SlowRefresh), fast = new(FastRefresh);
     private long shown = long.MinValue;
 
-    public BoostCountdown(Func<double> endsAt, Label countdown, GameObject levelLabel, Func<string> endMessage)
+    public BoostCountdown(Func<double> endsAt, Label countdown, GameObject levelLabel, Func<string> endMessage, string secondsUnit = "")
     {
+        this.secondsUnit = secondsUnit;
         this.endsAt = endsAt;
         this.countdown = countdown;
         this.levelLabel = levelLabel;
@@ -43,7 +45,7 @@ public sealed class BoostCountdown
             if (step != shown)
             {
                 shown = step;
-                Utils.ShowDuration(countdown, (float)left, true, true);
+                Utils.ShowDuration(countdown, (float)left, true, true, secondsUnit);
             }
             yield return left < 60 ? fast : slow;
         }

@@ -44,7 +44,7 @@ public sealed partial class CoinBlessing : Component
     {
         if (routine is not null) StopCoroutine(routine);
         SetLevel();
-        timer ??= new BoostCountdown(() => manager.countdown, countdown, txtLevel.gameObject, () => Text("services.blessingDisabled"));
+        timer ??= new BoostCountdown(() => manager.countdown, countdown, txtLevel.gameObject, () => Text("services.blessingDisabled"), Text("services.secondsUnit"));
         routine = StartCoroutine(timer.Run());
     }
 

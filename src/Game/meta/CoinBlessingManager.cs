@@ -29,12 +29,7 @@ public sealed class CoinBlessingManager
     /// <summary>Counts one watched video and starts the blessing afresh from now.</summary>
     public void Calc()
     {
-        videoCount++;
-        if (videoCount >= REQUIRED_VIDEOS)
-        {
-            videoCount = 0;
-            level++;
-        }
+        TimedBoostOffer.CountVideo(ref videoCount, ref level, REQUIRED_VIDEOS);
         countdown = gameTime() + DURATION;
         startEvent?.Rais();
     }

@@ -24,6 +24,9 @@ public sealed partial class CoinBlessingVideo : Component, IRewardedVideoAsker
 
     public bool isPlaying => Singleton<AdSdk>.Instance?.isPlayingFor(this) == true;
 
+    private TimedBoostOffer? paying;
+    private TimedBoostOffer pay => paying ??= new(this, () => manager.Calc(), Refresh);
+
     partial void OnBind(GameObject root)
     {
         offer.Bind(root);
@@ -50,35 +53,14 @@ public sealed partial class CoinBlessingVideo : Component, IRewardedVideoAsker
         level.Show(manager.level);
         subTitle.Show(CoinBlessingManager.DURATION / 60, manager.value);
         rewardDiscription.Show(CoinBlessingManager.REQUIRED_VIDEOS, CoinBlessingManager.INCREASE_PERCENT);
-        fillBar.maxValue = CoinBlessingManager.REQUIRED_VIDEOS;
-        fillBar.value = manager.videoCount;
-        fillBarText.Show(manager.videoCount, CoinBlessingManager.REQUIRED_VIDEOS);
+        TimedBoostOffer.ShowProgress(fillBar, fillBarText, manager.videoCount, CoinBlessingManager.REQUIRED_VIDEOS);
         offer.Refresh(videoBooster);
     }
 
-    public void play()
-    {
-        if (videoBooster.count <= 0)
-        {
-            Singleton<AdSdk>.Instance?.playRewardedVideo(this);
-            Refresh();
-            return;
-        }
-        videoBooster.count -= 1;
-        manager.Calc();
-        SaveSystem.save();
-        Close();
-    }
+    public void play() => pay.Pay(videoBooster);
 
-    public void onVideoPlayed()
-    {
-        if (videoValue is not null) videoValue.value += 1;
-        manager.Calc();
-        SaveSystem.save();
-        Refresh();
-        Close();
-    }
+    public void onVideoPlayed() => pay.VideoPlayed(videoValue);
 
     [SuppressMessage("Performance", "CA1822", Justification = "A screen's Close, bound to its buttons like every other screen's.")]
-    public void Close() => MenuController.instance?.CloseAll();
+    public void Close() => TimedBoostOffer.Close();
 }

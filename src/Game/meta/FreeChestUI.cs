@@ -24,7 +24,8 @@ public sealed partial class FreeChestUI : Component
     public GameObject? upgradeInfoMenu;
     public RewardController? rewardController;
     public PopUpManager? popUpManager;
-    public Template? rewardUI;
+    /// <summary>The reward pop-up, reached through its one route, the pop-up manager.</summary>
+    public Template? rewardUI => popUpManager?.reward;
     public IStageProgress? levelManager;
     public CoinManager? coinManager;
     public double updateTime;
@@ -34,7 +35,18 @@ public sealed partial class FreeChestUI : Component
     protected override void OnEnable()
     {
         updateTime = 0;
-        txtValue.text = Utils.FormatNumber(GetValue());
+        ShowValue();
+    }
+
+    private long shownValue = -1;
+
+    // The chest pays what the stage is worth when it is opened, so its label follows the stage and the coin bonuses.
+    private void ShowValue()
+    {
+        long value = GetValue();
+        if (value == shownValue) return;
+        shownValue = value;
+        txtValue.text = Utils.FormatNumber(value);
     }
 
     protected override void Update()
@@ -56,6 +68,7 @@ public sealed partial class FreeChestUI : Component
         // Shown without a new string: the countdown says something new every second.
         if (waiting) Utils.ShowDuration(timer, next - now, true, true);
         bool shown = btn.gameObject.activeSelf;
+        if (shown) ShowValue();
         upgradeInfoBtn.SetActive(shown);
         upgradeInfoMenu?.SetActive(shown);
     }
@@ -72,7 +85,7 @@ public sealed partial class FreeChestUI : Component
     {
         btn.gameObject.SetActive(false);
         int value = (int)Math.Min(GetValue(), int.MaxValue);
-        if (rewardController is { } rewards && popUpManager is not null && (rewardUI ?? popUpManager.reward) is { } template)
+        if (rewardController is { } rewards && popUpManager is not null && rewardUI is { } template)
         {
             var shown = OwnReward.Show(rewards, popUpManager, template,
                 () => rewards.SetReward(credits ? RewardController.COINS : RewardController.GEMS, value));

@@ -86,35 +86,51 @@ public sealed class StatisticManager : IPlayTimeStatistic
     /// <summary>Average game time per finished stage; 0 before any stage was finished.</summary>
     public float averageStageTime => stageCount > 0 ? (float)(playTimePerStage / stageCount) : 0f;
 
+    private delegate ref T Counter<T>(StatisticManager s);
+    private delegate ref T Record<T>(SaveData.StatisticData d);
+
+    /// <summary>A statistic the save keeps as it is counted: the counter here and its field of the save record.</summary>
+    private readonly record struct Kept<T>(Counter<T> counter, Record<T> record);
+
+    // One line per statistic; the record's own field order is what the save file keeps.
+    private static readonly Kept<int>[] Counts =
+    [
+        new(s => ref s.maxStage, d => ref d.maxStage),
+        new(s => ref s.zombieCount, d => ref d.zombieCount),
+        new(s => ref s.bossCount, d => ref d.bossCount),
+        new(s => ref s.tombstoneCount, d => ref d.tombstoneCount),
+        new(s => ref s.piggyCount, d => ref d.piggyCount),
+        new(s => ref s.janeCount, d => ref d.janeCount),
+        new(s => ref s.bazookaMaxLevel, d => ref d.bazookaMaxLevel),
+        new(s => ref s.skillPoisonCount, d => ref d.skillPoisonCount),
+        new(s => ref s.skillDynamiteCount, d => ref d.skillDynamiteCount),
+        new(s => ref s.skillFreezeCount, d => ref d.skillFreezeCount),
+        new(s => ref s.skillShrinkCount, d => ref d.skillShrinkCount),
+        new(s => ref s.stageCount, d => ref d.stageCount),
+    ];
+
+    private static readonly Kept<double>[] Coins =
+    [
+        new(s => ref s.spentCoinsBazooka, d => ref d.spentCoinsBazooka),
+        new(s => ref s.spentCoinsSkillPoison, d => ref d.spentCoinsSkillPoison),
+        new(s => ref s.spentCoinsSkillDynamite, d => ref d.spentCoinsSkillDynamite),
+        new(s => ref s.spentCoinsSkillFreeze, d => ref d.spentCoinsSkillFreeze),
+        new(s => ref s.spentCoinsSkillShrink, d => ref d.spentCoinsSkillShrink),
+        new(s => ref s.spentCoinsTeleport, d => ref d.spentCoinsTeleport),
+    ];
+
     /// <summary>Writes the record the save file keeps.</summary>
     public void Save(SaveData savegame)
     {
-        savegame.statistic = new SaveData.StatisticData
-        {
-            maxStage = maxStage,
-            teleportCount = teleportCount,
-            zombieCount = zombieCount,
-            bossCount = bossCount,
-            tombstoneCount = tombstoneCount,
-            piggyCount = piggyCount,
-            janeCount = janeCount,
-            // The record keeps 32 bits; a larger record damage is kept as the largest it can hold.
-            bazookaMaxDamage = (int)Math.Min(bazookaMaxDamage, int.MaxValue),
-            bazookaMaxLevel = bazookaMaxLevel,
-            skillPoisonCount = skillPoisonCount,
-            skillDynamiteCount = skillDynamiteCount,
-            skillFreezeCount = skillFreezeCount,
-            skillShrinkCount = skillShrinkCount,
-            spentCoinsBazooka = spentCoinsBazooka,
-            spentCoinsSkillPoison = spentCoinsSkillPoison,
-            spentCoinsSkillDynamite = spentCoinsSkillDynamite,
-            spentCoinsSkillFreeze = spentCoinsSkillFreeze,
-            spentCoinsSkillShrink = spentCoinsSkillShrink,
-            spentCoinsArmy = SaveData.StatisticData.EncodeSpentCoinsArmy(spentCoinsArmy),
-            spentCoinsTeleport = spentCoinsTeleport,
-            playTimePerStage = (float)playTimePerStage,
-            stageCount = stageCount,
-        };
+        var data = new SaveData.StatisticData();
+        foreach (var kept in Counts) kept.record(data) = kept.counter(this);
+        foreach (var kept in Coins) kept.record(data) = kept.counter(this);
+        data.teleportCount = teleportCount;
+        // The record keeps 32 bits; a larger record damage is kept as the largest it can hold.
+        data.bazookaMaxDamage = (int)Math.Min(bazookaMaxDamage, int.MaxValue);
+        data.spentCoinsArmy = SaveData.StatisticData.EncodeSpentCoinsArmy(spentCoinsArmy);
+        data.playTimePerStage = (float)playTimePerStage;
+        savegame.statistic = data;
     }
 
     /// <summary>
@@ -124,28 +140,12 @@ public sealed class StatisticManager : IPlayTimeStatistic
     public void Load(SaveData savegame)
     {
         var data = savegame.statistic;
-        maxStage = data.maxStage;
+        foreach (var kept in Counts) kept.counter(this) = kept.record(data);
+        foreach (var kept in Coins) kept.counter(this) = kept.record(data);
         if (data.teleportCount >= 1) teleportCount = data.teleportCount;
-        zombieCount = data.zombieCount;
-        bossCount = data.bossCount;
-        tombstoneCount = data.tombstoneCount;
-        piggyCount = data.piggyCount;
-        janeCount = data.janeCount;
         bazookaMaxDamage = data.bazookaMaxDamage;
-        bazookaMaxLevel = data.bazookaMaxLevel;
-        skillPoisonCount = data.skillPoisonCount;
-        skillDynamiteCount = data.skillDynamiteCount;
-        skillFreezeCount = data.skillFreezeCount;
-        skillShrinkCount = data.skillShrinkCount;
-        spentCoinsBazooka = data.spentCoinsBazooka;
-        spentCoinsSkillPoison = data.spentCoinsSkillPoison;
-        spentCoinsSkillDynamite = data.spentCoinsSkillDynamite;
-        spentCoinsSkillFreeze = data.spentCoinsSkillFreeze;
-        spentCoinsSkillShrink = data.spentCoinsSkillShrink;
         if (!string.IsNullOrEmpty(data.spentCoinsArmy))
             spentCoinsArmy = SaveData.StatisticData.DecodeSpentCoinsArmy(data.spentCoinsArmy);
-        spentCoinsTeleport = data.spentCoinsTeleport;
         playTimePerStage = data.playTimePerStage;
-        stageCount = data.stageCount;
     }
 }

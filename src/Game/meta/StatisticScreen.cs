@@ -8,6 +8,8 @@ public sealed partial class StatisticScreen : Component
 {
     public StatisticManager? statisticManager;
     [Own] public partial PopUp popUp { get; }
+    /// <summary>How a time under a minute reads, with its unit ("{0} s").</summary>
+    public string secondsFormat = "{0}";
     [Part] public partial Button btnClose { get; }
     [Part] public partial Label maxStageRecord { get; }
     [Part] public partial Label teleport { get; }
@@ -38,8 +40,8 @@ public sealed partial class StatisticScreen : Component
         piggy.text = Utils.FormatNumber(s.piggyCount);
         janeStage.text = Utils.FormatNumber(s.janeCount);
         // Before any stage has been finished the average is 0.
-        avgTime.text = Utils.formatDuration(s.averageStageTime, true, true);
-        playtime.text = Utils.formatDuration((float)s.playTime, true, true);
+        avgTime.text = Duration(s.averageStageTime);
+        playtime.text = Duration((float)s.playTime);
         coins.text = Utils.FormatNumber(s.spentCoins);
         bazookaDmg.text = Utils.FormatNumber(s.bazookaMaxDamage);
         bazookaLvl.text = Utils.FormatNumber(s.bazookaMaxLevel);
@@ -47,4 +49,10 @@ public sealed partial class StatisticScreen : Component
     }
 
     public void Close() => popUp.ClosePopUpItem();
+
+    private string Duration(float seconds)
+    {
+        string text = Utils.formatDuration(seconds, true, true);
+        return Utils.UnderAMinute(seconds) ? string.Format(System.Globalization.CultureInfo.CurrentCulture, secondsFormat, text) : text;
+    }
 }

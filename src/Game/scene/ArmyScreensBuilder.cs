@@ -34,6 +34,8 @@ internal static class ArmyScreensBuilder
         var root = Screens.MenuView(world, MenuTable.shop);
         var panel = root.Child("RankPanel");
         var rankRow = Layout(world, "rankrow");
+        var theme = world.content.screens.theme;
+        Color reached = theme.Color("rankReached"), unreached = theme.Color("rankUnreached");
         var cart = root.AddComponent<ApeCart>(c =>
         {
             c.Bind(panel);
@@ -43,7 +45,12 @@ internal static class ArmyScreensBuilder
             c.makeRow = parent =>
             {
                 var go = world.scene.Instantiate(rankRow.template, parent);
-                return go.AddComponent<RankBoni>(r => r.Bind(go));
+                return go.AddComponent<RankBoni>(r =>
+                {
+                    r.Bind(go);
+                    r.reachedColor = reached;
+                    r.unreachedColor = unreached;
+                });
             };
         });
         cart.MakeRows();

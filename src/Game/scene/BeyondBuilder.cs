@@ -57,9 +57,13 @@ public static class BeyondBuilder
         var beyond = world.beyond;
         beyond.buttons = Screens.Place(world, "beyond", world.canvas.transform, "BattleButtons");
         ChestsBuilder.Build(world);
-        RescueBuilder.Build(world);
-        TeleportBuilder.Build(world);
-        ChaptersBuilder.Build(world);
+        var slideIns = Screens.Place(world, "slideins", world.canvas.transform, "SlideIns");
+        var popUps = slideIns.AddComponent<PopUpController>(c => c.partitionWall = slideIns.Child<Image>("PartitionWall"));
+        RescueBuilder.Build(world, popUps);
+        TeleportBuilder.Build(world, popUps);
+        ChaptersBuilder.Build(world, popUps);
+        // The slide-ins stand over the map, from which the chapter start opens.
+        slideIns.transform.SetSiblingIndex(world.screens.Get("Map").transform.GetSiblingIndex() + 1);
         // Below the pause and the toast, above the fight's own HUD; the story over all of them but the start screen.
         beyond.buttons.transform.SetSiblingIndex(world.ui.transform.GetSiblingIndex() + 1);
         beyond.intro.transform.SetAsLastSibling();

@@ -8,7 +8,7 @@ namespace BananaBastion.Game;
 /// </summary>
 internal static class ChaptersBuilder
 {
-    public static void Build(GameWorld world)
+    public static void Build(GameWorld world, PopUpController popUps)
     {
         var level = world.levelManager;
         var startMap = GameEvent.Create("startMap");
@@ -17,14 +17,18 @@ internal static class ChaptersBuilder
             page.gameObject.AddComponent<MapWrapper>(w => w.Bind(page.gameObject));
         world.beyond.map = view.AddComponent<MapManager>(m => m.Bind(view, level, startMap, world.gameEventManager.clickAudio));
 
-        var popUp = Screens.PopUp(world, "startmap", "StartMap", root => root.AddComponent<StartMap>(s =>
+        var popUp = Screens.Place(world, "startmap", popUps.transform, "StartMap");
+        var start = popUp.AddComponent<StartMap>(s =>
         {
-            s.Bind(root);
+            s.Bind(popUp);
             s.lvlManager = level;
             s.clickAudio = world.gameEventManager.clickAudio;
-            s.closePopUp = root.Own<PopUp>();
-        }));
-        BeyondBuilder.Answer(world, startMap, () => world.popUpManager.Show(popUp));
+            s.closePopUp = GameEvent.Create("closeStartMap");
+        });
+        Screens.Pausing(world, popUp, "StartMap", start.Close);
+        popUps.startMapPopUp = popUp;
+        BeyondBuilder.Answer(world, startMap, popUps.StartMap);
+        BeyondBuilder.Answer(world, start.closePopUp!, popUps.StartMapClose);
 
         var node = world.beyond.buttons.Child("BossChapter");
         var buttons = node.AddComponent<BossChapterButton>(b =>

@@ -4,8 +4,8 @@ namespace BananaBastion.Game;
 
 /// <summary>
 /// The in-game console: its panel with the tag filter, the trash button and the log's scroll list, and the small
-/// open button under the HUD on the left. It has a canvas of its own above the game's, so that it covers every
-/// screen it is opened over; while its panel is open the game stops.
+/// open button on the battle screen's right edge, clear of its buttons and clocks. It has a canvas of its own above
+/// the game's, so that it covers every screen it is opened over; while its panel is open the game stops.
 /// </summary>
 internal static class ConsoleBuilder
 {

@@ -6,25 +6,17 @@ namespace BananaBastion.Game;
 /// <summary>
 /// The battle HUD (its layout is placed with the canvas) gets its <see cref="UI"/> component: the counters along the
 /// top answer the coins-changed and gems-changed events, the menu buttons open their views, and the fire button is
-/// put on the fire line the apes aim by.
+/// put on the layout's fire line, the line the apes aim by.
 /// </summary>
 public static class HudBuilder
 {
-    /// <summary>
-    /// Design-surface y (up from the bottom) of the fire line, about two thirds up the field: zombies below it are in
-    /// range. The fire button's pivot sits on it while the button itself is drawn low on the right, so the button's
-    /// position is the line the apes compare against.
-    /// </summary>
-    public const float FireLineY = 660f;
-    public static readonly Vector2 FireButtonCentre = new(455, 205);
-
     /// <summary>The ape whose release opens the army screen: the first one the player can buy.</summary>
     public const int CaesarId = 1;
 
     public static UI Build(GameWorld world)
     {
         var hud = world.screens.Get("HUD");
-        UI.Shot = FireButton(hud.Child("Shot"));
+        UI.Shot = FireButton(hud.Child("Shot"), hud.Child("FireLine").rectTransform);
         var wall = hud.Child("PartitionWall");
         wall.AddComponent<PartitionWall>(p => p.img = wall.Own<Image>());
 
@@ -49,13 +41,18 @@ public static class HudBuilder
     private static void Listen(GameObject on, GameEvent gameEvent, Action response) =>
         on.AddComponent<GameEventListener>(l => { l.Event = gameEvent; l.Response.Add(response); });
 
-    /// <summary>The round button low on the right, with its pivot far above it on the fire line.</summary>
-    private static GameObject FireButton(GameObject shot)
+    /// <summary>
+    /// The round button stays drawn where the layout puts "Shot", low on the right, while its pivot moves up onto the
+    /// layout's "FireLine" (up from the bottom, about two thirds up the field): the button's position is then the line
+    /// the apes compare against, and zombies below it are in range. Moving the line in the layout moves the range.
+    /// </summary>
+    internal static GameObject FireButton(GameObject shot, RectTransform fireLine)
     {
         var rt = shot.rectTransform;
-        float size = rt.sizeDelta.Y;
-        rt.pivot = new Vector2(0.5f, 0.5f + (FireLineY - FireButtonCentre.Y) / size);
-        rt.position = new Vector3(FireButtonCentre.X, FireLineY, 0);
+        var centre = rt.anchoredPosition;
+        float lineY = fireLine.anchoredPosition.Y;
+        rt.pivot = new Vector2(0.5f, 0.5f + (lineY - centre.Y) / rt.sizeDelta.Y);
+        rt.anchoredPosition = new Vector2(centre.X, lineY);
         shot.AddComponent<HeldFire>();
         return shot;
     }

@@ -50,6 +50,7 @@ internal static class ShellBuilder
             f.fpsText = fps.Child<Label>("fpsText");
             f.avgText = fps.Child<Label>("avgText");
             f.format = world.content.screens.Text("debug.fps");
+            f.averageFormat = world.content.screens.Text("debug.fpsAverage");
         });
         hud.AddComponent<FpsKey>(k => k.overlay = fps);
 
@@ -95,12 +96,12 @@ internal static class ShellBuilder
                 r.rewardItemSlot = slot;
                 r.tutorial = world.tutorial;
             }));
-        world.levelManager.rewardPopUp = world.popUpManager.reward;
         world.popUpManager.statistic = Screens.PopUp(world, "statistic", "Statistic", root =>
             root.AddComponent<StatisticScreen>(s =>
             {
                 s.Bind(root);
                 s.statisticManager = world.statisticManager;
+                s.secondsFormat = world.content.screens.Text("statistic.seconds");
             }));
     }
 

@@ -11,13 +11,13 @@ internal static class TeleportBuilder
     public const float BlackholeSize = 4f;
     public const float BlackholeTurn = 2.5f;
 
-    public static void Build(GameWorld world)
+    public static void Build(GameWorld world, PopUpController popUps)
     {
         var beyond = world.beyond;
         var army = world.content.army;
         var texts = world.content.screens;
 
-        var root = Screens.Place(world, "teleport", world.canvas.transform, "Teleport");
+        var root = Screens.Place(world, "teleport", popUps.transform, "Teleport");
         beyond.teleportScreen = root.AddComponent<TeleportScreen>(t =>
         {
             t.Bind(root);
@@ -37,7 +37,10 @@ internal static class TeleportBuilder
             t.eventRefreshPrime = world.events.refreshGems;
             t.eventClick = world.gameEventManager.clickAudio;
             t.resetSpecials = world.specials.controller.ResetSpecials;
+            t.eventClose = GameEvent.Create("closeTeleport");
         });
+        popUps.teleportScreen = root;
+        BeyondBuilder.Answer(world, beyond.teleportScreen.eventClose!, popUps.teleportClose);
         Screens.Pausing(world, root, "Teleport", beyond.teleportScreen.Close);
 
         beyond.blackhole = BuildBlackhole(world);
@@ -45,7 +48,7 @@ internal static class TeleportBuilder
 
         var node = beyond.buttons.Child("TeleportButton");
         var open = GameEvent.Create("openTeleport");
-        BeyondBuilder.Answer(world, open, () => root.SetActive(true));
+        BeyondBuilder.Answer(world, open, popUps.teleportOpen);
         beyond.openTeleport = node.AddComponent<OpenTeleport>(o =>
         {
             o.Bind(node);

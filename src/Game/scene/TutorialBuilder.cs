@@ -33,6 +33,7 @@ internal static class TutorialBuilder
             s.Bind(pause);
             s.tutorial = tutorial;
             s.screens = world.screens;
+            s.confirmText = world.content.screens.Text("tutorial.skipConfirm");
         });
     }
 

@@ -102,6 +102,5 @@ public sealed partial class ResqueJaneScreen : Component
         Singleton<TutorialController>.Instance?.FinishStep(ResqueJaneController.TutorialStep + 1);
         eventClick?.Rais();
         eventClose?.Rais();
-        gameObject.SetActive(false);
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class StartMap : Component
     public GameEvent? clickAudio;
     public LevelManager? lvlManager;
     /// <summary>Closes this pop-up.</summary>
-    public PopUp? closePopUp;
+    public GameEvent? closePopUp;
 
     protected override void Awake()
     {
@@ -41,10 +41,10 @@ public sealed partial class StartMap : Component
         lvlManager.stage = stage;
         lvlManager.infinite = false;
         lvlManager.Fade(lvlManager.getCurrentMap(), 0.5f);
-        closePopUp?.ClosePopUpItem();
+        closePopUp?.Rais();
     }
 
-    public void Close() => closePopUp?.ClosePopUpItem();
+    public void Close() => closePopUp?.Rais();
 
     internal static void ResetStatics() => stage = 0;
 }

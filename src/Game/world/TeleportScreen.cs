@@ -131,11 +131,10 @@ public sealed partial class TeleportScreen : Component
         btnReset.interactable = idle;
     }
 
-    /// <summary>Hides the screen; the game runs again once no screen stands.</summary>
+    /// <summary>Closes the screen (it slides out); the game runs again once no screen stands.</summary>
     public void Close()
     {
         eventClose?.Rais();
-        gameObject.SetActive(false);
         tutorial?.FinishStep(21);
     }
 

@@ -22,12 +22,15 @@ public static class TextFit
             if (!label.enabled || label.color.a < 0.05f || label.textChars.Trim().Length == 0) continue;
             var drawn = DrawnRect(label);
             var own = label.rectTransform.worldRect;
+            // A row scrolled out of its list's window is not seen; one half in is cut by the list, as lists do.
+            if (Clip(label) is { } clip && !Overlaps(drawn, clip.rectTransform.worldRect)) continue;
             string name = Path(label.gameObject) + " '" + label.text.Replace("\n", " ") + "'";
             if (drawn.xMin < own.xMin - Slack || drawn.xMax > own.xMax + Slack)
                 faults.Add($"{name}: {drawn.width:0} px wide in a label {own.width:0} px wide");
             if (drawn.yMin < own.yMin - Slack - label.resolvedFontSize * 0.25f)
                 faults.Add($"{name}: {label.lineCount} lines of {label.resolvedFontSize:0} px run {own.yMin - drawn.yMin:0} px below its label");
-            if (Box(label) is { } box && !Inside(drawn, box.rectTransform.worldRect))
+            // A text set on a plate stays on it; a caption beside or under its button is not on it.
+            if (Box(label) is { } box && Contains(box.rectTransform.worldRect, own.center) && !Inside(drawn, box.rectTransform.worldRect))
                 faults.Add($"{name}: drawn at {At(drawn)}, out of its box '{box.gameObject.name}' at {At(box.rectTransform.worldRect)}");
         }
         return faults;
@@ -59,16 +62,31 @@ public static class TextFit
         return Rect.MinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
-    /// <summary>The nearest drawn picture above the label: the plate, button or panel its text is printed on.</summary>
+    private static ClipperBase? Clip(Label label)
+    {
+        for (var at = label.transform.parent; at is not null; at = at.parent)
+            if (at.gameObject.GetComponent<ClipperBase>() is { enabled: true } clip) return clip;
+        return null;
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
+
+    /// <summary>
+    /// The nearest drawn picture above the label, the plate, button or panel its text is printed on, short of a list's
+    /// window (which cuts what leaves it).
+    /// </summary>
     private static Image? Box(Label label)
     {
         for (var at = label.transform.parent; at is not null; at = at.parent)
         {
+            if (at.gameObject.GetComponent<ClipperBase>() is { enabled: true }) return null;
             var image = at.gameObject.GetComponent<Image>();
             if (image is { enabled: true } && image.color.a > 0.5f && image.sprite is not null && at.gameObject.activeInHierarchy) return image;
         }
         return null;
     }
+
+    private static bool Contains(Rect r, Vector2 p) => p.X >= r.xMin && p.X <= r.xMax && p.Y >= r.yMin && p.Y <= r.yMax;
 
     private static bool Inside(Rect inner, Rect outer) =>
         inner.xMin >= outer.xMin - Slack && inner.xMax <= outer.xMax + Slack && inner.yMin >= outer.yMin - Slack && inner.yMax <= outer.yMax + Slack;

@@ -56,7 +56,7 @@ public static class DrawBenchmark
             StartFight(app, saveFolder);
         }
         else BenchBattleScene.Build(app.scene);
-        Raylib.SetTargetFPS(0);
+        GameWindow.KeepTo(0); // measured unthrottled, the display's sync off too
         try
         {
             const float frame = 1f / 60f;
@@ -77,7 +77,7 @@ public static class DrawBenchmark
         }
         finally
         {
-            Raylib.SetTargetFPS(60);
+            GameWindow.KeepTo(Engine.Time.DefaultFrameRate);
             if (saveFolder is not null && Directory.Exists(saveFolder)) Directory.Delete(saveFolder, recursive: true);
         }
     }

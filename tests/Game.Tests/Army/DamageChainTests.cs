@@ -20,6 +20,25 @@ public class DamageChainTests
     }
 
     [Fact]
+    public void Any_level_a_save_may_hold_prices_and_hits_at_once_and_grows_as_the_series_does()
+    {
+        // A damaged save once held such levels, and the step-by-step sums never ended at the largest one.
+        var ape = new ApeType { startDamage = 10, damageMultiplicator = 2, costBase = 100, costExpo = 10 };
+        ape.SetName("ape_1_Tuftwick");
+        ape.lvl = int.MaxValue;
+        Assert.Equal(BigNumbers.Round((float)(10 + 2 * ((double)int.MaxValue * (int.MaxValue + 1.0) / 2 - 1))), ape.CalculateGroundDamage(false, null));
+        ape.lvl = int.MaxValue - 1;
+        Assert.True(ape.cost > 0);
+
+        // Just past the stepped levels the closed form carries on where the steps left off, within float precision.
+        ape.lvl = LevelSeries.Stepped + 1;
+        long stepped = ape.CalculateGroundDamage(false, null);
+        ape.lvl = LevelSeries.Stepped;
+        long before = ape.CalculateGroundDamage(false, null);
+        Assert.InRange(stepped - before, 2L * LevelSeries.Stepped - 2048, 2L * LevelSeries.Stepped + 2048); // a float step near 1e10
+    }
+
+    [Fact]
     public void Ground_damage_rounds_half_to_even()
     {
         // 10 + 0.25 × 2 = 10.5 → 10; 10 + 0.25 × (2 + 3) = 11.25 → 11; 10 + 0.5 × 2 + 0.5 × 3 = 12.5 → 12

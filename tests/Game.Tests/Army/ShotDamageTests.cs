@@ -24,6 +24,15 @@ public class ShotDamageTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    /// <summary>An artifact of the army at level 1 whose first effect is <paramref name="percent"/> of <paramref name="category"/>.</summary>
+    private void OwnArtifact(C category, int percent)
+    {
+        var artifact = f.AddArtifact(1, false, f.Effect(category, percent), f.Effect(C.Mana, 1));
+        content.artifactManager.artifacts.Add(artifact);
+        artifact.effectManager = content.effectManager;
+        artifact.lvl = 1;
+    }
+
     /// <summary>Shoots until a shot is not critical, so target bonuses are seen alone.</summary>
     private long PlainShot(ApeType ape, TargetKind target)
     {
@@ -48,10 +57,7 @@ public class ShotDamageTests : IDisposable
     [Fact]
     public void A_kong_boss_shot_with_a_half_cyborg_eye_and_a_fifth_boss_effect_is_one_point_seven_times()
     {
-        var artifact = f.AddArtifact(1, false, f.Effect(C.BossDmg, 20), f.Effect(C.Mana, 1));
-        content.artifactManager.artifacts.Add(artifact);
-        artifact.effectManager = content.effectManager;
-        artifact.lvl = 1;
+        OwnArtifact(C.BossDmg, 20);
         f.attachments[Attachment.CyborgEye].currentValue = 50;
         f.Kong.damage = 100;
 
@@ -64,10 +70,7 @@ public class ShotDamageTests : IDisposable
     [Fact]
     public void Tombstones_take_the_tombstone_bonus()
     {
-        var artifact = f.AddArtifact(1, false, f.Effect(C.TombstoneDmg, 50), f.Effect(C.Mana, 1));
-        content.artifactManager.artifacts.Add(artifact);
-        artifact.effectManager = content.effectManager;
-        artifact.lvl = 1;
+        OwnArtifact(C.TombstoneDmg, 50);
         f.Tuftwick.damage = 10;
         Assert.Equal(15, PlainShot(f.Tuftwick, TargetKind.Tombstone));
     }
@@ -87,10 +90,7 @@ public class ShotDamageTests : IDisposable
     [Fact]
     public void The_kongs_critical_multiplier_adds_the_crit_effect_and_fire_water()
     {
-        var artifact = f.AddArtifact(1, false, f.Effect(C.BazookaCritDmg, 50), f.Effect(C.Mana, 1));
-        content.artifactManager.artifacts.Add(artifact);
-        artifact.effectManager = content.effectManager;
-        artifact.lvl = 1;
+        OwnArtifact(C.BazookaCritDmg, 50);
         f.attachments[Attachment.FireWater].currentValue = 25;
         f.Kong.damage = 100;
         f.Kong.rageMode = true;
@@ -100,10 +100,7 @@ public class ShotDamageTests : IDisposable
     [Fact]
     public void Shot_damage_is_truncated_not_rounded()
     {
-        var artifact = f.AddArtifact(1, false, f.Effect(C.TombstoneDmg, 29), f.Effect(C.Mana, 1));
-        content.artifactManager.artifacts.Add(artifact);
-        artifact.effectManager = content.effectManager;
-        artifact.lvl = 1;
+        OwnArtifact(C.TombstoneDmg, 29);
         f.Tuftwick.damage = 10; // 12.9 against a tombstone
         Assert.Equal(12, PlainShot(f.Tuftwick, TargetKind.Tombstone));
     }

@@ -20,7 +20,7 @@ public sealed class DamageNumberCapTests
         Assert.True(game.RunUntil(() => (target = game.LiveZombies().Find(z => z.hitable)) is not null));
         target!.health = target.maxHealth = 1e7f;
         // Just past the fire line, where the Kong takes it as his target.
-        float fireLine = game.scene.mainCamera!.ScreenToWorldPoint(new System.Numerics.Vector2(300, HudBuilder.FireLineY)).X;
+        float fireLine = game.scene.mainCamera!.ScreenToWorldPoint(new System.Numerics.Vector2(300, UI.Shot!.transform.position.Y)).X;
         var spot = target.transform.position with { X = fireLine - 1f };
         var holder = target.dc!.info!.transform;
         var fire = UI.Shot!.GetComponent<Button>()!;

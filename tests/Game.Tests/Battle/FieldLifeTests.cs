@@ -79,6 +79,9 @@ public class FieldLifeTests
         using var game = new TestGame();
         var zombie = WalkingZombie(game, boss: false);
         zombie.health = zombie.maxHealth = 1000;
+        // On a lane near the road's middle, where no number is held back at the road's edge.
+        zombie.transform.position = zombie.transform.position with { Y = -2.5f };
+        game.host.Step(TestGame.Frame);
         for (int i = 0; i < 3; i++) zombie.looseHealth(1, false, null);
         // Well into the float, when every frame has rewritten the numbers' positions many times.
         game.AdvanceGameSeconds(0.3);

@@ -51,4 +51,33 @@ public sealed class FirstStageTests
             else game.host.Step(TestGame.Frame);
         }
     }
+
+    /// <summary>
+    /// A teleport keeps the game speed: a new run may start at x3 with only the Kong, at level 1. Its first stages
+    /// still hold for a player who starts tapping as the run begins.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void A_run_begun_again_at_x3_with_only_the_Kong_wins_its_first_stages_tapping_four_times_a_second(int seed)
+    {
+        using var game = new TestGame(play: true, seed: seed);
+        game.world.timeSpeedController.currentSpeed = TimeSpeedController.SPEED_3;
+        var over = game.world.gameOver.gameObject;
+        double nextTap = 0, giveUp = game.scene.time.unscaledTimeAsDouble + 120;
+        while (game.level.wave < 3)
+        {
+            Assert.False(over.activeSelf, $"Stage {game.level.wave} was lost at x3.");
+            Assert.True(game.scene.time.unscaledTimeAsDouble < giveUp, "Stages 1 and 2 were not won in two minutes.");
+            var now = game.scene.time.unscaledTimeAsDouble;
+            if (now >= nextTap)
+            {
+                nextTap = now + 0.25;
+                game.Click(UI.Shot!.GetComponent<Button>()!);
+            }
+            else game.host.Step(TestGame.Frame);
+        }
+    }
 }

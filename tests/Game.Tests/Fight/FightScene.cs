@@ -51,7 +51,7 @@ public abstract class FightScene : IDisposable
     protected Ape Kong => troops.clan.apes[0];
 
     /// <summary>World x of the fire line, through the camera.</summary>
-    protected float FireLineX => scene.mainCamera!.ScreenToWorldPoint(new Vector2(300, HudBuilder.FireLineY)).X;
+    protected float FireLineX => scene.mainCamera!.ScreenToWorldPoint(new Vector2(300, UI.Shot!.transform.position.Y)).X;
 
     protected Enemy Zombie(float x, float y, float health, bool boss = false)
     {

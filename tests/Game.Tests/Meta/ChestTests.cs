@@ -128,6 +128,14 @@ public class ChestOpeningTests
         Assert.Equal(4, chest.hours);
         long expected = game.world.coinManager.calculate(MathF.Round(MathF.Pow(1200f, 1.3f), MidpointRounding.ToEven), false, true);
         Assert.Equal(expected, chest.GetValue());
+        Assert.Equal(Utils.FormatNumber(expected), chest.txtValue!.text);
+        // The label says what the chest pays now, not what it paid when the run began.
+        game.level.wave = 40;
+        game.AdvanceRealSeconds(1.1);
+        Assert.Equal(Utils.FormatNumber(chest.GetValue()), chest.txtValue.text);
+        Assert.NotEqual(Utils.FormatNumber(expected), chest.txtValue.text);
+        game.level.wave = 10;
+        game.AdvanceRealSeconds(1.1);
 
         game.Click(chest.btn!);
         var popUp = game.scene.FindObjectOfType<RewardUI>()!;

@@ -235,6 +235,10 @@ public class TutorialHintTests
         var skip = game.world.screens.Get("Pause").Child<Button>("btnSkipTutorial");
         Assert.True(skip.gameObject.activeInHierarchy);
 
+        // The first press only asks: skipping is for good.
+        game.Click(skip);
+        Assert.False(game.world.tutorial.done);
+        Assert.NotEqual("SKIP TUTORIAL", skip.GetComponentInChildren<Label>()!.text);
         game.Click(skip);
         var tutorial = game.world.tutorial;
         Assert.True(tutorial.done);

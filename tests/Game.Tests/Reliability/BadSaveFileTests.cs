@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using BananaBastion.Engine;
 using BananaBastion.SaveCrashProbe;
 
@@ -115,6 +116,24 @@ public sealed class BadSaveFileTests : IDisposable
         Assert.True(Readable(main), "The next save wrote a file that cannot be read; " + where);
         if (aside.Length == 1)
             Assert.True(mutant.bytes.AsSpan().SequenceEqual(File.ReadAllBytes(aside[0])), "Saving touched the file kept aside; " + where);
+    }
+
+    [Fact]
+    public void Levels_beyond_any_int_load_at_the_level_cap_and_the_game_starts()
+    {
+        var (_, mainText) = GoodSaves();
+        var root = JsonNode.Parse(mainText)!;
+        foreach (var list in new[] { "weaponData", "apeData" })
+            foreach (var record in root[list]!.AsArray()) record!["level"] = 4_294_967_296L;
+        File.WriteAllText(main, root.ToJsonString());
+
+        using var game = StartGame();
+        Assert.NotNull(game.loaded);
+        foreach (var ape in game.world.army.clan.apeTypeManager!.apeTypes)
+        {
+            Assert.Equal(SaveCheck.LevelCap, ape.lvl);
+            Assert.True(ape.CalculateGroundDamage(false, null) > ape.startDamage, $"{ape.name} hits only {ape.CalculateGroundDamage(false, null)}");
+        }
     }
 
     [Fact]

@@ -168,7 +168,9 @@ public class ArmyScreenTests : ShopScene
         Assert.Equal(ranks.Count - 1, rows.Count);
         Assert.Equal(ranks[1].title, rows[0].txtTitle!.text);
         Assert.Equal(ApeCart.EffectText(first.effects[0]!), rows[0].txtValue!.text);
-        Assert.Equal(1f, rows[1].txtTitle!.color.a);
-        Assert.Equal(ApeCart.UnreachedAlpha, rows[2].txtTitle!.color.a, 3);
+        var theme = world.content.screens.theme;
+        Assert.Equal(theme.Color("rankReached"), rows[1].txtTitle!.color);
+        Assert.Equal(theme.Color("rankUnreached"), rows[2].txtTitle!.color);
+        Assert.NotEqual(rows[1].txtTitle!.color, rows[2].txtTitle!.color);
     }
 }

@@ -96,7 +96,7 @@ public class BazookaScreenTests : ShopScene
         game.host.ScrollIntoView(card);
         Assert.Equal("Banana Cannon", card.txtTitle!.text);
         Assert.Equal("Level 1", Text(card.txtLevel));
-        Assert.Equal("Damage " + Utils.FormatNumber(kong.CalculateDamageWithEffects(false, Weapon(4))), Text(card.txtDpS));
+        Assert.Equal("Damage " + Utils.FormatNumber(kong.CalculateDamageWithEffects(false, Weapon(4))) + " » " + Utils.FormatNumber(kong.CalculateDamageWithEffects(true, Weapon(4))), Text(card.txtDpS));
         Assert.Equal(Utils.FormatNumber(Weapon(4).cost), Text(card.txtPrice));
         Assert.False(card.btnUpgrade!.interactable);
 

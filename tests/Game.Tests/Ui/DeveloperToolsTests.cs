@@ -21,7 +21,7 @@ public sealed class DeveloperToolsTests : IDisposable
         Assert.True(fps.activeSelf);
         game.AdvanceRealSeconds(2);
         Assert.Equal("16.7 ms (60 fps)", fps.Child<Label>("fpsText").text);
-        Assert.StartsWith("6", fps.Child<Label>("avgText").text);
+        Assert.Equal("average 60.0 fps", fps.Child<Label>("avgText").text); // the second line says what it counts
         game.Press(Key.F3);
         Assert.False(fps.activeSelf);
     }

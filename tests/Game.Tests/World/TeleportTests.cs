@@ -118,7 +118,7 @@ public class TeleportTests
         var screen = game.world.beyond.teleportScreen;
         var blackhole = game.world.beyond.blackhole;
         game.host.Tap(open.btn!.gameObject);
-        game.host.Step();
+        game.AdvanceRealSeconds(0.2); // the screen slides in
         Assert.True(screen.gameObject.activeSelf);
         int promised = screen.mana();
         int before = LevelManager.mana + UI.addMana;
@@ -222,6 +222,7 @@ public class TeleportTests
         game.Click(game.world.ui.pause!);
         Assert.True(Entry().Child("txtTeleport").activeSelf);
         game.Click(Entry().GetComponent<Button>()!);
+        game.AdvanceRealSeconds(0.3); // the teleport screen slides in
         Assert.True(tutorial.stepFinished);
         Assert.True(game.world.screens.IsOpen("Teleport"));
         Assert.False(game.world.screens.IsOpen("Pause"));
@@ -232,6 +233,7 @@ public class TeleportTests
         game.world.menuController.SelectPause();
         Assert.False(Entry().GetComponent<Button>()!.interactable);
         Entry().GetComponent<TeleportButton>()!.Open();
+        game.AdvanceRealSeconds(0.3);
         Assert.False(game.world.screens.IsOpen("Teleport"));
     }
 }

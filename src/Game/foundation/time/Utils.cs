@@ -77,11 +77,21 @@ public static class Utils
     }
 
     /// <summary>Shows <see cref="formatDuration"/>'s text on a label without making a string: a countdown changes every second.</summary>
-    public static void ShowDuration(Label label, float remaining, bool showSeconds, bool showMinutes)
+    public static void ShowDuration(Label label, float remaining, bool showSeconds, bool showMinutes, ReadOnlySpan<char> secondsUnit = default)
     {
         Span<char> text = stackalloc char[64];
-        label.SetText(text[..FormatDuration(remaining, showSeconds, showMinutes, text)]);
+        int n = FormatDuration(remaining, showSeconds, showMinutes, text);
+        // The bare seconds of the last minute ("26.6") carry their unit, so they do not read as minutes.
+        if (UnderAMinute(remaining) && n + secondsUnit.Length <= text.Length)
+        {
+            secondsUnit.CopyTo(text[n..]);
+            n += secondsUnit.Length;
+        }
+        label.SetText(text[..n]);
     }
+
+    /// <summary>True when <see cref="formatDuration"/> writes bare seconds with one decimal.</summary>
+    public static bool UnderAMinute(float remaining) => MathF.Floor(remaining / 3600f) <= 0 && MathF.Floor(remaining % 3600f / 60f) <= 0;
 
     // Writes formatDuration's text into text; returns its length.
     private static int FormatDuration(float remaining, bool showSeconds, bool showMinutes, Span<char> text)

@@ -48,7 +48,11 @@ internal static class EnemyTemplate
                 a.uiTemplate = info;
             });
 
-            var dc = root.AddComponent<DamageCount>(d => d.maxLive = world.content.damageNumbers.maxPerTarget);
+            var dc = root.AddComponent<DamageCount>(d =>
+            {
+                d.maxLive = world.content.damageNumbers.maxPerTarget;
+                d.area = world.content.damageNumbers.area.rect;
+            });
             var events = world.events;
             root.AddComponent<Enemy>(e =>
             {

@@ -20,6 +20,8 @@ public sealed class FPS : Component
     public int counter = 10;
     /// <summary>The text of <see cref="fpsText"/>: milliseconds and frames per second.</summary>
     public string format = "";
+    /// <summary>The text of <see cref="avgText"/>: the average rate, named.</summary>
+    public string averageFormat = "{0}";
 
     private readonly WaitForSecondsRealtime wait = new(Every);
 
@@ -47,7 +49,7 @@ public sealed class FPS : Component
         {
             float sum = 0f;
             foreach (var f in fpsCounts) sum += f;
-            if (avgText is not null) avgText.text = (sum / fpsCounts.Count).ToString(CultureInfo.CurrentCulture);
+            if (avgText is not null) avgText.text = string.Format(CultureInfo.CurrentCulture, averageFormat, sum / fpsCounts.Count);
             counts = 0;
             fpsCounts.Clear();
         }

@@ -7,8 +7,8 @@ namespace BananaBastion.Game;
 /// the screens open now, in the order they opened. The game runs only while no screen that stops it is open: the
 /// first such screen to open stops it (keeping the time scale it found), the last to close restores that scale, or 1
 /// when the game was already stopped (a menu opened from a paused tutorial step resumes the game). A screen that lets
-/// the game run (a free chest's prize) still counts as open for the back key, which closes the topmost screen and does
-/// nothing when none is open.
+/// the game run (a free chest's prize) still counts as open for the back key, which closes the screen drawn on top and
+/// does nothing when none is open.
 /// </summary>
 public sealed class ScreenRegistry : Component
 {
@@ -21,10 +21,23 @@ public sealed class ScreenRegistry : Component
     /// <summary>Raised after a screen or pop-up is registered, so buttons for it can show.</summary>
     public event Action? registered;
 
-    /// <summary>The screens open now, the topmost last.</summary>
+    /// <summary>The screens open now, in the order they opened.</summary>
     public IReadOnlyList<OpenScreen> openScreens => open;
 
-    public OpenScreen? topmost => open.Count == 0 ? null : open[^1];
+    /// <summary>
+    /// The open screen drawn over all the others: the one the back key belongs to. Usually the last opened, but not
+    /// always (a chapter's reward opens before the map that then stands behind it).
+    /// </summary>
+    public OpenScreen? topmost
+    {
+        get
+        {
+            OpenScreen? top = null;
+            for (int i = 0; i < open.Count; i++)
+                if (top is null || DrawOrder.Compare(open[i].transform, top.transform) > 0) top = open[i];
+            return top;
+        }
+    }
 
     /// <summary>Adds a standing screen under its name; a name used twice is a fault of the scene.</summary>
     public void Register(string screenName, GameObject root)

@@ -61,10 +61,13 @@ public sealed class OriginalText : Component
     }
 
     /// <summary>Fills the label with its format and two values, in the label's own characters: no string, no boxing.</summary>
-    public void Show<TA, TB>(TA a, TB b)
+    public void Show<TA, TB>(TA a, TB b) => Show(parsedFormat, a, b);
+
+    /// <summary>Fills the label with another format and two values, as <see cref="Show{TA, TB}(TA, TB)"/> does.</summary>
+    public void Show<TA, TB>(CompositeFormat other, TA a, TB b)
     {
         Span<char> chars = stackalloc char[Room];
-        if (chars.TryWrite(CultureInfo.CurrentCulture, parsedFormat, out int n, a, b)) text.SetText(chars[..n]);
-        else text.text = string.Format(CultureInfo.CurrentCulture, parsedFormat, a, b);
+        if (chars.TryWrite(CultureInfo.CurrentCulture, other, out int n, a, b)) text.SetText(chars[..n]);
+        else text.text = string.Format(CultureInfo.CurrentCulture, other, a, b);
     }
 }

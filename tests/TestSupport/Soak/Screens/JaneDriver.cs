@@ -12,6 +12,7 @@ public sealed class JaneDriver : IScreenDriver
         var jane = visit.world.resqueJaneController;
         if (!jane.btnOpen!.gameObject.activeInHierarchy) return false;
         visit.Click(jane.btnOpen);
+        visit.Wait(PopUpController.ToggleSeconds + 0.05); // it slides in
         return visit.screens.IsOpen(screenName);
     }
 

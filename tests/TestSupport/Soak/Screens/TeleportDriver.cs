@@ -25,6 +25,7 @@ public sealed class TeleportDriver : IScreenDriver
         var button = visit.world.beyond.openTeleport;
         if (!visit.teleports || !button.unlocked || !visit.world.levelManager.infinite) return false;
         visit.Click(button.btn!);
+        visit.Wait(PopUpController.ToggleSeconds + 0.05); // it slides in
         return visit.screens.IsOpen(screenName);
     }
 
