@@ -255,11 +255,7 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
     private void StageEndChecks()
     {
         // Without a rating pop-up to close, pausing would leave the game stopped for good.
-        if ((wave - 1) % 50 == 0 && appRated is { value: false } && ratingPopUp is not null && popUpManager is not null)
-        {
-            popUpManager.Show(ratingPopUp);
-            Time.timeScale = 0f;
-        }
+        if ((wave - 1) % 50 == 0 && appRated is { value: false }) AskForRating();
         if (wave > 20) PauseForStep(8);
         if (wave <= 30) return;
         PauseForStep(18);
@@ -267,6 +263,17 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
         PauseForStep(20);
         if (wave <= 300) return;
         PauseForStep(22);
+    }
+
+    private GameObject? ratingAsked;
+
+    /// <summary>Shows the rating question and stops the game; while one stands open, a second is not stacked on it.</summary>
+    public void AskForRating()
+    {
+        if (ratingPopUp is null || popUpManager is null) return;
+        if (EngineObject.Exists(ratingAsked) && ratingAsked!.GetComponent<PopUp>() is { closing: false }) return;
+        ratingAsked = popUpManager.Show(ratingPopUp);
+        Time.timeScale = 0f;
     }
 
     private void PauseForStep(int step)

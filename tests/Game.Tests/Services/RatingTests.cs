@@ -54,4 +54,23 @@ public class RatingTests
         Assert.False(game.world.screens.IsOpen("RatingPopUp"));
         Assert.Equal(1f, game.scene.time.timeScale);
     }
+
+    [Fact]
+    public void A_second_request_while_the_question_stands_is_not_stacked_so_one_later_lets_the_game_run()
+    {
+        using var game = new TestGame();
+        var rating = Asked(game);
+        game.level.AskForRating();
+        game.AdvanceRealSeconds(0.5);
+        Assert.Single(game.scene.FindObjectsOfType<RatingPopUp>());
+        game.Click(rating.no!);
+        game.AdvanceRealSeconds(1.2);
+        Assert.False(game.world.screens.IsOpen("RatingPopUp"));
+        Assert.Equal(1f, game.scene.time.timeScale);
+
+        // Once it has closed, the next stage-end question may come again.
+        game.level.AskForRating();
+        game.AdvanceRealSeconds(0.5);
+        Assert.True(game.world.screens.IsOpen("RatingPopUp"));
+    }
 }
