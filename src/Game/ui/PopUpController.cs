@@ -7,7 +7,7 @@ namespace BananaBastion.Game;
 /// <summary>
 /// The standing pop-ups that slide in and out over a dimming wall: the chapter start, the teleport screen and the
 /// Jane screen. One is shown at a time: an opener hides the others at once, dims the game and scales its pop-up in;
-/// a closer scales it out and hides everything. The motion runs on real time, as the game stands still meanwhile.
+/// a closer scales it out and hides everything. The game stands still from the press, and the motion runs on real time.
 /// The pop-ups made from templates (rewards, chests, the rating…) keep their own frame and are not handled here.
 /// </summary>
 public sealed class PopUpController : Component
@@ -21,6 +21,8 @@ public sealed class PopUpController : Component
     public GameObject? resqueJaneScreen;
     public Image? partitionWall;
 
+    private Coroutine? toggling;
+
     protected override void Start() => closeAll();
 
     public void StartMap() => Open(startMapPopUp);
@@ -30,17 +32,30 @@ public sealed class PopUpController : Component
     public void resqueJaneOpen() => Open(resqueJaneScreen);
     public void resqueJaneClose() => Close(resqueJaneScreen);
 
-    /// <summary>Hides the wall and every pop-up at once.</summary>
+    /// <summary>Hides the wall and every pop-up at once, and drops a slide under way.</summary>
     public void closeAll()
     {
+        if (toggling is not null)
+        {
+            StopCoroutine(toggling);
+            toggling = null;
+        }
         if (partitionWall is not null)
         {
             partitionWall.color = partitionWall.color.WithAlpha(0f);
             partitionWall.gameObject.SetActive(false);
         }
-        startMapPopUp?.SetActive(false);
-        teleportScreen?.SetActive(false);
-        resqueJaneScreen?.SetActive(false);
+        Hide(startMapPopUp);
+        Hide(teleportScreen);
+        Hide(resqueJaneScreen);
+    }
+
+    // A pop-up still on its way in counts as open, so it is let go here too.
+    private static void Hide(GameObject? popUp)
+    {
+        if (popUp is null) return;
+        popUp.SetActive(false);
+        popUp.GetComponent<OpenScreen>()?.Leave();
     }
 
     private void Open(GameObject? popUp)
@@ -52,27 +67,33 @@ public sealed class PopUpController : Component
             partitionWall.gameObject.SetActive(true);
             partitionWall.FadeTo(WallAlpha, WallFadeSeconds).SetUpdate(true);
         }
-        StartCoroutine(Toggle(popUp));
+        // The game stops at the press, not when the pop-up has come in: nothing may happen behind it meanwhile.
+        popUp.GetComponent<OpenScreen>()?.Open();
+        toggling = StartCoroutine(SlideIn(popUp));
     }
 
     private void Close(GameObject? popUp)
     {
-        if (popUp is { activeSelf: true }) StartCoroutine(Toggle(popUp));
+        if (popUp is null) return;
+        if (popUp.activeSelf) toggling = StartCoroutine(SlideOut(popUp));
+        else closeAll(); // still on its way in: it never comes
     }
 
-    private IEnumerator Toggle(GameObject popUp)
+    private IEnumerator SlideIn(GameObject popUp)
     {
         var t = popUp.transform;
-        if (popUp.activeSelf)
-        {
-            t.ScaleTo(0f, ToggleSeconds).SetUpdate(true);
-            yield return new WaitForSecondsRealtime(ToggleSeconds);
-            closeAll();
-            yield break;
-        }
         t.localScale = Vector3.Zero;
         yield return new WaitForSecondsRealtime(ToggleSeconds);
+        toggling = null;
         popUp.SetActive(true);
         t.ScaleTo(1f, ToggleSeconds).SetUpdate(true);
+    }
+
+    private IEnumerator SlideOut(GameObject popUp)
+    {
+        popUp.transform.ScaleTo(0f, ToggleSeconds).SetUpdate(true);
+        yield return new WaitForSecondsRealtime(ToggleSeconds);
+        toggling = null;
+        closeAll();
     }
 }

@@ -22,7 +22,8 @@ public sealed class PopUpControllerTests : IDisposable
 
         popUps.resqueJaneOpen();
         Assert.True(wall.gameObject.activeSelf);
-        Assert.False(jane.activeSelf); // it comes in after the first tenth of a second
+        Assert.False(jane.activeSelf); // it comes in after the first tenth of a second,
+        Assert.Equal(0f, game.scene.time.timeScale); // but the game stops at the press
         game.AdvanceRealSeconds(0.15);
         Assert.True(jane.activeSelf);
         game.AdvanceRealSeconds(0.5);
@@ -35,6 +36,16 @@ public sealed class PopUpControllerTests : IDisposable
         game.AdvanceRealSeconds(0.3);
         Assert.True(teleport.activeSelf);
 
+        // Closed while still on its way in, it never comes and lets the game go.
+        popUps.resqueJaneOpen();
+        popUps.resqueJaneClose();
+        game.AdvanceRealSeconds(0.3);
+        Assert.False(jane.activeSelf);
+        Assert.Empty(world.screens.openScreens);
+        Assert.Equal(1f, game.scene.time.timeScale);
+
+        popUps.teleportOpen();
+        game.AdvanceRealSeconds(0.3);
         game.Press(Key.Escape); // the back key closes the topmost through its closer
         game.AdvanceRealSeconds(0.05);
         Assert.True(teleport.activeSelf);
