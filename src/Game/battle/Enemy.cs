@@ -187,6 +187,8 @@ public sealed partial class Enemy : Component
         if (bc is not null) bc.isTrigger = true;
         slider?.gameObject.SetActive(false);
         PayOut();
+        // Counted as it dies: a stage won before the fall ends takes the body off the field, and the kill with it.
+        CountKill();
         if (gameObject.activeSelf) StartCoroutine(fall);
     }
 
@@ -230,7 +232,6 @@ public sealed partial class Enemy : Component
     private void LeaveField()
     {
         sp?.enemys.Remove(this);
-        CountKill();
         // A boss between two calls of addInList is missing from the list; its minions' deaths must not win the
         // stage while it stands.
         if (sp is not null && sp.enemys.Count == 0 && !sp.BossStanding())

@@ -61,12 +61,12 @@ public sealed partial class GoalUIController : Component
         }
         // Play counts seconds: its progress says so.
         if (current.goal == GoalManager.Goals.Play && texts is not null)
-            value.Show(playValue ??= System.Text.CompositeFormat.Parse(texts.Text("goals.playValue")), v, current.required);
+            value.Show(playValue ??= IntFormat.Parse(texts.Text("goals.playValue")), v, current.required);
         else value.Show(v, current.required);
     }
 
     private GoalManager.Goals? shownGoal;
-    private System.Text.CompositeFormat? playValue;
+    private IntFormat? playValue;
 
     // The flash: to grey in 0.3 s, a tenth, back to white in 0.3 s, a tenth, for as long as the collect button shows.
     // On game time, so the bar stands still while the game is stopped; driven here, so flashing makes no tweens.

@@ -63,6 +63,19 @@ public sealed class OriginalText : Component
     /// <summary>Fills the label with its format and two values, in the label's own characters: no string, no boxing.</summary>
     public void Show<TA, TB>(TA a, TB b) => Show(parsedFormat, a, b);
 
+    private IntFormat? intFormat;
+
+    /// <summary>Two whole numbers, such as a count and its target shown every second: no string, no boxing at all.</summary>
+    public void Show(int a, int b) => Show(intFormat ??= IntFormat.Parse(originalText), a, b);
+
+    /// <summary>Fills the label with another whole-number format and two values, as <see cref="Show(int, int)"/> does.</summary>
+    public void Show(IntFormat other, int a, int b)
+    {
+        Span<char> chars = stackalloc char[Room];
+        if (other.TryWrite(chars, CultureInfo.CurrentCulture, a, b, out int n)) text.SetText(chars[..n]);
+        else text.text = other.ToString(CultureInfo.CurrentCulture, a, b);
+    }
+
     /// <summary>Fills the label with another format and two values, as <see cref="Show{TA, TB}(TA, TB)"/> does.</summary>
     public void Show<TA, TB>(CompositeFormat other, TA a, TB b)
     {
