@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using BananaBastion.Desktop.Canvas;
 using BananaBastion.Bench.Drawn;
+using BananaBastion.Desktop.Canvas;
 using BananaBastion.Desktop.Window;
 using BananaBastion.Engine;
 using BananaBastion.Game;

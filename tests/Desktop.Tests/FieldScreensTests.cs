@@ -165,13 +165,13 @@ public sealed class FieldScreensTests
                 // in each world.
                 var edges = shots.ConvertAll(Edges);
                 for (int a = 0; a < edges.Count; a++)
-                for (int b = a + 1; b < edges.Count; b++)
-                {
-                    int shared = 0;
-                    foreach (var e in edges[a]) if (edges[b].Contains(e)) shared++;
-                    float overlap = shared / (float)Math.Max(1, Math.Min(edges[a].Count, edges[b].Count));
-                    Assert.True(overlap < 0.35f, $"worlds {a + 1} and {b + 1} share {overlap:P0} of their outlines: a recolour?");
-                }
+                    for (int b = a + 1; b < edges.Count; b++)
+                    {
+                        int shared = 0;
+                        foreach (var e in edges[a]) if (edges[b].Contains(e)) shared++;
+                        float overlap = shared / (float)Math.Max(1, Math.Min(edges[a].Count, edges[b].Count));
+                        Assert.True(overlap < 0.35f, $"worlds {a + 1} and {b + 1} share {overlap:P0} of their outlines: a recolour?");
+                    }
             }
             finally { foreach (var s in shots) s.Dispose(); }
         });

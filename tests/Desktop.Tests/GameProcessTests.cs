@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using BananaBastion.Desktop.Tests.Support;
 using BananaBastion.Desktop.Launch;
+using BananaBastion.Desktop.Tests.Support;
 using BananaBastion.Desktop.Window;
 using BananaBastion.Engine;
 using BananaBastion.Game;

@@ -93,25 +93,25 @@ public sealed class LabelOutlineTests
         const int w = 40, h = 30;
         var coverage = new byte[w * h];
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-        {
-            float d = MathF.Sqrt((x - 12) * (x - 12) + (y - 15) * (y - 15));
-            if (d is >= 5 and <= 8 || (x is >= 26 and <= 29 && y is >= 8 and <= 22)) coverage[y * w + x] = 255;
-        }
+            for (int x = 0; x < w; x++)
+            {
+                float d = MathF.Sqrt((x - 12) * (x - 12) + (y - 15) * (y - 15));
+                if (d is >= 5 and <= 8 || (x is >= 26 and <= 29 && y is >= 8 and <= 22)) coverage[y * w + x] = 255;
+            }
         var distances = OutlineMask.SquaredDistances(coverage, w, h);
         var grown = OutlineMask.Grow(coverage, distances, radius);
 
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-        {
-            float nearest = float.MaxValue;
-            for (int v = 0; v < h; v++)
-            for (int u = 0; u < w; u++)
-                if (coverage[v * w + u] >= OutlineMask.Inside) nearest = MathF.Min(nearest, (u - x) * (u - x) + (v - y) * (v - y));
-            Assert.Equal(nearest, distances[y * w + x], 3);
-            float d = MathF.Sqrt(nearest);
-            if (d <= radius) Assert.Equal(255, grown[y * w + x]);
-            if (d >= radius + 1) Assert.Equal(0, grown[y * w + x]);
-        }
+            for (int x = 0; x < w; x++)
+            {
+                float nearest = float.MaxValue;
+                for (int v = 0; v < h; v++)
+                    for (int u = 0; u < w; u++)
+                        if (coverage[v * w + u] >= OutlineMask.Inside) nearest = MathF.Min(nearest, (u - x) * (u - x) + (v - y) * (v - y));
+                Assert.Equal(nearest, distances[y * w + x], 3);
+                float d = MathF.Sqrt(nearest);
+                if (d <= radius) Assert.Equal(255, grown[y * w + x]);
+                if (d >= radius + 1) Assert.Equal(0, grown[y * w + x]);
+            }
     }
 }

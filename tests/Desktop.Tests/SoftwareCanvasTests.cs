@@ -75,8 +75,8 @@ public sealed class SoftwareCanvasTests
     {
         int n = 0;
         for (int y = y0; y < y1; y++)
-        for (int x = x0; x < x1; x++)
-            if (canvas.rgba[(y * canvas.width + x) * 4 + 3] != 0) n++;
+            for (int x = x0; x < x1; x++)
+                if (canvas.rgba[(y * canvas.width + x) * 4 + 3] != 0) n++;
         return n;
     }
 

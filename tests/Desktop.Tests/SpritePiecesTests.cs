@@ -1,8 +1,8 @@
 using System.Numerics;
 using BananaBastion.Desktop.Art;
+using BananaBastion.Desktop.Canvas;
 using BananaBastion.Desktop.Tests.Support;
 using BananaBastion.Engine;
-using BananaBastion.Desktop.Canvas;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -27,8 +27,8 @@ public sealed class SpritePiecesTests
         var rgba = new byte[width * height * 4];
         foreach (var b in blocks)
             for (int y = b.y; y < b.y + b.h; y++)
-            for (int x = b.x; x < b.x + b.w; x++)
-                rgba[((8 + y) * width + 4 + x) * 4 + 3] = 200;
+                for (int x = b.x; x < b.x + b.w; x++)
+                    rgba[((8 + y) * width + 4 + x) * 4 + 3] = 200;
         var sprite = new AtlasSprite("test", new Rectangle(4, 8, w, h), new Vector2(0.5f, 0.5f), Vector4.Zero);
         var pixels = new AtlasPixels { width = width, height = height, rgba = rgba, sprites = new() { ["test"] = sprite } };
         return (pixels, sprite);
@@ -45,8 +45,8 @@ public sealed class SpritePiecesTests
         bool Covered(int x, int y) => Array.Exists(pieces!, p =>
             p.Contains(new Vector2((x + 0.5f) / 200f, 1f - (y + 0.5f) / 160f)));
         for (int y = 0; y < 160; y++)
-        for (int x = 0; x < 200; x++)
-            if (pixels.AlphaAt(4 + x, 8 + y) > 0) Assert.True(Covered(x, y), $"coloured pixel ({x}, {y}) left out");
+            for (int x = 0; x < 200; x++)
+                if (pixels.AlphaAt(4 + x, 8 + y) > 0) Assert.True(Covered(x, y), $"coloured pixel ({x}, {y}) left out");
         Assert.False(Covered(60, 20), "an empty cell is drawn");
         float area = 0;
         foreach (var p in pieces!) area += p.width * p.height;

@@ -1,10 +1,10 @@
-using BananaBastion.Desktop.Audio;
+using System.Numerics;
 using BananaBastion.Desktop.Art;
-using BananaBastion.Desktop.Text;
+using BananaBastion.Desktop.Audio;
 using BananaBastion.Desktop.Canvas;
 using BananaBastion.Desktop.Tests.Support;
+using BananaBastion.Desktop.Text;
 using BananaBastion.Desktop.Window;
-using System.Numerics;
 using BananaBastion.Engine;
 using Raylib_cs;
 using Color = BananaBastion.Engine.Color;
@@ -176,8 +176,8 @@ public sealed class WindowTests
     {
         int covered = 0;
         for (int y = (int)sprite.source.Y; y < sprite.source.Y + sprite.height; y++)
-        for (int x = (int)sprite.source.X; x < sprite.source.X + sprite.width; x++)
-            if (baked.AlphaAt(x, y) > 0) covered++;
+            for (int x = (int)sprite.source.X; x < sprite.source.X + sprite.width; x++)
+                if (baked.AlphaAt(x, y) > 0) covered++;
         return covered;
     }
 

@@ -98,23 +98,23 @@ public static class AtlasBaker
     {
         int area = ss * ss;
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-        {
-            int r = 0, g = 0, b = 0, a = 0;
-            for (int dy = 0; dy < ss; dy++)
+            for (int x = 0; x < w; x++)
             {
-                int at = ((y * ss + dy) * srcW + x * ss) * 4;
-                for (int dx = 0; dx < ss; dx++, at += 4)
+                int r = 0, g = 0, b = 0, a = 0;
+                for (int dy = 0; dy < ss; dy++)
                 {
-                    r += src[at]; g += src[at + 1]; b += src[at + 2]; a += src[at + 3];
+                    int at = ((y * ss + dy) * srcW + x * ss) * 4;
+                    for (int dx = 0; dx < ss; dx++, at += 4)
+                    {
+                        r += src[at]; g += src[at + 1]; b += src[at + 2]; a += src[at + 3];
+                    }
                 }
+                int o = ((atY + y) * AtlasWidth + atX + x) * 4;
+                atlas[o] = (byte)((r + area / 2) / area);
+                atlas[o + 1] = (byte)((g + area / 2) / area);
+                atlas[o + 2] = (byte)((b + area / 2) / area);
+                atlas[o + 3] = (byte)((a + area / 2) / area);
             }
-            int o = ((atY + y) * AtlasWidth + atX + x) * 4;
-            atlas[o] = (byte)((r + area / 2) / area);
-            atlas[o + 1] = (byte)((g + area / 2) / area);
-            atlas[o + 2] = (byte)((b + area / 2) / area);
-            atlas[o + 3] = (byte)((a + area / 2) / area);
-        }
     }
 
     /// <summary>Copies the edge pixels into the padding so bilinear sampling at a sprite's border stays clean.</summary>

@@ -15,15 +15,15 @@ public static class ShapeGeometry
         switch (s.type)
         {
             case "rect":
-            {
-                var r = s.rect!;
-                into.Add(new(r[0], r[1]));
-                into.Add(new(r[0] + r[2], r[1]));
-                into.Add(new(r[0] + r[2], r[1] + r[3]));
-                into.Add(new(r[0], r[1] + r[3]));
-                Rotate(into, start, new(r[0] + r[2] / 2, r[1] + r[3] / 2), s.rotation);
-                break;
-            }
+                {
+                    var r = s.rect!;
+                    into.Add(new(r[0], r[1]));
+                    into.Add(new(r[0] + r[2], r[1]));
+                    into.Add(new(r[0] + r[2], r[1] + r[3]));
+                    into.Add(new(r[0], r[1] + r[3]));
+                    Rotate(into, start, new(r[0] + r[2] / 2, r[1] + r[3] / 2), s.rotation);
+                    break;
+                }
             case "roundRect":
                 AppendRoundRect(s.rect!, s.radius, scale, into);
                 Rotate(into, start, new(s.rect![0] + s.rect[2] / 2, s.rect[1] + s.rect[3] / 2), s.rotation);

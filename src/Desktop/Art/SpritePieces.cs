@@ -37,8 +37,8 @@ public static class SpritePieces
                 if (pixels.rgba[row + x * 4] == 0) continue;
                 int cx = x / Cell, left = x % Cell == 0 && cx > 0 ? cx - 1 : cx, right = x % Cell == Cell - 1 && cx < cols - 1 ? cx + 1 : cx;
                 for (int r = top; r <= bottom; r++)
-                for (int c = left; c <= right; c++)
-                    filled[r * cols + c] = true;
+                    for (int c = left; c <= right; c++)
+                        filled[r * cols + c] = true;
             }
         }
 

@@ -73,7 +73,13 @@ public static class MusicComposer
         if (note.Length < 2) throw new FormatException($"\"{note}\" is not a note.");
         int semitone = char.ToUpperInvariant(note[0]) switch
         {
-            'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11,
+            'C' => 0,
+            'D' => 2,
+            'E' => 4,
+            'F' => 5,
+            'G' => 7,
+            'A' => 9,
+            'B' => 11,
             _ => throw new FormatException($"\"{note}\" is not a note."),
         };
         int i = 1;

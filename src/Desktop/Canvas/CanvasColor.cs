@@ -1,5 +1,5 @@
-using EngineColor = BananaBastion.Engine.Color;
 using Color = Raylib_cs.Color;
+using EngineColor = BananaBastion.Engine.Color;
 
 namespace BananaBastion.Desktop.Canvas;
 

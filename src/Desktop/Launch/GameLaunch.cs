@@ -1,7 +1,6 @@
 using System.Globalization;
-using BananaBastion.Engine;
-
 using BananaBastion.Desktop.Window;
+using BananaBastion.Engine;
 
 namespace BananaBastion.Desktop.Launch;
 

@@ -103,13 +103,13 @@ public sealed class AtlasQuads
         Span<float> us = stackalloc float[] { 0f, sprite.slice.X / w, 1f - sprite.slice.Z / w, 1f };
         Span<float> vs = stackalloc float[] { 0f, sprite.slice.W / h, 1f - sprite.slice.Y / h, 1f };
         for (int row = 0; row < 3; row++)
-        for (int col = 0; col < 3; col++)
-        {
-            if (xs[col + 1] - xs[col] <= 0f || ys[row + 1] - ys[row] <= 0f) continue;
-            var cell = Rect.MinMax(xs[col], ys[row], xs[col + 1], ys[row + 1]);
-            var cellUv = Rect.MinMax(us[col], vs[row], us[col + 1], vs[row + 1]);
-            Quad(sprite, cell, cellUv, toDesign, color);
-        }
+            for (int col = 0; col < 3; col++)
+            {
+                if (xs[col + 1] - xs[col] <= 0f || ys[row + 1] - ys[row] <= 0f) continue;
+                var cell = Rect.MinMax(xs[col], ys[row], xs[col + 1], ys[row + 1]);
+                var cellUv = Rect.MinMax(us[col], vs[row], us[col + 1], vs[row + 1]);
+                Quad(sprite, cell, cellUv, toDesign, color);
+            }
     }
 
     /// <summary>

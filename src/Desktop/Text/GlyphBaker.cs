@@ -150,11 +150,11 @@ public static class GlyphBaker
     private static void Write(AtlasPixels pixels, Bitmap bitmap, int x0, int y0)
     {
         for (int y = 0; y < bitmap.height; y++)
-        for (int x = 0; x < bitmap.width; x++)
-        {
-            byte c = bitmap.coverage[y * bitmap.width + x];
-            int o = ((y0 + y) * pixels.width + x0 + x) * 4;
-            pixels.rgba[o] = pixels.rgba[o + 1] = pixels.rgba[o + 2] = pixels.rgba[o + 3] = c;
-        }
+            for (int x = 0; x < bitmap.width; x++)
+            {
+                byte c = bitmap.coverage[y * bitmap.width + x];
+                int o = ((y0 + y) * pixels.width + x0 + x) * 4;
+                pixels.rgba[o] = pixels.rgba[o + 1] = pixels.rgba[o + 2] = pixels.rgba[o + 3] = c;
+            }
     }
 }

@@ -30,7 +30,8 @@ public sealed class ArtifactManager : Asset
     }
 
     /// <summary>Mana for the next creation.</summary>
-    [JsonIgnore] public int price
+    [JsonIgnore]
+    public int price
     {
         get
         {

@@ -23,8 +23,8 @@ public sealed class CanvasPixels : IDisposable
     {
         int n = 0;
         for (int y = Math.Max(0, (int)bottom); y < Math.Min(Letterbox.DesignHeight, bottom + height); y++)
-        for (int x = Math.Max(0, (int)left); x < Math.Min(Letterbox.DesignWidth, left + width); x++)
-            if (test(At(x, y))) n++;
+            for (int x = Math.Max(0, (int)left); x < Math.Min(Letterbox.DesignWidth, left + width); x++)
+                if (test(At(x, y))) n++;
         return n;
     }
 
@@ -33,11 +33,11 @@ public sealed class CanvasPixels : IDisposable
     {
         int n = 0;
         for (int y = Math.Max(0, (int)bottom); y < Math.Min(Letterbox.DesignHeight, bottom + height); y++)
-        for (int x = Math.Max(0, (int)left); x < Math.Min(Letterbox.DesignWidth, left + width); x++)
-        {
-            Color a = At(x, y), b = other.At(x, y);
-            if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 24) n++;
-        }
+            for (int x = Math.Max(0, (int)left); x < Math.Min(Letterbox.DesignWidth, left + width); x++)
+            {
+                Color a = At(x, y), b = other.At(x, y);
+                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 24) n++;
+            }
         return n;
     }
 
@@ -46,11 +46,11 @@ public sealed class CanvasPixels : IDisposable
     {
         var seen = new HashSet<int>();
         for (int y = 0; y < Letterbox.DesignHeight; y++)
-        for (int x = 0; x < Letterbox.DesignWidth; x++)
-        {
-            var c = At(x, y);
-            seen.Add(c.R << 16 | c.G << 8 | c.B);
-        }
+            for (int x = 0; x < Letterbox.DesignWidth; x++)
+            {
+                var c = At(x, y);
+                seen.Add(c.R << 16 | c.G << 8 | c.B);
+            }
         return seen.Count;
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BananaBastion.Engine;
-using BananaBastion.Game.Tests.TestSupport;
 using BananaBastion.Game.Tests.Soak;
+using BananaBastion.Game.Tests.TestSupport;
 
 namespace BananaBastion.Game.Tests.Specials;
 
