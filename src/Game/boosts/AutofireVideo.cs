@@ -24,8 +24,6 @@ public sealed partial class AutofireVideo : Component, IRewardedVideoAsker
     public DoubleValue? videoValue;
     public VideoBooster videoBooster = new();
     public ScreenContent? texts;
-    /// <summary>The Kong with the weapon he carries now.</summary>
-    public KongFigure? skeletonGraphic;
 
     public bool isPlaying => Singleton<AdSdk>.Instance?.isPlayingFor(this) == true;
 
@@ -52,7 +50,6 @@ public sealed partial class AutofireVideo : Component, IRewardedVideoAsker
         tutorial?.NextStep(TutorialStep);
         RefreshUI();
         checkButton();
-        skeletonGraphic?.Show();
     }
 
     public void RefreshUI()

@@ -39,7 +39,8 @@ internal static class BoostScreensBuilder
             a.kong = world.content.army.kong;
             a.gameEventManager = world.gameEventManager;
         });
-        autofireVideo.skeletonGraphic = KongFigure.Place(world, autofireView, "Board/skeletonGraphic");
+        // The Kong with the weapon he carries now, shown afresh whenever the offer opens.
+        KongFigure.Place(world, autofireView, "Board/skeletonGraphic");
         world.autofireManager.startAutofire.Register(autofire, autofire.StartCountDown);
         world.events.tutorialActivatAutofireButton.Register(autofire, autofire.ActivateButton);
         ads.rewardedAdLoaded.Register(ads, autofireVideo.checkButton);

@@ -6,7 +6,7 @@ namespace BananaBastion.Desktop.Tests.Support;
 
 /// <summary>
 /// Each tutorial step's hint shown the way a player meets it: at a stage where it comes, its screen open and what the
-/// step needs done first, then the step started. Also the rules a hint's drawing keeps.
+/// step needs done first, then the step started. Also what a hint's drawing must keep to.
 /// </summary>
 public static class HintScenes
 {
