@@ -23,7 +23,10 @@ public sealed partial class OpenTeleport : Component
     /// <summary>Whether a teleport is under way: the button cannot open another meanwhile.</summary>
     public Func<bool>? teleporting;
 
-    public bool unlocked => (levelManager?.wave ?? 0) > RELEASE_LEVEL;
+    public bool unlocked => Released(levelManager);
+
+    /// <summary>Whether the run has passed the stage the teleport opens after; both teleport entries ask this.</summary>
+    public static bool Released(LevelManager? levelManager) => (levelManager?.wave ?? 0) > RELEASE_LEVEL;
 
     private bool available => unlocked && teleporting?.Invoke() != true;
 

@@ -35,7 +35,7 @@ public sealed class TeleportButton : Component
 
     protected override void OnEnable()
     {
-        bool open = (levelManager?.wave ?? 0) > OpenTeleport.RELEASE_LEVEL && blackhole is not { running: true };
+        bool open = OpenTeleport.Released(levelManager) && blackhole is not { running: true };
         if (button is not null) button.interactable = open;
         txtTeleport?.SetActive(open);
         lockedWrapper?.SetActive(!open);

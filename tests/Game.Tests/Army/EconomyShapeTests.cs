@@ -19,17 +19,7 @@ public class EconomyShapeTests
     public void Every_ape_level_costs_more_than_the_one_before_and_hits_harder()
     {
         foreach (var ape in army.apeTypeManager.apeTypes.Where(a => !a.IsKong()))
-        {
-            long cost = 0, damage = 0;
-            for (int level = 1; level <= Levels; level++)
-            {
-                ape.lvl = level;
-                long nextCost = ape.cost, nextDamage = ape.CalculateGroundDamage(true, null);
-                Assert.True(nextCost > cost, $"{ape.name}: level {level + 1} costs {nextCost}, not more than {cost}");
-                Assert.True(nextDamage > damage, $"{ape.name}: level {level + 1} hits {nextDamage}, not more than {damage}");
-                (cost, damage) = (nextCost, nextDamage);
-            }
-        }
+            Rises(ape.name, level => ape.lvl = level, () => (ape.cost, ape.CalculateGroundDamage(true, null)));
     }
 
     [Fact]
@@ -37,16 +27,20 @@ public class EconomyShapeTests
     {
         var kong = army.kong!;
         foreach (var weapon in army.weaponManager.All())
+            Rises(weapon.name, level => weapon.lvl = level, () => (weapon.cost, kong.CalculateGroundDamage(true, weapon)));
+    }
+
+    // From level 1 up, each next level costs more and hits harder than the one before.
+    private static void Rises(string name, Action<int> setLevel, Func<(long cost, long damage)> next)
+    {
+        long cost = 0, damage = 0;
+        for (int level = 1; level <= Levels; level++)
         {
-            long cost = 0, damage = 0;
-            for (int level = 1; level <= Levels; level++)
-            {
-                weapon.lvl = level;
-                long nextCost = weapon.cost, nextDamage = kong.CalculateGroundDamage(true, weapon);
-                Assert.True(nextCost > cost, $"{weapon.name}: level {level + 1} costs {nextCost}, not more than {cost}");
-                Assert.True(nextDamage > damage, $"{weapon.name}: level {level + 1} hits {nextDamage}, not more than {damage}");
-                (cost, damage) = (nextCost, nextDamage);
-            }
+            setLevel(level);
+            var (nextCost, nextDamage) = next();
+            Assert.True(nextCost > cost, $"{name}: level {level + 1} costs {nextCost}, not more than {cost}");
+            Assert.True(nextDamage > damage, $"{name}: level {level + 1} hits {nextDamage}, not more than {damage}");
+            (cost, damage) = (nextCost, nextDamage);
         }
     }
 
