@@ -18,6 +18,7 @@ public static class GameScene
 
         var world = new GameWorld(scene, setup, setup.content ?? new GameContent(setup.contentRoot));
         SaveSystem.limits = SaveLimitsOf(world);
+        world.display = PlayerDisplay.Attach(scene, setup.platform.display ??= new KeptDisplaySettings());
         BuildSharedAssets(world);
 
         // The field and the screens.

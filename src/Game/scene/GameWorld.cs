@@ -37,6 +37,8 @@ public sealed class GameWorld
     public LevelController levelController = null!;
     public BoolValue appRated = null!;
 
+    /// <summary>The player's display choices, which the host keeps.</summary>
+    public PlayerDisplay display = null!;
     /// <summary>The sound settings and the settings panel.</summary>
     internal ShellBuilder.Shell shell = null!;
     /// <summary>Every screen by name, and the screens open now.</summary>
