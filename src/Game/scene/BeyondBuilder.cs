@@ -22,6 +22,8 @@ public static class BeyondBuilder
         public OpenTeleport openTeleport = null!;
         public BossChapterButton bossChapterButton = null!;
         public MapManager map = null!;
+        /// <summary>The slide-in pop-ups, made with the savers so that every screen builder can add its own.</summary>
+        public required PopUpController popUps;
         public FreeChestUI[] freeChests = [];
     }
 
@@ -48,7 +50,12 @@ public static class BeyondBuilder
         var freeChests = new GameObject("FreeChestController", scene).AddComponent<FreeChestController>(f => f.freeChests = freeChestTimes);
         chests.artifactController = scene.FindObjectOfType<ArtifactController>();
         var intro = IntroBuilder.Build(world);
-        world.beyond = new Beyond { chestManager = chestManager, chestController = chests, freeChestController = freeChests, intro = intro };
+        var slideIns = Screens.Place(world, "slideins", world.canvas.transform, "SlideIns");
+        var popUps = slideIns.AddComponent<PopUpController>(c => c.partitionWall = slideIns.Child<Image>("PartitionWall"));
+        world.beyond = new Beyond
+        {
+            chestManager = chestManager, chestController = chests, freeChestController = freeChests, intro = intro, popUps = popUps,
+        };
     }
 
     /// <summary>The battle screen's buttons and the screens they open, once the stage flow and the army stand.</summary>
@@ -57,13 +64,10 @@ public static class BeyondBuilder
         var beyond = world.beyond;
         beyond.buttons = Screens.Place(world, "beyond", world.canvas.transform, "BattleButtons");
         ChestsBuilder.Build(world);
-        var slideIns = Screens.Place(world, "slideins", world.canvas.transform, "SlideIns");
-        var popUps = slideIns.AddComponent<PopUpController>(c => c.partitionWall = slideIns.Child<Image>("PartitionWall"));
+        var popUps = beyond.popUps;
         RescueBuilder.Build(world, popUps);
         TeleportBuilder.Build(world, popUps);
         ChaptersBuilder.Build(world, popUps);
-        // The slide-ins stand over the map, from which the chapter start opens.
-        slideIns.transform.SetSiblingIndex(world.screens.Get("Map").transform.GetSiblingIndex() + 1);
         // Below the pause and the toast, above the fight's own HUD; the story over all of them but the start screen.
         beyond.buttons.transform.SetSiblingIndex(world.ui.transform.GetSiblingIndex() + 1);
         beyond.intro.transform.SetAsLastSibling();
