@@ -147,7 +147,7 @@ internal static class ArmyScreensBuilder
     private static void BuildChooser(GameWorld world)
     {
         var chooser = world.shops.attachmentChooser;
-        var popUps = world.beyond.popUps;
+        var popUps = world.popUps;
         var view = Screens.Place(world, "attachmentchooser", popUps.transform, ChooserScreen);
         Screens.Pausing(world, view, ChooserScreen, close: null);
         var plate = Layout(world, "attachmentplate");

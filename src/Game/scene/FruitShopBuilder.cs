@@ -84,7 +84,7 @@ internal static class FruitShopBuilder
     /// </summary>
     private static void Chooser(GameWorld world, FruitTexts texts, FruitsShop shop, GameEvent open, GameEvent close)
     {
-        var popUps = world.beyond.popUps;
+        var popUps = world.popUps;
         var root = Screens.Place(world, "chooseammo", popUps.transform, "ChooseAmmo");
         shop.chooser = root;
         foreach (var name in Slots)
