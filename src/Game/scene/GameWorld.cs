@@ -20,6 +20,7 @@ public sealed class GameWorld
         this.setup = setup;
         this.content = content;
         events = new BattleEvents(content.gameEventManager);
+        display = PlayerDisplay.Attach(scene, setup.platform.display ??= new KeptDisplaySettings());
         var army = content.army;
         coinManager = new CoinManager
         {
@@ -83,6 +84,8 @@ public sealed class GameWorld
     public GameEventManager gameEventManager => content.gameEventManager;
     public StatisticManager statisticManager => content.statisticManager;
     public readonly BattleEvents events;
+    /// <summary>The player's display choices, which the host keeps.</summary>
+    public readonly PlayerDisplay display;
     public readonly CoinManager coinManager;
     public readonly RewardController rewardController;
     public readonly PopUpManager popUpManager = new();
