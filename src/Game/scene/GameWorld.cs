@@ -1,10 +1,12 @@
+using System.Runtime.CompilerServices;
 using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
 /// <summary>
-/// The built game: the scene with the key objects that the host and the tests reach. Builders fill it in the order
-/// <see cref="GameScene.Build"/> calls them.
+/// The built game: the scene, and what each area's builder made, one record an area, filled in the order
+/// <see cref="GameScene.Build"/> calls them. An area read before its builder ran fails at once, naming it; the
+/// shortcuts below keep the names the host and the tests reach.
 /// </summary>
 public sealed class GameWorld
 {
@@ -18,47 +20,83 @@ public sealed class GameWorld
         this.setup = setup;
         this.content = content;
         events = new BattleEvents(content.gameEventManager);
+        var army = content.army;
+        coinManager = new CoinManager
+        {
+            effectManager = army.effectManager,
+            magnetAttachment = army.attachmentManager.Find(0),
+        };
+        rewardController = new RewardController
+        {
+            allItemes = [.. content.rewardItems],
+            coinManager = coinManager,
+            effectManager = army.effectManager,
+            refreshUICoins = events.refreshCoins,
+            refreshUIGems = events.refreshGems,
+            // Prizes are paid into the wallet's pending amounts, which the HUD counts in.
+            addCoins = static coins => UI.addCoins += coins,
+            addDiamonds = static gems => UI.addDiamonds = Saturating.Add(UI.addDiamonds, gems),
+        };
     }
+
+    private FieldParts? _playfield;
+    private CanvasParts? _canvasParts;
+    private SaverParts? _savers;
+    private BattleParts? _battle;
+
+    /// <summary>The camera, the scenery, the wall and the field canvas.</summary>
+    public FieldParts playfield { get => Made(_playfield); internal set => _playfield = value; }
+    /// <summary>The screen canvas with the registry on it.</summary>
+    public CanvasParts canvasParts { get => Made(_canvasParts); internal set => _canvasParts = value; }
+    /// <summary>The savers made before the army: the clock, the stores, the game speed, the world, the tutorial.</summary>
+    public SaverParts savers { get => Made(_savers); internal set => _savers = value; }
+    /// <summary>The stage flow and what it drives.</summary>
+    public BattleParts battle { get => Made(_battle); internal set => _battle = value; }
+
+    private static T Made<T>(T? parts, [CallerArgumentExpression(nameof(parts))] string area = "") where T : class =>
+        parts ?? throw new InvalidOperationException($"The scene's {area.TrimStart('_')} are read before their builder made them.");
 
     public GameEventManager gameEventManager => content.gameEventManager;
     public StatisticManager statisticManager => content.statisticManager;
     public readonly BattleEvents events;
 
-    public Camera camera = null!;
-    public SpriteRenderer background = null!, road = null!, forground = null!;
-    public Wall wall = null!;
+    public Camera camera => playfield.camera;
+    public SpriteRenderer background => playfield.background;
+    public SpriteRenderer road => playfield.road;
+    public SpriteRenderer forground => playfield.forground;
+    public Wall wall => playfield.wall;
     /// <summary>The screen canvas of the HUD, menus and panels (540 × 960).</summary>
-    public Canvas canvas = null!;
+    public Canvas canvas => canvasParts.canvas;
     /// <summary>The screen canvas under the HUD that carries the field's floating UI (health bars, damage numbers).</summary>
-    public Canvas fieldCanvas = null!;
-    public CoinManager coinManager = null!;
-    public RewardController rewardController = null!;
-    public PopUpManager popUpManager = null!;
-    public LevelController levelController = null!;
-    public BoolValue appRated = null!;
+    public Canvas fieldCanvas => playfield.fieldCanvas;
+    public readonly CoinManager coinManager;
+    public readonly RewardController rewardController;
+    public readonly PopUpManager popUpManager = new();
+    public readonly LevelController levelController = new();
+    public readonly BoolValue appRated = new();
 
     /// <summary>The sound settings and the settings panel.</summary>
     internal ShellBuilder.Shell shell = null!;
     /// <summary>Every screen by name, and the screens open now.</summary>
-    public ScreenRegistry screens = null!;
+    public ScreenRegistry screens => canvasParts.screens;
     public ErrorMessage errorMessage => screens.Get<ErrorMessage>("ErrorMessage");
     public FileNotice fileNotice => screens.Get<FileNotice>("FileNotice");
     public UI ui => screens.Get<UI>("HUD");
-    public AmmoController ammoController = null!;
+    public AmmoController ammoController => savers.ammoController;
     public ArmyBuilder.Army army = null!;
     public SpecialsBuilder.Specials specials = null!;
     public SpecialScreensBuilder.Battle specialButtons = null!;
-    public AttachmentController attachmentController = null!;
+    public AttachmentController attachmentController => savers.attachmentController;
     public ShopsBuilder.Shops shops = null!;
     public AutofireManager autofireManager => content.meta.autofireManager;
     public GoalManager goalManager => content.meta.goalManager;
-    public GameTime gameTime = null!;
-    public TimeSpeedController timeSpeedController = null!;
-    public WorldManager worldManager = null!;
+    public GameTime gameTime => savers.gameTime;
+    public TimeSpeedController timeSpeedController => savers.timeSpeedController;
+    public WorldManager worldManager => savers.worldManager;
     public ResqueJaneController resqueJaneController = null!;
     public BeyondBuilder.Beyond beyond = null!;
-    public TutorialController tutorial = null!;
-    public MenuController menuController = null!;
+    public TutorialController tutorial => savers.tutorial;
+    public MenuController menuController => battle.menuController;
 
     // Outside services and what stands in for them.
     public AdBreak adBreak = null!;
@@ -77,11 +115,11 @@ public sealed class GameWorld
     public Piggy piggy = null!;
 
     public Label stageLabel => screens.Get("HUD").Child<Label>("txtWave");
-    public GameOver gameOver => screens.Get<GameOver>("GameOver");
-    public BlackScreen blackScreen = null!;
+    public GameOver gameOver => battle.gameOver;
+    public BlackScreen blackScreen => battle.blackScreen;
     public CanvasGroup janePrison => screens.Get("HUD").Child<CanvasGroup>("JanePrison");
-    public Spawner spawner = null!;
-    public LevelManager levelManager = null!;
+    public Spawner spawner => battle.spawner;
+    public LevelManager levelManager => battle.levelManager;
     public StartScreen startScreen => screens.Get<StartScreen>("StartUI");
     public ObjectPoolManager poolManager = null!;
     /// <summary>The pools in the order the stage flow relies on (bullets first, bosses third, hit markers fourth).</summary>
