@@ -59,6 +59,7 @@ public sealed class GameWorld
     public BeyondBuilder.Beyond beyond = null!;
     public TutorialController tutorial = null!;
     public MenuController menuController = null!;
+    public PadControl pad = null!;
 
     // Outside services and what stands in for them.
     public AdBreak adBreak = null!;
