@@ -24,6 +24,7 @@ public sealed class LaunchTests : IDisposable
     [InlineData("--data-dir", "2 --data-dir needs a folder.")]
     [InlineData("--data-dir --windowed", "2 --data-dir needs a folder.")]
     [InlineData("--data-dir=", "2 --data-dir needs a folder.")]
+    [InlineData("--bake-atlas", "2 --bake-atlas needs a folder.")]
     [InlineData("--windowed --fullscreen", "2 --fullscreen contradicts the other window option.")]
     [InlineData("--help=yes", "2 --help takes no value.")]
     public void The_command_line_plays_answers_or_refuses_with_the_help(string line, string expected)

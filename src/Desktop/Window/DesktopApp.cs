@@ -45,7 +45,7 @@ public sealed class DesktopApp : IDisposable
         input = new HostInput(catchQuickClicks);
         canvas = new DesignCanvas();
         fonts = new GameFonts(FontFolder);
-        var (pixels, glyphs) = GlyphBaker.Bake(fonts, AtlasCache.Load(Path.Combine(ContentFolder, "Art"), AtlasCache.DefaultFolder()));
+        var (pixels, glyphs) = GlyphBaker.Bake(fonts, AtlasCache.Load(Path.Combine(ContentFolder, "Art"), AtlasCache.DefaultFolder(), AtlasCache.ShippedFolder));
         atlas = AtlasBaker.Upload(pixels);
         WindowIcon.Apply(pixels);
         ownsAudioDevice = openAudioDevice && !Raylib.IsAudioDeviceReady();

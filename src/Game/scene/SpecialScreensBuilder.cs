@@ -2,6 +2,18 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
+/// <summary>The specials' buttons on the battle screen, the skills list and its reset.</summary>
+public sealed record SpecialButtonParts
+{
+    /// <summary>The battle buttons in key order: key 1 fires the first.</summary>
+    public required SpecialAttacks[] buttons;
+    public required Button skills;
+    public required Template skillsPopUp;
+    public required Template resetPopUp;
+    /// <summary>Raised by the reset pop-up; every battle button answers.</summary>
+    public required GameEvent specialReset;
+}
+
 /// <summary>
 /// The specials on the battle screen: a button per special in the order they unlock (keys 1 to 4) and the opener of
 /// the upgrade list, at whose foot the cooldown reset is opened. Made once the stage flow exists, whose
@@ -13,18 +25,7 @@ public static class SpecialScreensBuilder
     public const string SkillsPopUp = "Skills";
     public const string ResetPopUp = "SpecialReset";
 
-    public sealed class Battle
-    {
-        /// <summary>The battle buttons in key order: key 1 fires the first.</summary>
-        public required SpecialAttacks[] buttons;
-        public required Button skills;
-        public required Template skillsPopUp;
-        public required Template resetPopUp;
-        /// <summary>Raised by the reset pop-up; every battle button answers.</summary>
-        public required GameEvent specialReset;
-    }
-
-    public static Battle Build(GameWorld world)
+    public static SpecialButtonParts Build(GameWorld world)
     {
         var content = world.content;
         var screens = content.screens;
@@ -105,7 +106,7 @@ public static class SpecialScreensBuilder
             world.popUpManager.Show(skillsPopUp);
         });
 
-        return new Battle
+        return new SpecialButtonParts
         {
             buttons = buttons, skills = skills,
             skillsPopUp = skillsPopUp, resetPopUp = resetPopUp, specialReset = specialReset,
