@@ -20,6 +20,7 @@ public sealed class GameWorld
         this.setup = setup;
         this.content = content;
         events = new BattleEvents(content.gameEventManager);
+        display = PlayerDisplay.Attach(scene, setup.platform.display ??= new KeptDisplaySettings());
         var army = content.army;
         coinManager = new CoinManager
         {
@@ -54,6 +55,7 @@ public sealed class GameWorld
     private BeyondParts? _beyond;
     private ShellParts? _shell;
     private ObjectPoolManager? _poolManager;
+    private PadControl? _pad;
 
     /// <summary>The camera, the scenery, the wall and the field canvas.</summary>
     public FieldParts playfield { get => Made(_playfield); internal set => _playfield = value; }
@@ -76,6 +78,8 @@ public sealed class GameWorld
     /// <summary>The sound settings and the settings panel.</summary>
     public ShellParts shell { get => Made(_shell); internal set => _shell = value; }
     public ObjectPoolManager poolManager { get => Made(_poolManager); internal set => _poolManager = value; }
+    /// <summary>The gamepad's play and its focus ring.</summary>
+    public PadControl pad { get => Made(_pad); internal set => _pad = value; }
 
     private static T Made<T>(T? parts, [CallerArgumentExpression(nameof(parts))] string area = "") where T : class =>
         parts ?? throw new InvalidOperationException($"The scene's {area.TrimStart('_')} are read before their builder made them.");
@@ -83,6 +87,8 @@ public sealed class GameWorld
     public GameEventManager gameEventManager => content.gameEventManager;
     public StatisticManager statisticManager => content.statisticManager;
     public readonly BattleEvents events;
+    /// <summary>The player's display choices, which the host keeps.</summary>
+    public readonly PlayerDisplay display;
     public readonly CoinManager coinManager;
     public readonly RewardController rewardController;
     public readonly PopUpManager popUpManager = new();
@@ -109,6 +115,8 @@ public sealed class GameWorld
     public ErrorMessage errorMessage => screens.Get<ErrorMessage>("ErrorMessage");
     public FileNotice fileNotice => screens.Get<FileNotice>("FileNotice");
     public UI ui => screens.Get<UI>("HUD");
+    /// <summary>The slide-in pop-ups.</summary>
+    public PopUpController popUps => screens.Get<PopUpController>("SlideIns");
     public Label stageLabel => screens.Get("HUD").Child<Label>("txtWave");
     public CanvasGroup janePrison => screens.Get("HUD").Child<CanvasGroup>("JanePrison");
     public StartScreen startScreen => screens.Get<StartScreen>("StartUI");
