@@ -109,6 +109,12 @@ public sealed class GameWorld
     public ErrorMessage errorMessage => screens.Get<ErrorMessage>("ErrorMessage");
     public FileNotice fileNotice => screens.Get<FileNotice>("FileNotice");
     public UI ui => screens.Get<UI>("HUD");
+
+    /// <summary>
+    /// A pop-up's template by its screen name: the reward and the statistics from the pop-up manager that holds
+    /// them, every other one from the registry.
+    /// </summary>
+    public Template PopUp(string screenName) => popUpManager.Held(screenName) ?? screens.PopUp(screenName);
     public Label stageLabel => screens.Get("HUD").Child<Label>("txtWave");
     public CanvasGroup janePrison => screens.Get("HUD").Child<CanvasGroup>("JanePrison");
     public StartScreen startScreen => screens.Get<StartScreen>("StartUI");
