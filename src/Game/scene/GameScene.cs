@@ -53,7 +53,9 @@ public static class GameScene
         PoolBuilder.DefinePools(world);
         world.poolManager = PoolBuilder.BuildPoolManager(world);
 
-        // The file notice and the toast show over every screen, the toast topmost.
+        // The slide-ins over every menu and under the start screen; the file notice and the toast over every
+        // screen, the toast topmost.
+        world.popUps.under = world.screens.Get("StartUI").transform;
         world.fileNotice.transform.SetAsLastSibling();
         world.errorMessage.transform.SetAsLastSibling();
 

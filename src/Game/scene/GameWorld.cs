@@ -20,6 +20,7 @@ public sealed class GameWorld
         this.setup = setup;
         this.content = content;
         events = new BattleEvents(content.gameEventManager);
+        display = PlayerDisplay.Attach(scene, setup.platform.display ??= new KeptDisplaySettings());
         var army = content.army;
         coinManager = new CoinManager
         {
@@ -83,6 +84,8 @@ public sealed class GameWorld
     public GameEventManager gameEventManager => content.gameEventManager;
     public StatisticManager statisticManager => content.statisticManager;
     public readonly BattleEvents events;
+    /// <summary>The player's display choices, which the host keeps.</summary>
+    public readonly PlayerDisplay display;
     public readonly CoinManager coinManager;
     public readonly RewardController rewardController;
     public readonly PopUpManager popUpManager = new();
@@ -115,6 +118,9 @@ public sealed class GameWorld
     /// them, every other one from the registry.
     /// </summary>
     public Template PopUp(string screenName) => popUpManager.Held(screenName) ?? screens.PopUp(screenName);
+
+    /// <summary>The slide-in pop-ups.</summary>
+    public PopUpController popUps => screens.Get<PopUpController>("SlideIns");
     public Label stageLabel => screens.Get("HUD").Child<Label>("txtWave");
     public CanvasGroup janePrison => screens.Get("HUD").Child<CanvasGroup>("JanePrison");
     public StartScreen startScreen => screens.Get<StartScreen>("StartUI");

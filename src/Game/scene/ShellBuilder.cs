@@ -122,6 +122,12 @@ internal static class ShellBuilder
             s.inGameConsole = world.scene.FindObjectOfType<InGameConsole>(includeInactive: true);
         });
         BuildTeleportEntry(world, view.Child("TeleportEntry"));
+        var panel = view.AddComponent<DisplaySettingsPanel>(p =>
+        {
+            p.Bind(view);
+            p.display = world.display;
+        });
+        world.display.changed += panel.Show;
         return settings;
     }
 

@@ -35,7 +35,7 @@ public sealed partial class BossChapterButton : Component
         var t = boss.transform;
         scene.tweens.Kill(t);
         t.localScale = Vector3.One;
-        if (retry) t.ScaleTo(Beckon, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true).SetTarget(t);
+        if (retry && !PlayerDisplay.Of(scene).reducedMotion) t.ScaleTo(Beckon, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true).SetTarget(t);
     }
 
     // Both wait out a wipe already under way: the stage it starts is the one they would replace.
