@@ -47,6 +47,7 @@ public static class GameScene
         AltarBuilder.Build(world);
         world.shell = ShellBuilder.Build(world, world.soundSettings);
         TutorialBuilder.Build(world);
+        world.pad = PadBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.
         StartScreenBuilder.Build(world);

@@ -55,6 +55,7 @@ public sealed class GameWorld
     private BeyondParts? _beyond;
     private ShellParts? _shell;
     private ObjectPoolManager? _poolManager;
+    private PadControl? _pad;
 
     /// <summary>The camera, the scenery, the wall and the field canvas.</summary>
     public FieldParts playfield { get => Made(_playfield); internal set => _playfield = value; }
@@ -77,6 +78,8 @@ public sealed class GameWorld
     /// <summary>The sound settings and the settings panel.</summary>
     public ShellParts shell { get => Made(_shell); internal set => _shell = value; }
     public ObjectPoolManager poolManager { get => Made(_poolManager); internal set => _poolManager = value; }
+    /// <summary>The gamepad's play and its focus ring.</summary>
+    public PadControl pad { get => Made(_pad); internal set => _pad = value; }
 
     private static T Made<T>(T? parts, [CallerArgumentExpression(nameof(parts))] string area = "") where T : class =>
         parts ?? throw new InvalidOperationException($"The scene's {area.TrimStart('_')} are read before their builder made them.");
