@@ -51,13 +51,10 @@ public static class BeyondBuilder
     {
         var buttons = Screens.Place(world, "beyond", world.canvas.transform, "BattleButtons");
         var freeChestButtons = ChestsBuilder.Build(world, savers, buttons);
-        var slideIns = Screens.Place(world, "slideins", world.canvas.transform, "SlideIns");
-        var popUps = slideIns.AddComponent<PopUpController>(c => c.partitionWall = slideIns.Child<Image>("PartitionWall"));
+        var popUps = world.popUps;
         RescueBuilder.Build(world, popUps, savers, buttons);
         var teleport = TeleportBuilder.Build(world, popUps, buttons);
         var chapters = ChaptersBuilder.Build(world, popUps, buttons);
-        // The slide-ins stand over the map, from which the chapter start opens.
-        slideIns.transform.SetSiblingIndex(world.screens.Get("Map").transform.GetSiblingIndex() + 1);
         // Below the pause and the toast, above the fight's own HUD; the story over all of them but the start screen.
         buttons.transform.SetSiblingIndex(world.ui.transform.GetSiblingIndex() + 1);
         var intro = savers.intro;

@@ -47,13 +47,16 @@ public static class GameScene
         AltarBuilder.Build(world);
         world.shell = ShellBuilder.Build(world, world.soundSettings);
         TutorialBuilder.Build(world);
+        world.pad = PadBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.
         StartScreenBuilder.Build(world);
         PoolBuilder.DefinePools(world);
         world.poolManager = PoolBuilder.BuildPoolManager(world);
 
-        // The file notice and the toast show over every screen, the toast topmost.
+        // The slide-ins over every menu and under the start screen; the file notice and the toast over every
+        // screen, the toast topmost.
+        world.popUps.under = world.screens.Get("StartUI").transform;
         world.fileNotice.transform.SetAsLastSibling();
         world.errorMessage.transform.SetAsLastSibling();
 

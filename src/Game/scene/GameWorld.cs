@@ -55,6 +55,7 @@ public sealed class GameWorld
     private BeyondParts? _beyond;
     private ShellParts? _shell;
     private ObjectPoolManager? _poolManager;
+    private PadControl? _pad;
 
     /// <summary>The camera, the scenery, the wall and the field canvas.</summary>
     public FieldParts playfield { get => Made(_playfield); internal set => _playfield = value; }
@@ -77,6 +78,8 @@ public sealed class GameWorld
     /// <summary>The sound settings and the settings panel.</summary>
     public ShellParts shell { get => Made(_shell); internal set => _shell = value; }
     public ObjectPoolManager poolManager { get => Made(_poolManager); internal set => _poolManager = value; }
+    /// <summary>The gamepad's play and its focus ring.</summary>
+    public PadControl pad { get => Made(_pad); internal set => _pad = value; }
 
     private static T Made<T>(T? parts, [CallerArgumentExpression(nameof(parts))] string area = "") where T : class =>
         parts ?? throw new InvalidOperationException($"The scene's {area.TrimStart('_')} are read before their builder made them.");
@@ -112,6 +115,15 @@ public sealed class GameWorld
     public ErrorMessage errorMessage => screens.Get<ErrorMessage>("ErrorMessage");
     public FileNotice fileNotice => screens.Get<FileNotice>("FileNotice");
     public UI ui => screens.Get<UI>("HUD");
+
+    /// <summary>
+    /// A pop-up's template by its screen name: the reward and the statistics from the pop-up manager that holds
+    /// them, every other one from the registry.
+    /// </summary>
+    public Template PopUp(string screenName) => popUpManager.Held(screenName) ?? screens.PopUp(screenName);
+
+    /// <summary>The slide-in pop-ups.</summary>
+    public PopUpController popUps => screens.Get<PopUpController>("SlideIns");
     public Label stageLabel => screens.Get("HUD").Child<Label>("txtWave");
     public CanvasGroup janePrison => screens.Get("HUD").Child<CanvasGroup>("JanePrison");
     public StartScreen startScreen => screens.Get<StartScreen>("StartUI");

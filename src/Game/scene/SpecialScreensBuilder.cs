@@ -9,7 +9,7 @@ public sealed record SpecialButtonParts
     public required SpecialAttacks[] buttons;
     public required Button skills;
     public required Template skillsPopUp;
-    public required Template resetPopUp;
+    public required SpecialReset resetPopUp;
     /// <summary>Raised by the reset pop-up; every battle button answers.</summary>
     public required GameEvent specialReset;
 }
@@ -65,15 +65,8 @@ public static class SpecialScreensBuilder
             specialReset.Register(button, button.SpecialReset);
         }
 
-        var resetPopUp = Screens.PopUp(world, "specialreset", ResetPopUp, popUp => popUp.AddComponent<SpecialReset>(r =>
-        {
-            r.Bind(popUp);
-            r.price = content.resetOffer.price;
-            r.specialReset = specialReset;
-            r.clickAudio = world.gameEventManager.clickAudio;
-            r.uiRefreshPrime = world.events.refreshGems;
-            r.specialController = specials.controller;
-        }));
+        var openReset = GameEvent.Create("openSpecialReset");
+        var resetPopUp = BuildReset(world, specialReset, openReset);
         var rowLayout = screens.Layout("skillrow");
         var skillsPopUp = Screens.PopUp(world, "skills", SkillsPopUp, popUp =>
         {
@@ -83,6 +76,8 @@ public static class SpecialScreensBuilder
                 row.lvlManager = level;
                 row.refreshCoin = world.events.refreshCoins;
                 row.statisticManager = world.statisticManager;
+                row.gainPercentFormat = screens.Text("specials.gainPercent");
+                row.gainSecondsFormat = screens.Text("specials.gainSeconds");
             });
             // The reset's opener sits at the foot of the list.
             var opener = popUp.Child("ResetOpener");
@@ -94,7 +89,7 @@ public static class SpecialScreensBuilder
                 o.clickSound = world.gameEventManager.clickAudio;
                 o.specialController = specials.controller;
                 o.reset = resetPopUp;
-                o.popUpManager = world.popUpManager;
+                o.specialReset = openReset;
                 o.lockedFormat = locked;
             });
             popUp.AddComponent<GameEventListener>(l => { l.Event = world.events.refreshCoins; l.Response.Add(list.RefreshRows); });
@@ -111,5 +106,27 @@ public static class SpecialScreensBuilder
             buttons = buttons, skills = skills,
             skillsPopUp = skillsPopUp, resetPopUp = resetPopUp, specialReset = specialReset,
         };
+    }
+
+    /// <summary>The cooldown reset, a slide-in that comes in over the upgrade list it is opened from.</summary>
+    private static SpecialReset BuildReset(GameWorld world, GameEvent specialReset, GameEvent open)
+    {
+        var popUps = world.popUps;
+        var root = Screens.Place(world, "specialreset", popUps.transform, ResetPopUp);
+        var reset = root.AddComponent<SpecialReset>(r =>
+        {
+            r.Bind(root);
+            r.price = world.content.resetOffer.price;
+            r.specialReset = specialReset;
+            r.closePopUp = GameEvent.Create("closeSpecialReset");
+            r.clickAudio = world.gameEventManager.clickAudio;
+            r.uiRefreshPrime = world.events.refreshGems;
+            r.specialController = world.specials.controller;
+        });
+        Screens.Pausing(world, root, ResetPopUp, reset.ClosePopUp);
+        popUps.specialResetPopUp = root;
+        BeyondBuilder.Answer(world, open, popUps.SpecialReset);
+        BeyondBuilder.Answer(world, reset.closePopUp!, popUps.SpecialResetClose);
+        return reset;
     }
 }
