@@ -7,7 +7,7 @@ namespace BananaBastion.Desktop.Tests;
 
 /// <summary>
 /// The gamepad's focus ring drawn in the window, driven through the engine's pad input: round a battle button, the
-/// pause's continue button and a shop's first button, in the theme's ring colour, and gone at the first click.
+/// pause's continue button and a button of the fruit shop, in the theme's ring colour, and gone at the first click.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PadRingWindowTests
@@ -49,8 +49,8 @@ public sealed class PadRingWindowTests
             stage.host.Press(PadButton.DpadDown, StageInWindow.Frame);
             stage.Advance(0.3);
             var first = pad.focus.focused!;
-            using (var army = stage.Shot("pad_focus_fruits.png"))
-                Assert.True(RingAround(army, first, ring) > 100, $"no ring round '{first.gameObject.name}' on the fruit shop");
+            using (var fruits = stage.Shot("pad_focus_fruits.png"))
+                Assert.True(RingAround(fruits, first, ring) > 100, $"no ring round '{first.gameObject.name}' on the fruit shop");
 
             // A click puts the mouse back in charge: the ring goes.
             stage.host.Click(first);
