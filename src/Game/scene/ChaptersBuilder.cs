@@ -35,8 +35,10 @@ internal static class ChaptersBuilder
         {
             b.Bind(node);
             b.levelManager = level;
+            b.gameOver = world.gameOver;
         });
         BeyondBuilder.Answer(world, level.refreshNewStage, buttons.RefreshUI);
+        BeyondBuilder.Answer(world, world.gameOver.standing, buttons.RefreshUI);
 
         if (world.ui.map is { } mapButton)
             new GameObject("MapMenuController", world.scene).AddComponent<MapMenuController>(m =>

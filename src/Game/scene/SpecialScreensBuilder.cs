@@ -76,6 +76,8 @@ public static class SpecialScreensBuilder
                 row.lvlManager = level;
                 row.refreshCoin = world.events.refreshCoins;
                 row.statisticManager = world.statisticManager;
+                row.gainPercentFormat = screens.Text("specials.gainPercent");
+                row.gainSecondsFormat = screens.Text("specials.gainSeconds");
             });
             // The reset's opener sits at the foot of the list.
             var opener = popUp.Child("ResetOpener");
