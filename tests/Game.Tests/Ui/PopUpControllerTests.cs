@@ -170,4 +170,29 @@ public sealed class PopUpControllerTests : IDisposable
         Assert.Same(taken.attachment, owned.attachmentSlots[0].attachment);
         Assert.True(world.screens.IsOpen("PrimaryShop"));
     }
+
+    [Fact]
+    public void The_video_counter_closes_the_menus_as_it_slides_in_with_a_prize_waiting_and_its_continue_closes_it()
+    {
+        var counter = world.screens.Get<RewardPiggy>("RewardPiggy");
+        counter.Show();
+        game.AdvanceRealSeconds(Slide);
+        Assert.False(counter.gameObject.activeSelf); // nothing waiting, nothing shown
+
+        game.Click(world.ui.pause!);
+        Assert.True(world.screens.IsOpen("Pause"));
+        world.rewardController.SetReward(RewardController.GEMS, 7);
+        int gems = (int)(LevelManager.diamonds + UI.addDiamonds);
+        counter.Show();
+        game.AdvanceRealSeconds(Slide);
+        AssertSlidIn(counter.gameObject, "RewardPiggy");
+        Assert.False(world.screens.IsOpen("Pause"));
+        Assert.Equal(gems + 7, LevelManager.diamonds + UI.addDiamonds);
+
+        game.Click(counter.btnClose);
+        game.AdvanceRealSeconds(Slide);
+        AssertGone(counter.gameObject);
+        Assert.Empty(world.screens.openScreens);
+        Assert.Equal(1f, game.scene.time.timeScale);
+    }
 }
