@@ -78,10 +78,15 @@ internal static class FruitShopBuilder
             });
         });
 
-    /// <summary>The chooser stands inside the shop; shown, it is the topmost screen, so the back key closes it first.</summary>
+    /// <summary>
+    /// The chooser slides in over the shop; shown, it is the topmost screen, so the back key closes it first. The
+    /// shop closing takes it along, so a reopened shop shows its list.
+    /// </summary>
     private static void Chooser(GameWorld world, FruitTexts texts, FruitsShop shop, GameEvent open, GameEvent close)
     {
-        var root = shop.chooser!;
+        var popUps = world.popUps;
+        var root = Screens.Place(world, "chooseammo", popUps.transform, "ChooseAmmo");
+        shop.chooser = root;
         foreach (var name in Slots)
         {
             var slot = root.Child(name);
@@ -102,8 +107,13 @@ internal static class FruitShopBuilder
             c.trackingController = world.trackingController;
         });
         Screens.Pausing(world, root, "ChooseAmmo", chooser.close);
-        open.Register(world.screens, () => root.SetActive(true));
-        close.Register(world.screens, () => root.SetActive(false));
+        popUps.chooseAmmoPopUp = root;
+        open.Register(world.screens, popUps.chooseAmmo);
+        close.Register(world.screens, popUps.chooseAmmoClose);
+        world.menuController.notSelectAll.Register(world.screens, () =>
+        {
+            if (PopUpController.IsShown(root)) popUps.closeAll();
+        });
     }
 
     private static AmmoUI Strip(GameWorld world, FruitTexts texts, FruitsShop shop)
