@@ -115,6 +115,13 @@ public sealed class GameWorld
     public ErrorMessage errorMessage => screens.Get<ErrorMessage>("ErrorMessage");
     public FileNotice fileNotice => screens.Get<FileNotice>("FileNotice");
     public UI ui => screens.Get<UI>("HUD");
+
+    /// <summary>
+    /// A pop-up's template by its screen name: the reward and the statistics from the pop-up manager that holds
+    /// them, every other one from the registry.
+    /// </summary>
+    public Template PopUp(string screenName) => popUpManager.Held(screenName) ?? screens.PopUp(screenName);
+
     /// <summary>The slide-in pop-ups.</summary>
     public PopUpController popUps => screens.Get<PopUpController>("SlideIns");
     public Label stageLabel => screens.Get("HUD").Child<Label>("txtWave");

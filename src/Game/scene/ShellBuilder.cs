@@ -87,7 +87,7 @@ internal static class ShellBuilder
     private static void BuildPopUps(GameWorld world)
     {
         var slot = RewardSlot(world);
-        world.popUpManager.reward = Screens.PopUp(world, "reward", "Reward", root =>
+        world.popUpManager.reward = Screens.HeldPopUp(world, "reward", PopUpManager.Reward, root =>
             root.AddComponent<RewardUI>(r =>
             {
                 r.Bind(root);
@@ -96,7 +96,7 @@ internal static class ShellBuilder
                 r.rewardItemSlot = slot;
                 r.tutorial = world.tutorial;
             }));
-        world.popUpManager.statistic = Screens.PopUp(world, "statistic", "Statistic", root =>
+        world.popUpManager.statistic = Screens.HeldPopUp(world, "statistic", PopUpManager.Statistic, root =>
             root.AddComponent<StatisticScreen>(s =>
             {
                 s.Bind(root);

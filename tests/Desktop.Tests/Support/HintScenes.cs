@@ -58,7 +58,7 @@ public static class HintScenes
             tutorial.done = false;
         }
         var screens = world.screens;
-        if (!screens.HasStanding(hint.row.screen)) world.popUpManager.Show(screens.PopUp(hint.row.screen));
+        if (!screens.HasStanding(hint.row.screen)) world.popUpManager.Show(world.PopUp(hint.row.screen));
         else screens.Get(hint.row.screen).SetActive(true);
         stage.Advance(0.4);
         if (Before.TryGetValue(step, out var before)) before(world);

@@ -34,7 +34,7 @@ public class TutorialHintTests
     private static GameObject Open(TestGame game, string screen)
     {
         var screens = game.world.screens;
-        if (!screens.HasStanding(screen)) return game.world.popUpManager.Show(screens.PopUp(screen));
+        if (!screens.HasStanding(screen)) return game.world.popUpManager.Show(game.world.PopUp(screen));
         var root = screens.Get(screen);
         root.SetActive(true);
         return root;

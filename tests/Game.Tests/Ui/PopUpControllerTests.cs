@@ -59,7 +59,7 @@ public sealed class PopUpControllerTests : IDisposable
     private const double Slide = PopUpController.ToggleSeconds * 2 + 0.05;
 
     /// <summary>Shown under the controller over everything else, dimmed behind, the game stopped; a tap on it reaches it.</summary>
-    private void AssertSlidIn(GameObject popUp, string screenName)
+    private void AssertSlidIn(GameObject popUp, string screenName, Button? probe = null)
     {
         Assert.True(popUp.activeSelf, screenName + " did not come in");
         Assert.Same(popUps.transform, popUp.transform.parent);
@@ -67,7 +67,7 @@ public sealed class PopUpControllerTests : IDisposable
         Assert.Equal(screenName, world.screens.topmost?.screenName);
         Assert.Equal(0f, game.scene.time.timeScale);
         game.scene.ui.UpdateLayout();
-        var hit = game.scene.input.eventSystem.RaycastUI(popUp.GetComponentInChildren<Button>()!.rectTransform.worldRect.center);
+        var hit = game.scene.input.eventSystem.RaycastUI((probe ?? popUp.GetComponentInChildren<Button>()!).rectTransform.worldRect.center);
         Assert.True(Within(hit?.transform, popUp.transform), screenName + " is covered");
     }
 
@@ -169,5 +169,45 @@ public sealed class PopUpControllerTests : IDisposable
         var owned = world.screens.Get("PrimaryShop").GetComponentInChildren<AttachmentUI>()!;
         Assert.Same(taken.attachment, owned.attachmentSlots[0].attachment);
         Assert.True(world.screens.IsOpen("PrimaryShop"));
+    }
+
+    [Fact]
+    public void The_video_counter_closes_the_menus_as_it_slides_in_with_a_prize_waiting_and_its_continue_closes_it()
+    {
+        var counter = world.screens.Get<RewardPiggy>("RewardPiggy");
+        counter.Show();
+        game.AdvanceRealSeconds(Slide);
+        Assert.False(counter.gameObject.activeSelf); // nothing waiting, nothing shown
+
+        game.Click(world.ui.pause!);
+        Assert.True(world.screens.IsOpen("Pause"));
+        world.rewardController.SetReward(RewardController.GEMS, 7);
+        int gems = (int)(LevelManager.diamonds + UI.addDiamonds);
+        counter.Show();
+        game.AdvanceRealSeconds(Slide);
+        AssertSlidIn(counter.gameObject, "RewardPiggy");
+        Assert.False(world.screens.IsOpen("Pause"));
+        Assert.Equal(gems + 7, LevelManager.diamonds + UI.addDiamonds);
+
+        game.Click(counter.btnClose);
+        game.AdvanceRealSeconds(Slide);
+        AssertGone(counter.gameObject);
+        Assert.Empty(world.screens.openScreens);
+        Assert.Equal(1f, game.scene.time.timeScale);
+    }
+
+    [Fact]
+    public void Fruit_received_slides_in_and_the_back_key_continues_it_into_the_map()
+    {
+        var banana = world.ammoController.GetAmmo(2)!;
+        world.ammoController.addBulletToStash(banana, 25);
+        game.AdvanceRealSeconds(Slide);
+        var popUp = world.screens.Get(FruitShopBuilder.ReceivedScreen);
+        AssertSlidIn(popUp, FruitShopBuilder.ReceivedScreen, popUps.fruitBtn);
+
+        game.Press(Key.Escape);
+        game.AdvanceRealSeconds(Slide);
+        AssertGone(popUp);
+        Assert.True(world.screens.IsOpen("Map"));
     }
 }

@@ -71,9 +71,9 @@ public sealed class PiggyHabit : IPlayerHabit
 
     private static void CloseCounter(ScreenVisit visit)
     {
-        var counter = visit.host.scene.FindObjectOfType<RewardPiggy>();
-        if (counter is null || counter.popUp.closing) return;
-        visit.Wait(0.3);
+        var counter = visit.screens.Get<RewardPiggy>("RewardPiggy");
+        visit.Wait(PopUpController.ToggleSeconds * 2 + 0.05); // it slides in
+        if (!counter.gameObject.activeSelf) return;
         int gems = LevelManager.diamonds + UI.addDiamonds;
         if (counter.claim.interactable)
         {
@@ -83,5 +83,6 @@ public sealed class PiggyHabit : IPlayerHabit
         }
         visit.Click(counter.btnClose);
         visit.Wait(0.5);
+        if (visit.screens.IsOpen("RewardPiggy")) throw new SoakFailure("The video counter did not close by its button.");
     }
 }
