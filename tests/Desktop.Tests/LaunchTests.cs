@@ -104,6 +104,24 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void The_players_display_choices_are_kept_in_window_json_beside_the_windows_place_and_come_back_at_the_next_start()
+    {
+        var first = DesktopFiles.Open(LaunchOptions.Parse(["--data-dir", folder]), out _)!;
+        first.SaveWindow(new WindowPlacement { x = 5, y = 6, width = 400, height = 711 });
+        new DesktopDisplaySettings(first).Save(new Game.DisplayOptions { uiScale = 125, reducedMotion = true, clearColours = true });
+
+        var next = DesktopFiles.Open(LaunchOptions.Parse(["--data-dir", folder]), out _)!;
+        var back = new DesktopDisplaySettings(next).Load();
+        Assert.Equal((125, true, true), (back.uiScale, back.reducedMotion, back.clearColours));
+        Assert.Equal(400, next.settings.window!.width);
+        // Closing the window writes its place and keeps the choices.
+        next.SaveWindow(new WindowPlacement { x = 0, y = 0, width = 500, height = 889 });
+        var third = DesktopFiles.Open(LaunchOptions.Parse(["--data-dir", folder]), out _)!;
+        Assert.Equal(125, new DesktopDisplaySettings(third).Load().uiScale);
+        Assert.False(File.Exists(Path.Combine(folder, Game.SaveSystem.FileName)));
+    }
+
+    [Fact]
     public void The_log_rotates_at_its_size_and_keeps_three_files()
     {
         var log = new LogFile(folder, () => new DateTime(2026, 5, 4, 3, 2, 1, DateTimeKind.Local));

@@ -93,6 +93,8 @@ public sealed partial class GoalUIController : Component
             : flashTime < FadeSeconds + PauseSeconds ? 1f
             : flashTime < 2 * FadeSeconds + PauseSeconds ? 1f - (flashTime - FadeSeconds - PauseSeconds) / FadeSeconds
             : 0f;
+        // Calm motion: the collect button alone says the goal is met.
+        if (PlayerDisplay.Of(scene).reducedMotion) toGrey = 0f;
         fill.color = Color.Lerp(Color.white, Grey, toGrey);
     }
 

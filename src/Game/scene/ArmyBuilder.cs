@@ -3,6 +3,15 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
+/// <summary>The army on the field: the clan row, the ammo store, the rage bar and the throw sound.</summary>
+public sealed record ArmyParts
+{
+    public required Clan clan;
+    public required AmmoController ammoController;
+    public required RageMode rageMode;
+    public required GameEvent apeThrowAudio;
+}
+
 /// <summary>
 /// Puts the army on the field: the ammo store, the rage bar, the clan row (which makes the Kong) and the unit
 /// template every ape is made from. Savers, so it runs before the stage flow is made.
@@ -11,19 +20,11 @@ public static class ArmyBuilder
 {
     public const int MaxMember = 5;
 
-    public sealed class Army
-    {
-        public required Clan clan;
-        public required AmmoController ammoController;
-        public required RageMode rageMode;
-        public required GameEvent apeThrowAudio;
-    }
-
-    public static Army Build(GameWorld world) =>
+    public static ArmyParts Build(GameWorld world) =>
         Build(world.scene, world.content.army, world.gameEventManager, world.autofireManager, world.content.library,
             world.ui.transform, world.ammoController);
 
-    public static Army Build(Scene scene, ArmyContent army, GameEventManager events, AutofireManager autofire,
+    public static ArmyParts Build(Scene scene, ArmyContent army, GameEventManager events, AutofireManager autofire,
         ContentLibrary? library, Transform hud, AmmoController ammoController)
     {
         var apeThrowAudio = GameEvent.Create("apeThrowAudio");
@@ -49,7 +50,7 @@ public static class ArmyBuilder
         rage.clan = clan;
         // Damage and fire rates come from the effects: worked out before the first shot.
         army.effectManager.Calculate();
-        return new Army { clan = clan, ammoController = ammoController, rageMode = rage, apeThrowAudio = apeThrowAudio };
+        return new ArmyParts { clan = clan, ammoController = ammoController, rageMode = rage, apeThrowAudio = apeThrowAudio };
     }
 
     private static Template UnitTemplate(ArmyContent army, GameEventManager events, AutofireManager autofire,

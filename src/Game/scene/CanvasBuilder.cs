@@ -31,5 +31,8 @@ internal static class CanvasBuilder
         toast.AddComponent<ErrorMessage>(e => e.Bind(toast));
         var notice = Screens.Place(world, "filenotice", world.canvas.transform);
         notice.AddComponent<FileNotice>(n => n.Bind(notice));
+        // The slide-in pop-ups, which the screen builders fill; they find their place in the drawing order themselves.
+        var slideIns = Screens.Place(world, "slideins", world.canvas.transform, "SlideIns");
+        slideIns.AddComponent<PopUpController>(c => c.partitionWall = slideIns.Child<Image>("PartitionWall"));
     }
 }

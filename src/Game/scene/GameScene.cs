@@ -31,9 +31,9 @@ public static class GameScene
         world.shops = ShopsBuilder.Build(world);
         SoundBuilder.Build(world);
         world.specials = SpecialsBuilder.Build(world);
-        ServicesBuilder.Build(world);
-        MetaBuilder.Build(world);
-        ShellBuilder.BuildSavers(world);
+        world.services = ServicesBuilder.Build(world);
+        world.meta = MetaBuilder.Build(world);
+        world.soundSettings = ShellBuilder.BuildSavers(world);
         world.battle = BattleBuilder.Build(world);
         LoadSave(world);
 
@@ -41,19 +41,22 @@ public static class GameScene
         world.specialButtons = SpecialScreensBuilder.Build(world);
         ServicesBuilder.Connect(world);
         MetaBuilder.Connect(world);
-        BeyondBuilder.Build(world);
+        world.beyond = BeyondBuilder.Build(world, world.savers.beyond);
         ArmyScreensBuilder.Build(world);
         FruitShopBuilder.Build(world);
         AltarBuilder.Build(world);
-        ShellBuilder.Build(world);
+        world.shell = ShellBuilder.Build(world, world.soundSettings);
         TutorialBuilder.Build(world);
+        world.pad = PadBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.
         StartScreenBuilder.Build(world);
         PoolBuilder.DefinePools(world);
-        PoolBuilder.BuildPoolManager(world);
+        world.poolManager = PoolBuilder.BuildPoolManager(world);
 
-        // The file notice and the toast show over every screen, the toast topmost.
+        // The slide-ins over every menu and under the start screen; the file notice and the toast over every
+        // screen, the toast topmost.
+        world.popUps.under = world.screens.Get("StartUI").transform;
         world.fileNotice.transform.SetAsLastSibling();
         world.errorMessage.transform.SetAsLastSibling();
 

@@ -37,15 +37,13 @@ internal static class PoolBuilder
     }
 
     /// <summary>The pool manager; it starts filling the pools on the first frame.</summary>
-    public static void BuildPoolManager(GameWorld world)
-    {
-        world.poolManager = new GameObject("ObjectPoolManager", world.scene).AddComponent<ObjectPoolManager>(m =>
+    public static ObjectPoolManager BuildPoolManager(GameWorld world) =>
+        new GameObject("ObjectPoolManager", world.scene).AddComponent<ObjectPoolManager>(m =>
         {
             m.Pools = [.. world.pools];
             m.lvlManager = world.levelManager;
             m.startScreen = world.startScreen;
         });
-    }
 
     /// <summary>Replaces a pool's template before the pools are filled (for the builders of the army and the HUD).</summary>
     public static void Replace(GameWorld world, string name, Template template)

@@ -2,9 +2,12 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
-/// <summary>The savers made before the army: the clock, the ammo and attachment stores, the game speed, the world, the tutorial.</summary>
+/// <summary>
+/// The savers made before the army: the clock, the ammo and attachment stores, the game speed, the world, the rescue
+/// record and the chests, the tutorial.
+/// </summary>
 public sealed record SaverParts(GameTime gameTime, AmmoController ammoController, AttachmentController attachmentController,
-    TimeSpeedController timeSpeedController, WorldManager worldManager, TutorialController tutorial);
+    TimeSpeedController timeSpeedController, WorldManager worldManager, BeyondSavers beyond, TutorialController tutorial);
 
 /// <summary>
 /// The components that keep state in the save file, in the order they must load: the values and the clock first,
@@ -38,7 +41,7 @@ internal static class SaversBuilder
             w.road = world.playfield.road;
             w.forground = world.playfield.forground;
         });
-        BeyondBuilder.BuildSavers(world);
+        var beyond = BeyondBuilder.BuildSavers(world);
         var tutorial = new GameObject("TutorialController", scene).AddComponent<TutorialController>(t =>
         {
             if (!world.setup.skipTutorial) return;
@@ -46,7 +49,7 @@ internal static class SaversBuilder
             t.stepFinished = true;
             t.done = true;
         });
-        return new SaverParts(gameTime, ammoController, attachmentController, timeSpeedController, worldManager, tutorial);
+        return new SaverParts(gameTime, ammoController, attachmentController, timeSpeedController, worldManager, beyond, tutorial);
     }
 
     /// <summary>A step past the last one: with it finished, no step can start.</summary>

@@ -2,25 +2,26 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
+/// <summary>The shops behind the army screen and the events they raise.</summary>
+public sealed record ShopParts
+{
+    public required ApeShop apeShop;
+    public required WeaponShop weaponShop;
+    public required AttachmentChooser attachmentChooser;
+    public required UpgradeChecker upgradeChecker;
+    public required GameEvent buyAudio;
+    public required GameEvent newAudio;
+    public required GameEvent apePromote;
+    public required GameEvent attachmentChanged;
+}
+
 /// <summary>
 /// What the army and bazooka screens act through: the ape and weapon shops, the attachment chooser (reached through
 /// the screen manager), and the badges that tell when an upgrade is affordable.
 /// </summary>
 public static class ShopsBuilder
 {
-    public sealed class Shops
-    {
-        public required ApeShop apeShop;
-        public required WeaponShop weaponShop;
-        public required AttachmentChooser attachmentChooser;
-        public required UpgradeChecker upgradeChecker;
-        public required GameEvent buyAudio;
-        public required GameEvent newAudio;
-        public required GameEvent apePromote;
-        public required GameEvent attachmentChanged;
-    }
-
-    public static Shops Build(GameWorld world)
+    public static ShopParts Build(GameWorld world)
     {
         var army = world.content.army;
         var events = world.events;
@@ -75,7 +76,7 @@ public static class ShopsBuilder
         foreach (var ammo in army.ammoManager.ammunitions) ammo.ammoUpdate ??= ammunitionUpdate;
         ammunitionUpdate.Register(checker, checker.OnAmmunitionUpdate);
 
-        return new Shops
+        return new ShopParts
         {
             apeShop = apeShop, weaponShop = weaponShop, attachmentChooser = chooser, upgradeChecker = checker,
             buyAudio = buyAudio, newAudio = newAudio, apePromote = apePromote, attachmentChanged = attachmentChanged,

@@ -72,6 +72,7 @@ public sealed class Layout
         Place(go.rectTransform, node);
         if (node.rotation != 0) go.transform.localRotation = -node.rotation;
         var style = node.style is null ? null : theme.Style(node.style);
+        if (node.focus is { } focus) go.AddComponent<FocusOrder>(f => f.names = focus);
         switch (node.kind)
         {
             case LayoutKind.Image: Picture(go, node, style, raycastDefault: false); break;

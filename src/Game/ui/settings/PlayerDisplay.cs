@@ -1,0 +1,74 @@
+using System.Runtime.CompilerServices;
+using BananaBastion.Engine;
+
+namespace BananaBastion.Game;
+
+/// <summary>
+/// The player's display choices for one game, read from the host when the scene is built and handed back at each
+/// change. Anything that moves for show asks <see cref="reducedMotion"/> before it shakes, pulses or blinks.
+/// </summary>
+public sealed class PlayerDisplay
+{
+    private static readonly ConditionalWeakTable<Scene, PlayerDisplay> byScene = new();
+
+    private readonly Scene scene;
+    private readonly IDisplaySettings? store;
+    private readonly DisplayOptions options;
+
+    private PlayerDisplay(Scene scene, IDisplaySettings? store, DisplayOptions options)
+    {
+        this.scene = scene;
+        this.store = store;
+        this.options = options;
+    }
+
+    /// <summary>Reads the choices from <paramref name="store"/> and shows the scene with them.</summary>
+    public static PlayerDisplay Attach(Scene scene, IDisplaySettings store)
+    {
+        var options = store.Load();
+        options.uiScale = DisplayOptions.NearestScale(options.uiScale);
+        var display = new PlayerDisplay(scene, store, options);
+        byScene.AddOrUpdate(scene, display);
+        display.Apply();
+        return display;
+    }
+
+    /// <summary>The choices of the game in <paramref name="scene"/>; the defaults for a scene no game was built in.</summary>
+    public static PlayerDisplay Of(Scene scene) => byScene.GetValue(scene, static s => new PlayerDisplay(s, null, new DisplayOptions()));
+
+    public int uiScale => options.uiScale;
+    public bool reducedMotion => options.reducedMotion;
+    public bool clearColours => options.clearColours;
+
+    /// <summary>Raised after any choice changed.</summary>
+    public event Action? changed;
+
+    /// <summary>The next text size offered, after the largest the smallest again.</summary>
+    public void NextScale()
+    {
+        int at = Array.IndexOf(DisplayOptions.Scales, options.uiScale);
+        options.uiScale = DisplayOptions.Scales[(at + 1) % DisplayOptions.Scales.Length];
+        Changed();
+    }
+
+    public void SetReducedMotion(bool on)
+    {
+        options.reducedMotion = on;
+        Changed();
+    }
+
+    public void SetClearColours(bool on)
+    {
+        options.clearColours = on;
+        Changed();
+    }
+
+    private void Changed()
+    {
+        Apply();
+        store?.Save(options.Copy());
+        changed?.Invoke();
+    }
+
+    private void Apply() => scene.ui.textScale = options.uiScale / 100f;
+}
