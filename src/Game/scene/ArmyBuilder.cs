@@ -20,9 +20,9 @@ public static class ArmyBuilder
 {
     public const int MaxMember = 5;
 
-    public static ArmyParts Build(GameWorld world) =>
+    public static ArmyParts Build(GameWorld world, SaverParts savers) =>
         Build(world.scene, world.content.army, world.gameEventManager, world.autofireManager, world.content.library,
-            world.ui.transform, world.ammoController);
+            world.ui.transform, savers.ammoController);
 
     public static ArmyParts Build(Scene scene, ArmyContent army, GameEventManager events, AutofireManager autofire,
         ContentLibrary? library, Transform hud, AmmoController ammoController)
