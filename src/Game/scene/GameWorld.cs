@@ -20,7 +20,7 @@ public sealed class GameWorld
         this.setup = setup;
         this.content = content;
         events = new BattleEvents(content.gameEventManager);
-        display = PlayerDisplay.Attach(scene, setup.platform.display ??= new KeptDisplaySettings());
+        display = PlayerDisplay.Attach(scene, setup.platform.display ??= new KeptDisplaySettings(), content.screens);
         var army = content.army;
         coinManager = new CoinManager
         {

@@ -36,7 +36,21 @@ public static class FocusList
     private static readonly Comparison<Selectable> ByHeight = (a, b) => Middle(b).Y.CompareTo(Middle(a).Y);
     private static readonly IComparer<Selectable> ByLeft = Comparer<Selectable>.Create((a, b) => Middle(a).X.CompareTo(Middle(b).X));
 
-    private static System.Numerics.Vector2 Middle(Selectable s) => s.rectTransform.worldRect.center;
+    /// <summary>
+    /// Where a widget stands with every scroll list above it at rest, so that scrolling one (the focus does, to show
+    /// what it comes to) leaves the order as it was.
+    /// </summary>
+    private static System.Numerics.Vector2 Middle(Selectable s)
+    {
+        var at = s.rectTransform.worldRect.center;
+        for (var t = s.transform; t.parent is { } parent; t = parent)
+        {
+            if (t is not RectTransform content || parent.gameObject.GetComponent<ScrollRect>() is not { } list || list.content != content) continue;
+            var scale = parent.lossyScale;
+            at -= content.anchoredPosition * new System.Numerics.Vector2(scale.X, scale.Y);
+        }
+        return at;
+    }
 
     /// <summary>Sorts each run of widgets that share a row from left to right; the list comes sorted top down.</summary>
     private static void SortRows(List<Selectable> list)
@@ -44,13 +58,14 @@ public static class FocusList
         int start = 0;
         while (start < list.Count)
         {
-            var first = list[start].rectTransform.worldRect;
+            var first = list[start];
+            float firstY = Middle(first).Y, firstHeight = first.rectTransform.worldRect.height;
             int end = start + 1;
             while (end < list.Count)
             {
-                var next = list[end].rectTransform.worldRect;
-                float tolerance = 0.5f * MathF.Min(first.height, next.height);
-                if (first.center.Y - next.center.Y > tolerance) break;
+                var next = list[end];
+                float tolerance = 0.5f * MathF.Min(firstHeight, next.rectTransform.worldRect.height);
+                if (firstY - Middle(next).Y > tolerance) break;
                 end++;
             }
             if (end - start > 1) list.Sort(start, end - start, ByLeft);

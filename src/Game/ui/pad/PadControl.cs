@@ -6,7 +6,8 @@ namespace BananaBastion.Game;
 /// Plays the game from a gamepad, through the engine's input. On the battle with no screen open, A (or the right
 /// trigger, held) fires; X, Y, LB and RB fire the four specials; Select presses the speed button and Start the pause
 /// button; B is the back key. The d-pad and the left stick move a focus between the buttons of the topmost screen
-/// (on the battle, between its own buttons) and A presses the focused one. A tutorial hint focuses the control it
+/// (on the battle, between its own buttons; beside a menu, on to the menu bar a tap still reaches) and A presses the
+/// focused one. A tutorial hint focuses the control it
 /// points at. Every press goes through <see cref="ButtonPress.Tap"/>, so the pad presses only what a tap could.
 /// The ring shows while the pad is in use and goes at the first mouse click or key.
 /// </summary>
@@ -60,7 +61,7 @@ public sealed class PadControl : Component
         var top = screens?.topmost;
         var root = top is not null ? top.transform : battle;
         if (root == focus.root) return;
-        focus.SetRoot(root);
+        focus.SetRoot(root, battle);
         wantFirst = top is not null;
         lastHint = null; // a hint still up on the screen come back to focuses its control again
     }
