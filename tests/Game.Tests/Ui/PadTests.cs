@@ -123,6 +123,46 @@ public sealed class PadTests : IDisposable
     }
 
     [Fact]
+    public void On_the_first_launch_the_pad_presses_play_and_taps_through_the_story_to_the_battle()
+    {
+        using var first = new TestGame(play: false, s => s.skipIntro = false);
+        var w = first.world;
+        Assert.True(first.host.ClickWithPad(w.pad, w.startScreen.btn));
+        Assert.True(w.screens.IsOpen("Intro"), "the story did not start");
+        var movie = w.screens.Get<AnimationMovie>("Intro");
+        Assert.True(first.RunUntil(() => movie.btnTapToStart.gameObject.activeInHierarchy && ButtonPress.Reachable(movie.btnTapToStart), 300),
+            "the story never offered its tap to start");
+        Assert.True(first.host.ClickWithPad(w.pad, movie.btnTapToStart));
+        Assert.True(first.RunUntil(() => w.screens.openScreens.Count == 0, 10), "the story did not give way to the battle");
+        Assert.Equal(1f, first.scene.time.timeScale);
+    }
+
+    [Fact]
+    public void The_left_stick_moves_the_focus_and_a_held_push_repeats_after_a_pause()
+    {
+        game.PressPlay();
+        var input = game.scene.input;
+        var order = pad.focus.buttons;
+        input.SetPadAxis(PadAxis.LeftY, -1f); // pushed down
+        host.Step(TestGame.Frame);
+        Assert.Same(order[0], pad.focus.focused);
+        game.AdvanceRealSeconds(0.3);
+        Assert.Same(order[0], pad.focus.focused);
+        game.AdvanceRealSeconds(0.2); // past the first repeat
+        Assert.Same(order[1], pad.focus.focused);
+        game.AdvanceRealSeconds(0.15); // one more repeat
+        Assert.Same(order[2], pad.focus.focused);
+
+        input.SetPadAxis(PadAxis.LeftY, 0.3f); // barely leaning: no push
+        game.AdvanceRealSeconds(0.5);
+        Assert.Same(order[2], pad.focus.focused);
+        input.SetPadAxis(PadAxis.LeftY, 0f);
+        input.SetPadAxis(PadAxis.LeftX, -1f); // pushed left: back one
+        host.Step(TestGame.Frame);
+        Assert.Same(order[1], pad.focus.focused);
+    }
+
+    [Fact]
     public void A_tutorial_hint_focuses_its_control_and_A_presses_it_through_the_hint()
     {
         using var tutorialGame = new TestGame(play: true, s => s.skipTutorial = false);
