@@ -93,4 +93,39 @@ public sealed class TextFitWindowTests
             Assert.False(HintScenes.Overlaps(r, cage), $"the goal bar at {TextFit.At(r)} covers Jane's cage at {TextFit.At(cage)}");
         });
     }
+
+    [WindowFact]
+    public void The_free_level_offer_leaves_each_weapon_cards_next_attachment_bar_in_sight()
+    {
+        window.Run((app, _) =>
+        {
+            using var stage = new StageInWindow(app, 320, prepare: LateRun.Prepare);
+            stage.Advance(1);
+            var shop = LateRun.Open(stage, "PrimaryShop")!;
+            var faults = new List<string>();
+            foreach (var card in shop.GetComponentsInChildren<WeaponUpgrade>())
+            {
+                var picture = card.gameObject.Child("Picture").rectTransform.worldRect;
+                var next = card.gameObject.Child<Label>("NextAttachment");
+                var bar = card.fill.rectTransform.worldRect;
+                var label = TextFit.DrawnRect(next);
+                card.adWrapper.SetActive(false);
+                stage.Advance(0.1);
+                using var without = stage.Draw();
+                card.adWrapper.SetActive(true);
+                stage.Advance(0.1);
+                using var with = stage.Draw();
+                var offer = card.btnAd.rectTransform.worldRect;
+                if (HintScenes.Overlaps(offer, bar)) faults.Add($"{card.txtTitle.text}: FREE LEVEL at {TextFit.At(offer)} covers the bar at {TextFit.At(bar)}");
+                if (HintScenes.Overlaps(picture, label)) faults.Add($"{card.txtTitle.text}: the picture at {TextFit.At(picture)} covers \"{next.text}\" at {TextFit.At(label)}");
+                if (HintScenes.Overlaps(offer, label)) faults.Add($"{card.txtTitle.text}: FREE LEVEL at {TextFit.At(offer)} covers \"{next.text}\" at {TextFit.At(label)}");
+                // The offer changes no pixel of the bar or its caption.
+                int hidden = with.CountDifferent(without, bar.x, bar.y, bar.width, bar.height) + with.CountDifferent(without, label.x, label.y, label.width, label.height);
+                if (hidden > 0) faults.Add($"{card.txtTitle.text}: {hidden} pixels of the bar and its caption change under FREE LEVEL");
+                faults.AddRange(TextFit.Overflows(card.gameObject));
+            }
+            stage.Shot("fit_bazooka_free_level.png").Dispose();
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+    }
 }

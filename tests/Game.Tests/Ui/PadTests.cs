@@ -35,10 +35,59 @@ public sealed class PadTests : IDisposable
             built.SetActive(true);
             game.scene.ui.UpdateLayout();
             faults.AddRange(Walk(name, built));
+            // The battle's own layout leaves a walk to check: its fire button is met on it.
             game.scene.Destroy(built);
             host.Step(TestGame.Frame);
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Every_screen_and_pop_up_as_the_game_shows_it_has_each_pressable_button_met_once_by_the_focus()
+    {
+        // The layouts above stand as their files leave them (a dimmer up, pages stacked); here each screen is shown
+        // as the game shows it, alone over the battle, and the battle itself with none open.
+        game.PressPlay();
+        var faults = new List<string>();
+        int walked = 0;
+        foreach (var name in world.screens.screenNames.Concat(world.screens.popUpNames).Order(StringComparer.Ordinal).ToList())
+        {
+            var root = Show(name);
+            if (root is null) continue;
+            game.AdvanceRealSeconds(0.4);
+            var round = Walk(name, root).ToList();
+            faults.AddRange(round);
+            walked += PadFocusCount(root);
+            Hide(name, root);
+            game.AdvanceRealSeconds(0.4);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(walked > 0, "no screen had a button to walk to");
+    }
+
+    private GameObject? Show(string name)
+    {
+        var screens = world.screens;
+        if (!screens.HasStanding(name)) return world.popUpManager.Show(world.popUpManager.Held(name) ?? screens.PopUp(name));
+        var root = screens.Get(name);
+        // The battle is everything on the canvas while no screen is open; the screens always shown are parts of it.
+        if (root.activeSelf) return name == "HUD" ? world.canvas.gameObject : null;
+        root.SetActive(true);
+        return root;
+    }
+
+    private void Hide(string name, GameObject root)
+    {
+        if (name == "HUD") return;
+        if (world.screens.HasStanding(name)) root.SetActive(false);
+        else game.scene.Destroy(root);
+    }
+
+    private static int PadFocusCount(GameObject root)
+    {
+        var focus = new PadFocus();
+        focus.SetRoot(root.transform);
+        return focus.Gather().Count;
     }
 
     /// <summary>
@@ -120,6 +169,46 @@ public sealed class PadTests : IDisposable
             game.AdvanceRealSeconds(0.5);
             Assert.False(world.screens.IsOpen(row.view), $"B did not close {row.view}");
         }
+    }
+
+    [Fact]
+    public void On_the_first_launch_the_pad_presses_play_and_taps_through_the_story_to_the_battle()
+    {
+        using var first = new TestGame(play: false, s => s.skipIntro = false);
+        var w = first.world;
+        Assert.True(first.host.ClickWithPad(w.pad, w.startScreen.btn));
+        Assert.True(w.screens.IsOpen("Intro"), "the story did not start");
+        var movie = w.screens.Get<AnimationMovie>("Intro");
+        Assert.True(first.RunUntil(() => movie.btnTapToStart.gameObject.activeInHierarchy && ButtonPress.Reachable(movie.btnTapToStart), 300),
+            "the story never offered its tap to start");
+        Assert.True(first.host.ClickWithPad(w.pad, movie.btnTapToStart));
+        Assert.True(first.RunUntil(() => w.screens.openScreens.Count == 0, 10), "the story did not give way to the battle");
+        Assert.Equal(1f, first.scene.time.timeScale);
+    }
+
+    [Fact]
+    public void The_left_stick_moves_the_focus_and_a_held_push_repeats_after_a_pause()
+    {
+        game.PressPlay();
+        var input = game.scene.input;
+        var order = pad.focus.buttons;
+        input.SetPadAxis(PadAxis.LeftY, -1f); // pushed down
+        host.Step(TestGame.Frame);
+        Assert.Same(order[0], pad.focus.focused);
+        game.AdvanceRealSeconds(0.3);
+        Assert.Same(order[0], pad.focus.focused);
+        game.AdvanceRealSeconds(0.2); // past the first repeat
+        Assert.Same(order[1], pad.focus.focused);
+        game.AdvanceRealSeconds(0.15); // one more repeat
+        Assert.Same(order[2], pad.focus.focused);
+
+        input.SetPadAxis(PadAxis.LeftY, 0.3f); // barely leaning: no push
+        game.AdvanceRealSeconds(0.5);
+        Assert.Same(order[2], pad.focus.focused);
+        input.SetPadAxis(PadAxis.LeftY, 0f);
+        input.SetPadAxis(PadAxis.LeftX, -1f); // pushed left: back one
+        host.Step(TestGame.Frame);
+        Assert.Same(order[1], pad.focus.focused);
     }
 
     [Fact]

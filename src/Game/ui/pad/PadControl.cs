@@ -129,13 +129,16 @@ public sealed class PadControl : Component
     private void Act(Engine.Input input)
     {
         bool onBattle = screens?.topmost is null;
-        var fire = BattleButtons.Fire();
         var focused = focus.focused;
-        // On the battle A fires until a button is focused; the fire button, focused or not, fires while A is held.
-        bool aFires = onBattle && (focused is null || focused == fire);
-        if (aFires && input.GetPadButton(PadButton.A)) ButtonPress.Tap(fire);
-        else if (input.GetPadButtonDown(PadButton.A) && focused is not null) ButtonPress.Tap(focused);
-        if (onBattle && input.GetPadAxis(PadAxis.RightTrigger) >= TriggerPull) ButtonPress.Tap(fire);
+        bool a = input.GetPadButton(PadButton.A), trigger = input.GetPadAxis(PadAxis.RightTrigger) >= TriggerPull;
+        if (a || trigger)
+        {
+            var fire = BattleButtons.Fire();
+            // On the battle A fires until a button is focused; the fire button, focused or not, fires while A is held.
+            bool aFires = onBattle && (focused is null || focused == fire);
+            if (aFires && a || onBattle && trigger) ButtonPress.Tap(fire);
+            if (!aFires && input.GetPadButtonDown(PadButton.A) && focused is not null) ButtonPress.Tap(focused);
+        }
 
         for (int i = 0; i < SpecialButtons.Length; i++)
             if (input.GetPadButtonDown(SpecialButtons[i])) ButtonPress.Tap(special(i));
