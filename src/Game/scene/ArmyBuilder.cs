@@ -9,8 +9,6 @@ namespace BananaBastion.Game;
 /// </summary>
 public static class ArmyBuilder
 {
-    public const int MaxMember = 5;
-
     public sealed class Army
     {
         public required Clan clan;
@@ -41,7 +39,7 @@ public static class ArmyBuilder
             c.weaponManager = army.weaponManager;
             c.firstApe = army.kong;
             c.emptyApe = unit;
-            c.maxMember = MaxMember;
+            c.maxMember = army.clanSettings.maxMember;
             c.spawnPoint = spawnPoint;
             c.ammoCon = ammoController;
             c.rageBar = rage;
