@@ -67,6 +67,21 @@ public sealed class ApeRowScreenTests
 
     private static string Text(Rect r) => $"x {r.xMin:0}–{r.xMax:0}, y {r.yMin:0}–{r.yMax:0}";
 
+    [WindowFact]
+    public void The_fire_button_lies_over_no_other_control_of_the_fight_the_chapter_buttons_included()
+    {
+        window.Run((app, _) =>
+        {
+            using var stage = new StageInWindow(app, 3, 0, w => w.levelManager.appRated!.value = true);
+            var chapterButtons = stage.world.screens.Get("BattleButtons").transform.Find("BossChapter")!;
+            for (int i = 0; i < chapterButtons.childCount; i++) chapterButtons.GetChild(i).gameObject.SetActive(true);
+            stage.Advance(0.1);
+            var fire = UI.Shot!.rectTransform.worldRect;
+            foreach (var (name, rect) in HudControls(stage))
+                if (name != UI.Shot.name) Assert.False(rect.Overlaps(fire), $"the fire button at {Text(fire)} lies over {name} at {Text(rect)}");
+        });
+    }
+
     /// <summary>The box around every part of the ape's rig as the window draws it, in design pixels.</summary>
     private static Rect Figure(DesktopApp app, Ape ape)
     {
