@@ -79,18 +79,55 @@ public static class ColdStart
             table.Pending("cold start: the game's window", "no display (set DISPLAY, or run under xvfb-run)");
             return;
         }
-        var game = typeof(Desktop.Program).Assembly.Location;
-        string[] steps = ["window", "first frame", "playable"];
-        var first = Launches(game, folder, steps, FirstLaunches, freshHome: true);
+        var built = typeof(Desktop.Program).Assembly.Location;
+        Func<ProcessStartInfo> game = () => Command(built, Desktop.Program.StartTimingFlag, folder);
+        var first = Launches(game, FirstLaunches, freshHome: true);
         string loading = LastLoading;
         table.Seconds("first launch, empty home: the window's first frame", first[1], "launch to the start screen drawn, no atlas kept yet");
         table.Seconds("first launch, empty home: the window is playable", first[2], "launch to play pressable; " + loading);
-        var warm = Launches(game, folder, steps, Runs, freshHome: false);
+        var warm = Launches(game, Runs, freshHome: false);
         loading = LastLoading;
         table.Seconds("cold start: the game's window opens", warm[0], "launch to the window, as a player starts it");
         table.Seconds("cold start: the window's first frame", warm[1], "launch to the start screen drawn; the atlas from the cache");
         table.Seconds("cold start: the window is playable", warm[2], "launch to play pressable; " + loading);
+        Published(table, folder);
     }
+
+    /// <summary>
+    /// The published game (precompiled, its atlas shipped beside it), launched by its own program file as a player
+    /// launches it: an empty home, then a kept one. Published by .ci/run or the README's publish command.
+    /// </summary>
+    private static void Published(Table table, string folder)
+    {
+        if (PublishedGame() is not { } program)
+        {
+            table.Pending("published game: launches", "not published (dotnet publish src/Desktop -c Release -r linux-x64 --self-contained -o artifacts/linux-x64)");
+            return;
+        }
+        Func<ProcessStartInfo> game = () => new ProcessStartInfo(program, [Desktop.Program.StartTimingFlag, folder]);
+        var first = Launches(game, Runs, freshHome: true);
+        string loading = LastLoading;
+        table.Seconds("published, empty home: the window's first frame", first[1], "launch to the start screen drawn; " + program);
+        table.Seconds("published, empty home: the window is playable", first[2], "launch to play pressable; " + loading);
+        var warm = Launches(game, Runs, freshHome: false);
+        loading = LastLoading;
+        table.Seconds("published, kept home: the window's first frame", warm[1], "launch to the start screen drawn");
+        table.Seconds("published, kept home: the window is playable", warm[2], "launch to play pressable; " + loading);
+    }
+
+    // The Linux publish in the repository's artifacts folder, found from the bench's own folder upwards.
+    private static string? PublishedGame()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        for (var at = new DirectoryInfo(AppContext.BaseDirectory); at is not null; at = at.Parent)
+        {
+            var program = Path.Combine(at.FullName, "artifacts", "linux-x64", "BananaBastion");
+            if (File.Exists(program)) return program;
+        }
+        return null;
+    }
+
+    private static readonly string[] Steps = ["window", "first frame", "playable"];
 
     private const int FirstLaunches = 3;
 
@@ -98,8 +135,9 @@ public static class ColdStart
     private static string LastLoading = "";
 
     // Each step's times over the runs; a kept home is launched once more first, to bake its atlas and warm the disk.
-    private static Stats[] Launches(string game, string folder, string[] steps, int runs, bool freshHome)
+    private static Stats[] Launches(Func<ProcessStartInfo> game, int runs, bool freshHome)
     {
+        var steps = Steps;
         var times = new List<double>[steps.Length];
         for (int i = 0; i < steps.Length; i++) times[i] = new List<double>();
         string? home = null;
@@ -112,7 +150,7 @@ public static class ColdStart
                     if (home is not null) Directory.Delete(home, recursive: true);
                     home = Directory.CreateTempSubdirectory("bb-bench-home-").FullName;
                 }
-                var command = Command(game, Desktop.Program.StartTimingFlag, folder);
+                var command = game();
                 command.Environment["HOME"] = home;
                 command.Environment.Remove("XDG_CACHE_HOME");
                 var ms = Launch(command, steps, loading => LastLoading = "start screen while filling, last run: " + loading);

@@ -10,7 +10,8 @@ namespace BananaBastion.Bench;
 /// game time, once teleporting and once never teleporting. The game's statics allow one run per process, so each run
 /// is a child process of its own, a few at a time. Prints the milestones, the stalls, the boss attempts, the
 /// teleports and how the aims stand, and draws stage against game hours. BB_JOURNEY_HOURS, BB_JOURNEY_SEEDS (a count)
-/// and BB_JOURNEY_PARALLEL change the hours, the seeds and the runs at once; BB_JOURNEY_FOLDER names the folder of
+/// and BB_JOURNEY_PARALLEL change the hours, the seeds and the runs at once; BB_JOURNEY_PLAYERS (attentive or
+/// casual) plays one of the two players only; BB_JOURNEY_FOLDER names the folder of
 /// the logs, so that a journey cut short goes on where it stopped (a run whose log is there is not played again).
 /// </summary>
 public static class JourneyScenario
@@ -19,7 +20,7 @@ public static class JourneyScenario
     public const double Hours = 8;
     public const int Seeds = 5;
     /// <summary>Runs at once: the machine is shared.</summary>
-    public const int Parallel = 4;
+    public const int Parallel = 3;
 
     public sealed record RunKey(PlayerKind player, int seed, bool teleports)
     {
@@ -38,7 +39,7 @@ public static class JourneyScenario
         Directory.CreateDirectory(folder);
 
         var keys = new List<RunKey>();
-        foreach (var player in new[] { PlayerKind.Attentive, PlayerKind.Casual })
+        foreach (var player in Players())
             for (int seed = 1; seed <= seeds; seed++)
                 foreach (bool teleports in new[] { true, false })
                     keys.Add(new RunKey(player, seed, teleports));
@@ -136,6 +137,10 @@ public static class JourneyScenario
         File.WriteAllText(output, JsonSerializer.Serialize(journey));
         return 0;
     }
+
+    private static PlayerKind[] Players() => Environment.GetEnvironmentVariable("BB_JOURNEY_PLAYERS") is { Length: > 0 } only
+        ? [Enum.Parse<PlayerKind>(only, ignoreCase: true)]
+        : [PlayerKind.Attentive, PlayerKind.Casual];
 
     private static double Setting(string name, double fallback) =>
         double.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : fallback;

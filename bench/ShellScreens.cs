@@ -38,7 +38,7 @@ public static class ShellScreens
 
     private static void PopUp(Table table, HeadlessHost host, GameWorld world, string name)
     {
-        var template = world.screens.PopUp(name);
+        var template = world.PopUp(name);
         GameObject? made = null;
         Measure(table, host, name,
             open: () => made = world.popUpManager.Show(template),

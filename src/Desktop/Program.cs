@@ -45,7 +45,7 @@ public static class Program
             files.log.Follow(scene.log);
             scene.log.Log($"Banana Bastion {VersionNumber.version} started; its files are in {files.folder}.");
             using var app = new DesktopApp(scene, catchQuickClicks: true);
-            var world = StartGame(app, files.folder, story: !timing, read.content, files.folderProblem);
+            var world = StartGame(app, files.folder, story: !timing, read.content, files.folderProblem, new DesktopDisplaySettings(files));
             if (!Raylib.IsAudioDeviceReady())
             {
                 scene.log.LogWarning("No sound device could be opened; the game plays without sound.");
@@ -92,11 +92,13 @@ public static class Program
 
     /// <summary>
     /// Builds the real game into the app's scene, saving to the user's data folder; with <paramref name="story"/> a new
-    /// save shows the intro. <paramref name="content"/> is the designer content when it was read ahead.
+    /// save shows the intro. <paramref name="content"/> is the designer content when it was read ahead;
+    /// <paramref name="display"/> keeps the player's display choices (left out, they last as long as the game).
     /// </summary>
-    public static GameWorld StartGame(DesktopApp app, string? saveFolder = null, bool story = false, GameContent? content = null, string saveFolderProblem = "")
+    public static GameWorld StartGame(DesktopApp app, string? saveFolder = null, bool story = false, GameContent? content = null, string saveFolderProblem = "", IDisplaySettings? display = null)
     {
         var setup = new GameSetup { contentRoot = DesktopApp.ContentFolder, saveInBackground = true, skipIntro = !story, content = content };
+        setup.platform.display = display;
         if (saveFolder is not null) (setup.saveFolder, setup.saveFolderProblem) = (saveFolder, saveFolderProblem);
         var world = GameScene.Build(app.scene, setup);
         app.input.shortcuts = new ButtonShortcuts(action => GameButtons.Find(world, action));

@@ -36,8 +36,12 @@ public sealed class FruitScreenTests
             Click(stage, world.screens.Get("FruitsShop").Child<Button>("closefruitsshop"));
 
             world.ammoController.addBulletToStash(world.ammoController.GetAmmo(7)!, 15);
-            stage.Advance(0.2);
+            stage.Advance(0.3);
             stage.Shot("fruit_received.png").Dispose();
+            // CONTINUE leads on to the map, which is closed again.
+            Click(stage, world.screens.Get("FruitReward").Child<Button>("fruitBtn"));
+            Assert.True(world.screens.IsOpen("Map"));
+            Click(stage, world.screens.Get("Map").Child<Button>("closemap"));
 
             LevelManager.mana = 100;
             world.statisticManager.teleportCount = 1;

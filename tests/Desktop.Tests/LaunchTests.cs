@@ -24,6 +24,7 @@ public sealed class LaunchTests : IDisposable
     [InlineData("--data-dir", "2 --data-dir needs a folder.")]
     [InlineData("--data-dir --windowed", "2 --data-dir needs a folder.")]
     [InlineData("--data-dir=", "2 --data-dir needs a folder.")]
+    [InlineData("--bake-atlas", "2 --bake-atlas needs a folder.")]
     [InlineData("--windowed --fullscreen", "2 --fullscreen contradicts the other window option.")]
     [InlineData("--help=yes", "2 --help takes no value.")]
     public void The_command_line_plays_answers_or_refuses_with_the_help(string line, string expected)
@@ -100,6 +101,24 @@ public sealed class LaunchTests : IDisposable
         var broken = DesktopSettings.Load(folder, out var problem);
         Assert.Null(broken.window);
         Assert.StartsWith(DesktopSettings.FileName + " could not be read", problem);
+    }
+
+    [Fact]
+    public void The_players_display_choices_are_kept_in_window_json_beside_the_windows_place_and_come_back_at_the_next_start()
+    {
+        var first = DesktopFiles.Open(LaunchOptions.Parse(["--data-dir", folder]), out _)!;
+        first.SaveWindow(new WindowPlacement { x = 5, y = 6, width = 400, height = 711 });
+        new DesktopDisplaySettings(first).Save(new Game.DisplayOptions { uiScale = 125, reducedMotion = true, clearColours = true });
+
+        var next = DesktopFiles.Open(LaunchOptions.Parse(["--data-dir", folder]), out _)!;
+        var back = new DesktopDisplaySettings(next).Load();
+        Assert.Equal((125, true, true), (back.uiScale, back.reducedMotion, back.clearColours));
+        Assert.Equal(400, next.settings.window!.width);
+        // Closing the window writes its place and keeps the choices.
+        next.SaveWindow(new WindowPlacement { x = 0, y = 0, width = 500, height = 889 });
+        var third = DesktopFiles.Open(LaunchOptions.Parse(["--data-dir", folder]), out _)!;
+        Assert.Equal(125, new DesktopDisplaySettings(third).Load().uiScale);
+        Assert.False(File.Exists(Path.Combine(folder, Game.SaveSystem.FileName)));
     }
 
     [Fact]

@@ -70,4 +70,41 @@ public sealed class LetterboxTests
     {
         Assert.Equal((w, h), GameWindow.InitialSize(mw, mh));
     }
+
+    [Theory]
+    [InlineData(1280, 800)]   // a handheld's screen: bars narrower than the canvas
+    [InlineData(1920, 1080)]  // a wide screen: bars wider than the canvas, two copies each
+    [InlineData(400, 1200)]   // a tall window: bars above and below
+    public void The_copies_around_the_canvas_cover_every_bar_pixel_and_mirror_their_neighbours(int w, int h)
+    {
+        var box = Letterbox.Fit(w, h);
+        var tiles = new BarTiles.Tile[BarTiles.MostTiles];
+        int count = BarTiles.Around(box, w, h, tiles);
+
+        for (int y = 0; y < h; y += 7)
+            for (int x = 0; x < w; x += 7)
+            {
+                bool onCanvas = x >= box.offsetX && x < box.offsetX + box.width && y >= box.offsetY && y < box.offsetY + box.height;
+                int covering = 0;
+                for (int i = 0; i < count; i++)
+                    if (x >= tiles[i].x && x < tiles[i].x + tiles[i].width && y >= tiles[i].y && y < tiles[i].y + tiles[i].height) covering++;
+                Assert.Equal(onCanvas ? 0 : 1, covering);
+            }
+        // The copy touching the canvas is its mirror image, so the picture runs on across the seam.
+        for (int i = 0; i < count; i++)
+        {
+            var t = tiles[i];
+            bool beside = MathF.Abs(t.y - box.offsetY) < 0.01f && MathF.Abs(MathF.Abs(t.x - box.offsetX) - box.width) < 0.01f;
+            bool above = MathF.Abs(t.x - box.offsetX) < 0.01f && MathF.Abs(MathF.Abs(t.y - box.offsetY) - box.height) < 0.01f;
+            if (beside) Assert.True(t.mirrorX && !t.mirrorY);
+            if (above) Assert.True(t.mirrorY && !t.mirrorX);
+        }
+    }
+
+    [Fact]
+    public void A_window_of_the_canvas_shape_has_no_bars_to_fill()
+    {
+        var tiles = new BarTiles.Tile[BarTiles.MostTiles];
+        Assert.Equal(0, BarTiles.Around(Letterbox.Fit(1080, 1920), 1080, 1920, tiles));
+    }
 }

@@ -29,7 +29,8 @@ public sealed class PiggyScreensTests
             game.Run(0.5);
 
             world.rewardController.SetReward(RewardController.GEMS, 7);
-            var counter = world.popUpManager.Show(world.screens.PopUp("RewardPiggy")).GetComponent<RewardPiggy>()!;
+            var counter = world.screens.Get<RewardPiggy>("RewardPiggy");
+            counter.Show(); // it slides in
             game.Run(0.5);
             Assert.Empty(world.rewardController.items);
             Drawn(game, "piggy_video_counter.png", counter.item);

@@ -5,8 +5,9 @@ using BananaBastion.Game;
 namespace BananaBastion.Desktop.Tests;
 
 /// <summary>
-/// Every screen and pop-up of a late run drawn in the window, with long numbers in its counters: no text runs out of
-/// its label or off the plate it is printed on, measured with the window's own font.
+/// Every screen and pop-up of a late run drawn in the window, with long numbers in its counters, at every text size
+/// the player can choose: no text runs out of its label, off the plate it is printed on or off the screen, measured
+/// with the window's own font.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class TextFitWindowTests
@@ -21,21 +22,29 @@ public sealed class TextFitWindowTests
     }
 
     [WindowFact]
-    public void No_text_runs_out_of_its_box_on_any_screen_of_a_late_run()
+    public void No_text_runs_out_of_its_box_on_any_screen_of_a_late_run_at_any_text_size()
     {
         window.Run((app, _) =>
         {
             var faults = new List<string>();
             using var stage = new StageInWindow(app, 320, prepare: LateRun.Prepare);
             stage.Advance(2);
-            foreach (var name in LateRun.Screens(stage.world))
+            foreach (int scale in DisplayOptions.Scales)
             {
-                var root = LateRun.Open(stage, name);
-                if (root is null) continue;
-                stage.Shot($"fit_{name}.png").Dispose();
-                foreach (var fault in TextFit.Overflows(root)) faults.Add(name + ": " + fault);
-                if (name == "Shop") faults.AddRange(RankPanels(stage, root));
-                LateRun.Close(stage, name, root);
+                while (stage.world.display.uiScale != scale) stage.world.display.NextScale();
+                stage.Advance(0.1);
+                string size = scale == 100 ? "" : scale.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                stage.Shot($"fit{size}_HUD.png").Dispose();
+                foreach (var fault in TextFit.Overflows(stage.world.screens.Get("HUD"))) faults.Add($"{scale} % HUD: {fault}");
+                foreach (var name in LateRun.Screens(stage.world))
+                {
+                    var root = LateRun.Open(stage, name);
+                    if (root is null) continue;
+                    stage.Shot($"fit{size}_{name}.png").Dispose();
+                    foreach (var fault in TextFit.Overflows(root)) faults.Add($"{scale} % {name}: {fault}");
+                    if (name == "Shop") faults.AddRange(RankPanels(stage, root));
+                    LateRun.Close(stage, name, root);
+                }
             }
             foreach (var f in faults) output.WriteLine(f);
             Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -82,6 +91,41 @@ public sealed class TextFitWindowTests
             Assert.False(HintScenes.Overlaps(r, stone.slider!.rectTransform.worldRect), "the goal bar covers the tombstone's bar");
             var cage = stage.world.janePrison.rectTransform.worldRect;
             Assert.False(HintScenes.Overlaps(r, cage), $"the goal bar at {TextFit.At(r)} covers Jane's cage at {TextFit.At(cage)}");
+        });
+    }
+
+    [WindowFact]
+    public void The_free_level_offer_leaves_each_weapon_cards_next_attachment_bar_in_sight()
+    {
+        window.Run((app, _) =>
+        {
+            using var stage = new StageInWindow(app, 320, prepare: LateRun.Prepare);
+            stage.Advance(1);
+            var shop = LateRun.Open(stage, "PrimaryShop")!;
+            var faults = new List<string>();
+            foreach (var card in shop.GetComponentsInChildren<WeaponUpgrade>())
+            {
+                var picture = card.gameObject.Child("Picture").rectTransform.worldRect;
+                var next = card.gameObject.Child<Label>("NextAttachment");
+                var bar = card.fill.rectTransform.worldRect;
+                var label = TextFit.DrawnRect(next);
+                card.adWrapper.SetActive(false);
+                stage.Advance(0.1);
+                using var without = stage.Draw();
+                card.adWrapper.SetActive(true);
+                stage.Advance(0.1);
+                using var with = stage.Draw();
+                var offer = card.btnAd.rectTransform.worldRect;
+                if (HintScenes.Overlaps(offer, bar)) faults.Add($"{card.txtTitle.text}: FREE LEVEL at {TextFit.At(offer)} covers the bar at {TextFit.At(bar)}");
+                if (HintScenes.Overlaps(picture, label)) faults.Add($"{card.txtTitle.text}: the picture at {TextFit.At(picture)} covers \"{next.text}\" at {TextFit.At(label)}");
+                if (HintScenes.Overlaps(offer, label)) faults.Add($"{card.txtTitle.text}: FREE LEVEL at {TextFit.At(offer)} covers \"{next.text}\" at {TextFit.At(label)}");
+                // The offer changes no pixel of the bar or its caption.
+                int hidden = with.CountDifferent(without, bar.x, bar.y, bar.width, bar.height) + with.CountDifferent(without, label.x, label.y, label.width, label.height);
+                if (hidden > 0) faults.Add($"{card.txtTitle.text}: {hidden} pixels of the bar and its caption change under FREE LEVEL");
+                faults.AddRange(TextFit.Overflows(card.gameObject));
+            }
+            stage.Shot("fit_bazooka_free_level.png").Dispose();
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
         });
     }
 }

@@ -9,8 +9,10 @@ namespace BananaBastion.Desktop.Art;
 /// <summary>
 /// The baked atlas kept on disk between starts. Baking paints every picture at four times its size, on every core;
 /// reading the baked pixels back takes milliseconds. The file is named by a hash of the art files and of
-/// <see cref="BakeVersion"/>, so changed art or a changed bake never reads a stale atlas. A missing, short or
-/// damaged file is baked again; a cache that cannot be written only costs the next start its speed.
+/// <see cref="BakeVersion"/>, so changed art or a changed bake never reads a stale atlas. A published game ships the
+/// atlas of its own art beside itself, so even its first launch only reads; art changed after that is baked into the
+/// user's cache as before. A missing, short or damaged file is baked again; a cache that cannot be written only costs
+/// the next start its speed.
 /// </summary>
 public static class AtlasCache
 {
@@ -32,16 +34,42 @@ public static class AtlasCache
         return Path.Combine(string.IsNullOrEmpty(local) ? Path.GetTempPath() : local, game, "cache");
     }
 
-    /// <summary>The atlas of the art folder: read from the cache when it holds this art's bake, else baked and kept.</summary>
-    public static AtlasPixels Load(string artFolder, string cacheFolder)
+    /// <summary>The folder beside the game where a publish puts the atlas it baked: see <see cref="Ship"/>.</summary>
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "atlas");
+
+    /// <summary>
+    /// The atlas of the art folder: read from <paramref name="shippedFolder"/> or the cache when either holds this
+    /// art's bake, else baked and kept in the cache.
+    /// </summary>
+    public static AtlasPixels Load(string artFolder, string cacheFolder, string? shippedFolder = null)
     {
-        var file = Path.Combine(cacheFolder, Prefix + Key(artFolder) + Extension);
+        var name = FileName(artFolder);
+        if (shippedFolder is not null && TryRead(Path.Combine(shippedFolder, name)) is { } shipped) return shipped;
+        var file = Path.Combine(cacheFolder, name);
         var cached = TryRead(file);
         if (cached is not null) return cached;
         var baked = AtlasBaker.BakePixels(ArtLibrary.LoadFolder(artFolder));
         TryWrite(file, baked);
         return baked;
     }
+
+    /// <summary>Bakes the art folder's atlas into <paramref name="folder"/> under its key, for a publish to ship.</summary>
+    public static string Ship(string artFolder, string folder)
+    {
+        var file = Path.Combine(folder, FileName(artFolder));
+        if (!TryWrite(file, AtlasBaker.BakePixels(ArtLibrary.LoadFolder(artFolder))))
+            throw new IOException($"The atlas could not be written to {file}.");
+        // Shipped with the game, it is read by every player of an installed copy, not only by who published it.
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(folder, File.GetUnixFileMode(folder) | UnixFileMode.GroupRead | UnixFileMode.GroupExecute |
+                                         UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+            File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        }
+        return file;
+    }
+
+    private static string FileName(string artFolder) => Prefix + Key(artFolder) + Extension;
 
     /// <summary>Hex SHA-256 of the bake version and every art file's name and bytes, in name order.</summary>
     public static string Key(string artFolder)

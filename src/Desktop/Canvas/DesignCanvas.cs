@@ -44,8 +44,11 @@ public sealed class DesignCanvas : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Copies the canvas into the window (call between BeginDrawing and EndDrawing).</summary>
-    public void Present(Letterbox box)
+    /// <summary>
+    /// Copies the canvas into the window (call between BeginDrawing and EndDrawing), with <paramref name="bars"/>
+    /// filling what the canvas leaves of the window, or black.
+    /// </summary>
+    public void Present(Letterbox box, SideBars? bars = null)
     {
         // At the design size the copy is pixel for pixel, and a software renderer filters for nothing.
         var filter = box.scale == 1f ? TextureFilter.Point : TextureFilter.Bilinear;
@@ -55,6 +58,7 @@ public sealed class DesignCanvas : IDisposable
             presentFilter = filter;
         }
         Raylib.ClearBackground(Color.Black);
+        bars?.Draw(box, box.width + 2f * box.offsetX, box.height + 2f * box.offsetY);
         // Blending off: the canvas is opaque, and blending it again would darken anything drawn translucent.
         Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.Custom);

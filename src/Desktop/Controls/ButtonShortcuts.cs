@@ -32,20 +32,5 @@ public sealed class ButtonShortcuts
     /// Clicks <paramref name="button"/> if a player could click it now: shown, pressable and not covered by a screen
     /// over it. True when it was clicked.
     /// </summary>
-    public static bool Press(Button? button)
-    {
-        if (button is null || !EngineObject.Exists(button)) return false;
-        var taker = ClickTaker(button);
-        return taker is not null && ButtonPress.Press(taker);
-    }
-
-    /// <summary>The button a click on <paramref name="button"/>'s middle would press: itself, or a hint's button laid over it that passes the click on.</summary>
-    private static Button? ClickTaker(Button button)
-    {
-        var scene = button.gameObject.scene;
-        scene.ui.UpdateLayout(); // where the button stands now, had it just appeared
-        var hit = scene.input.eventSystem.RaycastUI(button.rectTransform.worldRect.center)?.GetComponentInParent<Button>();
-        if (hit == button) return button;
-        return hit?.GetComponent<TutorialButton>() is { } hint && hint.remoteButton == button ? hit : null;
-    }
+    public static bool Press(Button? button) => ButtonPress.Tap(button);
 }

@@ -9,26 +9,16 @@ public static class GameButtons
     /// <summary>The button an action means now; null while the game has none for it.</summary>
     public static Button? Find(GameWorld world, KeyAction action) => action.action switch
     {
-        GameAction.Fire => UI.Shot is { } shot && EngineObject.Exists(shot) ? shot.GetComponentInChildren<Button>() : null,
-        GameAction.Speed => TimeSpeedController.Instance is { } speed && EngineObject.Exists(speed) ? speed.btn : null,
-        GameAction.Special1 => Special(world, 0),
-        GameAction.Special2 => Special(world, 1),
-        GameAction.Special3 => Special(world, 2),
-        GameAction.Special4 => Special(world, 3),
+        GameAction.Fire => BattleButtons.Fire(),
+        GameAction.Speed => BattleButtons.Speed(),
+        // Keys 1 to 4 press the specials in the order their buttons' digits count them.
+        GameAction.Special1 => BattleButtons.Special(world, 0),
+        GameAction.Special2 => BattleButtons.Special(world, 1),
+        GameAction.Special3 => BattleButtons.Special(world, 2),
+        GameAction.Special4 => BattleButtons.Special(world, 3),
         GameAction.Menu => action.menu?.button(world.ui),
         _ => null,
     };
-
-    // Keys 1 to 4 press the specials in the order the artifacts and ranks count them ("Skill 2#" is key 2), as the
-    // digits on their buttons say.
-    private static Button? Special(GameWorld world, int id)
-    {
-        var buttons = world.specialButtons?.buttons;
-        if (buttons is null) return null;
-        foreach (var button in buttons)
-            if (button.special?.id == id) return button.btn;
-        return null;
-    }
 
     private static readonly GameAction[] SpecialActions = [GameAction.Special1, GameAction.Special2, GameAction.Special3, GameAction.Special4];
 

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace BananaBastion.Desktop.Controls;
 
 /// <summary>
-/// Turns the mouse and keyboard into the engine's input before each tick: pointer positions in design pixels
+/// Turns the mouse, keyboard and gamepad into the engine's input before each tick: pointer positions in design pixels
 /// (origin bottom-left, y up), button edges, the wheel, key states; and shows a hand over pressable buttons.
 /// A click whose press and release both fall between two frames is still delivered, press then release, and such a
 /// key stroke holds its key down for one frame, so quick taps are never lost.
@@ -19,6 +19,7 @@ public sealed class HostInput : IDisposable
     private const int HostKeyCount = 512;
 
     private readonly RawClicks? rawClicks;
+    private readonly PadBindings pad = new();
     private readonly bool[] strokedThisFrame = new bool[HostKeyCount];
 
     private readonly bool[] pressDelivered = new bool[Buttons.Length];
@@ -41,6 +42,7 @@ public sealed class HostInput : IDisposable
     {
         var input = scene.input;
         ReadKeys(input);
+        pad.Read(input);
         ReadPointer(input, box.WindowToDesign(Raylib.GetMousePosition()));
         shortcuts?.Apply(input);
         ShowCursor(scene);

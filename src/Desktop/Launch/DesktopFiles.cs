@@ -1,4 +1,5 @@
 using BananaBastion.Engine;
+using BananaBastion.Game;
 
 namespace BananaBastion.Desktop.Launch;
 
@@ -48,6 +49,18 @@ public sealed class DesktopFiles
     public void SaveWindow(WindowPlacement placement)
     {
         settings.window = placement;
+        SaveSettings();
+    }
+
+    /// <summary>Keeps the player's display choices in window.json at once, beside the window's place.</summary>
+    public void SaveDisplay(DisplayOptions options)
+    {
+        settings.display = options;
+        SaveSettings();
+    }
+
+    private void SaveSettings()
+    {
         try { settings.Save(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using BananaBastion.Engine;
+using BananaBastion.Game;
 
 namespace BananaBastion.Desktop.Launch;
 
@@ -14,6 +15,9 @@ public sealed class DesktopSettings
 
     /// <summary>Where the window was when the game last closed; null before the first close.</summary>
     public WindowPlacement? window;
+
+    /// <summary>The player's text size, calm motion and colours; null until the player first changes one.</summary>
+    public DisplayOptions? display;
 
     /// <summary>The file in <paramref name="folder"/>, or fresh settings when it is missing or unreadable (then <paramref name="problem"/> says why).</summary>
     public static DesktopSettings Load(string folder, out string problem)

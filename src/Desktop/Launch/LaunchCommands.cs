@@ -1,8 +1,10 @@
+using BananaBastion.Desktop.Art;
+using BananaBastion.Desktop.Window;
 using BananaBastion.Game;
 
 namespace BananaBastion.Desktop.Launch;
 
-/// <summary>The command lines that end before any window opens: help, the version and a refused line.</summary>
+/// <summary>The command lines that end before any window opens: help, the version, the atlas bake and a refused line.</summary>
 public static class LaunchCommands
 {
     /// <summary>Exit code of a command line that cannot be followed.</summary>
@@ -26,6 +28,12 @@ public static class LaunchCommands
         if (options.version)
         {
             output.WriteLine(VersionNumber.version);
+            return 0;
+        }
+        if (options.bakeAtlasFolder is { } folder)
+        {
+            // Pure pixels on the processor: no window, so a publish on a machine without a display bakes it too.
+            output.WriteLine(AtlasCache.Ship(Path.Combine(DesktopApp.ContentFolder, "Art"), folder));
             return 0;
         }
         return null;

@@ -1,7 +1,7 @@
 namespace BananaBastion.Desktop.Launch;
 
 /// <summary>
-/// The desktop's command line, read by hand: six options do not need a parsing library. The game itself takes no
+/// The desktop's command line, read by hand: seven options do not need a parsing library. The game itself takes no
 /// arguments; everything here is about the window and where its files live.
 /// </summary>
 public sealed class LaunchOptions
@@ -16,6 +16,7 @@ public sealed class LaunchOptions
           --windowed        Start in a window.
           --fullscreen      Start full screen.
           --reset-window    Forget the remembered window size, position and full screen.
+          --bake-atlas DIR  Bake the game's pictures into DIR and exit (a publish ships them so).
         """;
 
     /// <summary>
@@ -31,6 +32,8 @@ public sealed class LaunchOptions
     /// <summary>True or false when the command line chose; null keeps what the window remembers.</summary>
     public bool? fullscreen { get; private set; }
     public string? dataFolder { get; private set; }
+    /// <summary>Where to bake the pictures' atlas and end, or null to play.</summary>
+    public string? bakeAtlasFolder { get; private set; }
     /// <summary>The save folder of a timed start, or null for a played one.</summary>
     public string? startTimingFolder { get; private set; }
     /// <summary>Why the command line was refused, or null when it was read.</summary>
@@ -47,7 +50,7 @@ public sealed class LaunchOptions
                 if (inline is not null) return inline.Length > 0 ? inline : null;
                 return i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
             }
-            bool takesValue = name is "--data-dir" or StartTimingFlag;
+            bool takesValue = name is "--data-dir" or "--bake-atlas" or StartTimingFlag;
             if (inline is not null && !takesValue) { o.error = $"{name} takes no value."; break; }
             switch (name)
             {
@@ -59,6 +62,10 @@ public sealed class LaunchOptions
                 case "--data-dir":
                     o.dataFolder = Value();
                     if (o.dataFolder is null) o.error = "--data-dir needs a folder.";
+                    break;
+                case "--bake-atlas":
+                    o.bakeAtlasFolder = Value();
+                    if (o.bakeAtlasFolder is null) o.error = "--bake-atlas needs a folder.";
                     break;
                 case StartTimingFlag:
                     o.startTimingFolder = Value();

@@ -35,6 +35,12 @@ public sealed class BackdropCache : IDisposable
     /// <summary>How many looks have been drawn into a texture so far (a steady backdrop stops adding to it).</summary>
     public int redraws { get; private set; }
 
+    /// <summary>The look the last frame showed, or null when it drew no backdrop of its own.</summary>
+    public Texture2D? shown { get; private set; }
+    /// <summary>Changes whenever <see cref="shown"/> was drawn anew.</summary>
+    public int shownVersion { get; private set; }
+    private readonly int[] drawnAt = new int[Looks];
+
     /// <summary>One backdrop sprite as it was drawn: a look is reused only while every one of them is unchanged.</summary>
     private readonly record struct Layer(SpriteRenderer renderer, string? picture, Matrix3x2 toScreen, EngineColor color, Vector2 size, bool flipX, bool flipY);
 
@@ -58,6 +64,7 @@ public sealed class BackdropCache : IDisposable
         WorldPainter painter, EngineLog log)
     {
         int count = Collect(items, worldToScreen);
+        shown = null;
         if (count < FewestLayers) return 0;
         frame++;
         int look = Find(count, clear);
@@ -67,6 +74,8 @@ public sealed class BackdropCache : IDisposable
             Redraw(look, items, count, worldToScreen, clear, canvas, painter, log);
         }
         lastUsed[look] = frame;
+        shown = textures[look].Texture;
+        shownVersion = drawnAt[look];
         Copy(textures[look]);
         return count;
     }
@@ -118,6 +127,7 @@ public sealed class BackdropCache : IDisposable
         layerCounts[look] = count;
         clears[look] = clear;
         redraws++;
+        drawnAt[look] = redraws;
     }
 
     /// <summary>The look over the whole canvas with blending off: it is opaque, its clear colour included.</summary>

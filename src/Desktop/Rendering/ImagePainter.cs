@@ -5,17 +5,8 @@ using BananaBastion.Engine;
 namespace BananaBastion.Desktop.Rendering;
 
 /// <summary>Draws UI images: stretched, nine-sliced, filled along an axis or radially; no sprite draws a plain colour.</summary>
-public sealed class ImagePainter
+public sealed class ImagePainter(AtlasQuads quads, SpriteLookup sprites)
 {
-    private readonly AtlasQuads quads;
-    private readonly SpriteLookup sprites;
-
-    public ImagePainter(AtlasQuads quads, SpriteLookup sprites)
-    {
-        this.quads = quads;
-        this.sprites = sprites;
-    }
-
     public void Draw(Image image, in UIDrawItem item, EngineLog log)
     {
         var color = CanvasColor.Premultiply(item.color);

@@ -4,17 +4,8 @@ using BananaBastion.Engine;
 namespace BananaBastion.Desktop.Rendering;
 
 /// <summary>Draws a rig on the UI: each posed part's picture at its pixel size, through the graphic's own matrix.</summary>
-public sealed class SkeletonGraphicPainter
+public sealed class SkeletonGraphicPainter(AtlasQuads quads, SpriteLookup sprites)
 {
-    private readonly AtlasQuads quads;
-    private readonly SpriteLookup sprites;
-
-    public SkeletonGraphicPainter(AtlasQuads quads, SpriteLookup sprites)
-    {
-        this.quads = quads;
-        this.sprites = sprites;
-    }
-
     public void Draw(SkeletonGraphic skeleton, in UIDrawItem item, EngineLog log)
     {
         var poses = skeleton.GetPartPoses();

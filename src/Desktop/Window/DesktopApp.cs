@@ -28,6 +28,8 @@ public sealed class DesktopApp : IDisposable
     public readonly FontTextMeasurer measurer;
     public readonly SceneRenderer renderer;
     public readonly HostInput input;
+    public readonly SideBars sideBars;
+    private int canvasFrames;
     private readonly bool ownsAudioDevice;
     private bool focused = true;
     private int frameRate = Time.DefaultFrameRate; // as the window opened
@@ -45,7 +47,7 @@ public sealed class DesktopApp : IDisposable
         input = new HostInput(catchQuickClicks);
         canvas = new DesignCanvas();
         fonts = new GameFonts(FontFolder);
-        var (pixels, glyphs) = GlyphBaker.Bake(fonts, AtlasCache.Load(Path.Combine(ContentFolder, "Art"), AtlasCache.DefaultFolder()));
+        var (pixels, glyphs) = GlyphBaker.Bake(fonts, AtlasCache.Load(Path.Combine(ContentFolder, "Art"), AtlasCache.DefaultFolder(), AtlasCache.ShippedFolder));
         atlas = AtlasBaker.Upload(pixels);
         WindowIcon.Apply(pixels);
         ownsAudioDevice = openAudioDevice && !Raylib.IsAudioDeviceReady();
@@ -54,6 +56,7 @@ public sealed class DesktopApp : IDisposable
         audio = new RaylibAudioBackend(sounds);
         measurer = new FontTextMeasurer(fonts);
         renderer = new SceneRenderer(canvas, atlas, glyphs, fonts.shipped);
+        sideBars = new SideBars();
         Attach(scene);
     }
 
@@ -101,9 +104,22 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Shows the drawn canvas in the window; the software renderer does most of its work here.</summary>
     public void Present()
     {
+        var box = GameWindow.CurrentLetterbox();
+        bool bars = box.offsetX >= 0.5f || box.offsetY >= 0.5f;
+        if (bars) BlurBackdrop();
         Raylib.BeginDrawing();
-        canvas.Present(GameWindow.CurrentLetterbox());
+        canvas.Present(box, bars ? sideBars : null);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// The bars show the world's backdrop as the renderer last kept it, or the whole canvas on a screen that drew none
+    /// of its own (the start screen, the intro).
+    /// </summary>
+    public void BlurBackdrop()
+    {
+        if (renderer.backdrop.shown is { } look) sideBars.Blur(look, renderer.backdrop.shownVersion);
+        else sideBars.Blur(canvas.target.Texture, --canvasFrames);
     }
 
     /// <summary>Draws a scene into the canvas (not the window): what tests and the benchmark read back.</summary>
@@ -125,6 +141,7 @@ public sealed class DesktopApp : IDisposable
     public void Dispose()
     {
         input.Dispose();
+        sideBars.Dispose();
         renderer.Dispose();
         sounds.Dispose();
         if (ownsAudioDevice && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();

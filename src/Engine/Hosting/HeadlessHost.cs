@@ -86,6 +86,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The key goes down for the next frame and comes up in the frame after.</summary>
     public void PressKey(Key key) => scene.input.TapKey(key);
 
+    /// <summary>The gamepad button goes down for the next frame and comes up in the frame after.</summary>
+    public void PressPad(PadButton button) => scene.input.TapPadButton(button);
+
     /// <summary>Turns the wheel by <paramref name="wheel"/> notches over a design-surface point.</summary>
     public void Scroll(Vector2 position, float wheel) => scene.input.Scroll(position, wheel);
 

@@ -3,18 +3,24 @@ using System.Numerics;
 namespace BananaBastion.Engine;
 
 /// <summary>
-/// Keys and pointer as the host reports them, read by the game during the frame. The host calls
-/// <see cref="SetKey"/> and the pointer methods before each tick; "this frame" flags clear when the tick ends.
+/// Keys, pointer and gamepad as the host reports them, read by the game during the frame. The host calls
+/// <see cref="SetKey"/>, <see cref="SetPadButton"/>, <see cref="SetPadAxis"/> and the pointer methods before each
+/// tick; "this frame" flags clear when the tick ends.
 /// Pointer events reach the UI (and the world) at once, through <see cref="eventSystem"/>.
 /// </summary>
 public sealed class Input
 {
     private const int KeyCount = (int)Key.RightAlt + 1;
     private const int ButtonCount = 3;
+    private const int PadButtonCount = (int)PadButton.DpadRight + 1;
+    private const int PadAxisCount = (int)PadAxis.RightTrigger + 1;
 
     private readonly bool[] keyHeld = new bool[KeyCount], keyDown = new bool[KeyCount], keyUp = new bool[KeyCount];
     private readonly bool[] buttonHeld = new bool[ButtonCount], buttonDown = new bool[ButtonCount], buttonUp = new bool[ButtonCount];
+    private readonly bool[] padHeld = new bool[PadButtonCount], padDown = new bool[PadButtonCount], padUp = new bool[PadButtonCount];
+    private readonly float[] padAxes = new float[PadAxisCount];
     private readonly List<Key> releaseAfterFrame = new();
+    private readonly List<PadButton> padReleaseAfterFrame = new();
     private int keysDownThisFrame;
 
     /// <summary>Routes pointer events to the UI.</summary>
@@ -59,6 +65,37 @@ public sealed class Input
     {
         SetKey(key, true);
         releaseAfterFrame.Add(key);
+    }
+
+    public bool GetPadButton(PadButton button) => padHeld[(int)button];
+    public bool GetPadButtonDown(PadButton button) => padDown[(int)button];
+    public bool GetPadButtonUp(PadButton button) => padUp[(int)button];
+    /// <summary>A stick's position (-1 to 1, y up) or a trigger's pull (0 to 1).</summary>
+    public float GetPadAxis(PadAxis axis) => padAxes[(int)axis];
+
+    /// <summary>The host reports a gamepad button going down or up.</summary>
+    public void SetPadButton(PadButton button, bool down)
+    {
+        int b = (int)button;
+        if ((uint)b >= PadButtonCount || padHeld[b] == down) return;
+        padHeld[b] = down;
+        if (down) padDown[b] = true;
+        else padUp[b] = true;
+    }
+
+    /// <summary>The host reports a stick or trigger; values beyond its range are held at its ends.</summary>
+    public void SetPadAxis(PadAxis axis, float value)
+    {
+        int a = (int)axis;
+        if ((uint)a >= PadAxisCount || float.IsNaN(value)) return;
+        padAxes[a] = Math.Clamp(value, axis == PadAxis.RightTrigger ? 0f : -1f, 1f);
+    }
+
+    /// <summary>Presses a gamepad button now and lets it go once the next frame has seen it.</summary>
+    internal void TapPadButton(PadButton button)
+    {
+        SetPadButton(button, true);
+        padReleaseAfterFrame.Add(button);
     }
 
     /// <summary>The pointer moved (design pixels).</summary>
@@ -109,10 +146,14 @@ public sealed class Input
         Array.Clear(keyUp);
         Array.Clear(buttonDown);
         Array.Clear(buttonUp);
+        Array.Clear(padDown);
+        Array.Clear(padUp);
         keysDownThisFrame = 0;
         mouseScrollDelta = Vector2.Zero;
         // Taps made by tests release after their frame, so the next frame sees the key come up.
         for (int i = 0; i < releaseAfterFrame.Count; i++) SetKey(releaseAfterFrame[i], false);
         releaseAfterFrame.Clear();
+        for (int i = 0; i < padReleaseAfterFrame.Count; i++) SetPadButton(padReleaseAfterFrame[i], false);
+        padReleaseAfterFrame.Clear();
     }
 }

@@ -20,6 +20,7 @@ public sealed class Physics2D
     private readonly ContactBook contacts = new();
     private readonly ContactDelivery delivery = new();
     private readonly BroadPhase broadPhase = new();
+    private readonly NearlySorted leftEdgeOrder = new();
     private readonly int[] layerMasks = new int[LayerNames.Count];
 
     /// <summary>Layer names for scene code; purely a naming aid, the matrix works on indices.</summary>
@@ -125,7 +126,7 @@ public sealed class Physics2D
             live.Add(c);
         }
         NearlySorted.Refresh(stepColliders, live, stepCount, NearlySorted.MemberFlag.Step);
-        NearlySorted.Sort(stepColliders, ByLeftEdge);
+        leftEdgeOrder.Sort(stepColliders, NearlySorted.Edge.Left);
     }
 
     private void FindPairs()
@@ -137,13 +138,6 @@ public sealed class Physics2D
             contacts.Touch(a, b, stepCount, delivery);
         }
     }
-
-    // A cached delegate: sorting with it allocates nothing.
-    private static readonly Comparison<Collider2D> ByLeftEdge = static (x, y) =>
-    {
-        int c = x.stepBounds.min.X.CompareTo(y.stepBounds.min.X);
-        return c != 0 ? c : x.id.CompareTo(y.id);
-    };
 
     // ---- queries -------------------------------------------------------------------------------------
 

@@ -10,40 +10,41 @@ public abstract class YieldInstruction
     internal protected abstract bool KeepWaiting(Scene scene);
 }
 
-/// <summary>Waits seconds of scaled time: stands still while the time scale is 0.</summary>
-public sealed class WaitForSeconds : YieldInstruction
+/// <summary>
+/// A wait of seconds on one of the scene's clocks, its deadline fixed when a routine first yields it; a routine can
+/// yield the same wait again and again, with a new length through <see cref="Reset"/>, without allocating.
+/// </summary>
+public abstract class TimedWait<TWait> : YieldInstruction where TWait : TimedWait<TWait>
 {
     private float seconds;
     private double deadline;
-    public WaitForSeconds(float seconds) { this.seconds = seconds; }
 
-    /// <summary>Sets a new length, so one routine can yield the same wait again and again without allocating.</summary>
-    public WaitForSeconds Reset(float newSeconds)
+    private protected TimedWait(float seconds) { this.seconds = seconds; }
+
+    /// <summary>The clock this wait counts on.</summary>
+    private protected abstract double Now(Scene scene);
+
+    /// <summary>Sets a new length for the next time it is yielded.</summary>
+    public TWait Reset(float newSeconds)
     {
         seconds = newSeconds;
-        return this;
+        return (TWait)this;
     }
 
-    protected internal override void Begin(Scene scene) => deadline = scene.time.timeAsDouble + seconds;
-    protected internal override bool KeepWaiting(Scene scene) => scene.time.timeAsDouble < deadline - Time.DeadlineMargin;
+    protected internal override void Begin(Scene scene) => deadline = Now(scene) + seconds;
+    protected internal override bool KeepWaiting(Scene scene) => Now(scene) < deadline - Time.DeadlineMargin;
+}
+
+/// <summary>Waits seconds of scaled time: stands still while the time scale is 0.</summary>
+public sealed class WaitForSeconds(float seconds) : TimedWait<WaitForSeconds>(seconds)
+{
+    private protected override double Now(Scene scene) => scene.time.timeAsDouble;
 }
 
 /// <summary>Waits seconds of real time: runs on while the game is paused.</summary>
-public sealed class WaitForSecondsRealtime : YieldInstruction
+public sealed class WaitForSecondsRealtime(float seconds) : TimedWait<WaitForSecondsRealtime>(seconds)
 {
-    private float seconds;
-    private double deadline;
-    public WaitForSecondsRealtime(float seconds) { this.seconds = seconds; }
-
-    /// <summary>Sets a new length, so one routine can yield the same wait again and again without allocating.</summary>
-    public WaitForSecondsRealtime Reset(float newSeconds)
-    {
-        seconds = newSeconds;
-        return this;
-    }
-
-    protected internal override void Begin(Scene scene) => deadline = scene.time.unscaledTimeAsDouble + seconds;
-    protected internal override bool KeepWaiting(Scene scene) => scene.time.unscaledTimeAsDouble < deadline - Time.DeadlineMargin;
+    private protected override double Now(Scene scene) => scene.time.unscaledTimeAsDouble;
 }
 
 public sealed class WaitUntil : YieldInstruction

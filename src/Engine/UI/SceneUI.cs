@@ -33,6 +33,26 @@ public sealed class SceneUI
         }
     }
 
+    private float textScaleValue = 1f;
+
+    /// <summary>
+    /// The player's text size: every label draws its text up to this many times its own size where its rect leaves
+    /// room, and never smaller than it would at 1. Rects, layouts and positions stay as they are, so nothing moves.
+    /// </summary>
+    public float textScale
+    {
+        get => textScaleValue;
+        set
+        {
+            float scale = value >= 1f ? value : 1f; // also catches NaN
+            if (scale == textScaleValue) return;
+            textScaleValue = scale;
+            measurerVersion++;
+            foreach (var root in scene.rootObjects)
+                if (root.transform is RectTransform rt) UILayout.MarkDirty(rt);
+        }
+    }
+
     /// <summary>The enabled camera on the object named "Main Camera" or tagged "MainCamera"; null when there is none.</summary>
     public Camera? mainCamera
     {

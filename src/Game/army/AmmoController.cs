@@ -9,8 +9,10 @@ public sealed class AmmoController : Saveable
     public Ammo[] ammo = [];
     /// <summary>The fruit card, which also announces copies received.</summary>
     public Template? bulletPlate;
-    /// <summary>Where a card for copies received is shown.</summary>
+    /// <summary>Where a card for copies received is shown: the fruit pop-up.</summary>
     public Transform? rewardPos;
+    /// <summary>Raised once a card for copies received is made, to bring the fruit pop-up in.</summary>
+    public GameEvent? fruitReceived;
     /// <summary>The ammo menu button, dimmed until the tutorial reaches the fruit.</summary>
     public GameObject? ammoManu;
     /// <summary>The menu button has been brought to full opacity.</summary>
@@ -104,6 +106,7 @@ public sealed class AmmoController : Saveable
         if (bulletPlate == null) return;
         var card = Instantiate(bulletPlate, rewardPos).GetComponent<BulletPlate>();
         card?.Show(newAmmo, amount, loaded: false);
+        fruitReceived?.Rais();
     }
 
     public override void saveme(SaveData savegame)

@@ -24,8 +24,13 @@ public sealed class PlatesController : Component
 
     private bool shrinking;
     private float phase;
+    private PlayerDisplay? display;
 
-    protected override void Start() => In();
+    protected override void Start()
+    {
+        display = PlayerDisplay.Of(scene);
+        In();
+    }
 
     /// <summary>Reads which boosts are on and starts shrinking their plates.</summary>
     public void In()
@@ -48,7 +53,9 @@ public sealed class PlatesController : Component
     {
         phase += Time.deltaTime;
         float t = duration > 0f ? Math.Min(phase / duration, 1f) : 1f;
-        var scale = shrinking ? Vector3.Lerp(Vector3.One, zoom, t) : Vector3.Lerp(zoom, Vector3.One, t);
+        // Calm motion keeps the plates still at their size; the boosts run all the same.
+        var scale = display?.reducedMotion == true ? Vector3.One
+            : shrinking ? Vector3.Lerp(Vector3.One, zoom, t) : Vector3.Lerp(zoom, Vector3.One, t);
         Apply(speedRect, speedActive, scale);
         Apply(autoFireRect, autoFireActive, scale);
         Apply(coinRect, coinActive, scale);

@@ -2,7 +2,7 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
-// A zombie rises and falls once every life it gets from the pool: its two routines are made once and run again.
+// A zombie rises and falls once every life it gets from the pool: its rise and its fall are made once and run again.
 public sealed partial class Enemy
 {
     /// <summary>The spawn animation to its end, then the walk.</summary>
@@ -19,32 +19,6 @@ public sealed partial class Enemy
                     return true;
                 case 1:
                     zombie.Walk();
-                    return false;
-                default:
-                    return false;
-            }
-        }
-    }
-
-    /// <summary>The fall to its end, off the field, a second lying there, then back to the pool.</summary>
-    private sealed class Fall(Enemy zombie) : Routine
-    {
-        private readonly WaitForAnimationComplete fallen = new(null);
-        private readonly WaitForSeconds lying = new(1f);
-
-        public override bool MoveNext()
-        {
-            switch (step++)
-            {
-                case 0:
-                    Current = fallen.Reset(zombie.BeginFall());
-                    return true;
-                case 1:
-                    zombie.Fallen();
-                    Current = lying;
-                    return true;
-                case 2:
-                    zombie.Vanish();
                     return false;
                 default:
                     return false;

@@ -40,7 +40,8 @@ public sealed partial class Enemy : Component
 
     // Made with the zombie, handles and all, so its first rise and fall in a fight allocate nothing.
     private Rise rise = null!;
-    private Fall fall = null!;
+    /// <summary>The fall to its end, off the field, a second lying there, then back to the pool.</summary>
+    private PlayThenWait fall = null!;
 
     private bool isBoss => enemyType is { boss: true };
     private bool isBigBoss => enemyType is { bigBoss: true };
@@ -49,7 +50,7 @@ public sealed partial class Enemy : Component
     {
         rise = new Rise(this);
         rise.Prepare(this);
-        fall = new Fall(this);
+        fall = new PlayThenWait(BeginFall, Fallen, 1f, Vanish);
         fall.Prepare(this);
         rigi ??= GetComponent<Rigidbody2D>();
         // The bar and the number live on the info anchor's screen twin.
@@ -97,7 +98,7 @@ public sealed partial class Enemy : Component
             anim.transform.localScale = enemyType.scaleSprite;
             anim.transform.localPosition = enemyType.offsetSprite;
             if (slider is not null) slider.value = 1f;
-            if (slImg is not null) slImg.color = HealthBarColor;
+            if (slImg is not null) slImg.color = PlayerDisplay.Of(scene).bars.health;
             if (txt is not null) Utils.ShowNumber(txt, MathF.Truncate(health));
             slider?.gameObject.SetActive(false);
         }

@@ -16,6 +16,13 @@ public sealed partial class GameOver : Component
     [Parts("Messages")] public partial Label[] texts { get; }
     public bool gameIsOver;
     public GameEvent? playSound;
+    /// <summary>Raised when the panel starts and stops taking presses; what hides behind it listens.</summary>
+    public readonly GameEvent standing = GameEvent.Create(nameof(standing));
+    /// <summary>Lets presses through once the game runs again behind the fading panel.</summary>
+    public CanvasGroup? inputGroup;
+
+    /// <summary>Shown and taking every press, even while it fades in from clear.</summary>
+    public bool standsOver => gameObject.activeSelf && inputGroup is not { blocksRaycasts: false };
     /// <summary>How the panel stops the game; the stage flow lets the game run before the panel has faded.</summary>
     public OpenScreen? openScreen;
 
@@ -36,8 +43,12 @@ public sealed partial class GameOver : Component
     protected override void OnEnable()
     {
         gameIsOver = true;
+        if (inputGroup is not null) inputGroup.blocksRaycasts = true;
+        standing.Rais();
         StartCoroutine(Bounce());
     }
+
+    protected override void OnDisable() => standing.Rais();
 
     public void Continue() => gameIsOver = false;
 
@@ -45,7 +56,12 @@ public sealed partial class GameOver : Component
     public void PressContinue() => ButtonPress.Press(btn);
 
     /// <summary>The game runs again behind the fading panel.</summary>
-    public void Resume() => openScreen?.Leave();
+    public void Resume()
+    {
+        openScreen?.Leave();
+        if (inputGroup is not null) inputGroup.blocksRaycasts = false;
+        standing.Rais();
+    }
 
     private IEnumerator Bounce()
     {

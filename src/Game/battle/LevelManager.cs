@@ -7,8 +7,7 @@ namespace BananaBastion.Game;
 /// <summary>
 /// Runs the fight: starts each stage, hands the spawning to the spawner, notices a stage won or lost, advances the
 /// stage number and changes the world after each boss. Switches between the endless run and chapter fights, holds
-/// the wallet's balances and grants the first-start bonus. Created after every other saver, because it loads the
-/// save file.
+/// the wallet's balances and grants the first-start bonus once the save file has loaded.
 /// </summary>
 public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
 {
@@ -73,7 +72,14 @@ public sealed class LevelManager : Saveable, IStageStarter, IStageProgress
         janePrison?.gameObject.SetActive(false);
         firstStart = true;
         base.Awake();
-        SaveSystem.load();
+    }
+
+    /// <summary>
+    /// Once the save has loaded into every saver: a game that found no file gets the first-start bonus, and the
+    /// stage mirror and the prizes follow the loaded stage.
+    /// </summary>
+    public void Loaded()
+    {
         if (firstStart)
         {
             diamonds += FirstStartGems;

@@ -6,35 +6,11 @@ namespace BananaBastion.Game;
 // routines are made once and run again.
 public sealed partial class Tombstone
 {
-    private Rise? rise;
-    private Collapse? collapse;
-    private RoutineSet<Group>? groups;
-
     /// <summary>The rise animation to its end, the health bar, half a second, then the apes may aim at it.</summary>
-    private sealed class Rise(Tombstone stone) : Routine
-    {
-        private readonly WaitForAnimationComplete risen = new(null);
-        private readonly WaitForSeconds settling = new(0.5f);
-
-        public override bool MoveNext()
-        {
-            switch (step++)
-            {
-                case 0:
-                    Current = risen.Reset(stone.BeginRise());
-                    return true;
-                case 1:
-                    stone.Risen();
-                    Current = settling;
-                    return true;
-                case 2:
-                    stone.ready = true;
-                    return false;
-                default:
-                    return false;
-            }
-        }
-    }
+    private PlayThenWait? rise;
+    /// <summary>The crumbling to its end, a fifth of a second, then the field lets go of its tombstones.</summary>
+    private PlayThenWait? collapse;
+    private RoutineSet<Group>? groups;
 
     /// <summary>A group of zombies after a delay of game pace; one waiting as the pending group, or on top of it.</summary>
     private sealed class Group(Tombstone stone) : Routine
@@ -67,29 +43,4 @@ public sealed partial class Tombstone
         }
     }
 
-    /// <summary>The crumbling to its end, a fifth of a second, then the field lets go of its tombstones.</summary>
-    private sealed class Collapse(Tombstone stone) : Routine
-    {
-        private readonly WaitForAnimationComplete crumbled = new(null);
-        private readonly WaitForSeconds lying = new(0.2f);
-
-        public override bool MoveNext()
-        {
-            switch (step++)
-            {
-                case 0:
-                    Current = crumbled.Reset(stone.BeginCollapse());
-                    return true;
-                case 1:
-                    stone.Crumbled();
-                    Current = lying;
-                    return true;
-                case 2:
-                    stone.sp?.ClearTombstones();
-                    return false;
-                default:
-                    return false;
-            }
-        }
-    }
 }

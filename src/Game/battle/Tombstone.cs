@@ -78,10 +78,10 @@ public sealed partial class Tombstone : Component
         Logger.Instance.Log("Tombstone", "Coins: {0}", cash);
 
         if (slider is not null) slider.value = 1f;
-        if (slImg is not null) slImg.color = Enemy.HealthBarColor;
+        if (slImg is not null) slImg.color = PlayerDisplay.Of(scene).bars.health;
         slider?.gameObject.SetActive(false);
 
-        StartCoroutine(rise ??= new Rise(this));
+        StartCoroutine(rise ??= new PlayThenWait(BeginRise, Risen, 0.5f, () => ready = true));
         // Numbers still floating from the last stone go back to their pool; a hidden holder keeps its own.
         if (dc?.info is { activeInHierarchy: true }) dc.HideNumbers();
     }
@@ -165,7 +165,7 @@ public sealed partial class Tombstone : Component
 
         deadAudio?.Rais();
         PayOut();
-        if (gameObject.activeSelf) StartCoroutine(collapse ??= new Collapse(this));
+        if (gameObject.activeSelf) StartCoroutine(collapse ??= new PlayThenWait(BeginCollapse, Crumbled, 0.2f, () => sp?.ClearTombstones()));
     }
 
     private void PayOut()

@@ -23,8 +23,7 @@ public sealed partial class PiggyPopUp : Component, IRewardedVideoAsker
     public DoubleValue? videoValue;
     public StatisticManager? statisticManager;
     /// <summary>The video counter shown with the full prize once a video has paid it.</summary>
-    public Template? rewardPiggy;
-    public PopUpManager? popUpManager;
+    public RewardPiggy? rewardPiggy;
     /// <summary>The inline icon a gem prize's texts show.</summary>
     public string gemSprite = "gem";
     public GameEvent? clickAudio, clickAuidio, coinAuidio;
@@ -94,7 +93,7 @@ public sealed partial class PiggyPopUp : Component, IRewardedVideoAsker
         if (statisticManager is not null) statisticManager.piggyCount += 1;
         // The counter shows the whole prize and pays it as it opens; without it the prize is paid here.
         rewardController?.SetReward(reward.id, reward.value);
-        if (rewardPiggy is not null && popUpManager is not null) popUpManager.Show(rewardPiggy);
+        if (rewardPiggy is not null) rewardPiggy.Show();
         else rewardController?.GetRewards();
         SaveSystem.save();
         popUp.ClosePopUpItem();

@@ -4,9 +4,9 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>
-/// The piggy's video counter: shows the prize a watched video paid and pays the waiting list, then counts the videos
-/// watched toward a claim of 25 gems. Views beyond the count needed stay for the next claim, so a player who watched
-/// more before claiming loses none. Stops the game while it stands, like every pop-up.
+/// The piggy's video counter, a slide-in: shows the prize a watched video paid and pays the waiting list, then counts
+/// the videos watched toward a claim of 25 gems. Views beyond the count needed stay for the next claim, so a player
+/// who watched more before claiming loses none. Stops the game while it stands.
 /// </summary>
 [Layout("rewardpiggy")]
 public sealed partial class RewardPiggy : Component
@@ -16,6 +16,8 @@ public sealed partial class RewardPiggy : Component
     public RewardController? rewardController;
     public Video video = new();
     public GameEvent? clickAudio;
+    /// <summary>Slides the counter in, and out.</summary>
+    public GameEvent? openPopUp, closePopUp;
     public ScreenContent? texts;
     [Part] public partial Slider slider { get; }
     [Part(attach = true)] public partial OriginalText counter { get; }
@@ -23,19 +25,27 @@ public sealed partial class RewardPiggy : Component
     [Part] public partial Image item { get; }
     [Part] public partial Label amount { get; }
     [Part] public partial Button btnClose { get; }
-    [Own] public partial PopUp popUp { get; }
+
+    partial void OnBind(GameObject root)
+    {
+        claim.onClick.AddListener(Claim);
+        btnClose.onClick.AddListener(Close);
+    }
 
     protected override void OnEnable() => RefreshUI();
 
-    protected override void Start()
+    /// <summary>Shows the first waiting prize, pays the whole waiting list and comes in; without a prize waiting, nothing.</summary>
+    public void Show()
     {
-        claim.onClick.AddListener(Claim);
-        btnClose.onClick.AddListener(popUp.ClosePopUpItem);
         if (rewardController is not { items.Count: > 0 } rewards) return;
         ShowPrize(rewards.items[0]);
         rewards.GetRewards();
         SaveSystem.save();
+        RefreshUI();
+        openPopUp?.Rais();
     }
+
+    public void Close() => closePopUp?.Rais();
 
     public void RefreshUI()
     {
@@ -47,7 +57,7 @@ public sealed partial class RewardPiggy : Component
 
     public void Claim()
     {
-        if (!video.full || popUp.closing) return;
+        if (!video.full) return;
         clickAudio?.Rais();
         rewardController?.SetReward(RewardController.GEMS, GEMS);
         rewardController?.GetRewards();

@@ -13,4 +13,6 @@ public sealed class PlatformServices
     public IAppUpdateService? appUpdate;
     public IStoreReview? review;
     public INotificationService? notifications;
+    /// <summary>Where the player's display choices are kept; left empty, they last as long as the game runs.</summary>
+    public IDisplaySettings? display;
 }

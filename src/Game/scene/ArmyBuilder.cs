@@ -3,30 +3,31 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
+/// <summary>The army on the field: the clan row, the ammo store, the rage bar and the throw sound.</summary>
+public sealed record ArmyParts
+{
+    public required Clan clan;
+    public required AmmoController ammoController;
+    public required RageMode rageMode;
+    public required GameEvent apeThrowAudio;
+}
+
 /// <summary>
 /// Puts the army on the field: the ammo store, the rage bar, the clan row (which makes the Kong) and the unit
 /// template every ape is made from. Savers, so it runs before the stage flow is made.
 /// </summary>
 public static class ArmyBuilder
 {
-    public sealed class Army
-    {
-        public required Clan clan;
-        public required AmmoController ammoController;
-        public required RageMode rageMode;
-        public required GameEvent apeThrowAudio;
-    }
-
-    public static Army Build(GameWorld world) =>
+    public static ArmyParts Build(GameWorld world, SaverParts savers) =>
         Build(world.scene, world.content.army, world.gameEventManager, world.autofireManager, world.content.library,
-            world.ui.transform, world.ammoController);
+            world.ui.transform, savers.ammoController);
 
-    public static Army Build(Scene scene, ArmyContent army, GameEventManager events, AutofireManager autofire,
+    public static ArmyParts Build(Scene scene, ArmyContent army, GameEventManager events, AutofireManager autofire,
         ContentLibrary? library, Transform hud, AmmoController ammoController)
     {
         var apeThrowAudio = GameEvent.Create("apeThrowAudio");
         var rigs = new ApeRigs(library);
-        var rage = BuildRageBar(hud, army);
+        var rage = BuildRageBar(hud, army, PlayerDisplay.Of(scene).bars);
 
         // The row is placed from this point: the clan stands 4 units before it.
         var spawnPoint = new GameObject("ClanSpawnPoint", scene);
@@ -47,7 +48,7 @@ public static class ArmyBuilder
         rage.clan = clan;
         // Damage and fire rates come from the effects: worked out before the first shot.
         army.effectManager.Calculate();
-        return new Army { clan = clan, ammoController = ammoController, rageMode = rage, apeThrowAudio = apeThrowAudio };
+        return new ArmyParts { clan = clan, ammoController = ammoController, rageMode = rage, apeThrowAudio = apeThrowAudio };
     }
 
     private static Template UnitTemplate(ArmyContent army, GameEventManager events, AutofireManager autofire,
@@ -88,10 +89,10 @@ public static class ArmyBuilder
     /// <summary>
     /// The rage meter, a slim bar with its count, in the HUD's top band: no zombie walks there, so it is always read.
     /// </summary>
-    private static RageMode BuildRageBar(Transform hud, ArmyContent army)
+    private static RageMode BuildRageBar(Transform hud, ArmyContent army, BarColors colors)
     {
         var bar = hud.gameObject.Child("RageBar");
-        bar.Child<Image>("Fill").color = RageFill;
+        bar.Child<Image>("Fill").color = colors.rage;
         var slider = bar.Own<Slider>();
         return bar.AddComponent<RageMode>(r =>
         {

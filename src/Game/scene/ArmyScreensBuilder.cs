@@ -140,13 +140,15 @@ internal static class ArmyScreensBuilder
     }
 
     /// <summary>
-    /// The chooser's view stands hidden over every screen and stops the game while shown; the chooser itself lives
-    /// on the screen manager, which is never hidden, so an offer waiting from the last session is shown at start.
+    /// The chooser's view is a slide-in that stops the game while shown and ignores the back key: an offer is taken,
+    /// not dismissed. The chooser itself lives on the screen manager, which is never hidden, so an offer waiting
+    /// from the last session is shown at start; the next waiting one follows when the last closes.
     /// </summary>
     private static void BuildChooser(GameWorld world)
     {
         var chooser = world.shops.attachmentChooser;
-        var view = Screens.Place(world, "attachmentchooser", world.canvas.transform, ChooserScreen);
+        var popUps = world.popUps;
+        var view = Screens.Place(world, "attachmentchooser", popUps.transform, ChooserScreen);
         Screens.Pausing(world, view, ChooserScreen, close: null);
         var plate = Layout(world, "attachmentplate");
         chooser.Bind(view);
@@ -160,10 +162,13 @@ internal static class ArmyScreensBuilder
                 p.titleOf = AttachmentTitle(world);
             });
         };
+        popUps.attachmentPopUp = view;
+        popUps.primary = world.screens.Get(MenuTable.primary.view);
         chooser.popUp = GameEvent.Create("attachmentPopUp");
         chooser.closePopUp = GameEvent.Create("attachmentClosePopUp");
-        chooser.popUp.Register(chooser, () => view.SetActive(true));
-        chooser.closePopUp.Register(chooser, () => view.SetActive(false));
+        chooser.popUp.Register(chooser, popUps.attachment);
+        // Closed first, so that a waiting offer drawn next comes in afresh.
+        chooser.closePopUp.Register(chooser, popUps.attachmentClose);
         chooser.closePopUp.Register(chooser, chooser.OfferClosed);
     }
 

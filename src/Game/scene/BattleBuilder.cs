@@ -2,36 +2,41 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
+/// <summary>The stage flow and what it drives: the game-over panel, the black wipe, the menu switch and the spawner.</summary>
+public sealed record BattleParts(GameOver gameOver, BlackScreen blackScreen, MenuController menuController, Spawner spawner,
+    LevelManager levelManager);
+
 /// <summary>
 /// The stage flow and what it drives: the HUD's stage label and Jane's cage, the game-over panel, the black wipe, the menu
 /// switch, the spawner and, last of every saver, the level manager.
 /// </summary>
 internal static class BattleBuilder
 {
-    public static void Build(GameWorld world)
+    public static BattleParts Build(GameWorld world, FieldParts playfield, SaverParts savers)
     {
-        GameOverBuilder.Build(world);
-        BuildBlackScreen(world);
-        world.menuController = new GameObject("MenuController", world.scene).AddComponent<MenuController>();
-        BuildSpawner(world);
-        BuildLevelManager(world);
+        var gameOver = GameOverBuilder.Build(world);
+        var blackScreen = BuildBlackScreen(world, playfield.camera);
+        var menuController = new GameObject("MenuController", world.scene).AddComponent<MenuController>();
+        var spawner = BuildSpawner(world);
+        var levelManager = BuildLevelManager(world, playfield, savers, spawner, blackScreen, gameOver);
+        return new BattleParts(gameOver, blackScreen, menuController, spawner, levelManager);
     }
 
     /// <summary>The black wipe, over the panels and under the start screen.</summary>
-    private static void BuildBlackScreen(GameWorld world)
+    private static BlackScreen BuildBlackScreen(GameWorld world, Camera camera)
     {
         var go = Screens.Place(world, "wipe", world.canvas.transform);
-        world.blackScreen = go.AddComponent<BlackScreen>(b =>
+        return go.AddComponent<BlackScreen>(b =>
         {
-            b.Main = world.camera;
+            b.Main = camera;
             b.playSound = world.events.wipeSound;
         });
     }
 
-    private static void BuildSpawner(GameWorld world)
+    private static Spawner BuildSpawner(GameWorld world)
     {
         var content = world.content;
-        world.spawner = new GameObject("Spawner", world.scene).AddComponent<Spawner>(s =>
+        return new GameObject("Spawner", world.scene).AddComponent<Spawner>(s =>
         {
             s.enemyTypes = [.. content.enemyTypes];
             s.countEnemys = world.events.countEnemys;
@@ -42,28 +47,27 @@ internal static class BattleBuilder
         });
     }
 
-    private static void BuildLevelManager(GameWorld world)
-    {
-        world.levelManager = new GameObject("LevelManager", world.scene).AddComponent<LevelManager>(l =>
+    private static LevelManager BuildLevelManager(GameWorld world, FieldParts playfield, SaverParts savers, Spawner spawner,
+        BlackScreen blackScreen, GameOver gameOver) =>
+        new GameObject("LevelManager", world.scene).AddComponent<LevelManager>(l =>
         {
             l.levelController = world.levelController;
-            l.sp = world.spawner;
-            l.bs = world.blackScreen;
-            l.Gameover = world.gameOver;
+            l.sp = spawner;
+            l.bs = blackScreen;
+            l.Gameover = gameOver;
             l.Shot = UI.Shot;
             l.janePrison = world.janePrison;
             l.rewardItems = world.content.rewardItems;
             l.popUpManager = world.popUpManager;
             l.rewardController = world.rewardController;
-            l.resqueJaneController = world.resqueJaneController;
+            l.resqueJaneController = savers.beyond.resqueJaneController;
             l.txtWave = world.stageLabel;
             l.statisticManager = world.statisticManager;
             l.appRated = world.appRated;
             // Others read the mode and the stage number from the moment the file is loaded.
-            world.spawner.lvlmanager = l;
-            world.timeSpeedController.levelManager = l;
-            world.resqueJaneController.levelManager = l;
-            world.wall.lvlmanager = l;
+            spawner.lvlmanager = l;
+            savers.timeSpeedController.levelManager = l;
+            savers.beyond.resqueJaneController.levelManager = l;
+            playfield.wall.lvlmanager = l;
         });
-    }
 }

@@ -3,6 +3,16 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
+/// <summary>What lies beyond the endless run that keeps state in the save: the rescue, the chests, the intro story.</summary>
+public sealed record BeyondSavers(ResqueJaneController resqueJaneController, ChestManager chestManager,
+    ChestController chestController, FreeChestController freeChestController, AnimationMovie intro);
+
+/// <summary>What lies beyond the endless run: the chests, the story, the battle screen's buttons, the teleport, the map.</summary>
+public sealed record BeyondParts(ChestManager chestManager, ChestController chestController,
+    FreeChestController freeChestController, AnimationMovie intro, GameObject buttons, TeleportScreen teleportScreen,
+    Blackhole blackhole, OpenTeleport openTeleport, BossChapterButton bossChapterButton, MapManager map,
+    FreeChestUI[] freeChests);
+
 /// <summary>
 /// What lies beyond the endless run: the chest stack and the free chests, the rescue clock, the teleport with its
 /// black hole, the chapters and the intro story. The savers come with the other savers; the screens once the stage
@@ -10,27 +20,12 @@ namespace BananaBastion.Game;
 /// </summary>
 public static class BeyondBuilder
 {
-    public sealed class Beyond
-    {
-        public required ChestManager chestManager;
-        public required ChestController chestController;
-        public required FreeChestController freeChestController;
-        public required AnimationMovie intro;
-        public GameObject buttons = null!;
-        public TeleportScreen teleportScreen = null!;
-        public Blackhole blackhole = null!;
-        public OpenTeleport openTeleport = null!;
-        public BossChapterButton bossChapterButton = null!;
-        public MapManager map = null!;
-        public FreeChestUI[] freeChests = [];
-    }
-
     /// <summary>The savers, made before the stage flow loads the file.</summary>
-    public static void BuildSavers(GameWorld world)
+    public static BeyondSavers BuildSavers(GameWorld world)
     {
         var scene = world.scene;
         var chestManager = new ChestManager(world.content.chests);
-        world.resqueJaneController = new GameObject("ResqueJaneController", scene).AddComponent<ResqueJaneController>(r =>
+        var jane = new GameObject("ResqueJaneController", scene).AddComponent<ResqueJaneController>(r =>
         {
             r.statisticManager = world.statisticManager;
             r.chestManager = chestManager;
@@ -48,28 +43,27 @@ public static class BeyondBuilder
         var freeChests = new GameObject("FreeChestController", scene).AddComponent<FreeChestController>(f => f.freeChests = freeChestTimes);
         chests.artifactController = scene.FindObjectOfType<ArtifactController>();
         var intro = IntroBuilder.Build(world);
-        world.beyond = new Beyond { chestManager = chestManager, chestController = chests, freeChestController = freeChests, intro = intro };
+        return new BeyondSavers(jane, chestManager, chests, freeChests, intro);
     }
 
     /// <summary>The battle screen's buttons and the screens they open, once the stage flow and the army stand.</summary>
-    public static void Build(GameWorld world)
+    public static BeyondParts Build(GameWorld world, BeyondSavers savers)
     {
-        var beyond = world.beyond;
-        beyond.buttons = Screens.Place(world, "beyond", world.canvas.transform, "BattleButtons");
-        ChestsBuilder.Build(world);
-        var slideIns = Screens.Place(world, "slideins", world.canvas.transform, "SlideIns");
-        var popUps = slideIns.AddComponent<PopUpController>(c => c.partitionWall = slideIns.Child<Image>("PartitionWall"));
-        RescueBuilder.Build(world, popUps);
-        TeleportBuilder.Build(world, popUps);
-        ChaptersBuilder.Build(world, popUps);
-        // The slide-ins stand over the map, from which the chapter start opens.
-        slideIns.transform.SetSiblingIndex(world.screens.Get("Map").transform.GetSiblingIndex() + 1);
+        var buttons = Screens.Place(world, "beyond", world.canvas.transform, "BattleButtons");
+        var freeChestButtons = ChestsBuilder.Build(world, savers, buttons);
+        var popUps = world.popUps;
+        RescueBuilder.Build(world, popUps, savers, buttons);
+        var teleport = TeleportBuilder.Build(world, popUps, buttons);
+        var chapters = ChaptersBuilder.Build(world, popUps, buttons);
         // Below the pause and the toast, above the fight's own HUD; the story over all of them but the start screen.
-        beyond.buttons.transform.SetSiblingIndex(world.ui.transform.GetSiblingIndex() + 1);
-        beyond.intro.transform.SetAsLastSibling();
-        beyond.intro.backgorundAudio = world.events.backgroundAudio;
-        if (!world.setup.skipIntro) world.ui.intro = beyond.intro;
-        world.ui.movieWasWatching = () => beyond.intro.movieWasWatching;
+        buttons.transform.SetSiblingIndex(world.ui.transform.GetSiblingIndex() + 1);
+        var intro = savers.intro;
+        intro.transform.SetAsLastSibling();
+        intro.backgorundAudio = world.events.backgroundAudio;
+        if (!world.setup.skipIntro) world.ui.intro = intro;
+        world.ui.movieWasWatching = () => intro.movieWasWatching;
+        return new BeyondParts(savers.chestManager, savers.chestController, savers.freeChestController, intro, buttons,
+            teleport.screen, teleport.blackhole, teleport.open, chapters.bossChapterButton, chapters.map, freeChestButtons);
     }
 
     /// <summary>Answers <paramref name="gameEvent"/> through the screen registry, which always stands.</summary>

@@ -5,12 +5,12 @@ namespace BananaBastion.Game;
 /// <summary>The main camera, turned so the field runs up the portrait screen (numbers in <see cref="FieldLayout"/>).</summary>
 internal static class CameraBuilder
 {
-    public static void Build(GameWorld world)
+    public static Camera Build(Scene scene)
     {
-        var go = new GameObject("Main Camera", world.scene) { tag = "MainCamera" };
+        var go = new GameObject("Main Camera", scene) { tag = "MainCamera" };
         go.transform.localPosition = FieldLayout.CameraPosition;
         go.transform.localRotation = FieldLayout.CameraRotation;
-        world.camera = go.AddComponent<Camera>(c =>
+        return go.AddComponent<Camera>(c =>
         {
             c.orthographicSize = FieldLayout.CameraSize;
             c.backgroundColor = Color.FromRgba(34, 58, 30);

@@ -2,30 +2,37 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
+/// <summary>The screen canvas of the HUD, menus and panels (540 × 960), and the registry of its screens by name.</summary>
+public sealed record CanvasParts(Canvas canvas, ScreenRegistry screens);
+
 /// <summary>
 /// The UI canvas over the field (540 × 960 design pixels) with the screen registry on it, the HUD's layout (its
 /// buttons carry savers such as the game speed, so it stands before any saver) and the toast.
 /// </summary>
 internal static class CanvasBuilder
 {
-    public static void Build(GameWorld world)
+    public static CanvasParts Build(Scene scene, PopUpManager popUpManager)
     {
-        var go = new GameObject("Canvas", world.scene, rect: true);
-        world.canvas = go.AddComponent<Canvas>(c => c.sortingOrder = 10);
-        world.screens = go.AddComponent<ScreenRegistry>();
-        world.popUpManager.parent = go.transform;
-        Screens.Place(world, "hud", go.transform);
+        var go = new GameObject("Canvas", scene, rect: true);
+        var canvas = go.AddComponent<Canvas>(c => c.sortingOrder = 10);
+        var screens = go.AddComponent<ScreenRegistry>();
+        popUpManager.parent = go.transform;
+        return new CanvasParts(canvas, screens);
     }
 
     /// <summary>
-    /// A rounded dark panel that grows around its text; hidden until a message comes, never in the pointer's way.
-    /// Beside it the notice about the player's files, which stays until tapped.
+    /// The HUD's layout; then the toast, a rounded dark panel that grows around its text, hidden until a message
+    /// comes and never in the pointer's way; beside it the notice about the player's files, which stays until tapped.
     /// </summary>
-    public static void BuildToast(GameWorld world)
+    public static void PlaceScreens(GameWorld world)
     {
+        Screens.Place(world, "hud", world.canvas.transform);
         var toast = Screens.Place(world, "toast", world.canvas.transform);
         toast.AddComponent<ErrorMessage>(e => e.Bind(toast));
         var notice = Screens.Place(world, "filenotice", world.canvas.transform);
         notice.AddComponent<FileNotice>(n => n.Bind(notice));
+        // The slide-in pop-ups, which the screen builders fill; they find their place in the drawing order themselves.
+        var slideIns = Screens.Place(world, "slideins", world.canvas.transform, "SlideIns");
+        slideIns.AddComponent<PopUpController>(c => c.partitionWall = slideIns.Child<Image>("PartitionWall"));
     }
 }

@@ -8,14 +8,14 @@ namespace BananaBastion.Game;
 /// </summary>
 internal static class ChaptersBuilder
 {
-    public static void Build(GameWorld world, PopUpController popUps)
+    public static (MapManager map, BossChapterButton bossChapterButton) Build(GameWorld world, PopUpController popUps, GameObject battleButtons)
     {
         var level = world.levelManager;
         var startMap = GameEvent.Create("startMap");
         var view = Screens.MenuView(world, MenuTable.map);
         foreach (var page in view.Children<Image>("Pages"))
             page.gameObject.AddComponent<MapWrapper>(w => w.Bind(page.gameObject));
-        world.beyond.map = view.AddComponent<MapManager>(m => m.Bind(view, level, startMap, world.gameEventManager.clickAudio));
+        var map = view.AddComponent<MapManager>(m => m.Bind(view, level, startMap, world.gameEventManager.clickAudio));
 
         var popUp = Screens.Place(world, "startmap", popUps.transform, "StartMap");
         var start = popUp.AddComponent<StartMap>(s =>
@@ -30,14 +30,15 @@ internal static class ChaptersBuilder
         BeyondBuilder.Answer(world, startMap, popUps.StartMap);
         BeyondBuilder.Answer(world, start.closePopUp!, popUps.StartMapClose);
 
-        var node = world.beyond.buttons.Child("BossChapter");
+        var node = battleButtons.Child("BossChapter");
         var buttons = node.AddComponent<BossChapterButton>(b =>
         {
             b.Bind(node);
             b.levelManager = level;
+            b.gameOver = world.gameOver;
         });
-        world.beyond.bossChapterButton = buttons;
         BeyondBuilder.Answer(world, level.refreshNewStage, buttons.RefreshUI);
+        BeyondBuilder.Answer(world, world.gameOver.standing, buttons.RefreshUI);
 
         if (world.ui.map is { } mapButton)
             new GameObject("MapMenuController", world.scene).AddComponent<MapMenuController>(m =>
@@ -46,5 +47,6 @@ internal static class ChaptersBuilder
                 m.resqueJaneController = world.resqueJaneController;
                 m.map = mapButton.gameObject;
             });
+        return (map, buttons);
     }
 }

@@ -5,21 +5,19 @@ namespace BananaBastion.Game;
 /// <summary>The chest stack's button and the free chests on the battle screen, and the card a new chest is shown on.</summary>
 internal static class ChestsBuilder
 {
-    public static void Build(GameWorld world)
+    public static FreeChestUI[] Build(GameWorld world, BeyondSavers beyond, GameObject buttons)
     {
-        var beyond = world.beyond;
-        var buttons = beyond.buttons;
         beyond.chestController.Bind(buttons.Child("ChestButton"));
         beyond.chestManager.chestCard = world.content.screens.Layout("chestcard").template;
 
         var freeChests = world.content.freeChests;
-        beyond.freeChests = new FreeChestUI[freeChests.Count];
+        var made = new FreeChestUI[freeChests.Count];
         for (int i = 0; i < freeChests.Count; i++)
         {
             var design = freeChests[i];
             var node = buttons.Child("Free" + design.title);
             var time = beyond.freeChestController.freeChests[i];
-            beyond.freeChests[i] = node.AddComponent<FreeChestUI>(f =>
+            made[i] = node.AddComponent<FreeChestUI>(f =>
             {
                 f.Bind(node);
                 f.credits = design.credits;
@@ -34,5 +32,6 @@ internal static class ChestsBuilder
         }
         var notices = world.notificationController;
         beyond.freeChestController.notifyChest = seconds => notices.SetChest((int)Math.Min(seconds, int.MaxValue));
+        return made;
     }
 }

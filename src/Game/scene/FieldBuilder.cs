@@ -3,19 +3,28 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
+/// <summary>The camera, the world's three scenery layers, the wall and the canvas of the field's floating UI.</summary>
+public sealed record FieldParts(Camera camera, SpriteRenderer background, SpriteRenderer road, SpriteRenderer forground,
+    Wall wall, Canvas fieldCanvas);
+
 /// <summary>
 /// The play field: the physics layers, the three scenery layers of the world, the wall, the border trigger and the
 /// field canvas that carries the floating UI of zombies and tombstones.
 /// </summary>
 internal static class FieldBuilder
 {
-    public static void Build(GameWorld world)
+    public static FieldParts Build(Scene scene, Camera camera)
     {
-        DefineLayers(world.scene.physics);
-        BuildScenery(world);
-        BuildWall(world);
-        BuildBorder(world);
-        BuildFieldCanvas(world);
+        DefineLayers(scene.physics);
+        var root = new GameObject("World", scene);
+        var center = new Vector3(FieldLayout.CameraPosition.X, FieldLayout.CameraPosition.Y, 50f);
+        var background = Layer(root, "Background", center, ScreenInUnits, -30, backdrop: true);
+        var road = Layer(root, "Road", center with { Z = 40f }, ScreenInUnits, -20, backdrop: true);
+        var forground = Layer(root, "Forground", center with { Z = 1f }, ScreenInUnits, 20, backdrop: false);
+        var wall = BuildWall(scene);
+        BuildBorder(scene);
+        var fieldCanvas = new GameObject("FieldCanvas", scene, rect: true).AddComponent<Canvas>(c => c.sortingOrder = 0);
+        return new FieldParts(camera, background, road, forground, wall, fieldCanvas);
     }
 
     // Bullets meet zombies and tombstones only; zombies meet the wall; the border sees what leaves the field.
@@ -40,15 +49,6 @@ internal static class FieldBuilder
     /// <summary>The size of the whole screen in world units, along the picture's own axes once it stands upright.</summary>
     private static Vector2 ScreenInUnits => new(DesignSurface.Width / FieldLayout.PixelsPerUnit, DesignSurface.Height / FieldLayout.PixelsPerUnit);
 
-    private static void BuildScenery(GameWorld world)
-    {
-        var root = new GameObject("World", world.scene);
-        var center = new Vector3(FieldLayout.CameraPosition.X, FieldLayout.CameraPosition.Y, 50f);
-        world.background = Layer(root, "Background", center, ScreenInUnits, -30, backdrop: true);
-        world.road = Layer(root, "Road", center with { Z = 40f }, ScreenInUnits, -20, backdrop: true);
-        world.forground = Layer(root, "Forground", center with { Z = 1f }, ScreenInUnits, 20, backdrop: false);
-    }
-
     private static SpriteRenderer Layer(GameObject root, string name, Vector3 position, Vector2 size, int order, bool backdrop)
     {
         var go = new GameObject(name, root.transform);
@@ -62,9 +62,9 @@ internal static class FieldBuilder
         });
     }
 
-    private static void BuildWall(GameWorld world)
+    private static Wall BuildWall(Scene scene)
     {
-        var wall = new GameObject(FieldLayout.WallName, world.scene) { layer = FieldLayout.WallLayer };
+        var wall = new GameObject(FieldLayout.WallName, scene) { layer = FieldLayout.WallLayer };
         // The collider's face is at the wall's x; its body lies behind it, toward the apes.
         wall.transform.localPosition = new Vector3(FieldLayout.WallX - FieldLayout.WallThickness / 2f, FieldLayout.CameraPosition.Y, 2f);
         wall.AddComponent<BoxCollider2D>(c => c.size = new Vector2(FieldLayout.WallThickness, ScreenInUnits.X));
@@ -76,12 +76,12 @@ internal static class FieldBuilder
             r.size = new Vector2(ScreenInUnits.X, 72f / FieldLayout.PixelsPerUnit);
             r.sortingOrder = 5;
         });
-        world.wall = wall.AddComponent<Wall>();
+        return wall.AddComponent<Wall>();
     }
 
-    private static void BuildBorder(GameWorld world)
+    private static void BuildBorder(Scene scene)
     {
-        var border = new GameObject("Border", world.scene) { layer = FieldLayout.BorderLayer };
+        var border = new GameObject("Border", scene) { layer = FieldLayout.BorderLayer };
         border.transform.localPosition = new Vector3(FieldLayout.BorderCenter, 0f);
         border.AddComponent<BoxCollider2D>(c =>
         {
@@ -89,11 +89,5 @@ internal static class FieldBuilder
             c.size = FieldLayout.BorderSize;
         });
         border.AddComponent<Border>();
-    }
-
-    private static void BuildFieldCanvas(GameWorld world)
-    {
-        var go = new GameObject("FieldCanvas", world.scene, rect: true);
-        world.fieldCanvas = go.AddComponent<Canvas>(c => c.sortingOrder = 0);
     }
 }

@@ -35,10 +35,9 @@ internal static class FruitShopBuilder
         closeChooseAmmo.Register(world.screens, strip.RefreshUI);
         world.menuController.notSelectAll.Register(world.screens, strip.RefreshUI);
 
-        var received = Screens.Place(world, "fruitreward", world.canvas.transform, "FruitReward");
         var store = world.ammoController;
         store.bulletPlate = card;
-        store.rewardPos = received.transform;
+        Received(world, store);
         store.ammoManu = world.ui.fruits?.gameObject;
         Plates(world);
     }
@@ -78,10 +77,15 @@ internal static class FruitShopBuilder
             });
         });
 
-    /// <summary>The chooser stands inside the shop; shown, it is the topmost screen, so the back key closes it first.</summary>
+    /// <summary>
+    /// The chooser slides in over the shop; shown, it is the topmost screen, so the back key closes it first. The
+    /// shop closing takes it along, so a reopened shop shows its list.
+    /// </summary>
     private static void Chooser(GameWorld world, FruitTexts texts, FruitsShop shop, GameEvent open, GameEvent close)
     {
-        var root = shop.chooser!;
+        var popUps = world.popUps;
+        var root = Screens.Place(world, "chooseammo", popUps.transform, "ChooseAmmo");
+        shop.chooser = root;
         foreach (var name in Slots)
         {
             var slot = root.Child(name);
@@ -102,9 +106,45 @@ internal static class FruitShopBuilder
             c.trackingController = world.trackingController;
         });
         Screens.Pausing(world, root, "ChooseAmmo", chooser.close);
-        open.Register(world.screens, () => root.SetActive(true));
-        close.Register(world.screens, () => root.SetActive(false));
+        popUps.chooseAmmoPopUp = root;
+        open.Register(world.screens, popUps.chooseAmmo);
+        close.Register(world.screens, popUps.chooseAmmoClose);
+        world.menuController.notSelectAll.Register(world.screens, () =>
+        {
+            if (PopUpController.IsShown(root)) popUps.closeAll();
+        });
     }
+
+    /// <summary>
+    /// The fruit pop-up: copies received are shown on their cards in a slide-in whose continue button opens the map.
+    /// A card made while it is shown joins the others; a new showing starts with the new card alone.
+    /// </summary>
+    private static void Received(GameWorld world, AmmoController store)
+    {
+        var popUps = world.popUps;
+        var root = Screens.Place(world, "fruitreward", popUps.transform, ReceivedScreen);
+        Screens.Pausing(world, root, ReceivedScreen, popUps.fruitContinue);
+        popUps.fruitPopUp = root;
+        popUps.fruitBtn = root.Child<Button>("fruitBtn");
+        var cards = root.Child("rewardPos").transform;
+        store.rewardPos = cards;
+        store.fruitReceived = GameEvent.Create("fruitReceived");
+        BeyondBuilder.Answer(world, store.fruitReceived, () =>
+        {
+            if (PopUpController.IsShown(root)) return;
+            for (int i = cards.childCount - 2; i >= 0; i--)
+            {
+                // Gone from the list in this frame, so the new card is laid out alone.
+                var old = cards.GetChild(i).gameObject;
+                old.SetActive(false);
+                old.transform.SetParent(null);
+                world.scene.Destroy(old);
+            }
+            popUps.fruit();
+        });
+    }
+
+    public const string ReceivedScreen = "FruitReward";
 
     private static AmmoUI Strip(GameWorld world, FruitTexts texts, FruitsShop shop)
     {

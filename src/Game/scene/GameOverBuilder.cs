@@ -19,6 +19,7 @@ internal static class GameOverBuilder
         {
             g.Bind(panel);
             g.playSound = world.events.gameOverSound;
+            g.inputGroup = panel.AddComponent<CanvasGroup>();
         });
         gameOver.openScreen = Screens.Pausing(world, panel, "GameOver", gameOver.PressContinue);
         return gameOver;

@@ -18,42 +18,46 @@ public static class GameScene
 
         var world = new GameWorld(scene, setup, setup.content ?? new GameContent(setup.contentRoot));
         SaveSystem.limits = SaveLimitsOf(world);
-        BuildSharedAssets(world);
 
         // The field and the screens.
-        CameraBuilder.Build(world);
-        FieldBuilder.Build(world);
-        CanvasBuilder.Build(world);
-        CanvasBuilder.BuildToast(world);
+        var field = world.playfield = FieldBuilder.Build(scene, CameraBuilder.Build(scene));
+        world.canvasParts = CanvasBuilder.Build(scene, world.popUpManager);
+        CanvasBuilder.PlaceScreens(world);
 
-        // Savers in loading order, the stage flow last (it loads the save file when it is made).
-        SaversBuilder.Build(world);
-        HudBuilder.Build(world);
-        world.army = ArmyBuilder.Build(world);
-        world.shops = ShopsBuilder.Build(world);
-        SoundBuilder.Build(world);
-        world.specials = SpecialsBuilder.Build(world);
-        ServicesBuilder.Build(world);
-        MetaBuilder.Build(world);
-        ShellBuilder.BuildSavers(world);
-        setup.beforeLoad?.Invoke(world);
-        BattleBuilder.Build(world);
-        world.specialButtons = SpecialScreensBuilder.Build(world);
-        ServicesBuilder.Connect(world);
-        MetaBuilder.Connect(world);
-        BeyondBuilder.Build(world);
+        // Every saver, in the order they read the file; the stage flow last. A builder takes what it needs of the
+        // areas built before it.
+        var savers = world.savers = SaversBuilder.Build(world);
+        HudBuilder.Build(world, savers);
+        var army = world.army = ArmyBuilder.Build(world, savers);
+        world.shops = ShopsBuilder.Build(world, savers, army);
+        SoundBuilder.Build(world, army);
+        var specials = world.specials = SpecialsBuilder.Build(world, field.camera);
+        var services = world.services = ServicesBuilder.Build(world, savers);
+        var meta = world.meta = MetaBuilder.Build(world, savers, services);
+        var soundSettings = world.soundSettings = ShellBuilder.BuildSavers(world);
+        var battle = world.battle = BattleBuilder.Build(world, field, savers);
+        LoadSave(world);
+
+        // What reads the loaded game: the battle screen's buttons and the screens.
+        world.specialButtons = SpecialScreensBuilder.Build(world, specials, battle);
+        ServicesBuilder.Connect(world, services, battle);
+        MetaBuilder.Connect(world, meta, battle);
+        world.beyond = BeyondBuilder.Build(world, savers.beyond);
         ArmyScreensBuilder.Build(world);
         FruitShopBuilder.Build(world);
         AltarBuilder.Build(world);
-        ShellBuilder.Build(world);
+        world.shell = ShellBuilder.Build(world, soundSettings);
         TutorialBuilder.Build(world);
+        world.pad = PadBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.
         StartScreenBuilder.Build(world);
-        PoolBuilder.DefinePools(world);
-        PoolBuilder.BuildPoolManager(world);
+        PoolBuilder.DefinePools(world, specials);
+        world.poolManager = PoolBuilder.BuildPoolManager(world, battle.levelManager);
 
-        // The file notice and the toast show over every screen, the toast topmost.
+        // The slide-ins over every menu and under the start screen; the file notice and the toast over every
+        // screen, the toast topmost.
+        world.popUps.under = world.screens.Get("StartUI").transform;
         world.fileNotice.transform.SetAsLastSibling();
         world.errorMessage.transform.SetAsLastSibling();
 
@@ -77,28 +81,11 @@ public static class GameScene
         };
     }
 
-    /// <summary>The data assets that scene objects share: wallet helpers, rewards, pop-ups, the stage mirror.</summary>
-    private static void BuildSharedAssets(GameWorld world)
+    /// <summary>Every saver stands: the file loads into all of them at once, then the stage flow settles on what it read.</summary>
+    private static void LoadSave(GameWorld world)
     {
-        var army = world.content.army;
-        world.coinManager = new CoinManager
-        {
-            effectManager = army.effectManager,
-            magnetAttachment = army.attachmentManager.Find(0),
-        };
-        world.rewardController = new RewardController
-        {
-            allItemes = [.. world.content.rewardItems],
-            coinManager = world.coinManager,
-            effectManager = army.effectManager,
-            refreshUICoins = world.events.refreshCoins,
-            refreshUIGems = world.events.refreshGems,
-            // Prizes are paid into the wallet's pending amounts, which the HUD counts in.
-            addCoins = static coins => UI.addCoins += coins,
-            addDiamonds = static gems => UI.addDiamonds = Saturating.Add(UI.addDiamonds, gems),
-        };
-        world.popUpManager = new PopUpManager();
-        world.levelController = new LevelController();
-        world.appRated = new BoolValue();
+        world.setup.beforeLoad?.Invoke(world);
+        SaveSystem.load();
+        world.levelManager.Loaded();
     }
 }

@@ -42,6 +42,6 @@ public sealed class GameSetup
     public bool cheats = DebugBuild.on;
     /// <summary>The outside services; the ones left empty get the desktop's stand-ins.</summary>
     public PlatformServices platform = new();
-    /// <summary>Runs once every saver is made and before the stage flow loads the file (a test's designer edits).</summary>
+    /// <summary>Runs once every saver is made, just before the save file loads into them (a test's designer edits).</summary>
     public Action<GameWorld>? beforeLoad;
 }

@@ -3,6 +3,9 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
+/// <summary>The goals' saver and the flying piggy with its manager.</summary>
+public sealed record MetaParts(GoalController goalController, Piggy piggy, PiggyManager piggyManager);
+
 /// <summary>
 /// Autofire and the coin blessing with their savers, the goals, and the flying piggy with its collider. The savers
 /// are made before the stage flow loads the file; <see cref="Connect"/> ties them to it afterwards.
@@ -12,7 +15,7 @@ internal static class MetaBuilder
     /// <summary>The piggy flies in front of everything on the field, so a tap finds it first.</summary>
     public const float PiggyZ = -5f;
 
-    public static void Build(GameWorld world)
+    public static MetaParts Build(GameWorld world, SaverParts savers, ServiceParts services)
     {
         var scene = world.scene;
         new GameObject("AutofireController", scene).AddComponent<AutofireController>(a => a.autofireManager = world.autofireManager);
@@ -25,35 +28,36 @@ internal static class MetaBuilder
         var goals = world.goalManager;
         goals.levelController = world.levelController;
         goals.refreshGems = world.gameEventManager.refreshGems;
-        world.goalController = new GameObject("GoalController", scene).AddComponent<GoalController>(g =>
+        var goalController = new GameObject("GoalController", scene).AddComponent<GoalController>(g =>
         {
             g.goalManager = goals;
-            g.resqueJaneController = world.resqueJaneController;
+            g.resqueJaneController = savers.beyond.resqueJaneController;
         });
 
-        BuildPiggy(world);
-        var tracking = world.trackingController;
+        var (piggy, piggyManager) = BuildPiggy(world);
+        var tracking = services.trackingController;
         world.autofireManager.startAutofire.Register(tracking, tracking.OnAutofire);
         blessing.startEvent.Register(tracking, tracking.OnCoinBlessing);
-        world.piggy.catchPiggy.Register(tracking, tracking.OnPiggy);
+        piggy.catchPiggy.Register(tracking, tracking.OnPiggy);
+        return new MetaParts(goalController, piggy, piggyManager);
     }
 
     /// <summary>Once the stage flow and the menus exist: goals read its wave, the piggy its mode; the screens.</summary>
-    public static void Connect(GameWorld world)
+    public static void Connect(GameWorld world, MetaParts meta, BattleParts battle)
     {
-        var level = world.levelManager;
-        var goals = world.goalController;
+        var level = battle.levelManager;
+        var goals = meta.goalController;
         goals.lvlManager = level;
         level.refreshNewStage.Register(goals, goals.ReleaseGoals);
         world.gameEventManager.teleport.Register(goals, goals.ReleaseGoals);
-        world.piggy.levelManager = level;
+        meta.piggy.levelManager = level;
         BoostScreensBuilder.Build(world);
         PiggyScreensBuilder.Build(world);
         GoalScreensBuilder.Build(world);
         GemShopBuilder.Build(world);
     }
 
-    private static void BuildPiggy(GameWorld world)
+    private static (Piggy, PiggyManager) BuildPiggy(GameWorld world)
     {
         var settings = world.content.meta.piggy;
         var go = new GameObject("Piggy", world.scene);
@@ -71,7 +75,7 @@ internal static class MetaBuilder
             s.sortingOrder = 30;
         });
         skeleton.Reserve([skeleton.rig]);
-        world.piggy = go.AddComponent<Piggy>(p =>
+        var piggy = go.AddComponent<Piggy>(p =>
         {
             p.skeleton = skeleton;
             p.look = look.transform;
@@ -82,10 +86,11 @@ internal static class MetaBuilder
         // Waits out of sight until the manager lets it out.
         go.SetActive(false);
 
-        world.piggyManager = new GameObject("PiggyManager", world.scene).AddComponent<PiggyManager>(m =>
+        var manager = new GameObject("PiggyManager", world.scene).AddComponent<PiggyManager>(m =>
         {
-            m.piggy = world.piggy;
+            m.piggy = piggy;
             m.timeToSpawn = settings.timeToSpawn;
         });
+        return (piggy, manager);
     }
 }

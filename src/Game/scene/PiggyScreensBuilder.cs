@@ -3,8 +3,8 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>
-/// The caught piggy's prize pop-up with its prize slot, the video counter that follows a watched video, and the
-/// piggy's tracking.
+/// The caught piggy's prize pop-up with its prize slot, the video counter that slides in after a watched video, and
+/// the piggy's tracking.
 /// </summary>
 internal static class PiggyScreensBuilder
 {
@@ -21,26 +21,32 @@ internal static class PiggyScreensBuilder
         var video = world.content.services.videos[0];
         var click = world.gameEventManager.clickAudio;
 
-        var counter = Screens.PopUp(world, "rewardpiggy", VideoCounter, root =>
-            root.AddComponent<RewardPiggy>(r =>
-            {
-                r.Bind(root);
-                r.rewardController = world.rewardController;
-                r.video = video;
-                r.clickAudio = click;
-                r.texts = world.content.screens;
-            }));
-        var slot = ShellBuilder.RewardSlot(world);
-        world.piggy.piggyPopUp = Screens.PopUp(world, "piggy", PiggyPrize, root =>
+        var popUps = world.popUps;
+        var root = Screens.Place(world, "rewardpiggy", popUps.transform, VideoCounter);
+        var counter = root.AddComponent<RewardPiggy>(r =>
         {
-            var shown = world.scene.Instantiate(slot, root.Child("rewardItemSlot").transform);
-            var prize = root.AddComponent<PiggyPopUp>(p =>
+            r.Bind(root);
+            r.rewardController = world.rewardController;
+            r.video = video;
+            r.clickAudio = click;
+            r.texts = world.content.screens;
+            r.openPopUp = GameEvent.Create("openVideoCounter");
+            r.closePopUp = GameEvent.Create("closeVideoCounter");
+        });
+        Screens.Pausing(world, root, VideoCounter, counter.Close);
+        popUps.videoPopUp = root;
+        BeyondBuilder.Answer(world, counter.openPopUp!, popUps.video);
+        BeyondBuilder.Answer(world, counter.closePopUp!, popUps.videoClose);
+        var slot = ShellBuilder.RewardSlot(world);
+        world.piggy.piggyPopUp = Screens.PopUp(world, "piggy", PiggyPrize, popUp =>
+        {
+            var shown = world.scene.Instantiate(slot, popUp.Child("rewardItemSlot").transform);
+            var prize = popUp.AddComponent<PiggyPopUp>(p =>
             {
-                p.Bind(root);
+                p.Bind(popUp);
                 p.rewardController = world.rewardController;
                 p.rewardItemSlot = shown.GetComponent<RewardItemSlot>();
                 p.rewardPiggy = counter;
-                p.popUpManager = world.popUpManager;
                 p.video = video;
                 p.videoValue = world.videoValue;
                 p.statisticManager = world.statisticManager;

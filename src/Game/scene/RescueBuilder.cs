@@ -5,10 +5,10 @@ namespace BananaBastion.Game;
 /// <summary>The Jane button with its rescue clock, the Jane screen, and the big boss reward pop-up.</summary>
 internal static class RescueBuilder
 {
-    public static void Build(GameWorld world, PopUpController popUps)
+    public static void Build(GameWorld world, PopUpController popUps, BeyondSavers beyond, GameObject buttons)
     {
-        var jane = world.resqueJaneController;
-        jane.Bind(world.beyond.buttons);
+        var jane = beyond.resqueJaneController;
+        jane.Bind(buttons);
         jane.altar = world.ui.altar?.gameObject;
         // The clock opens when a stage past 300 starts, after that stage's save; loading never opens it.
         BeyondBuilder.Answer(world, world.levelManager.refreshNewStage, jane.CheckUI);
@@ -33,7 +33,7 @@ internal static class RescueBuilder
             popUp.AddComponent<RewardBigBoss>(r =>
             {
                 r.Bind(popUp);
-                r.chestManager = world.beyond.chestManager;
+                r.chestManager = beyond.chestManager;
             }));
     }
 }

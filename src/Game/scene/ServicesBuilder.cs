@@ -2,6 +2,10 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
+/// <summary>The outside services' game side: adverts and their break, videos and their counter, tracking, notifications, updates.</summary>
+public sealed record ServiceParts(DoubleValue videoValue, AdBreak adBreak, AdSdk adSdk, VideoController videoController,
+    TrackingController trackingController, NotificationController notificationController, AndroidUpdateChecker updateChecker);
+
 /// <summary>
 /// The outside services and their game side: the desktop's stand-ins for whatever the setup leaves empty, the
 /// advert keeper, the video counters, tracking with its start-ups, the notifications and the update check.
@@ -11,51 +15,52 @@ internal static class ServicesBuilder
     public const string VideosWatched = "doubleValue_0_VideosWatched";
 
     /// <summary>Made with the savers, before the stage flow loads the file.</summary>
-    public static void Build(GameWorld world)
+    public static ServiceParts Build(GameWorld world, SaverParts savers)
     {
         var scene = world.scene;
         var content = world.content.services;
         var platform = world.setup.platform;
-        world.videoValue = VideoValue(world.content);
+        var videoValue = VideoValue(world.content);
 
-        world.adBreak = new GameObject("AdBreak", scene).AddComponent<AdBreak>(b => b.settings = content.adBreak);
-        FillStandIns(world, platform);
-        BuildBreakPanel(world);
+        var adBreak = new GameObject("AdBreak", scene).AddComponent<AdBreak>(b => b.settings = content.adBreak);
+        FillStandIns(world, platform, adBreak);
+        BuildBreakPanel(world, adBreak);
 
-        world.adSdk = new GameObject("AdSdk", scene).AddComponent<AdSdk>(a => a.service = platform.ads);
-        world.videoController = new GameObject("VideoController", scene).AddComponent<VideoController>(v =>
+        var adSdk = new GameObject("AdSdk", scene).AddComponent<AdSdk>(a => a.service = platform.ads);
+        var videoController = new GameObject("VideoController", scene).AddComponent<VideoController>(v =>
         {
             v.videos = [.. content.videos];
             v.videoBoosterManager = content.videoBoosterManager;
         });
 
         var tracking = new GameObject("TrackingController", scene);
-        world.trackingController = tracking.AddComponent<TrackingController>(t =>
+        var trackingController = tracking.AddComponent<TrackingController>(t =>
         {
-            t.videoValue = world.videoValue;
-            t.resqueJAneController = world.resqueJaneController;
+            t.videoValue = videoValue;
+            t.resqueJAneController = savers.beyond.resqueJaneController;
             t.analytics = platform.analytics;
             t.attribution = platform.attribution;
             t.social = platform.social;
         });
         tracking.AddComponent<AnalyticsStartup>(a => a.analytics = platform.analytics);
         tracking.AddComponent<SocialSdkStartup>(s => s.social = platform.social);
-        world.adSdk.rewardedAdDone.Register(world.trackingController, world.trackingController.OnVideoDone);
+        adSdk.rewardedAdDone.Register(trackingController, trackingController.OnVideoDone);
 
-        world.notificationController = new GameObject("NotificationController", scene).AddComponent<NotificationController>(n =>
+        var notificationController = new GameObject("NotificationController", scene).AddComponent<NotificationController>(n =>
         {
             n.service = platform.notifications;
             n.daily = content.daily;
             n.chest = content.chest;
         });
-        world.updateChecker = new GameObject("AndroidUpdateChecker", scene).AddComponent<AndroidUpdateChecker>(
+        var updateChecker = new GameObject("AndroidUpdateChecker", scene).AddComponent<AndroidUpdateChecker>(
             u => u.appUpdateManager = platform.appUpdate);
+        return new ServiceParts(videoValue, adBreak, adSdk, videoController, trackingController, notificationController, updateChecker);
     }
 
     /// <summary>Once the stage flow exists: tracking reads it and answers its events; it shows the rating pop-up.</summary>
-    public static void Connect(GameWorld world)
+    public static void Connect(GameWorld world, ServiceParts services, BattleParts battle)
     {
-        world.levelManager.ratingPopUp = Screens.PopUp(world, "rating", RatingScreen, root =>
+        battle.levelManager.ratingPopUp = Screens.PopUp(world, "rating", RatingScreen, root =>
             root.AddComponent<RatingPopUp>(r =>
             {
                 r.Bind(root);
@@ -64,9 +69,9 @@ internal static class ServicesBuilder
                 r.review = world.setup.platform.review;
                 r.texts = world.content.screens;
             }));
-        ConnectUpdate(world);
-        var tracking = world.trackingController;
-        var level = world.levelManager;
+        ConnectUpdate(world, services.updateChecker);
+        var tracking = services.trackingController;
+        var level = battle.levelManager;
         tracking.lvlManager = level;
         level.refreshNewStage.Register(tracking, tracking.OnStageReached);
         level.chapterUpdate.Register(tracking, tracking.OnFinishChapter);
@@ -74,21 +79,21 @@ internal static class ServicesBuilder
     }
 
     /// <summary>The break's panel: shown over every screen while a break runs; the back key closes it early.</summary>
-    private static void BuildBreakPanel(GameWorld world)
+    private static void BuildBreakPanel(GameWorld world, AdBreak adBreak)
     {
         // A tip without its text fails here, at start-up, not in the middle of a break.
-        foreach (var key in world.adBreak.settings.tipKeys) world.content.screens.Text(key);
+        foreach (var key in adBreak.settings.tipKeys) world.content.screens.Text(key);
         var root = Screens.Place(world, "adbreak", world.canvas.transform, BreakScreen);
         var panel = root.AddComponent<AdBreakPanel>(p =>
         {
             p.Bind(root);
-            p.adBreak = world.adBreak;
+            p.adBreak = adBreak;
             p.texts = world.content.screens;
         });
         Screens.Pausing(world, root, BreakScreen, panel.Close);
         // The panel's own object is hidden between breaks, so the always-present break answers for it.
-        world.adBreak.breakStarted.Register(world.adBreak, panel.Show);
-        world.adBreak.breakEnded.Register(world.adBreak, panel.Hide);
+        adBreak.breakStarted.Register(adBreak, panel.Show);
+        adBreak.breakEnded.Register(adBreak, panel.Hide);
     }
 
     public const string BreakScreen = "AdBreak";
@@ -96,9 +101,8 @@ internal static class ServicesBuilder
     public const string UpdateScreen = "AndroidUpdatePopup";
 
     /// <summary>An answer that offers a newer version shows the update pop-up; any other answer shows nothing.</summary>
-    private static void ConnectUpdate(GameWorld world)
+    private static void ConnectUpdate(GameWorld world, AndroidUpdateChecker checker)
     {
-        var checker = world.updateChecker;
         checker.popUpManager = world.popUpManager;
         checker.popup = Screens.PopUp(world, "update", UpdateScreen, root =>
             root.AddComponent<AndroidUpdatePopup>(p =>
@@ -114,10 +118,10 @@ internal static class ServicesBuilder
         });
     }
 
-    private static void FillStandIns(GameWorld world, PlatformServices platform)
+    private static void FillStandIns(GameWorld world, PlatformServices platform, AdBreak adBreak)
     {
         var store = SaveSystem.store;
-        platform.ads ??= new BreakAdService(world.adBreak);
+        platform.ads ??= new BreakAdService(adBreak);
         if (platform.analytics is null || platform.attribution is null || platform.social is null)
         {
             var local = new LocalTracking(new EventLog(store), world.scene.clock);

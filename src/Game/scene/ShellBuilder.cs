@@ -2,21 +2,20 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
+/// <summary>The sound settings and their saver, made with the other savers.</summary>
+public sealed record SoundSettingsParts(SettingsManager settingsManager, SettingsController settingsController);
+
+/// <summary>The UI shell: the sound settings and the pause view's settings panel.</summary>
+public sealed record ShellParts(SoundSettingsParts sound, Settings settings);
+
 /// <summary>
 /// The UI shell around the fight: the sound settings (kept in the save) and the save when the app is left; the
 /// pause view with the settings panel; the reward and statistics pop-ups; the developer's tools.
 /// </summary>
 internal static class ShellBuilder
 {
-    public sealed class Shell
-    {
-        public required SettingsManager settingsManager;
-        public required SettingsController settingsController;
-        public Settings settings = null!;
-    }
-
     /// <summary>The savers, made before the stage flow loads the file.</summary>
-    public static void BuildSavers(GameWorld world)
+    public static SoundSettingsParts BuildSavers(GameWorld world)
     {
         var settingsManager = world.content.library.LoadAll<SettingsManager>("Settings")[0];
         var controller = new GameObject("SettingsController", world.scene).AddComponent<SettingsController>(c =>
@@ -29,15 +28,16 @@ internal static class ShellBuilder
             c.FXAudioPlay = world.events.fxAudioPlay;
         });
         new GameObject("MainSettings", world.scene).AddComponent<MainSettings>();
-        world.shell = new Shell { settingsManager = settingsManager, settingsController = controller };
+        return new SoundSettingsParts(settingsManager, controller);
     }
 
     /// <summary>The pop-ups and the pause view, once the stage flow and the console stand.</summary>
-    public static void Build(GameWorld world)
+    public static ShellParts Build(GameWorld world, SoundSettingsParts sound)
     {
         BuildPopUps(world);
-        BuildPause(world);
+        var settings = BuildPause(world, sound.settingsManager);
         BuildDeveloperTools(world);
+        return new ShellParts(sound, settings);
     }
 
     /// <summary>The frame-rate display (F3), and the cheat panel behind the console's "$" in developer builds.</summary>
@@ -87,7 +87,7 @@ internal static class ShellBuilder
     private static void BuildPopUps(GameWorld world)
     {
         var slot = RewardSlot(world);
-        world.popUpManager.reward = Screens.PopUp(world, "reward", "Reward", root =>
+        world.popUpManager.reward = Screens.HeldPopUp(world, "reward", PopUpManager.Reward, root =>
             root.AddComponent<RewardUI>(r =>
             {
                 r.Bind(root);
@@ -96,7 +96,7 @@ internal static class ShellBuilder
                 r.rewardItemSlot = slot;
                 r.tutorial = world.tutorial;
             }));
-        world.popUpManager.statistic = Screens.PopUp(world, "statistic", "Statistic", root =>
+        world.popUpManager.statistic = Screens.HeldPopUp(world, "statistic", PopUpManager.Statistic, root =>
             root.AddComponent<StatisticScreen>(s =>
             {
                 s.Bind(root);
@@ -105,15 +105,14 @@ internal static class ShellBuilder
             }));
     }
 
-    private static void BuildPause(GameWorld world)
+    private static Settings BuildPause(GameWorld world, SettingsManager settingsManager)
     {
         var view = Screens.MenuView(world, MenuTable.pause);
         view.Child("Version").AddComponent<VersionNumber>();
-        var shell = world.shell;
-        shell.settings = view.AddComponent<Settings>(s =>
+        var settings = view.AddComponent<Settings>(s =>
         {
             s.Bind(view);
-            s.settingsManager = shell.settingsManager;
+            s.settingsManager = settingsManager;
             s.popUpManager = world.popUpManager;
             s.mixer = SceneAudio.Of(world.scene).mixer;
             s.MusicMute = world.events.musicMute;
@@ -123,6 +122,13 @@ internal static class ShellBuilder
             s.inGameConsole = world.scene.FindObjectOfType<InGameConsole>(includeInactive: true);
         });
         BuildTeleportEntry(world, view.Child("TeleportEntry"));
+        var panel = view.AddComponent<DisplaySettingsPanel>(p =>
+        {
+            p.Bind(view);
+            p.display = world.display;
+        });
+        world.display.changed += panel.Show;
+        return settings;
     }
 
     private static void BuildTeleportEntry(GameWorld world, GameObject entry) =>

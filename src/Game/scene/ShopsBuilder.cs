@@ -2,25 +2,26 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
+/// <summary>The shops behind the army screen and the events they raise.</summary>
+public sealed record ShopParts
+{
+    public required ApeShop apeShop;
+    public required WeaponShop weaponShop;
+    public required AttachmentChooser attachmentChooser;
+    public required UpgradeChecker upgradeChecker;
+    public required GameEvent buyAudio;
+    public required GameEvent newAudio;
+    public required GameEvent apePromote;
+    public required GameEvent attachmentChanged;
+}
+
 /// <summary>
 /// What the army and bazooka screens act through: the ape and weapon shops, the attachment chooser (reached through
 /// the screen manager), and the badges that tell when an upgrade is affordable.
 /// </summary>
 public static class ShopsBuilder
 {
-    public sealed class Shops
-    {
-        public required ApeShop apeShop;
-        public required WeaponShop weaponShop;
-        public required AttachmentChooser attachmentChooser;
-        public required UpgradeChecker upgradeChecker;
-        public required GameEvent buyAudio;
-        public required GameEvent newAudio;
-        public required GameEvent apePromote;
-        public required GameEvent attachmentChanged;
-    }
-
-    public static Shops Build(GameWorld world)
+    public static ShopParts Build(GameWorld world, SaverParts savers, ArmyParts troops)
     {
         var army = world.content.army;
         var events = world.events;
@@ -32,7 +33,7 @@ public static class ShopsBuilder
 
         var apeShop = new ApeShop
         {
-            clan = world.army.clan,
+            clan = troops.clan,
             rankManager = army.rankManager,
             statisticManager = world.statisticManager,
             UIrefreshCoins = events.refreshCoins,
@@ -54,7 +55,7 @@ public static class ShopsBuilder
         var chooser = screens.AddComponent<AttachmentChooser>(c =>
         {
             c.manager = army.attachmentManager;
-            c.attachmentController = world.attachmentController;
+            c.attachmentController = savers.attachmentController;
             c.refreshGems = events.refreshGems;
             c.buySound = buyAudio;
             c.attachmentChanged = attachmentChanged;
@@ -67,7 +68,7 @@ public static class ShopsBuilder
         var checker = screens.AddComponent<UpgradeChecker>(u =>
         {
             u.apeTypeManager = army.apeTypeManager;
-            u.ammoController = world.ammoController;
+            u.ammoController = savers.ammoController;
         });
         screens.AddComponent<GameEventListener>(l => { l.Event = events.refreshCoins; l.Response.Add(checker.OnCreditsUpdate); });
         // Every ammo kind tells when its copies or level change, so the fruit badge follows.
@@ -75,7 +76,7 @@ public static class ShopsBuilder
         foreach (var ammo in army.ammoManager.ammunitions) ammo.ammoUpdate ??= ammunitionUpdate;
         ammunitionUpdate.Register(checker, checker.OnAmmunitionUpdate);
 
-        return new Shops
+        return new ShopParts
         {
             apeShop = apeShop, weaponShop = weaponShop, attachmentChooser = chooser, upgradeChecker = checker,
             buyAudio = buyAudio, newAudio = newAudio, apePromote = apePromote, attachmentChanged = attachmentChanged,

@@ -2,6 +2,18 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
+/// <summary>The specials' buttons on the battle screen, the skills list and its reset.</summary>
+public sealed record SpecialButtonParts
+{
+    /// <summary>The battle buttons in key order: key 1 fires the first.</summary>
+    public required SpecialAttacks[] buttons;
+    public required Button skills;
+    public required Template skillsPopUp;
+    public required SpecialReset resetPopUp;
+    /// <summary>Raised by the reset pop-up; every battle button answers.</summary>
+    public required GameEvent specialReset;
+}
+
 /// <summary>
 /// The specials on the battle screen: a button per special in the order they unlock (keys 1 to 4) and the opener of
 /// the upgrade list, at whose foot the cooldown reset is opened. Made once the stage flow exists, whose
@@ -13,23 +25,11 @@ public static class SpecialScreensBuilder
     public const string SkillsPopUp = "Skills";
     public const string ResetPopUp = "SpecialReset";
 
-    public sealed class Battle
-    {
-        /// <summary>The battle buttons in key order: key 1 fires the first.</summary>
-        public required SpecialAttacks[] buttons;
-        public required Button skills;
-        public required Template skillsPopUp;
-        public required Template resetPopUp;
-        /// <summary>Raised by the reset pop-up; every battle button answers.</summary>
-        public required GameEvent specialReset;
-    }
-
-    public static Battle Build(GameWorld world)
+    public static SpecialButtonParts Build(GameWorld world, SpecialParts specials, BattleParts battle)
     {
         var content = world.content;
         var screens = content.screens;
-        var specials = world.specials;
-        var level = world.levelManager;
+        var level = battle.levelManager;
         var hud = world.screens.Get("HUD");
         var root = Screens.Place(world, "specials", world.canvas.transform, BattleScreen);
         // Just over the HUD, under every menu and pop-up.
@@ -52,7 +52,7 @@ public static class SpecialScreensBuilder
                 a.Bind(go);
                 a.specialController = specials.controller;
                 a.lvlManager = level;
-                a.sp = world.spawner;
+                a.sp = battle.spawner;
                 a.effectPool = SpecialPools.Of(special.type);
                 a.specialAudio = specials.fired[special.type];
                 a.speciaReset = cooldownEvent;
@@ -64,15 +64,8 @@ public static class SpecialScreensBuilder
             specialReset.Register(button, button.SpecialReset);
         }
 
-        var resetPopUp = Screens.PopUp(world, "specialreset", ResetPopUp, popUp => popUp.AddComponent<SpecialReset>(r =>
-        {
-            r.Bind(popUp);
-            r.price = content.resetOffer.price;
-            r.specialReset = specialReset;
-            r.clickAudio = world.gameEventManager.clickAudio;
-            r.uiRefreshPrime = world.events.refreshGems;
-            r.specialController = specials.controller;
-        }));
+        var openReset = GameEvent.Create("openSpecialReset");
+        var resetPopUp = BuildReset(world, specialReset, openReset, specials.controller);
         var rowLayout = screens.Layout("skillrow");
         var skillsPopUp = Screens.PopUp(world, "skills", SkillsPopUp, popUp =>
         {
@@ -82,6 +75,8 @@ public static class SpecialScreensBuilder
                 row.lvlManager = level;
                 row.refreshCoin = world.events.refreshCoins;
                 row.statisticManager = world.statisticManager;
+                row.gainPercentFormat = screens.Text("specials.gainPercent");
+                row.gainSecondsFormat = screens.Text("specials.gainSeconds");
             });
             // The reset's opener sits at the foot of the list.
             var opener = popUp.Child("ResetOpener");
@@ -93,7 +88,7 @@ public static class SpecialScreensBuilder
                 o.clickSound = world.gameEventManager.clickAudio;
                 o.specialController = specials.controller;
                 o.reset = resetPopUp;
-                o.popUpManager = world.popUpManager;
+                o.specialReset = openReset;
                 o.lockedFormat = locked;
             });
             popUp.AddComponent<GameEventListener>(l => { l.Event = world.events.refreshCoins; l.Response.Add(list.RefreshRows); });
@@ -105,10 +100,32 @@ public static class SpecialScreensBuilder
             world.popUpManager.Show(skillsPopUp);
         });
 
-        return new Battle
+        return new SpecialButtonParts
         {
             buttons = buttons, skills = skills,
             skillsPopUp = skillsPopUp, resetPopUp = resetPopUp, specialReset = specialReset,
         };
+    }
+
+    /// <summary>The cooldown reset, a slide-in that comes in over the upgrade list it is opened from.</summary>
+    private static SpecialReset BuildReset(GameWorld world, GameEvent specialReset, GameEvent open, SpecialController specials)
+    {
+        var popUps = world.popUps;
+        var root = Screens.Place(world, "specialreset", popUps.transform, ResetPopUp);
+        var reset = root.AddComponent<SpecialReset>(r =>
+        {
+            r.Bind(root);
+            r.price = world.content.resetOffer.price;
+            r.specialReset = specialReset;
+            r.closePopUp = GameEvent.Create("closeSpecialReset");
+            r.clickAudio = world.gameEventManager.clickAudio;
+            r.uiRefreshPrime = world.events.refreshGems;
+            r.specialController = specials;
+        });
+        Screens.Pausing(world, root, ResetPopUp, reset.ClosePopUp);
+        popUps.specialResetPopUp = root;
+        BeyondBuilder.Answer(world, open, popUps.SpecialReset);
+        BeyondBuilder.Answer(world, reset.closePopUp!, popUps.SpecialResetClose);
+        return reset;
     }
 }

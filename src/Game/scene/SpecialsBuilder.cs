@@ -2,26 +2,27 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
+/// <summary>The four specials: their controller, effects, fired events, the gravity well and the blast.</summary>
+public sealed record SpecialParts
+{
+    public required SpecialController controller;
+    /// <summary>The effect each special places in the field, by type.</summary>
+    public required IReadOnlyDictionary<Special.Type, Template> effects;
+    /// <summary>Raised when a special fires, by type (its sound).</summary>
+    public required IReadOnlyDictionary<Special.Type, GameEvent> fired;
+    public required GravityWellOpener wellOpener;
+    public required Template well;
+    /// <summary>One of the dynamite's blasts.</summary>
+    public required Template blast;
+}
+
 /// <summary>
 /// The specials in the scene: their keeper and saver, one effect template per special, the sounds they make, the
 /// camera's shake for the blasts and the gravity well's opener. A saver, so it runs before the stage flow is made.
 /// </summary>
 public static class SpecialsBuilder
 {
-    public sealed class Specials
-    {
-        public required SpecialController controller;
-        /// <summary>The effect each special places in the field, by type.</summary>
-        public required IReadOnlyDictionary<Special.Type, Template> effects;
-        /// <summary>Raised when a special fires, by type (its sound).</summary>
-        public required IReadOnlyDictionary<Special.Type, GameEvent> fired;
-        public required GravityWellOpener wellOpener;
-        public required Template well;
-        /// <summary>One of the dynamite's blasts.</summary>
-        public required Template blast;
-    }
-
-    public static Specials Build(GameWorld world)
+    public static SpecialParts Build(GameWorld world, Camera camera)
     {
         var scene = world.scene;
         var content = world.content;
@@ -38,7 +39,7 @@ public static class SpecialsBuilder
             [Special.Type.Dynamite] = Heard(audio, "fuse"),
         };
 
-        var shake = world.camera.gameObject.AddComponent<CameraShake>();
+        var shake = camera.gameObject.AddComponent<CameraShake>();
         var templates = new SpecialTemplates(content.army, sounds, content.library);
         var effects = new Dictionary<Special.Type, Template>();
         foreach (var special in content.specials)
@@ -60,7 +61,7 @@ public static class SpecialsBuilder
             o.wellTemplate = well;
         });
         Heard(audio, "well", opener.opened);
-        return new Specials { controller = controller, effects = effects, fired = fired, wellOpener = opener, well = well, blast = templates.Bomb() };
+        return new SpecialParts { controller = controller, effects = effects, fired = fired, wellOpener = opener, well = well, blast = templates.Bomb() };
     }
 
     private static GameEvent Heard(GameObject audio, string sound) => Heard(audio, sound, GameEvent.Create(sound + "Audio"));

@@ -11,14 +11,13 @@ internal static class TeleportBuilder
     public const float BlackholeSize = 4f;
     public const float BlackholeTurn = 2.5f;
 
-    public static void Build(GameWorld world, PopUpController popUps)
+    public static (TeleportScreen screen, Blackhole blackhole, OpenTeleport open) Build(GameWorld world, PopUpController popUps, GameObject buttons)
     {
-        var beyond = world.beyond;
         var army = world.content.army;
         var texts = world.content.screens;
 
         var root = Screens.Place(world, "teleport", popUps.transform, "Teleport");
-        beyond.teleportScreen = root.AddComponent<TeleportScreen>(t =>
+        var screen = root.AddComponent<TeleportScreen>(t =>
         {
             t.Bind(root);
             t.priceText = texts.Text("teleport.price");
@@ -40,16 +39,16 @@ internal static class TeleportBuilder
             t.eventClose = GameEvent.Create("closeTeleport");
         });
         popUps.teleportScreen = root;
-        BeyondBuilder.Answer(world, beyond.teleportScreen.eventClose!, popUps.teleportClose);
-        Screens.Pausing(world, root, "Teleport", beyond.teleportScreen.Close);
+        BeyondBuilder.Answer(world, screen.eventClose!, popUps.teleportClose);
+        Screens.Pausing(world, root, "Teleport", screen.Close);
 
-        beyond.blackhole = BuildBlackhole(world);
-        beyond.teleportScreen.blackhole = beyond.blackhole;
+        var blackhole = BuildBlackhole(world, screen);
+        screen.blackhole = blackhole;
 
-        var node = beyond.buttons.Child("TeleportButton");
+        var node = buttons.Child("TeleportButton");
         var open = GameEvent.Create("openTeleport");
         BeyondBuilder.Answer(world, open, popUps.teleportOpen);
-        beyond.openTeleport = node.AddComponent<OpenTeleport>(o =>
+        var openTeleport = node.AddComponent<OpenTeleport>(o =>
         {
             o.Bind(node);
             o.levelManager = world.levelManager;
@@ -57,13 +56,13 @@ internal static class TeleportBuilder
             o.clickSound = world.gameEventManager.clickAudio;
             o.lockText = texts.Text("teleport.locked");
         });
-        BeyondBuilder.Answer(world, world.levelManager.refreshNewStage, beyond.openTeleport.RefreshUI);
-        var blackhole = beyond.blackhole;
-        beyond.openTeleport.teleporting = () => blackhole.running;
-        blackhole.runningChanged = beyond.openTeleport.RefreshUI;
+        BeyondBuilder.Answer(world, world.levelManager.refreshNewStage, openTeleport.RefreshUI);
+        openTeleport.teleporting = () => blackhole.running;
+        blackhole.runningChanged = openTeleport.RefreshUI;
+        return (screen, blackhole, openTeleport);
     }
 
-    private static Blackhole BuildBlackhole(GameWorld world)
+    private static Blackhole BuildBlackhole(GameWorld world, TeleportScreen teleportScreen)
     {
         var hole = new GameObject("Blackhole", world.scene);
         hole.transform.position = BlackholePosition;
@@ -79,7 +78,7 @@ internal static class TeleportBuilder
         {
             b.lvlManager = world.levelManager;
             b.clan = world.army.clan;
-            b.teleportScreen = world.beyond.teleportScreen;
+            b.teleportScreen = teleportScreen;
             b.world = world.content.blackholeWorld;
             b.rageBar = world.army.rageMode;
             b.look = look.transform;

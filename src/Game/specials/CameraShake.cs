@@ -3,7 +3,10 @@ using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
 
-/// <summary>Shakes the camera about its resting place for a moment, dying down: the field jolts under a blast.</summary>
+/// <summary>
+/// Shakes the camera about its resting place for a moment, dying down: the field jolts under a blast. A player who
+/// asked for calm motion feels no jolt.
+/// </summary>
 public sealed class CameraShake : Component
 {
     private Vector3 rest;
@@ -14,6 +17,7 @@ public sealed class CameraShake : Component
     /// <summary>Shakes by up to <paramref name="amount"/> world units for <paramref name="seconds"/> of game pace; a stronger shake wins.</summary>
     public void Shake(float amount, float seconds)
     {
+        if (PlayerDisplay.Of(scene).reducedMotion) return;
         float now = left > 0f ? strength * (left / length) : 0f;
         if (now > amount) return;
         strength = amount;

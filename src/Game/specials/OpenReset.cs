@@ -7,7 +7,7 @@ namespace BananaBastion.Game;
 [Layout("skills", "PopUpItem/ResetOpener")]
 public sealed partial class OpenReset : Component
 {
-    /// <summary>Raised when the pop-up is opened.</summary>
+    /// <summary>Opens the reset pop-up.</summary>
     public GameEvent? specialReset;
     [Own] public partial Button btn { get; }
     [Part("Lock")] public partial GameObject lockImg { get; }
@@ -20,8 +20,7 @@ public sealed partial class OpenReset : Component
     public int releaseLevel;
     public SpecialController? specialController;
     /// <summary>The pop-up it opens.</summary>
-    public Template? reset;
-    public PopUpManager? popUpManager;
+    public SpecialReset? reset;
     public string lockedFormat = "Stage {0}";
 
     protected override void Awake()
@@ -53,12 +52,11 @@ public sealed partial class OpenReset : Component
         txt.color = Color.white;
     }
 
-    /// <summary>Shows the reset pop-up; its frame stops the battle until it closes.</summary>
+    /// <summary>Shows the reset pop-up, which stops the battle until it closes.</summary>
     public void OpenPopUp()
     {
-        if (!unlocked || reset is null || popUpManager is null) return;
+        if (!unlocked) return;
         clickSound?.Rais();
-        popUpManager.Show(reset);
         specialReset?.Rais();
     }
 }

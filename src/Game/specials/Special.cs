@@ -44,11 +44,23 @@ public sealed class Special : Asset
     [JsonIgnore]
     public string description => type switch
     {
-        Type.Poison => (lvl * 1000).ToString(CultureInfo.InvariantCulture) + "% Bazooka Dmg for 10 seconds",
-        Type.Freeze => "Freeze all Enemies for " + (lvl * 3 + 2).ToString(CultureInfo.InvariantCulture) + " seconds",
-        Type.Shrink => "Shrink all Enemies for " + (lvl * 4 + 4).ToString(CultureInfo.InvariantCulture) + " seconds",
-        _ => (lvl * 10000).ToString(CultureInfo.InvariantCulture) + "% Bazooka Dmg",
+        Type.Poison => Strength(lvl).ToString(CultureInfo.InvariantCulture) + "% Bazooka Dmg for 10 seconds",
+        Type.Freeze => "Freeze all Enemies for " + Strength(lvl).ToString(CultureInfo.InvariantCulture) + " seconds",
+        Type.Shrink => "Shrink all Enemies for " + Strength(lvl).ToString(CultureInfo.InvariantCulture) + " seconds",
+        _ => Strength(lvl).ToString(CultureInfo.InvariantCulture) + "% Bazooka Dmg",
     };
+
+    /// <summary>The number the upgrade row's text names at <paramref name="level"/>: percent of bazooka damage, or seconds.</summary>
+    public int Strength(int level) => type switch
+    {
+        Type.Poison => level * 1000,
+        Type.Freeze => level * 3 + 2,
+        Type.Shrink => level * 4 + 4,
+        _ => level * 10000,
+    };
+
+    /// <summary>Whether <see cref="Strength"/> counts seconds rather than percent.</summary>
+    [JsonIgnore] public bool strengthInSeconds => type is Type.Freeze or Type.Shrink;
 
     /// <summary>The effect category that strengthens this special's effect.</summary>
     [JsonIgnore]

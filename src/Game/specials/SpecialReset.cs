@@ -12,13 +12,14 @@ public sealed partial class SpecialReset : Component
 {
     /// <summary>Answered by every special button, which then ends its cooldown at its next pass.</summary>
     public GameEvent? specialReset;
+    /// <summary>Closes the pop-up.</summary>
+    public GameEvent? closePopUp;
     public GameEvent? clickAudio;
     public GameEvent? uiRefreshPrime;
     public int price;
     [Part] public partial Button btn { get; }
     [Part] public partial Button closeBtn { get; }
     [Part] public partial Label priceField { get; }
-    [Own] public partial PopUp popUp { get; }
     public SpecialController? specialController;
 
     private string priceFormat = "{0:n0}";
@@ -65,9 +66,10 @@ public sealed partial class SpecialReset : Component
         RefreshUI();
     }
 
+    /// <summary>Closes the pop-up; the game runs again once it is gone.</summary>
     public void ClosePopUp()
     {
         clickAudio?.Rais();
-        popUp.ClosePopUpItem();
+        closePopUp?.Rais();
     }
 }

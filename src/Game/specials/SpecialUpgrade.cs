@@ -4,8 +4,9 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>
-/// One row of the specials' upgrade list: icon, name, what the next level does, the level and the price. The
-/// button buys the next level for coins, up to level 10, where the row shows that it is at the top.
+/// One row of the specials' upgrade list: icon, name, what the current level does, what the next level changes, the
+/// level and the price. The button buys the next level for coins, up to level 10, where the row shows that it is at
+/// the top.
 /// </summary>
 [Layout("skillrow")]
 public sealed partial class SpecialUpgrade : Component
@@ -18,6 +19,10 @@ public sealed partial class SpecialUpgrade : Component
     [Part("Price")] public partial Label price { get; }
     [Part("Name")] public new partial Label name { get; }
     [Part("Description")] public partial Label description { get; }
+    /// <summary>What the upgrade button changes: the special's strength now and after the next level.</summary>
+    [Part("Gain")] public partial Label gain { get; }
+    /// <summary>The gain's format for a special counted in percent and for one counted in seconds.</summary>
+    public string gainPercentFormat = "{0} » {1}", gainSecondsFormat = "{0} » {1}";
     /// <summary>Shown instead of the upgrade button at the top level.</summary>
     [Part("MaxUpgrade")] public partial GameObject maxUpgrade { get; }
     public GameEvent? refreshCoin;
@@ -56,6 +61,8 @@ public sealed partial class SpecialUpgrade : Component
         btn.gameObject.SetActive(lvl < Special.MaxLevel);
         name.text = string.Format(culture, nameFormat, special.title);
         description.text = string.Format(culture, descriptionFormat, special.description);
+        gain.gameObject.SetActive(lvl < Special.MaxLevel);
+        gain.text = string.Format(culture, special.strengthInSeconds ? gainSecondsFormat : gainPercentFormat, special.Strength(lvl), special.Strength(lvl + 1));
     }
 
     /// <summary>Buys the next level at the price before it rises; at the top level or without the coins nothing changes.</summary>

@@ -100,12 +100,23 @@ public sealed partial class UI
         if (!Shown("Pause")) menus?.SelectPause();
     }
 
-    public void openPrimary()
+    /// <summary>True once the tutorial is past <paramref name="step"/>; before, says so and keeps the menu shut.</summary>
+    private bool TutorialPast(int step)
     {
-        tutorial?.FinishStep(1);
-        tutorial?.NextStep(2);
-        if (!Shown("PrimaryShop")) menus?.SelectPrimary();
+        if ((tutorial?.currentStep ?? int.MaxValue) > step) return true;
+        Refuse("menu.doTutorial");
+        return false;
     }
+
+    /// <summary>The tutorial's step for this menu done and the next begun, then the view shown unless it is.</summary>
+    private void Open(int tutorialStep, string view, Action<MenuController> select)
+    {
+        tutorial?.FinishStep(tutorialStep);
+        tutorial?.NextStep(tutorialStep + 1);
+        if (!Shown(view) && menus is { } m) select(m);
+    }
+
+    public void openPrimary() => Open(1, "PrimaryShop", static m => m.SelectPrimary());
 
     public void openShop()
     {
@@ -114,21 +125,12 @@ public sealed partial class UI
             Refuse("menu.collectCoins", caesar.costBase);
             return;
         }
-        tutorial?.FinishStep(4);
-        tutorial?.NextStep(5);
-        if (!Shown("Shop")) menus?.SelectShop();
+        Open(4, "Shop", static m => m.SelectShop());
     }
 
     public void openFruits()
     {
-        if ((tutorial?.currentStep ?? int.MaxValue) <= 12)
-        {
-            Refuse("menu.doTutorial");
-            return;
-        }
-        tutorial?.FinishStep(13);
-        tutorial?.NextStep(14);
-        if (!Shown("FruitsShop")) menus?.SelectFruits();
+        if (TutorialPast(12)) Open(13, "FruitsShop", static m => m.SelectFruits());
     }
 
     public void openMap()
@@ -139,22 +141,13 @@ public sealed partial class UI
             Refuse("menu.availableFrom", MapFromWave);
             return;
         }
-        tutorial?.FinishStep(8);
-        tutorial?.NextStep(9);
-        if (!Shown("Map")) menus?.SelectMap();
+        Open(8, "Map", static m => m.SelectMap());
     }
 
     public void openPrime()
     {
-        if ((tutorial?.currentStep ?? int.MaxValue) <= 17)
-        {
-            Refuse("menu.doTutorial");
-            return;
-        }
-        if (Shown("PrimeShop")) return;
-        tutorial?.FinishStep(18);
-        tutorial?.NextStep(19);
-        menus?.SelectPrime();
+        // An open shop leaves the tutorial where it is.
+        if (TutorialPast(17) && !Shown("PrimeShop")) Open(18, "PrimeShop", static m => m.SelectPrime());
     }
 
     public void openAltar()

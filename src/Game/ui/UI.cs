@@ -141,36 +141,29 @@ public sealed partial class UI : Saveable
         return true;
     }
 
-    private bool PrimePass()
-    {
-        int p = addDiamonds;
-        if (p == 0)
-        {
-            if (LevelManager.diamonds < 0) LevelManager.diamonds = 0;
-            return false;
-        }
-        int step = (int)CountStep(p);
-        LevelManager.diamonds = Saturating.Add(LevelManager.diamonds, step);
-        addDiamonds -= step;
-        if (primeValue != null) WriteWhole(primeValue, LevelManager.diamonds);
-        Show(primeValue, p > 0, addDiamonds == 0);
-        return true;
-    }
+    private bool PrimePass() => WholePass(ref addDiamonds, ref LevelManager.diamonds, primeValue);
 
     private bool ManaPass()
     {
-        int p = _addMana;
+        if (WholePass(ref _addMana, ref LevelManager.mana, manaValue)) return true;
+        SaveSystem.save();
+        return false;
+    }
+
+    // Gems and mana count alike, each from its pending amount into its balance.
+    private static bool WholePass(ref int pending, ref int balance, Label? counter)
+    {
+        int p = pending;
         if (p == 0)
         {
-            if (LevelManager.mana < 0) LevelManager.mana = 0;
-            SaveSystem.save();
+            if (balance < 0) balance = 0;
             return false;
         }
         int step = (int)CountStep(p);
-        LevelManager.mana = Saturating.Add(LevelManager.mana, step);
-        _addMana -= step;
-        if (manaValue != null) WriteWhole(manaValue, LevelManager.mana);
-        Show(manaValue, p > 0, _addMana == 0);
+        balance = Saturating.Add(balance, step);
+        pending -= step;
+        if (counter != null) WriteWhole(counter, balance);
+        Show(counter, p > 0, pending == 0);
         return true;
     }
 

@@ -15,6 +15,8 @@ public sealed partial class BossChapterButton : Component
     [Part] public partial Button chapter { get; }
     [Part] public partial Button boss { get; }
     public LevelManager? levelManager;
+    /// <summary>The lost-stage panel: it takes every press while it stands, even while it fades in from clear.</summary>
+    public GameOver? gameOver;
 
     protected override void Awake()
     {
@@ -28,14 +30,15 @@ public sealed partial class BossChapterButton : Component
         if (levelManager is null) return;
         bool infinite = levelManager.infinite;
         chapter.gameObject.SetActive(!infinite);
-        bool retry = infinite && levelManager.bossLoose;
+        // Shown under the panel, the button would draw presses that the panel takes.
+        bool retry = infinite && levelManager.bossLoose && gameOver is not { standsOver: true };
         if (boss.gameObject.activeSelf == retry) return;
         boss.gameObject.SetActive(retry);
         // Only this button brings a lost boss back, so it beckons while it stands.
         var t = boss.transform;
         scene.tweens.Kill(t);
         t.localScale = Vector3.One;
-        if (retry) t.ScaleTo(Beckon, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true).SetTarget(t);
+        if (retry && !PlayerDisplay.Of(scene).reducedMotion) t.ScaleTo(Beckon, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true).SetTarget(t);
     }
 
     // Both wait out a wipe already under way: the stage it starts is the one they would replace.

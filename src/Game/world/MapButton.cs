@@ -47,7 +47,7 @@ public sealed partial class MapButton : Component
         bool next = stage == currentStage + 1;
         btn.interactable = next;
         // The pulse starts over from its rest each time the page is refreshed.
-        if (next)
+        if (next && !PlayerDisplay.Of(scene).reducedMotion)
             pulseSequence = target.ScaleTo(Pulse, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo)
                 .SetUpdate(true).SetTarget(target);
     }

@@ -50,6 +50,7 @@ public sealed partial class ResqueJaneScreen : Component
     protected override void Awake()
     {
         btnClose.onClick.AddListener(Close);
+        if (PlayerDisplay.Of(scene).reducedMotion) return;
         foreach (var head in heads)
             scene.tweens.CreateSequence()
                 .Append(head.ScaleTo(HeadPulse, 1f).SetEase(Ease.Linear))

@@ -45,11 +45,12 @@ public sealed partial class StartScreen : Component, IPrewarmScreen
 
     private IEnumerator Pulse(Transform button)
     {
-        Grow(button, Large);
+        if (!PlayerDisplay.Of(scene).reducedMotion) Grow(button, Large);
         var tick = new WaitForSecondsRealtime(0.02f);
         while (gameObject.activeInHierarchy)
         {
-            if (button.localScale == Small) Grow(button, Large);
+            if (PlayerDisplay.Of(scene).reducedMotion) button.localScale = Vector3.One;
+            else if (button.localScale == Small) Grow(button, Large);
             else if (button.localScale == Large) Grow(button, Small);
             yield return tick;
         }

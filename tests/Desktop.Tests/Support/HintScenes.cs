@@ -32,7 +32,12 @@ public static class HintScenes
     {
         ["12"] = w => w.scene.FindObjectOfType<RewardUI>()!.Open(),
         ["14"] = w => w.screens.Get("FruitsShop").GetComponentInChildren<FruitsShop>(includeInactive: true)!.allStashBullets(),
-        ["16"] = w => w.screens.Get("FruitsShop").GetComponentInChildren<FruitsShop>(includeInactive: true)!.openPanel!.chooseApe(),
+        // The chooser slides in over the fruit shop, from the open fruit's panel.
+        ["16"] = w =>
+        {
+            w.menuController.SelectFruits();
+            w.screens.Get<FruitsShop>("FruitsShop").openPanel!.chooseApe();
+        },
     };
 
     /// <summary>Opens the step's screen, does what comes before it and starts the step; returns its hint.</summary>
@@ -53,11 +58,11 @@ public static class HintScenes
             tutorial.done = false;
         }
         var screens = world.screens;
-        if (!screens.HasStanding(hint.row.screen)) world.popUpManager.Show(screens.PopUp(hint.row.screen));
+        if (!screens.HasStanding(hint.row.screen)) world.popUpManager.Show(world.PopUp(hint.row.screen));
         else screens.Get(hint.row.screen).SetActive(true);
         stage.Advance(0.4);
         if (Before.TryGetValue(step, out var before)) before(world);
-        stage.Advance(0.1);
+        stage.Advance(0.3);
         if (numbered ? !tutorial.NextStep(n) : !tutorial.SpecialStep(Enum.Parse<TutorialController.SpecialSteps>(step)))
             throw new InvalidOperationException($"step {step} did not start");
         stage.Advance(0.1);

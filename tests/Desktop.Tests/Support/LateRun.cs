@@ -51,7 +51,7 @@ public static class LateRun
             root = screens.Get(name);
             root.SetActive(true);
         }
-        else root = stage.world.popUpManager.Show(screens.PopUp(name));
+        else root = stage.world.popUpManager.Show(stage.world.PopUp(name));
         stage.Advance(0.5);
         return root.activeInHierarchy ? root : null;
     }

@@ -30,6 +30,9 @@ public static class TextFit
             if (drawn.yMin < own.yMin - Slack - label.resolvedFontSize * 0.25f)
                 faults.Add($"{name}: {label.lineCount} lines of {label.resolvedFontSize:0} px run {own.yMin - drawn.yMin:0} px below its label");
             // A text set on a plate stays on it; a caption beside or under its button is not on it.
+            // A label on the screen keeps its text on it, however large the player's text size.
+            if (Inside(own, DesignSurface.rect) && !Inside(drawn, DesignSurface.rect))
+                faults.Add($"{name}: drawn at {At(drawn)}, off the screen");
             if (Box(label) is { } box && Contains(box.rectTransform.worldRect, own.center) && !Inside(drawn, box.rectTransform.worldRect))
                 faults.Add($"{name}: drawn at {At(drawn)}, out of its box '{box.gameObject.name}' at {At(box.rectTransform.worldRect)}");
         }

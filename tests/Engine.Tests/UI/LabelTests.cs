@@ -130,6 +130,27 @@ public class LabelTests
         Assert.Equal(drawn, label.resolvedFontSize);
     }
 
+    [Theory]
+    [InlineData("12", false, 30f)]         // room to grow the whole way
+    [InlineData("12345", false, 22f)]      // grows as far as the rect leaves room
+    [InlineData("1234567890", false, 20f)] // no room: its own size, as without the scale
+    [InlineData("1234567890", true, 11f)]  // a shrinking label still shrinks to fit
+    public void The_scenes_text_scale_grows_a_text_only_as_far_as_its_rect_leaves_room(string text, bool shrink, float drawn)
+    {
+        using var f = new UiFixture();
+        f.scene.ui.textMeasurer = new WideMeasurer();
+        var label = MakeLabel(f, text, new Vector2(110, 100));
+        label.wordWrap = false;
+        label.shrinkToFit = shrink;
+        label.fontSizeMin = 8;
+        Assert.Equal(shrink ? 11f : 20f, label.resolvedFontSize);
+
+        f.scene.ui.textScale = 1.5f;
+        Assert.Equal(drawn, label.resolvedFontSize);
+        f.scene.ui.textScale = 1f;
+        Assert.Equal(shrink ? 11f : 20f, label.resolvedFontSize);
+    }
+
     private sealed class WideMeasurer : ITextMeasurer
     {
         public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => text.Length * fontSize;

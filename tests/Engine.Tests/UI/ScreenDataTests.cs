@@ -77,12 +77,44 @@ public sealed class ScreenDataTests
     [InlineData("""{ "name": "Root", "children": [ { "kind": "image" } ] }""", "a node under 'Root'", "no 'name'")]
     [InlineData("""{ "name": "Root", "kind": "picture" }""", "'Root'", "'kind' is 'picture'")]
     [InlineData("""{ "name": "Root", "layout": { "spacing": 4 } }""", "'Root'", "needs a 'type'")]
+    [InlineData("""{ "name": "Root", "focus": "Go" }""", "'Root'", "'focus' must be an array")]
+    [InlineData("""{ "name": "Root", "focus": [] }""", "'Root'", "'focus' names no button")]
+    [InlineData("""{ "name": "Root", "focus": ["Go"] }""", "'Root'", "'Go', which is no node under it")]
+    [InlineData("""{ "name": "Root", "focus": ["Go", "Go"], "children": [ { "name": "Go", "kind": "button", "style": "button" } ] }""", "'Root'", "'Go' twice")]
+    [InlineData("""{ "name": "Root", "focus": ["Title"], "children": [ { "name": "Title", "kind": "label" } ] }""", "'Root'", "a label, not a button")]
+    [InlineData("""{ "name": "Root", "focus": ["Go"], "children": [ { "name": "Go", "kind": "button", "style": "button" }, { "name": "Box", "children": [ { "name": "Go", "kind": "button", "style": "button" } ] } ] }""", "'Root'", "which 2 nodes under it are called")]
     public void A_bad_layout_names_the_file_and_the_node(string json, string node, string fault)
     {
         var e = Assert.Throws<ContentException>(() => Read(json));
         Assert.Contains("UI/Layouts/demo.json", e.Message);
         Assert.Contains(node, e.Message);
         Assert.Contains(fault, e.Message);
+    }
+
+    [Fact]
+    public void The_focus_takes_the_named_buttons_first_then_the_shown_pressable_rest_in_reading_order()
+    {
+        var layout = Read("""
+            {
+              "name": "Panel", "anchors": "fill", "focus": ["Low"],
+              "children": [
+                { "name": "Right", "kind": "button", "style": "button", "position": [120, 12], "size": [100, 60] },
+                { "name": "Low", "kind": "button", "style": "button", "anchors": "bottom", "position": [0, 40], "size": [100, 60] },
+                { "name": "Left", "kind": "button", "style": "button", "position": [-120, 0], "size": [100, 60] },
+                { "name": "Close", "kind": "button", "style": "button", "anchors": "topRight", "position": [-60, -40], "size": [80, 60] },
+                { "name": "Hidden", "kind": "button", "style": "button", "position": [0, 200], "active": false },
+                { "name": "Greyed", "kind": "button", "style": "button", "position": [0, 300] }
+              ]
+            }
+            """);
+        using var ui = new UiFixture();
+        var root = ui.scene.Instantiate(layout.template, ui.root);
+        root.Child<Button>("Greyed").interactable = false;
+        ui.scene.ui.UpdateLayout();
+
+        var order = new List<Selectable>();
+        FocusList.Collect(root.transform, order, s => s.IsInteractable());
+        Assert.Equal(["Low", "Close", "Left", "Right"], order.Select(s => s.gameObject.name));
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public abstract class FightScene : IDisposable
     protected GameEventManager events => world.gameEventManager;
     protected AutofireManager autofire => world.autofireManager;
     protected UI ui => world.ui;
-    protected ArmyBuilder.Army troops => world.army;
+    protected ArmyParts troops => world.army;
     protected Spawner spawner => world.spawner;
     protected TimeSpeedController speed => world.timeSpeedController;
     protected ObjectPoolManager pools => world.poolManager;

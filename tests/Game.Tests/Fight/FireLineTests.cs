@@ -23,6 +23,21 @@ public sealed class FireLineTests
         Assert.Equal(drawn, shot.anchoredPosition + shot.rect.center);
     }
 
+    [Fact]
+    public void The_fire_line_and_so_the_apes_range_stay_where_they_are_at_every_text_size()
+    {
+        using var game = new TestGame(play: false);
+        var at = new List<Vector3>();
+        foreach (int scale in DisplayOptions.Scales)
+        {
+            Assert.Equal(scale, game.world.display.uiScale);
+            game.scene.ui.UpdateLayout();
+            at.Add(UI.Shot!.transform.position);
+            game.world.display.NextScale();
+        }
+        Assert.All(at, p => Assert.Equal(at[0], p));
+    }
+
     [Theory]
     [InlineData(660f)]
     [InlineData(480f)]

@@ -12,12 +12,13 @@ public sealed class AltarTests : IDisposable
     public void Dispose() => game.Dispose();
 
     // The content's price list: the mana for the k-th creation, k normal artifacts owned.
-    private static readonly int[] CreationPrices = [10, 25, 50, 100, 150, 250, 400, 600];
+    private int[] CreationPrices => game.army.artifactManager.priceList[..8];
 
     [Fact]
     public void The_altar_creates_until_the_inventory_is_full_then_refuses_without_taking_mana()
     {
         game.SetWallet(mana: 2000);
+        Assert.True(CreationPrices.Sum() < 2000);
         var altar = game.OpenAltar();
         var made = new HashSet<Artifact>();
         for (int k = 0; k < CreationPrices.Length; k++)
@@ -60,7 +61,9 @@ public sealed class AltarTests : IDisposable
     public void A_created_artifact_is_revealed_listed_and_its_bonus_shows_in_the_damage()
     {
         game.SetWallet(mana: 2000);
-        var thunder = game.Artifact(3); // bazooka damage +100 % and crit rate at level 1
+        var thunder = game.Artifact(3); // bazooka damage and crit rate from level 1
+        float bonus = thunder.effects[0]!.value / 100f;
+        Assert.Equal(C.BazookaDmg, thunder.effects[0]!.category);
         long before = game.kong.damage;
         var altar = game.OpenAltar();
         while (thunder.lvl == 0)
@@ -72,13 +75,13 @@ public sealed class AltarTests : IDisposable
             Assert.Contains(reveal.artifact!, game.army.artifactManager.artifacts.Where(a => a.lvl == 1));
             CloseRevealed();
         }
-        Assert.Equal(1f, game.army.artifactManager.GetEffectValue(C.BazookaDmg), 5);
+        Assert.Equal(bonus, game.army.artifactManager.GetEffectValue(C.BazookaDmg), 5);
         Assert.True(game.kong.damage > before);
         Assert.Equal("Thunder Stone", game.Row(altar, thunder).title!.text);
 
         game.Restart();
         Assert.Equal(1, game.Artifact(3).lvl);
-        Assert.Equal(1f, game.army.artifactManager.GetEffectValue(C.BazookaDmg), 5);
+        Assert.Equal(bonus, game.army.artifactManager.GetEffectValue(C.BazookaDmg), 5);
     }
 
     [Theory]

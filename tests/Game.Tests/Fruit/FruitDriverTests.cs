@@ -32,4 +32,16 @@ public sealed class FruitDriverTests : IDisposable
         Assert.True(FruitGame.gems >= 0 && FruitGame.mana >= 0);
         FruitChecks.AfterStage(game.world, "after the visits");
     }
+
+    [Fact]
+    public void The_player_continues_from_fruit_received_and_closes_the_map_it_opens()
+    {
+        var visit = new ScreenVisit(game.world, game.host);
+        var habit = new FruitReceivedHabit();
+        game.world.ammoController.addBulletToStash(game.Fruit(2), 15);
+        habit.Act(visit);
+        Assert.Equal(1, habit.continued);
+        Assert.Empty(game.world.screens.openScreens);
+        Assert.Equal(1f, game.scene.time.timeScale);
+    }
 }

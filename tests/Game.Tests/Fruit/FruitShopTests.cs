@@ -1,4 +1,5 @@
 using System.Globalization;
+using BananaBastion.Engine;
 using BananaBastion.Game.Tests.TestSupport;
 namespace BananaBastion.Game.Tests.Fruit;
 
@@ -112,21 +113,41 @@ public sealed class FruitShopTests : IDisposable
     }
 
     [Fact]
-    public void Copies_received_show_for_a_moment_on_a_card_that_takes_no_taps()
+    public void Copies_received_slide_in_on_cards_that_take_no_taps_and_continue_opens_the_map()
     {
         var banana = game.Fruit(2);
-        game.world.ammoController.addBulletToStash(banana, 25);
-        game.host.Step();
-        var card = game.world.ammoController.rewardPos!.gameObject.GetComponentInChildren<BulletPlate>()!;
-        Assert.Same(banana, card.ammo);
-        Assert.Equal("25 Pcs", card.amountText!.text);
+        var apple = game.Fruit(3);
+        apple.locked = false;
+        var store = game.world.ammoController;
+        var popUp = game.world.screens.Get(FruitShopBuilder.ReceivedScreen);
+        store.addBulletToStash(banana, 25);
+        game.AdvanceRealSeconds(0.05);
+        store.addBulletToStash(apple, 15); // while it comes in: the second card joins the first
+        game.AdvanceRealSeconds(0.3);
+        Assert.True(popUp.activeSelf);
+        Assert.Equal(0f, game.scene.time.timeScale);
+        var cards = Cards(store);
+        Assert.Equal([banana, apple], cards.Select(c => c.ammo));
+        Assert.Equal(["25 Pcs", "15 Pcs"], cards.Select(c => c.amountText!.text));
         Assert.Equal(25, banana.amount);
-        game.host.Tap(card.gameObject);
+
+        game.host.Tap(cards[0].gameObject);
         game.host.Step();
         Assert.False(game.world.screens.Get("FruitsShop").activeSelf);
-        game.AdvanceRealSeconds(BulletPlate.ReceivedSeconds + 0.1);
-        Assert.False(BananaBastion.Engine.EngineObject.Exists(card));
+        game.Click(popUp.Child<Button>("fruitBtn"));
+        game.AdvanceRealSeconds(0.3);
+        Assert.False(popUp.activeSelf);
+        Assert.True(game.world.screens.IsOpen("Map"));
+
+        // The next showing starts with its own card alone.
+        game.world.menuController.CloseAll();
+        store.addBulletToStash(banana, 5);
+        game.AdvanceRealSeconds(0.3);
+        Assert.Equal(["5 Pcs"], Cards(store).Select(c => c.amountText!.text));
     }
+
+    private static List<BulletPlate> Cards(AmmoController store) =>
+        store.rewardPos!.gameObject.GetComponentsInChildren<BulletPlate>();
 
     [Fact]
     public void The_fruits_button_is_dimmed_and_refuses_until_tutorial_step_13()

@@ -24,10 +24,10 @@ public sealed class FruitSlotTests : FightScene
         MenuController.instance!.SelectFruits();
         host.Step();
         host.Tap(shop.openPanel!.chooseBtn!.gameObject);
-        host.Step();
+        host.AdvanceRealSeconds(0.25); // the chooser slides in
         var view = (slot switch { 1 => chooser.ammo1, 2 => chooser.ammo2, _ => chooser.ammo3 })!;
         host.Tap(view.btnImage!.gameObject);
-        host.Step();
+        host.AdvanceRealSeconds(0.25);
         MenuController.instance.CloseAll();
         host.Step();
     }

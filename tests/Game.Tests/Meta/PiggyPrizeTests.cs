@@ -80,6 +80,10 @@ public class PiggyPrizeTests
 
         var counter = game.scene.FindObjectOfType<RewardPiggy>()!;
         Assert.True(game.world.screens.IsOpen("RewardPiggy"));
+        // It slid in over the dimming wall of the slide-ins, in front of everything.
+        Assert.Same(game.world.popUps.transform, counter.transform.parent);
+        Assert.True(game.world.popUps.partitionWall!.gameObject.activeSelf);
+        Assert.Equal("RewardPiggy", game.world.screens.topmost?.screenName);
         Assert.Equal($"1/{video.required}", counter.counter.text.text);
         Assert.Equal(0f, game.scene.time.timeScale);
         game.Click(counter.btnClose);

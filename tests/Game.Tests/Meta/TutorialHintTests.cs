@@ -34,7 +34,7 @@ public class TutorialHintTests
     private static GameObject Open(TestGame game, string screen)
     {
         var screens = game.world.screens;
-        if (!screens.HasStanding(screen)) return game.world.popUpManager.Show(screens.PopUp(screen));
+        if (!screens.HasStanding(screen)) return game.world.popUpManager.Show(game.world.PopUp(screen));
         var root = screens.Get(screen);
         root.SetActive(true);
         return root;
@@ -70,7 +70,7 @@ public class TutorialHintTests
         ["13"] = (null, (g, _) => g.world.ui.fruits!),
         ["14"] = (OwnBanana, (g, _) => Fruit(g, p => p.ammo!.id != 1)),
         ["15"] = (null, (g, _) => On<FruitsShop>(g, "FruitsShop").openPanel!.chooseBtn!),
-        ["16"] = (g => On<FruitsShop>(g, "FruitsShop").openPanel!.chooseApe(), (g, _) => On<ChooseAmmo>(g, "FruitsShop").ammo2!.btnImage!),
+        ["16"] = (OpenChooser, (g, s) => s.GetComponent<ChooseAmmo>()!.ammo2!.btnImage!),
         ["17"] = (null, (g, _) => First<SpecialAttacks>(g, "Specials", a => a.special!.type == Special.Type.Dynamite).btn!),
         ["18"] = (null, (g, _) => g.world.ui.prime!),
         ["19"] = (null, (g, _) => Array.Find(g.world.beyond.freeChests, c => !c.credits)!.btn!),
@@ -81,6 +81,15 @@ public class TutorialHintTests
         ["MenuAltar"] = (null, (g, _) => g.world.ui.altar!),
         ["CreateArtifact"] = (null, (g, s) => s.GetComponent<AltarScreen>()!.btnCreate!),
     };
+
+    // The chooser slides in over the fruit shop from the open fruit's panel.
+    private static void OpenChooser(TestGame game)
+    {
+        game.world.menuController.SelectFruits();
+        game.host.Step();
+        On<FruitsShop>(game, "FruitsShop").openPanel!.chooseApe();
+        game.AdvanceRealSeconds(0.3);
+    }
 
     private static void OwnBanana(TestGame game)
     {

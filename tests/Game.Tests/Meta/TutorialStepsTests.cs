@@ -211,10 +211,12 @@ public sealed class TutorialStepsTests
         var card = shop.parent!.gameObject.GetComponentsInChildren<BulletPlate>().Find(c => c.ammo == second)!;
         game.Click(card.btn!);
         game.Click(shop.openPanel!.chooseBtn!);
+        game.AdvanceRealSeconds(0.25); // the chooser slides in
         Assert.Equal((16, false), (Tutorial(game).currentStep, Tutorial(game).stepFinished));
         tracking.sent.Clear();
 
         game.Click(shop.chooser!.GetComponent<ChooseAmmo>()!.btnCancel!);
+        game.AdvanceRealSeconds(0.25);
 
         Assert.True(Tutorial(game).stepFinished);
         Assert.Contains("progression complete tutorial 1", tracking.sent);
@@ -224,6 +226,7 @@ public sealed class TutorialStepsTests
         tracking.sent.Clear();
         game.Click(card.btn!);
         game.Click(shop.openPanel!.chooseBtn!);
+        game.AdvanceRealSeconds(0.25);
         game.Click(shop.chooser!.GetComponent<ChooseAmmo>()!.btnCancel!);
         Assert.DoesNotContain(tracking.sent, line => line.Contains("tutorial", StringComparison.Ordinal));
     }

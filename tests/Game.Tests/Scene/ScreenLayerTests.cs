@@ -74,7 +74,7 @@ public sealed class ScreenLayerTests : IDisposable
                 break;
             case "Reward":
             case "Statistic":
-                world.popUpManager.Show(screens.PopUp(screen));
+                world.popUpManager.Show(world.PopUp(screen));
                 game.AdvanceRealSeconds(0.3);
                 break;
         }
@@ -95,6 +95,21 @@ public sealed class ScreenLayerTests : IDisposable
         game.AdvanceRealSeconds(1.5);
         Assert.Equal(!backCloses, screens.IsOpen(screen));
         Assert.Equal(backCloses ? 1f : 0f, timeScale);
+    }
+
+    [Fact]
+    public void The_reward_and_statistics_pop_ups_have_one_route_the_pop_up_manager_and_the_others_the_registry()
+    {
+        var manager = world.popUpManager;
+        foreach (var (name, held) in new[] { (PopUpManager.Reward, manager.reward), (PopUpManager.Statistic, manager.statistic) })
+        {
+            Assert.True(screens.Has(name));
+            Assert.Contains(name, screens.popUpNames);
+            Assert.Same(held, world.PopUp(name));
+            Assert.Throws<InvalidOperationException>(() => screens.PopUp(name));
+        }
+        Assert.Null(manager.Held(ServicesBuilder.RatingScreen));
+        Assert.Same(screens.PopUp(ServicesBuilder.RatingScreen), world.PopUp(ServicesBuilder.RatingScreen));
     }
 
     [Fact]
@@ -129,7 +144,7 @@ public sealed class ScreenLayerTests : IDisposable
     public void A_screen_that_lets_the_game_run_counts_for_the_back_key_but_stops_nothing()
     {
         game.PressPlay();
-        var prize = world.popUpManager.Show(screens.PopUp("Reward")).GetComponent<OpenScreen>()!;
+        var prize = world.popUpManager.Show(world.popUpManager.reward!).GetComponent<OpenScreen>()!;
         prize.stopsGame = false;
         Assert.Equal(1f, timeScale);
 

@@ -36,7 +36,7 @@ public sealed class ScreenLinkTests : IDisposable
     {
         var world = game.world;
         foreach (var name in world.screens.popUpNames)
-            if (name is "Reward" or "Statistic") world.popUpManager.Show(world.screens.PopUp(name));
+            if (world.popUpManager.Held(name) is { } held) world.popUpManager.Show(held);
         game.host.Step(TestGame.Frame);
 
         var empty = new SortedSet<string>();

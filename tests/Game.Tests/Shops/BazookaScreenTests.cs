@@ -18,11 +18,13 @@ public class BazookaScreenTests : ShopScene
 
         game.Click(card.btnUpgrade!);
         Assert.Equal(0f, card.fill!.value);
+        Settle(); // the offer slides in
         Assert.True(chooserView.activeSelf);
         Assert.Equal(3, chooser.plates.Count);
 
         var taken = chooser.plates[1];
         game.Click(taken.btn!);
+        Settle();
         Assert.False(chooserView.activeSelf);
         Assert.Equal(taken.attachment!.value, taken.attachment.currentValue);
         foreach (var other in new[] { chooser.plates[0], chooser.plates[2] }) Assert.Equal(0f, other.attachment!.currentValue);
@@ -41,14 +43,17 @@ public class BazookaScreenTests : ShopScene
         var bazooka = Weapon(1);
         bazooka.lvl = 39;
         weapons.UpgradeWeapon(bazooka);
+        Settle();
         Assert.True(chooserView.activeSelf);
 
         game.Restart();
+        Settle();
         Assert.True(chooserView.activeSelf);
         Assert.Equal(0f, game.scene.time.timeScale);
 
         Wallet(0, gems: chooser.price);
         game.Click(chooserView.Child<Button>("btnAll"));
+        Settle();
         Assert.False(chooserView.activeSelf);
         Assert.Equal(0, Gems);
         foreach (var plate in chooser.plates) Assert.Equal(plate.attachment!.value, plate.attachment.currentValue);

@@ -110,13 +110,16 @@ public class SpecialScreenTests
         var dynamite = row.special!;
         Assert.Equal("Level 1", row.level!.text);
         Assert.Equal("10000% Bazooka Dmg", row.description!.text);
+        Assert.Equal("10,000% » 20,000%", row.gain!.text);
         double spent = 0;
         for (int lvl = 1; lvl < Special.MaxLevel; lvl++)
         {
             Assert.Equal(dynamite.cost << (lvl - 1), dynamite.price);
             spent += dynamite.price;
             game.Click(row.btn!);
+            if (lvl == 1) Assert.Equal("20,000% » 30,000%", row.gain.text);
         }
+        Assert.False(row.gain.gameObject.activeSelf);
         Assert.Equal(Special.MaxLevel, dynamite.lvl);
         Assert.Equal(1e9 - spent, LevelManager.coins + UI.addCoins);
         Assert.Equal(spent, game.world.statisticManager.spentCoinsSkillDynamite);
@@ -139,6 +142,24 @@ public class SpecialScreenTests
         Assert.Equal(Special.MaxLevel, game.Special(Special.Type.Dynamite).lvl);
         game.world.specials.controller.ResetSpecials();
         Assert.Equal(1, game.Special(Special.Type.Dynamite).lvl);
+    }
+
+    /// <summary>Each row's upgrade tells what its press changes, in the numbers and units of the row's own text.</summary>
+    [Theory]
+    [InlineData(Special.Type.Poison, 1, "1000% Bazooka Dmg for 10 seconds", "1,000% » 2,000%")]
+    [InlineData(Special.Type.Freeze, 1, "Freeze all Enemies for 5 seconds", "5 s » 8 s")]
+    [InlineData(Special.Type.Shrink, 4, "Shrink all Enemies for 20 seconds", "20 s » 24 s")]
+    [InlineData(Special.Type.Dynamite, 9, "90000% Bazooka Dmg", "90,000% » 100,000%")]
+    public void Every_upgrade_row_shows_its_special_before_and_after_the_next_level(Special.Type type, int lvl, string now, string gain)
+    {
+        using var game = new SpecialField(201);
+        game.Special(type).lvl = lvl;
+        OpenList(game);
+        var row = Array.Find(game.world.specials.controller.specialUpgrades, r => r.special!.type == type)!;
+        Assert.True(row.gameObject.activeSelf);
+        Assert.Equal(now, row.description!.text);
+        Assert.Equal(gain, row.gain!.text);
+        Assert.True(row.gain.gameObject.activeInHierarchy);
     }
 
     [Fact]

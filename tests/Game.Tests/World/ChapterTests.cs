@@ -1,5 +1,6 @@
 using BananaBastion.Engine;
 using BananaBastion.Game;
+using BananaBastion.Game.Tests.Soak;
 using BananaBastion.Game.Tests.TestSupport;
 
 namespace BananaBastion.Game.Tests.World;
@@ -107,6 +108,35 @@ public class ChapterTests
         game.AdvanceRealSeconds(1);
         Assert.Equal("Stage 20 - Boss", game.world.stageLabel.text);
         Assert.True(game.RunUntil(() => game.LiveZombies().Exists(z => z.enemyType!.boss)));
+    }
+
+    [Fact]
+    public void Retry_boss_stands_only_where_a_press_reaches_it_and_its_first_press_brings_the_boss()
+    {
+        using var game = new TestGame();
+        game.StartAtStage(20);
+        var boss = game.world.beyond.bossChapterButton.boss!;
+        var panel = game.world.gameOver;
+        Assert.True(game.LetZombieReachWall());
+        game.Click(panel.btn);
+        game.AdvanceRealSeconds(2);
+        Assert.True(boss.gameObject.activeInHierarchy);
+
+        // The retried stage is lost too: the panel fades in from clear over the button, stands, and fades out.
+        Assert.True(game.LetZombieReachWall());
+        for (int frame = 0; frame < 240; frame++)
+        {
+            if (frame == 90) game.Click(panel.btn);
+            else game.host.Step(TestGame.Frame);
+            Assert.True(!boss.gameObject.activeInHierarchy || game.host.Reaches(boss), $"frame {frame}: RETRY BOSS shown under the panel");
+        }
+        Assert.False(panel.gameObject.activeSelf);
+        Assert.True(boss.gameObject.activeInHierarchy);
+
+        game.Click(boss);
+        Assert.False(game.level.bossLoose);
+        game.AdvanceRealSeconds(1);
+        Assert.Equal("Stage 20 - Boss", game.world.stageLabel.text);
     }
 
     [Fact]

@@ -194,9 +194,12 @@ public sealed class ArmyShop
         var chooser = world.shops.attachmentChooser;
         while (chooser.canChoose && chooser.plates.Count > 0)
         {
-            host!.Click(chooser.plates[0].btn!);
+            // The offer slides in first, and out again after the take.
+            host!.AdvanceRealSeconds(PopUpController.ToggleSeconds * 2 + 0.05, ScreenInput.Frame);
+            host.Click(chooser.plates[0].btn!);
             if (chooser.canChoose) throw new SoakFailure("Tapping an attachment card did not take the offer.");
             attachmentsTaken++;
+            host.AdvanceRealSeconds(PopUpController.ToggleSeconds * 2 + 0.05, ScreenInput.Frame);
         }
     }
 

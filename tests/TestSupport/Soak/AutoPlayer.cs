@@ -13,8 +13,8 @@ namespace BananaBastion.Game.Tests.Soak;
 /// <para>The casual player (<see cref="PlayerKind.Casual"/>) keeps the fire button held, follows the hints, answers
 /// the pop-ups as they come (later on the rating, continue after a lost stage, claims on rewards), every two game
 /// minutes buys what adds the most damage per coin, fires the specials when ready, tries a lost boss again once its
-/// purchases make it stronger than when it lost, and teleports after ten game minutes without a stage won when the
-/// teleport offers at least the mana of the last one.</para>
+/// purchases make it stronger than when it lost, teleports after ten game minutes without a stage won when the
+/// teleport offers at least the mana of the last one, and back from a teleport spends the mana at the altar.</para>
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -187,6 +187,21 @@ public sealed class AutoPlayer
             shop.BuyBestValue();
         }
         if (teleports && playedSeconds - lastWinAt >= CasualStall) TeleportIfItPays();
+        SpendManaAfterTeleport(scene);
+    }
+
+    private readonly AltarDriver altar = new();
+    /// <summary>The teleports whose mana the casual player has taken to the altar.</summary>
+    private int teleportsSpent;
+
+    /// <summary>Back from a teleport, the casual player takes the new mana to the altar: creates and levels what it can.</summary>
+    private void SpendManaAfterTeleport(Scene scene)
+    {
+        int done = world.statisticManager.teleportCount;
+        if (visit is null || done <= teleportsSpent || scene.time.timeScale == 0f || !world.levelManager.infinite
+            || world.levelManager.worldIsComming || world.screens.openScreens.Count > 0 || !visit.Reaches(world.ui.altar!)) return;
+        held = false;
+        if (visit.Visit(altar)) teleportsSpent = done;
     }
 
     private void AnswerRating()

@@ -28,6 +28,8 @@ public sealed class JourneyLog
         public double seconds { get; set; }
         /// <summary>"won", "breach by a minion", "breach by the boss" or "timer".</summary>
         public string end { get; set; } = "";
+        /// <summary>For a breach: the kind of zombie that reached the wall.</summary>
+        public string breacher { get; set; } = "";
         /// <summary>The boss's health when it came, and the army's damage per second then, as the cards count it.</summary>
         public double health { get; set; }
         public double power { get; set; }
@@ -99,12 +101,16 @@ public sealed class JourneyLog
         if (over && !overShown)
         {
             if (!everWon && level.infinite) lostOnStage1++;
-            if (attempt is not null && level.infinite) End(watcher!.breachedBy switch
+            if (attempt is not null && level.infinite)
             {
-                null => ByTimer,
-                { boss: true } => ByBoss,
-                _ => ByMinion,
-            });
+                attempt.breacher = watcher!.breachedBy?.title ?? "";
+                End(watcher.breachedBy switch
+                {
+                    null => ByTimer,
+                    { boss: true } => ByBoss,
+                    _ => ByMinion,
+                });
+            }
         }
         overShown = over;
         watcher!.Forget();

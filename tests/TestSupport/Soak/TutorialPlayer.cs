@@ -77,8 +77,8 @@ public sealed class TutorialPlayer
         int open = screens.openScreens.Count;
         host.Click(button);
         if (screens.openScreens.Count > open) ledIn = true;
-        // Screens scale in and lists fill on real time; the next hint's control stands once they have.
-        host.AdvanceRealSeconds(0.15, ScreenInput.Frame);
+        // Screens scale and slide in and lists fill on real time; the next hint's control stands once they have.
+        host.AdvanceRealSeconds(PopUpController.ToggleSeconds * 2 + 0.05, ScreenInput.Frame);
     }
 
     /// <summary>Once the lesson is over, the screen it led into is closed with the back key; true when it was.</summary>

@@ -84,6 +84,8 @@ public sealed class LayoutNode
     public ContentSizeFitter.FitMode? fitWidth, fitHeight;
     public LayoutElementSpec? element;
     public CanvasGroupSpec? group;
+    /// <summary>Names of buttons under the node in the order the focus moves through them first; null: reading order.</summary>
+    public string[]? focus;
     public readonly List<LayoutNode> children = new();
 
     /// <summary>The pivot: as given, or the middle of the anchors (a corner-anchored node turns about its corner).</summary>

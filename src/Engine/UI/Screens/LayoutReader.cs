@@ -88,6 +88,7 @@ internal sealed class LayoutReader
                 case "fit": Fit(node, v, fault); break;
                 case "element": node.element = Element(v, fault); break;
                 case "group": node.group = CanvasGroup(v, fault); break;
+                case "focus": node.focus = FocusNames(v, fault); break;
                 case "children":
                     if (v.ValueKind != JsonValueKind.Array) throw fault("'children' must be an array");
                     foreach (var child in v.EnumerateArray()) node.children.Add(Node(child, node.path));
@@ -96,6 +97,7 @@ internal sealed class LayoutReader
             }
         }
         Check(node, fault, sized, pivoted);
+        if (node.focus is not null) CheckFocus(node, fault);
         return node;
     }
 
@@ -205,6 +207,42 @@ internal sealed class LayoutReader
             }
         }
         return g;
+    }
+
+    private static string[] FocusNames(JsonElement v, Func<string, Exception> fault)
+    {
+        if (v.ValueKind != JsonValueKind.Array) throw fault("'focus' must be an array of button names");
+        var names = new List<string>();
+        foreach (var e in v.EnumerateArray())
+        {
+            var name = JsonReading.String(e, fault, "focus");
+            if (names.Contains(name)) throw fault($"'focus' names '{name}' twice");
+            names.Add(name);
+        }
+        return names.Count > 0 ? names.ToArray() : throw fault("'focus' names no button");
+    }
+
+    /// <summary>Each name of the focus order is one pressable node under the node that names it.</summary>
+    private static void CheckFocus(LayoutNode node, Func<string, Exception> fault)
+    {
+        foreach (var name in node.focus!)
+        {
+            int found = 0;
+            LayoutNode? match = null;
+            Count(node, name, ref found, ref match);
+            if (found == 0) throw fault($"'focus' names '{name}', which is no node under it");
+            if (found > 1) throw fault($"'focus' names '{name}', which {found} nodes under it are called");
+            if (match!.kind != LayoutKind.Button) throw fault($"'focus' names '{name}', which is a {match.kind.ToString().ToLowerInvariant()}, not a button");
+        }
+    }
+
+    private static void Count(LayoutNode under, string name, ref int found, ref LayoutNode? match)
+    {
+        foreach (var child in under.children)
+        {
+            if (child.name == name) { found++; match = child; }
+            Count(child, name, ref found, ref match);
+        }
     }
 
     /// <summary>What each kind needs, and members that would be silently ignored on it.</summary>

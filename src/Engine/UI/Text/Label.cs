@@ -126,7 +126,10 @@ public sealed class Label : Graphic, ILayoutElement
         }
     }
 
-    /// <summary>The font size used for drawing: <see cref="fontSize"/>, or the fitted size when auto-sizing.</summary>
+    /// <summary>
+    /// The font size used for drawing: <see cref="fontSize"/>, or the fitted size when auto-sizing or shrinking, grown
+    /// by the scene's <see cref="SceneUI.textScale"/> as far as the rect leaves room.
+    /// </summary>
     public float resolvedFontSize
     {
         get
@@ -155,20 +158,25 @@ public sealed class Label : Graphic, ILayoutElement
         placedVersion = version;
         placedMeasurer = measurerVersion;
         placedSize = rectSize;
-        placedFontSize = auto ? FitFontSize(rectSize, sizeMax) : shrink ? FitFontSize(rectSize, size) : size;
+        float grow = scene.ui.textScale;
+        placedFontSize = auto ? FitFontSize(rectSize, sizeMax * grow, sizeMin)
+            : shrink ? FitFontSize(rectSize, size * grow, sizeMin)
+            : grow > 1f ? FitFontSize(rectSize, size * grow, size)
+            : size;
         Flow(placedFontSize, wrap ? rectSize.X : float.PositiveInfinity, place: true, out _, out _);
         Align(rectSize, placedFontSize);
     }
 
-    private float FitFontSize(System.Numerics.Vector2 rectSize, float largest)
+    // The largest whole size down from largest that fits the rect, or smallest when none above it does.
+    private float FitFontSize(System.Numerics.Vector2 rectSize, float largest, float smallest)
     {
         float maxWidth = wrap ? rectSize.X : float.PositiveInfinity;
-        for (float s = MathF.Floor(largest); s > sizeMin; s -= 1f)
+        for (float s = MathF.Floor(largest); s > smallest; s -= 1f)
         {
             Flow(s, maxWidth, place: false, out float w, out float h);
             if (h <= rectSize.Y + 0.01f && w <= rectSize.X + 0.01f) return s;
         }
-        return sizeMin;
+        return smallest;
     }
 
     /// <summary>Breaks the runs into lines; returns the widest line and the total height.</summary>

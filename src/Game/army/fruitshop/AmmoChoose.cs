@@ -3,9 +3,9 @@ using BananaBastion.Engine;
 namespace BananaBastion.Game;
 
 /// <summary>One slot of the chooser: the fruit it holds with level and copies, or an empty slot with its number.</summary>
-[Layout("fruitsshop", "ChooseAmmo/Board/Slots/Slot1")]
-[Layout("fruitsshop", "ChooseAmmo/Board/Slots/Slot2")]
-[Layout("fruitsshop", "ChooseAmmo/Board/Slots/Slot3")]
+[Layout("chooseammo", "Board/Slots/Slot1")]
+[Layout("chooseammo", "Board/Slots/Slot2")]
+[Layout("chooseammo", "Board/Slots/Slot3")]
 public sealed partial class AmmoChoose : Component
 {
     [Own] public partial Button btnImage { get; }

@@ -4,8 +4,8 @@ namespace BananaBastion.Game;
 
 /// <summary>
 /// A fruit card: picture, rarity frame, level and copies toward the next level. Tapping it opens the fruit in the
-/// shop's detail panel. The same card announces copies received (<see cref="addAmmo"/> above 0) for a moment,
-/// and then takes no taps.
+/// shop's detail panel. The same card announces copies received (<see cref="addAmmo"/> above 0) in the fruit
+/// pop-up, where it takes no taps.
 /// </summary>
 [Layout("fruitcard")]
 public sealed partial class BulletPlate : Component
@@ -24,8 +24,6 @@ public sealed partial class BulletPlate : Component
     public int addAmmo;
     public FruitsShop? fruitsShop;
     public FruitTexts texts = null!;
-    /// <summary>How long a card for copies received stays, in real seconds.</summary>
-    public const float ReceivedSeconds = 2f;
 
     protected override void Awake()
     {
@@ -48,17 +46,8 @@ public sealed partial class BulletPlate : Component
         slider.maxValue = 1f;
         slider.value = kind.amountNext > 0 ? (float)kind.amount / kind.amountNext : 1f;
         if (received == 0) return;
-        // An announcement takes no taps, so the fight beneath stays playable; it is not greyed like a button
-        // that cannot be pressed, so it keeps its colours.
+        // An announcement takes no taps; it is not greyed like a button that cannot be pressed, so it keeps its colours.
         if (btn.targetGraphic != null) btn.targetGraphic.raycastTarget = false;
-        StartCoroutine(Leave());
-    }
-
-    // A card for copies received shows for a moment, on real time so that it goes while the game is stopped too.
-    private System.Collections.IEnumerator Leave()
-    {
-        yield return new WaitForSecondsRealtime(ReceivedSeconds);
-        Destroy(gameObject);
     }
 
     /// <summary>Opens this fruit in the shop's detail panel.</summary>

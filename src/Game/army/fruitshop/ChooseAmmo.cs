@@ -6,7 +6,7 @@ namespace BananaBastion.Game;
 /// The slot chooser: shows the Kong's three slots and puts the fruit of the open detail panel into the one
 /// tapped. The same fruit may sit in several slots; its loaded effects count once.
 /// </summary>
-[Layout("fruitsshop", "ChooseAmmo")]
+[Layout("chooseammo")]
 public sealed partial class ChooseAmmo : Component
 {
     /// <summary>Hides the chooser.</summary>

@@ -19,8 +19,8 @@ public sealed partial class FruitsShop : Component
     [Part("Cards")] public partial Transform parent { get; }
     [Part("UpgradeParent")] public partial Transform upgradeParent { get; }
     [Part("Scroll")] public partial ScrollRect scr { get; }
-    /// <summary>The slot chooser, hidden with the shop.</summary>
-    [Part("ChooseAmmo")] public partial GameObject chooser { get; }
+    /// <summary>The slot chooser, a slide-in over the shop.</summary>
+    public GameObject? chooser;
     public Template? bulletPlate;
     public Template? bulletUpgarde;
     public AmmoController? ammoCon;
@@ -45,9 +45,6 @@ public sealed partial class FruitsShop : Component
         upgrade();
         StartCoroutine(ScrollToTop());
     }
-
-    // Reopened, the shop shows its list, not a chooser left open when it was closed.
-    protected override void OnDisable() => chooser.SetActive(false);
 
     private IEnumerator ScrollToTop()
     {

@@ -85,7 +85,7 @@ public sealed partial class RewardItemSlot : Component
             txtNew.SetActive(true);
             Hide(txtLevel);
             ammo.wasFound = true;
-            if (txtNew.GetComponent<Label>() is { } marker)
+            if (txtNew.GetComponent<Label>() is { } marker && !PlayerDisplay.Of(scene).reducedMotion)
                 marker.FadeTo(0f, 0.9f).SetDelay(1f).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
         }
         if (!animated)

@@ -48,11 +48,7 @@ internal static class EnemyTemplate
                 a.uiTemplate = info;
             });
 
-            var dc = root.AddComponent<DamageCount>(d =>
-            {
-                d.maxLive = world.content.damageNumbers.maxPerTarget;
-                d.area = world.content.damageNumbers.area.rect;
-            });
+            var dc = DamageNumbers(world, root);
             var events = world.events;
             root.AddComponent<Enemy>(e =>
             {
@@ -68,6 +64,14 @@ internal static class EnemyTemplate
                 e.statisticManager = world.statisticManager;
             });
             return root;
+        });
+
+    /// <summary>The damage numbers a target shows as it is hit, kept inside the road and few at a time.</summary>
+    internal static DamageCount DamageNumbers(GameWorld world, GameObject target) =>
+        target.AddComponent<DamageCount>(d =>
+        {
+            d.maxLive = world.content.damageNumbers.maxPerTarget;
+            d.area = world.content.damageNumbers.area.rect;
         });
 
     private static IEnumerable<RigAsset?> Rigs(GameWorld world)

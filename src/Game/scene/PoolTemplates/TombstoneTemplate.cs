@@ -32,11 +32,7 @@ internal static class TombstoneTemplate
                 a.fieldCanvas = world.fieldCanvas.rectTransform;
                 a.uiTemplate = EnemyTemplate.HealthBar(world, "TombstoneInfo", 120f);
             });
-            var dc = root.AddComponent<DamageCount>(d =>
-            {
-                d.maxLive = world.content.damageNumbers.maxPerTarget;
-                d.area = world.content.damageNumbers.area.rect;
-            });
+            var dc = EnemyTemplate.DamageNumbers(world, root);
             var events = world.events;
             root.AddComponent<Tombstone>(t =>
             {

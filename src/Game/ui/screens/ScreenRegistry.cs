@@ -13,7 +13,8 @@ namespace BananaBastion.Game;
 public sealed class ScreenRegistry : Component
 {
     private readonly Dictionary<string, GameObject> screens = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Template> popUps = new(StringComparer.Ordinal);
+    /// <summary>Every pop-up by name, in the order registered; null for one the pop-up manager holds.</summary>
+    private readonly Dictionary<string, Template?> popUps = new(StringComparer.Ordinal);
     private readonly List<OpenScreen> open = new();
     private int stopping;
     private float foundScale = 1f;
@@ -48,8 +49,11 @@ public sealed class ScreenRegistry : Component
         registered?.Invoke();
     }
 
-    /// <summary>Adds a pop-up template under its name, shown through <see cref="PopUpManager.Show"/>.</summary>
-    public void RegisterPopUp(string screenName, Template template)
+    /// <summary>
+    /// Adds a pop-up template under its name, shown through <see cref="PopUpManager.Show"/>; without a template, names
+    /// one that the pop-up manager holds and hands out itself.
+    /// </summary>
+    public void RegisterPopUp(string screenName, Template? template)
     {
         if (screens.ContainsKey(screenName) || popUps.ContainsKey(screenName))
             throw new InvalidOperationException($"Two screens are registered as '{screenName}'.");
@@ -70,8 +74,11 @@ public sealed class ScreenRegistry : Component
     public T Get<T>(string screenName) where T : class =>
         Get(screenName).GetComponent<T>() ?? throw new InvalidOperationException($"The screen '{screenName}' has no {typeof(T).Name}.");
 
-    public Template PopUp(string screenName) =>
-        popUps.TryGetValue(screenName, out var t) ? t : throw new KeyNotFoundException($"No pop-up is registered as '{screenName}'.");
+    public Template PopUp(string screenName)
+    {
+        if (!popUps.TryGetValue(screenName, out var t)) throw new KeyNotFoundException($"No pop-up is registered as '{screenName}'.");
+        return t ?? throw new InvalidOperationException($"The pop-up '{screenName}' is reached through the pop-up manager only.");
+    }
 
     public IEnumerable<string> screenNames => screens.Keys;
     public IEnumerable<string> popUpNames => popUps.Keys;

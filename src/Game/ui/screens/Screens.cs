@@ -61,6 +61,24 @@ public static class Screens
 
     public static Template PopUp(GameWorld world, Layout layout, string screenName, Action<GameObject>? attach = null)
     {
+        var template = PopUpFrame(world, layout, screenName, attach);
+        world.screens.RegisterPopUp(screenName, template);
+        return template;
+    }
+
+    /// <summary>
+    /// The reward or the statistics pop-up: made like <see cref="PopUp(GameWorld, string, string, Action{GameObject}?)"/>,
+    /// but held by the pop-up manager alone, so the registry knows it by name only.
+    /// </summary>
+    public static Template HeldPopUp(GameWorld world, string layout, string screenName, Action<GameObject> attach)
+    {
+        var template = PopUpFrame(world, world.content.screens.Layout(layout), screenName, attach);
+        world.screens.RegisterPopUp(screenName, null);
+        return template;
+    }
+
+    private static Template PopUpFrame(GameWorld world, Layout layout, string screenName, Action<GameObject>? attach)
+    {
         var template = layout.TemplateWith(root =>
         {
             var group = root.AddComponent<CanvasGroup>();
@@ -75,7 +93,6 @@ public static class Screens
             });
             attach?.Invoke(root);
         });
-        world.screens.RegisterPopUp(screenName, template);
         return template;
     }
 }

@@ -29,6 +29,8 @@ public sealed class PiggyHabit : IPlayerHabit
         }
         if (!piggy.gameObject.activeSelf || piggy.isDying || piggy.skeleton is not { enabled: true }) return;
         if (visit.screens.openScreens.Count > 0 || visit.host.scene.time.timeScale == 0f) return;
+        // The piggy flies on the field, where the gamepad's focus does not go: a pad player lets it pass.
+        if (visit.host.Pad() is not null) return;
         var p = piggy.transform.position;
         // A button of the battle screen over the piggy takes the tap instead; the player tries again next frame.
         visit.host.TapWorld(new Vector2(p.X, p.Y));
@@ -71,9 +73,9 @@ public sealed class PiggyHabit : IPlayerHabit
 
     private static void CloseCounter(ScreenVisit visit)
     {
-        var counter = visit.host.scene.FindObjectOfType<RewardPiggy>();
-        if (counter is null || counter.popUp.closing) return;
-        visit.Wait(0.3);
+        var counter = visit.screens.Get<RewardPiggy>("RewardPiggy");
+        visit.Wait(PopUpController.ToggleSeconds * 2 + 0.05); // it slides in
+        if (!counter.gameObject.activeSelf) return;
         int gems = LevelManager.diamonds + UI.addDiamonds;
         if (counter.claim.interactable)
         {
@@ -83,5 +85,6 @@ public sealed class PiggyHabit : IPlayerHabit
         }
         visit.Click(counter.btnClose);
         visit.Wait(0.5);
+        if (visit.screens.IsOpen("RewardPiggy")) throw new SoakFailure("The video counter did not close by its button.");
     }
 }

@@ -38,10 +38,13 @@ public sealed class FruitsShopDriver : IScreenDriver
         Select(visit, shop, waiting);
         if (!Pressable(shop.openPanel!.chooseBtn)) return;
         visit.Click(shop.openPanel.chooseBtn!);
+        visit.Wait(SlideSeconds); // the chooser slides in over the shop
         var chooser = shop.chooser!.GetComponent<ChooseAmmo>()!;
         var kong = shop.ape!;
         var slot = kong.ammo2 == 0 ? chooser.ammo2 : chooser.ammo3;
         visit.Click(slot!.btnImage!);
+        visit.Wait(SlideSeconds);
+        if (visit.screens.IsOpen("ChooseAmmo")) throw new SoakFailure("The slot chooser stayed open after a slot was chosen.");
         if (!shop.IsLoaded(waiting)) throw new SoakFailure($"The {waiting.title} was chosen for a slot but is not loaded.");
         loads++;
     }
@@ -68,6 +71,8 @@ public sealed class FruitsShopDriver : IScreenDriver
             }
         if (shop.openPanel?.ammo != fruit) throw new SoakFailure($"Tapping the {fruit.title} card did not open it.");
     }
+
+    private const double SlideSeconds = PopUpController.ToggleSeconds * 2 + 0.05;
 
     private static bool Pressable(Button? button) => button is not null && button.isActiveAndEnabled && button.IsInteractable();
 }
