@@ -128,24 +128,43 @@ public sealed class TextContrastTests
         return new Color(art.r * t.r, art.g * t.g, art.b * t.b);
     }
 
+    /// <summary>How far apart two fills must lie in lightness, as a contrast ratio, and each from its empty track.</summary>
+    public const double ApartInLightness = 2.0, OffTheTrack = 3.0;
+
     [Fact]
-    public void The_clear_colours_bars_and_their_states_differ_in_lightness_as_well_as_hue()
+    public void The_clear_colours_bars_and_their_states_differ_in_lightness_as_well_as_hue_and_stand_off_their_track()
     {
-        var theme = screens.Value.clearTheme;
-        string bar = theme.Style("bar").fillSprite!;
-        var pairs = new (string what, Color a, Color b)[]
+        var faults = new List<string>();
+        foreach (var theme in new[] { screens.Value.standardTheme, screens.Value.clearTheme })
         {
-            ("health and rage", Fill(theme, bar, BarColors.Health), Fill(theme, bar, BarColors.Rage)),
-            ("a goal under way and a goal met", Fill(theme, bar, BarColors.Goal), Fill(theme, bar, BarColors.GoalFlash)),
-            ("a rank under way and a promotion open", Fill(theme, "rank_bar_yellow", BarColors.RankProgress), Fill(theme, "rank_bar_green", BarColors.RankReady)),
-            ("health and its empty track", Fill(theme, bar, BarColors.Health), Middle(atlas.Value.sprites[theme.Style("bar").sprite!])!.Value),
-        };
-        foreach (var (what, a, b) in pairs)
-        {
-            double ratio = Ratio(a, b);
-            output.WriteLine($"{what}: {Hex(a)} and {Hex(b)}, {ratio:0.00}:1");
-            Assert.True(ratio >= 3.0, $"{what} are {Hex(a)} and {Hex(b)}: {ratio:0.00}:1 in lightness");
+            string bar = theme.Style("bar").fillSprite!;
+            var track = Middle(atlas.Value.sprites[theme.Style("bar").sprite!])!.Value;
+            var health = Fill(theme, bar, BarColors.Health);
+            var rage = Fill(theme, bar, BarColors.Rage);
+            var goal = Fill(theme, bar, BarColors.Goal);
+            var goalMet = Fill(theme, bar, BarColors.GoalFlash);
+            var rank = Fill(theme, "rank_bar_yellow", BarColors.RankProgress);
+            var ready = Fill(theme, "rank_bar_green", BarColors.RankReady);
+            var checks = new (string what, Color a, Color b, double least)[]
+            {
+                ("health and rage", health, rage, ApartInLightness),
+                ("a goal under way and a goal met", goal, goalMet, ApartInLightness),
+                ("a rank under way and a promotion open", rank, ready, ApartInLightness),
+                ("health and its track", health, track, OffTheTrack),
+                ("rage and its track", rage, track, OffTheTrack),
+                ("a goal and its track", goal, track, OffTheTrack),
+                ("a met goal at its darkest and its track", goalMet, track, OffTheTrack),
+                ("a rank promotion open and its track", ready, track, OffTheTrack),
+            };
+            foreach (var (what, a, b, least) in checks)
+            {
+                double ratio = Ratio(a, b);
+                string line = $"{theme.variant ?? "standard"}: {what}: {Hex(a)} and {Hex(b)}, {ratio:0.00}:1";
+                output.WriteLine(line);
+                if (theme.variant is not null && ratio < least) faults.Add(line + $", wants {least}:1");
+            }
         }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public sealed record MetaParts(GoalController goalController, Piggy piggy, Piggy
 
 /// <summary>
 /// Autofire and the coin blessing with their savers, the goals, and the flying piggy with its collider. The savers
-/// are made before the stage flow loads the file; <see cref="Connect"/> ties them to it afterwards.
+/// are made before the save file loads; <see cref="Connect"/> ties them to the stage flow afterwards.
 /// </summary>
 internal static class MetaBuilder
 {

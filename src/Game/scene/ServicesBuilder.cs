@@ -14,7 +14,7 @@ internal static class ServicesBuilder
 {
     public const string VideosWatched = "doubleValue_0_VideosWatched";
 
-    /// <summary>Made with the savers, before the stage flow loads the file.</summary>
+    /// <summary>Made with the savers, before the save file loads.</summary>
     public static ServiceParts Build(GameWorld world, SaverParts savers)
     {
         var scene = world.scene;

@@ -77,6 +77,7 @@ public sealed class ScreenDataTests
     [InlineData("""{ "name": "Root", "children": [ { "kind": "image" } ] }""", "a node under 'Root'", "no 'name'")]
     [InlineData("""{ "name": "Root", "kind": "picture" }""", "'Root'", "'kind' is 'picture'")]
     [InlineData("""{ "name": "Root", "layout": { "spacing": 4 } }""", "'Root'", "needs a 'type'")]
+    [InlineData("""{ "name": "Root", "children": [ { "name": "Stage", "scale": 0 } ] }""", "'Root/Stage'", "'scale' must be above 0")]
     [InlineData("""{ "name": "Root", "focus": "Go" }""", "'Root'", "'focus' must be an array")]
     [InlineData("""{ "name": "Root", "focus": [] }""", "'Root'", "'focus' names no button")]
     [InlineData("""{ "name": "Root", "focus": ["Go"] }""", "'Root'", "'Go', which is no node under it")]
@@ -127,12 +128,14 @@ public sealed class ScreenDataTests
                 { "name": "Title", "kind": "label", "style": "body", "text": "demo.title", "anchors": "top", "position": [0, -20], "size": [300, 60] },
                 { "name": "Go", "kind": "button", "style": "button", "text": "demo.go", "anchors": "bottomRight", "position": [-10, 10], "size": [120, 60] },
                 { "name": "Inset", "anchors": "fill", "margins": [10, 20, 30, 40] },
-                { "name": "Health", "kind": "bar", "style": "bar", "size": [200, 20], "active": false }
+                { "name": "Health", "kind": "bar", "style": "bar", "size": [200, 20], "active": false },
+                { "name": "Stage", "anchors": "fill", "scale": 1.5 }
               ]
             }
             """);
         using var ui = new UiFixture();
         var root = ui.scene.Instantiate(layout.template, ui.root);
+        Assert.Equal(new Vector3(1.5f, 1.5f, 1f), root.Child("Stage").transform.localScale);
 
         Assert.Equal("panel", root.Own<Image>().sprite!.name);
         Assert.Equal(Color.FromRgba(0x78, 0x52, 0x30), root.Own<Image>().color);

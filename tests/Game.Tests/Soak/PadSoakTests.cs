@@ -40,4 +40,24 @@ public sealed class PadSoakTests : IDisposable
         Assert.True(report.teleports > 0, "The pad player never teleported; " + report);
         Assert.True(report.screensVisited > 0 && report.specialsFired > 0, "The pad player opened no screen or fired no special; " + report);
     }
+
+    [Fact]
+    public void The_casual_player_holds_the_trigger_and_follows_the_hints_with_the_pad_alone()
+    {
+        var options = new SoakOptions
+        {
+            stages = 120,
+            tutorial = true,
+            endWithTutorial = false,
+            player = PlayerKind.Casual,
+            restartEvery = 0,
+            padOnly = true,
+        };
+        using var run = new SoakRun(options);
+        var report = run.Run();
+        output.WriteLine(report.ToString());
+
+        Assert.True(report.maxStage > 21 && report.apeLevels > 0 && report.specialsFired > 0, "The casual pad player did not play on; " + report);
+        Assert.True(report.tutorialStep > 8, "The casual pad player did not follow the hints to the map; " + report);
+    }
 }

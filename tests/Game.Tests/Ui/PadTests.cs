@@ -35,10 +35,59 @@ public sealed class PadTests : IDisposable
             built.SetActive(true);
             game.scene.ui.UpdateLayout();
             faults.AddRange(Walk(name, built));
+            // The battle's own layout leaves a walk to check: its fire button is met on it.
             game.scene.Destroy(built);
             host.Step(TestGame.Frame);
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Every_screen_and_pop_up_as_the_game_shows_it_has_each_pressable_button_met_once_by_the_focus()
+    {
+        // The layouts above stand as their files leave them (a dimmer up, pages stacked); here each screen is shown
+        // as the game shows it, alone over the battle, and the battle itself with none open.
+        game.PressPlay();
+        var faults = new List<string>();
+        int walked = 0;
+        foreach (var name in world.screens.screenNames.Concat(world.screens.popUpNames).Order(StringComparer.Ordinal).ToList())
+        {
+            var root = Show(name);
+            if (root is null) continue;
+            game.AdvanceRealSeconds(0.4);
+            var round = Walk(name, root).ToList();
+            faults.AddRange(round);
+            walked += PadFocusCount(root);
+            Hide(name, root);
+            game.AdvanceRealSeconds(0.4);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(walked > 0, "no screen had a button to walk to");
+    }
+
+    private GameObject? Show(string name)
+    {
+        var screens = world.screens;
+        if (!screens.HasStanding(name)) return world.popUpManager.Show(world.popUpManager.Held(name) ?? screens.PopUp(name));
+        var root = screens.Get(name);
+        // The battle is everything on the canvas while no screen is open; the screens always shown are parts of it.
+        if (root.activeSelf) return name == "HUD" ? world.canvas.gameObject : null;
+        root.SetActive(true);
+        return root;
+    }
+
+    private void Hide(string name, GameObject root)
+    {
+        if (name == "HUD") return;
+        if (world.screens.HasStanding(name)) root.SetActive(false);
+        else game.scene.Destroy(root);
+    }
+
+    private static int PadFocusCount(GameObject root)
+    {
+        var focus = new PadFocus();
+        focus.SetRoot(root.transform);
+        return focus.Gather().Count;
     }
 
     /// <summary>

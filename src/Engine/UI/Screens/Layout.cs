@@ -85,6 +85,7 @@ public sealed class Layout
     {
         Place(go.rectTransform, node);
         if (node.rotation != 0) go.transform.localRotation = -node.rotation;
+        if (node.scale != 1f) go.transform.localScale = new Vector3(node.scale, node.scale, 1f);
         var style = node.style is null ? null : theme.Style(node.style);
         if (node.focus is { } focus) go.AddComponent<FocusOrder>(f => f.names = focus);
         switch (node.kind)

@@ -68,6 +68,8 @@ public sealed class LayoutNode
     /// <summary>Left, bottom, right and top distances from the anchors' edges, for stretched nodes.</summary>
     public float[]? margins;
     public float rotation;
+    /// <summary>Grows or shrinks the node and everything under it about its pivot; 1 leaves it as laid out.</summary>
+    public float scale = 1f;
     public string? style;
     public string? sprite;
     public string? color;

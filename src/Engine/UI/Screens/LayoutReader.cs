@@ -72,6 +72,10 @@ internal sealed class LayoutReader
                 case "size": node.size = JsonReading.Vector(v, fault, m.Name); sized = true; break;
                 case "margins": node.margins = JsonReading.Numbers(v, 4, fault, m.Name); break;
                 case "rotation": node.rotation = JsonReading.Number(v, fault, m.Name); break;
+                case "scale":
+                    node.scale = JsonReading.Number(v, fault, m.Name);
+                    if (!(node.scale > 0f)) throw fault("'scale' must be above 0");
+                    break;
                 case "style": node.style = StyleName(v, fault); break;
                 case "sprite": node.sprite = JsonReading.String(v, fault, m.Name); break;
                 case "color": node.color = ColorName(v, fault); break;
