@@ -96,7 +96,7 @@ public static class DrawnFrames
         try
         {
             using var scene = new Scene(seed: 7);
-            using var app = new DesktopApp(scene, openAudioDevice: false);
+            using var app = new DesktopApp(scene, openAudioDevice: false) { drawIntoWindow = true }; // as the game draws
             var world = BananaBastion.Desktop.Program.StartGame(app, folder);
             for (int i = 0; i < 2000 && world.startScreen.loading!.gameObject.activeSelf; i++) app.Frame(Frame);
             world.startScreen.btn!.onClick.Invoke();
@@ -185,7 +185,18 @@ public static class DrawnFrames
         var folder = Environment.GetEnvironmentVariable(ShotsVariable);
         if (string.IsNullOrEmpty(folder)) return;
         Directory.CreateDirectory(folder);
-        var file = new string(Array.ConvertAll(name.ToCharArray(), c => char.IsLetterOrDigit(c) ? c : '-'));
-        app.canvas.SavePng(Path.Combine(folder, file + ".png"));
+        var file = Path.Combine(folder, new string(Array.ConvertAll(name.ToCharArray(), c => char.IsLetterOrDigit(c) ? c : '-')) + ".png");
+        if (!app.drawIntoWindow || !GameWindow.CurrentLetterbox().oneToOne)
+        {
+            app.canvas.SavePng(file);
+            return;
+        }
+        // Drawn as the game draws it, the window's own pixels read back before they are shown.
+        Raylib.BeginDrawing();
+        app.DrawIntoWindow(app.scene);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, file);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
     }
 }
