@@ -18,8 +18,6 @@ public sealed record ArmyParts
 /// </summary>
 public static class ArmyBuilder
 {
-    public const int MaxMember = 5;
-
     public static ArmyParts Build(GameWorld world, SaverParts savers) =>
         Build(world.scene, world.content.army, world.gameEventManager, world.autofireManager, world.content.library,
             world.ui.transform, savers.ammoController);
@@ -42,7 +40,7 @@ public static class ArmyBuilder
             c.weaponManager = army.weaponManager;
             c.firstApe = army.kong;
             c.emptyApe = unit;
-            c.maxMember = MaxMember;
+            c.maxMember = army.clanSettings.maxMember;
             c.spawnPoint = spawnPoint;
             c.ammoCon = ammoController;
             c.rageBar = rage;

@@ -45,6 +45,8 @@ public sealed class PadHands
             host.Press(PadButton.DpadDown);
             steps++;
         }
+        // The last step may be the frame a wipe or a screen comes over the button.
+        if (!Pressable(button)) return;
         host.Press(PadButton.A);
         presses++;
     }
