@@ -19,4 +19,19 @@ public class GameSceneTests
         Assert.Equal(50, LevelManager.coins);
         Assert.Equal(50, LevelManager.diamonds);
     }
+
+    [Fact]
+    public void The_save_file_loads_once_into_every_saver_after_the_last_is_made()
+    {
+        using var game = new TestGame(play: false);
+        int loads = 0, saversAtLoad = -1;
+        game.Restart(play: false, more: s => s.beforeLoad = w => SaveSystem.onLoad += _ =>
+        {
+            loads++;
+            saversAtLoad = w.scene.FindObjectsOfType<Saveable>(includeInactive: true).Count();
+        });
+
+        Assert.Equal(1, loads);
+        Assert.Equal(game.scene.FindObjectsOfType<Saveable>(includeInactive: true).Count(), saversAtLoad);
+    }
 }
