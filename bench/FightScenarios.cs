@@ -64,7 +64,9 @@ public static class FightScenarios
             var live = game.live;
             var whole = game.withPlayerTimes;
             table.Frame(fight.name, result,
-                $"with the bench's player choosing its taps {whole.median:0.000} ms (p99 {whole.p99:0.000}); {game.world.army.clan.apes.Count} apes; alive on average {live.zombies:0} zombies, {live.fruit:0} fruit, " +
+                $"with the bench's player choosing its taps {whole.median:0.000} ms (p99 {whole.p99:0.000}); " +
+                $"{Table.Bytes(game.steadyBytes)} allocated in the frames where no pool grew, {Table.Bytes(game.poolGrowthBytes)} in {game.poolGrowths} where a pool made a member; " +
+                $"{game.world.army.clan.apes.Count} apes; alive on average {live.zombies:0} zombies, {live.fruit:0} fruit, " +
                 $"{live.numbers:0} damage numbers, {live.particles:0} particles (at most {game.mostZombies} zombies, {game.mostFruit} fruit){boss}, " +
                 $"{live.pairTests:0} pair tests a step ({live.pairTests / Math.Max(1, live.zombies):0.0} per zombie), stage replayed {game.restarts}×; {game.warmupFrames} warm-up frames");
         }

@@ -84,6 +84,7 @@ public sealed class GameFight : IDisposable
             // The game's frame is timed: the held field and the specials rearmed, then the step that takes the
             // player's taps. The bench's player choosing what to tap (it looks over the screens as a person would)
             // is not the game's work; it is timed apart.
+            int members = PoolMembers();
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             Prepare();
@@ -96,12 +97,28 @@ public sealed class GameFight : IDisposable
             long end = Stopwatch.GetTimestamp();
             times.Add(Stopwatch.GetElapsedTime(start, decide).TotalMilliseconds + Stopwatch.GetElapsedTime(decided, end).TotalMilliseconds);
             withPlayer.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before - (afterDecide - beforeDecide);
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before - (afterDecide - beforeDecide);
+            allocated += frameBytes;
+            if (PoolMembers() != members) (poolGrowths, poolGrowthBytes) = (poolGrowths + 1, poolGrowthBytes + frameBytes);
+            else steadyBytes += frameBytes;
             Observe();
         }
         sampler?.Stop();
         sampler?.Print(Console.Error);
         return new Harness.Result(Stats.Of(times), (double)allocated / frames, GC.CollectionCount(0) - gen0);
+    }
+
+    /// <summary>Measured frames in which a pool ran dry and made a member, and what those frames allocated.</summary>
+    public int poolGrowths { get; private set; }
+    public long poolGrowthBytes { get; private set; }
+    /// <summary>What the other measured frames allocated, all together.</summary>
+    public long steadyBytes { get; private set; }
+
+    private int PoolMembers()
+    {
+        int n = 0;
+        foreach (var pool in world.poolManager.Pools) n += pool.Items.Count;
+        return n;
     }
 
     /// <summary>The measured frames again with the bench's player's choosing included, as they were timed before.</summary>

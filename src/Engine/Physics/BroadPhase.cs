@@ -12,9 +12,9 @@ internal sealed class BroadPhase
     // Made when a layer is first used, with room for a full field, so a fight that grows busier does not grow them.
     private readonly List<Collider2D>?[] byLayer = new List<Collider2D>?[LayerNames.Count];
     private int usedLayers; // a bit per layer with colliders this step
-    private readonly List<Collider2D> acrossX = new(512); // every collider by bottom edge, kept between steps
+    private readonly List<Collider2D> acrossX = new(1024); // every collider by bottom edge, kept between steps
     private readonly NearlySorted bottomEdgeOrder = new();
-    private long[] found = new long[2048];
+    private long[] found = new long[4096];
     private bool alongY;
 
     /// <summary>Candidate pairs the last search tested: the broad phase's work.</summary>
@@ -63,8 +63,8 @@ internal sealed class BroadPhase
     }
 
     private const int SmallSort = 32;
-    private long[] spare = new long[2048];
-    private int[] tally = new int[1025];
+    private long[] spare = new long[4096];
+    private int[] tally = new int[2049];
 
     private void CountingPass(long[] from, long[] to, int colliders, bool earlier)
     {
@@ -113,7 +113,7 @@ internal sealed class BroadPhase
         {
             var c = order[i];
             int layer = c.gameObject.layer & 31;
-            (byLayer[layer] ??= new List<Collider2D>(512)).Add(c);
+            (byLayer[layer] ??= new List<Collider2D>(1024)).Add(c);
             usedLayers |= 1 << layer;
         }
     }

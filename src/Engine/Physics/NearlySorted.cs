@@ -11,9 +11,10 @@ internal sealed class NearlySorted
     /// <summary>Which edge of the step bounds orders the list.</summary>
     public enum Edge { Left, Bottom }
 
-    private ulong[] keys = new ulong[512];
-    private int[] places = new int[512];
-    private Collider2D[] members = new Collider2D[512];
+    // Room for a crowded field from the start, so a fight that grows busier does not grow them.
+    private ulong[] keys = new ulong[2048];
+    private int[] places = new int[2048];
+    private Collider2D[] members = new Collider2D[2048];
 
     /// <summary>Sorts <paramref name="list"/> by <paramref name="edge"/>, then by id.</summary>
     public void Sort(List<Collider2D> list, Edge edge)

@@ -13,10 +13,10 @@ public sealed class Physics2D
     public const int AllLayers = ~0;
 
     // Room for a full field from the start, so a fight that grows busier does not grow the lists.
-    private readonly List<Rigidbody2D> bodies = new(512);
-    private readonly List<Collider2D> colliders = new(512);
-    private readonly List<Collider2D> stepColliders = new(512);
-    private readonly List<Collider2D> live = new(512);
+    private readonly List<Rigidbody2D> bodies = new(1024);
+    private readonly List<Collider2D> colliders = new(1024);
+    private readonly List<Collider2D> stepColliders = new(1024);
+    private readonly List<Collider2D> live = new(1024);
     private readonly ContactBook contacts = new();
     private readonly ContactDelivery delivery = new();
     private readonly BroadPhase broadPhase = new();
