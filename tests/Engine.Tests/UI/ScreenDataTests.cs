@@ -82,7 +82,7 @@ public sealed class ScreenDataTests
     [InlineData("""{ "name": "Root", "focus": [] }""", "'Root'", "'focus' names no button")]
     [InlineData("""{ "name": "Root", "focus": ["Go"] }""", "'Root'", "'Go', which is no node under it")]
     [InlineData("""{ "name": "Root", "focus": ["Go", "Go"], "children": [ { "name": "Go", "kind": "button", "style": "button" } ] }""", "'Root'", "'Go' twice")]
-    [InlineData("""{ "name": "Root", "focus": ["Title"], "children": [ { "name": "Title", "kind": "label" } ] }""", "'Root'", "a label, not a button")]
+    [InlineData("""{ "name": "Root", "focus": ["Title"], "children": [ { "name": "Title", "kind": "label" } ] }""", "'Root'", "a label, and holds no button")]
     [InlineData("""{ "name": "Root", "focus": ["Go"], "children": [ { "name": "Go", "kind": "button", "style": "button" }, { "name": "Box", "children": [ { "name": "Go", "kind": "button", "style": "button" } ] } ] }""", "'Root'", "which 2 nodes under it are called")]
     public void A_bad_layout_names_the_file_and_the_node(string json, string node, string fault)
     {
@@ -93,12 +93,16 @@ public sealed class ScreenDataTests
     }
 
     [Fact]
-    public void The_focus_takes_the_named_buttons_first_then_the_shown_pressable_rest_in_reading_order()
+    public void The_focus_takes_the_named_buttons_and_lists_first_then_the_shown_pressable_rest_in_reading_order()
     {
         var layout = Read("""
             {
-              "name": "Panel", "anchors": "fill", "focus": ["Low"],
+              "name": "Panel", "anchors": "fill", "focus": ["Low", "Rows"],
               "children": [
+                { "name": "Rows", "position": [0, -150], "size": [300, 60], "focus": ["RowB"], "children": [
+                  { "name": "RowB", "kind": "button", "style": "button", "position": [80, 0], "size": [100, 60] },
+                  { "name": "RowA", "kind": "button", "style": "button", "position": [-80, 0], "size": [100, 60] }
+                ] },
                 { "name": "Right", "kind": "button", "style": "button", "position": [120, 12], "size": [100, 60] },
                 { "name": "Low", "kind": "button", "style": "button", "anchors": "bottom", "position": [0, 40], "size": [100, 60] },
                 { "name": "Left", "kind": "button", "style": "button", "position": [-120, 0], "size": [100, 60] },
@@ -115,7 +119,9 @@ public sealed class ScreenDataTests
 
         var order = new List<Selectable>();
         FocusList.Collect(root.transform, order, s => s.IsInteractable());
-        Assert.Equal(["Low", "Close", "Left", "Right"], order.Select(s => s.gameObject.name));
+        // A named node brings the buttons under it (a list's rows made at run time come with it), which its own order
+        // sorts among themselves.
+        Assert.Equal(["Low", "RowB", "RowA", "Close", "Left", "Right"], order.Select(s => s.gameObject.name));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using BananaBastion.Engine;
 using BananaBastion.Game;
 using BananaBastion.Game.Tests.TestSupport;
 
@@ -33,5 +34,14 @@ public class GameSceneTests
 
         Assert.Equal(1, loads);
         Assert.Equal(game.scene.FindObjectsOfType<Saveable>(includeInactive: true).Count(), saversAtLoad);
+    }
+
+    [Fact]
+    public void An_area_read_before_its_builder_ran_fails_naming_the_area()
+    {
+        using var host = new HeadlessHost();
+        var world = new GameWorld(host.scene, new GameSetup(), new GameContent(ContentLibrary.FindRoot()));
+        Assert.Contains("battle", Assert.Throws<InvalidOperationException>(() => world.levelManager).Message);
+        Assert.Contains("savers", Assert.Throws<InvalidOperationException>(() => world.tutorial).Message);
     }
 }

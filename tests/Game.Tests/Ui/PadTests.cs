@@ -42,12 +42,25 @@ public sealed class PadTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// Screens that rightly open with the focus on their close button though they have another: an A pressed at once
+    /// there closes them rather than doing what cannot be undone.
+    /// </summary>
+    private static readonly Dictionary<string, string> OpenOnClose = new()
+    {
+        ["Teleport"] = "its other buttons teleport at once and wipe the run; a second A from the pause must not",
+    };
+
     [Fact]
-    public void Every_screen_and_pop_up_as_the_game_shows_it_has_each_pressable_button_met_once_by_the_focus()
+    public void Every_screen_and_pop_up_as_the_game_shows_it_has_each_pressable_button_met_once_and_opens_on_no_close_button()
     {
         // The layouts above stand as their files leave them (a dimmer up, pages stacked); here each screen is shown
-        // as the game shows it, alone over the battle, and the battle itself with none open.
+        // as the game shows it, alone over the battle, and the battle itself with none open. A full wallet makes the
+        // rows' buy and level buttons pressable.
         game.PressPlay();
+        LevelManager.coins = 1e12;
+        LevelManager.diamonds = 100_000;
+        LevelManager.mana = 100_000;
         var faults = new List<string>();
         int walked = 0;
         foreach (var name in world.screens.screenNames.Concat(world.screens.popUpNames).Order(StringComparer.Ordinal).ToList())
@@ -58,11 +71,41 @@ public sealed class PadTests : IDisposable
             var round = Walk(name, root).ToList();
             faults.AddRange(round);
             walked += PadFocusCount(root);
+            if (OpensOnClose(root) is { } close && !OpenOnClose.ContainsKey(name))
+                faults.Add($"{name}: the focus opens on its close button '{close}' though it has another; name its main action first in its layout's 'focus'.");
             Hide(name, root);
             game.AdvanceRealSeconds(0.4);
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.True(walked > 0, "no screen had a button to walk to");
+    }
+
+    /// <summary>The name of the close button a screen's focus opens on when the screen has another button; null otherwise.</summary>
+    private static string? OpensOnClose(GameObject root)
+    {
+        var focus = new PadFocus();
+        focus.SetRoot(root.transform);
+        if (!focus.First() || focus.buttons.Count < 2) return null;
+        var name = focus.focused!.gameObject.name;
+        return IsClose(name) ? name : null;
+    }
+
+    // The game's close buttons all say so in their names (btnClose, closeshop, closeBtn, btnCancel).
+    private static bool IsClose(string name) =>
+        name.Contains("close", StringComparison.OrdinalIgnoreCase) || name.Contains("cancel", StringComparison.OrdinalIgnoreCase);
+
+    [Fact]
+    public void The_teleport_alone_opens_on_its_close_button()
+    {
+        // The exceptions above must still hold: a table entry for a screen that no longer opens on its close is stale.
+        game.PressPlay();
+        foreach (var name in OpenOnClose.Keys)
+        {
+            var root = Show(name)!;
+            game.AdvanceRealSeconds(0.4);
+            Assert.True(OpensOnClose(root) is not null, $"{name} no longer opens on its close button; take it out of the exceptions");
+            Hide(name, root);
+        }
     }
 
     private GameObject? Show(string name)

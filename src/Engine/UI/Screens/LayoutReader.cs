@@ -226,7 +226,10 @@ internal sealed class LayoutReader
         return names.Count > 0 ? names.ToArray() : throw fault("'focus' names no button");
     }
 
-    /// <summary>Each name of the focus order is one pressable node under the node that names it.</summary>
+    /// <summary>
+    /// Each name of the focus order is one node under the node that names it: a button, or a node that holds buttons
+    /// (a list whose rows come at run time); a label or a bar holds none.
+    /// </summary>
     private static void CheckFocus(LayoutNode node, Func<string, Exception> fault)
     {
         foreach (var name in node.focus!)
@@ -236,7 +239,8 @@ internal sealed class LayoutReader
             Count(node, name, ref found, ref match);
             if (found == 0) throw fault($"'focus' names '{name}', which is no node under it");
             if (found > 1) throw fault($"'focus' names '{name}', which {found} nodes under it are called");
-            if (match!.kind != LayoutKind.Button) throw fault($"'focus' names '{name}', which is a {match.kind.ToString().ToLowerInvariant()}, not a button");
+            if (match!.kind is LayoutKind.Label or LayoutKind.Bar)
+                throw fault($"'focus' names '{name}', which is a {match.kind.ToString().ToLowerInvariant()}, and holds no button");
         }
     }
 
