@@ -138,9 +138,13 @@ public sealed class PadControl : Component
         repeatAt = direction == heldDirection ? repeatAt + RepeatEvery : now + RepeatDelay;
         heldDirection = direction;
         wantFirst = false;
-        if (toPiggy && ButtonPress.Reachable(piggy!)) focus.Focus(piggy);
+        // The piggy may come in under a button or past the edge: the push that finds it in the open goes to it.
+        if (toPiggy && ButtonPress.Reachable(piggy!))
+        {
+            focus.Focus(piggy);
+            toPiggy = false;
+        }
         else focus.Move(direction);
-        toPiggy = false;
     }
 
     private void Act(Engine.Input input)
