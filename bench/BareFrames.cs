@@ -42,6 +42,37 @@ public static class BareFrames
         finally { GameWindow.KeepTo(Engine.Time.DefaultFrameRate); }
     }
 
+    /// <summary>
+    /// The copy frame drawn between a fight's frames, one for one, so both are timed through the same stretch of the
+    /// machine's load: a share of it holds even when the load moves while a fight is measured.
+    /// </summary>
+    public sealed class Interleaved : IDisposable
+    {
+        private readonly DesignCanvas canvas = new();
+        private readonly List<double> times;
+
+        public Interleaved(int frames)
+        {
+            times = new List<double>(frames);
+            canvas.Begin(Color.DarkGreen);
+            canvas.End();
+        }
+
+        /// <summary>Draws one copy frame; timed when <paramref name="record"/> is set.</summary>
+        public void Frame(bool record)
+        {
+            long start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            canvas.Present(GameWindow.CurrentLetterbox());
+            Raylib.EndDrawing();
+            if (record) times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        public Stats copy => Stats.Of(times);
+
+        public void Dispose() => canvas.Dispose();
+    }
+
     /// <summary>"6.9× / 9.0× the copy frame": a frame's median and p99 over the copy frame's median.</summary>
     public static string Ratio(double medianMs, double p99Ms, Stats copy) => string.Create(CultureInfo.InvariantCulture,
         $"{medianMs / copy.median:0.0}× / {p99Ms / copy.median:0.0}× the copy frame (median / p99)");

@@ -48,7 +48,7 @@ public static class DrawnFrames
         // The fights' saves are played up to headless, before the window opens.
         var saves = new Dictionary<int, string>();
         foreach (var (_, fight) in Fights)
-            if (!saves.ContainsKey(fight.wave)) saves[fight.wave] = PreparedSave(fight);
+            if (FightScenarios.Wanted(fight) && !saves.ContainsKey(fight.wave)) saves[fight.wave] = PreparedSave(fight);
         GameWindow.Open(hidden: true);
         try
         {
@@ -64,7 +64,8 @@ public static class DrawnFrames
                 $"{Frames} frames: the canvas copied into the window, as every game frame ends; the figures below are shares of its median");
             Row(table, game, bare.copy, app => DrawBenchmark.Measure(app, Frames, DrawBenchmarkScene.Game));
             Row(table, busy, bare.copy, app => DrawBenchmark.Measure(app, Frames, DrawBenchmarkScene.BusyBattle));
-            foreach (var (name, fight) in Fights) DrawnFight(table, name, fight, saves[fight.wave], bare.copy);
+            foreach (var (name, fight) in Fights)
+                if (FightScenarios.Wanted(fight)) DrawnFight(table, name, fight, saves[fight.wave], bare.copy);
         }
         finally { Raylib.CloseWindow(); }
     }
@@ -95,7 +96,7 @@ public static class DrawnFrames
         try
         {
             using var scene = new Scene(seed: 7);
-            using var app = new DesktopApp(scene, openAudioDevice: false);
+            using var app = new DesktopApp(scene, openAudioDevice: false) { drawIntoWindow = true }; // as the game draws
             var world = BananaBastion.Desktop.Program.StartGame(app, folder);
             for (int i = 0; i < 2000 && world.startScreen.loading!.gameObject.activeSelf; i++) app.Frame(Frame);
             world.startScreen.btn!.onClick.Invoke();
@@ -105,12 +106,18 @@ public static class DrawnFrames
             var held = fight.minions > 0 ? new HeldFight(world, fight.minions) : null;
             var fire = UI.Shot?.GetComponent<Button>();
             var phases = new FramePhases(Frames);
+            using var between = new BareFrames.Interleaved(Frames);
 
             GameWindow.KeepTo(0); // measured unthrottled, the display's sync off too
             // Undrawn until the pools have grown to the fight, as the headless fights are; then drawn a while.
             SteadyPools.WarmUp(world, 0, () => { Act(world, fight, held, fire); app.Step(Frame); }, () => fight.Fought(world));
-            for (int i = 0; i < Warmup; i++) Step(app, world, fight, held, fire, phases, record: false);
+            for (int i = 0; i < Warmup; i++)
+            {
+                Step(app, world, fight, held, fire, phases, record: false);
+                between.Frame(record: false);
+            }
             Shoot(app, name);
+            string loadBefore = Program.Load();
             double zombies = 0, numbers = 0, mostOnOne = 0;
             long allocated = 0;
             using var process = Process.GetCurrentProcess();
@@ -123,13 +130,17 @@ public static class DrawnFrames
                 zombies += world.spawner.enemys.Count;
                 numbers += HeldFight.Active(world, ObjectPool.DamageCountPool);
                 mostOnOne = Math.Max(mostOnOne, MostNumbersOnOneTarget(world));
+                between.Frame(record: true);
             }
             process.Refresh();
             double cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / Frames;
             GameWindow.KeepTo(Engine.Time.DefaultFrameRate);
             var s = phases.frame;
+            var copied = between.copy;
             table.Figures(name, s.median, s.p99, (double)allocated / Frames,
-                $"{BareFrames.Ratio(s.median, s.p99, copy)}; {Frames} frames; alive on average {zombies / Frames:0} zombies, {numbers / Frames:0} damage numbers " +
+                $"{BareFrames.Ratio(s.median, s.p99, copied)}, a copy frame drawn after each of its frames " +
+                $"({copied.median:0.00} ms median; against the copy frame measured first: {BareFrames.Ratio(s.median, s.p99, copy)}); " +
+                $"{loadBefore} before, {Program.Load()} after; {Frames} frames; alive on average {zombies / Frames:0} zombies, {numbers / Frames:0} damage numbers " +
                 $"(at most {mostOnOne} on one target); {phases.Summary()}; {cpu:0.0} ms of processor time per frame, all threads");
             SaveSystem.FinishWriting(TimeSpan.FromSeconds(10));
         }
@@ -174,7 +185,18 @@ public static class DrawnFrames
         var folder = Environment.GetEnvironmentVariable(ShotsVariable);
         if (string.IsNullOrEmpty(folder)) return;
         Directory.CreateDirectory(folder);
-        var file = new string(Array.ConvertAll(name.ToCharArray(), c => char.IsLetterOrDigit(c) ? c : '-'));
-        app.canvas.SavePng(Path.Combine(folder, file + ".png"));
+        var file = Path.Combine(folder, new string(Array.ConvertAll(name.ToCharArray(), c => char.IsLetterOrDigit(c) ? c : '-')) + ".png");
+        if (!app.drawIntoWindow || !GameWindow.CurrentLetterbox().oneToOne)
+        {
+            app.canvas.SavePng(file);
+            return;
+        }
+        // Drawn as the game draws it, the window's own pixels read back before they are shown.
+        Raylib.BeginDrawing();
+        app.DrawIntoWindow(app.scene);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, file);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
     }
 }

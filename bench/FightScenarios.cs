@@ -4,7 +4,7 @@ namespace BananaBastion.Bench;
 
 /// <summary>
 /// The fights measured per frame on the real game scene: the stage to play, the army and the boosts switched on.
-/// Each frame includes the player's tap on the fire button.
+/// Each frame includes the player's tap on the fire button; the time the bench's player takes to choose it is given apart.
 /// </summary>
 public static class FightScenarios
 {
@@ -41,6 +41,10 @@ public static class FightScenarios
 
     private const int Warmup = 120, Frames = 1500;
 
+    /// <summary>BB_BENCH_FIGHT=text measures only the fights whose name holds the text.</summary>
+    public static bool Wanted(Fight fight) =>
+        Environment.GetEnvironmentVariable("BB_BENCH_FIGHT") is not { Length: > 0 } only || fight.name.Contains(only, StringComparison.Ordinal);
+
     /// <summary>The light fights, as a player meets them.</summary>
     public static void Run(Table table) => Run(table, held: false);
 
@@ -52,12 +56,16 @@ public static class FightScenarios
         foreach (var fight in All)
         {
             if (fight.minions > 0 != held) continue;
+            if (!Wanted(fight)) continue;
             Console.Error.WriteLine("measuring " + fight.name);
             using var game = new GameFight(fight);
             var result = game.Measure(Warmup, Frames);
             var boss = double.IsNaN(game.bossHealthLeft) ? "" : $", boss down to {game.bossHealthLeft:P0} of its health";
             var live = game.live;
+            var whole = game.withPlayerTimes;
             table.Frame(fight.name, result,
+                $"with the bench's player choosing its taps {whole.median:0.000} ms (p99 {whole.p99:0.000}); " +
+                $"{Table.Bytes(game.steadyBytes)} allocated in the frames where no pool grew, {Table.Bytes(game.poolGrowthBytes)} in {game.poolGrowths} where a pool made a member; " +
                 $"{game.world.army.clan.apes.Count} apes; alive on average {live.zombies:0} zombies, {live.fruit:0} fruit, " +
                 $"{live.numbers:0} damage numbers, {live.particles:0} particles (at most {game.mostZombies} zombies, {game.mostFruit} fruit){boss}, " +
                 $"{live.pairTests:0} pair tests a step ({live.pairTests / Math.Max(1, live.zombies):0.0} per zombie), stage replayed {game.restarts}×; {game.warmupFrames} warm-up frames");

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using BananaBastion.Desktop.Window;
+using Raylib_cs;
 
 namespace BananaBastion.Bench;
 
@@ -27,12 +28,20 @@ public sealed class FramePhases
         long t0 = Stopwatch.GetTimestamp();
         app.Step(realDelta);
         long t1 = Stopwatch.GetTimestamp();
-        app.canvas.Begin();
+        // As the game draws: straight into a window that is the design surface, else into the canvas and copied.
+        bool intoWindow = app.drawIntoWindow && GameWindow.CurrentLetterbox().oneToOne;
+        if (intoWindow)
+        {
+            Raylib.BeginDrawing();
+            app.canvas.BeginInWindow();
+        }
+        else app.canvas.Begin();
         app.renderer.Draw(app.scene);
         long t2 = Stopwatch.GetTimestamp();
         app.canvas.End();
         long t3 = Stopwatch.GetTimestamp();
-        app.Present();
+        if (intoWindow) Raylib.EndDrawing();
+        else app.Present();
         long t4 = Stopwatch.GetTimestamp();
         if (!record) return;
         whole.Add(Ms(t0, t4));

@@ -61,6 +61,7 @@ public sealed class GameFight : IDisposable
     {
         WarmUp(warmup);
         var times = new List<double>(frames);
+        withPlayer = new List<double>(frames);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         int gen0 = GC.CollectionCount(0);
@@ -80,11 +81,26 @@ public sealed class GameFight : IDisposable
                 else for (int i = 0; i < warmup / 4; i++) Step();
                 continue;
             }
+            // The game's frame is timed: the held field and the specials rearmed, then the step that takes the
+            // player's taps. The bench's player choosing what to tap (it looks over the screens as a person would)
+            // is not the game's work; it is timed apart.
+            int members = PoolMembers();
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            Step();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Prepare();
+            long decide = Stopwatch.GetTimestamp();
+            long beforeDecide = GC.GetAllocatedBytesForCurrentThread();
+            player.Act(host.scene);
+            long decided = Stopwatch.GetTimestamp();
+            long afterDecide = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(Frame);
+            long end = Stopwatch.GetTimestamp();
+            times.Add(Stopwatch.GetElapsedTime(start, decide).TotalMilliseconds + Stopwatch.GetElapsedTime(decided, end).TotalMilliseconds);
+            withPlayer.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds);
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before - (afterDecide - beforeDecide);
+            allocated += frameBytes;
+            if (PoolMembers() != members) (poolGrowths, poolGrowthBytes) = (poolGrowths + 1, poolGrowthBytes + frameBytes);
+            else steadyBytes += frameBytes;
             Observe();
         }
         sampler?.Stop();
@@ -92,15 +108,37 @@ public sealed class GameFight : IDisposable
         return new Harness.Result(Stats.Of(times), (double)allocated / frames, GC.CollectionCount(0) - gen0);
     }
 
+    /// <summary>Measured frames in which a pool ran dry and made a member, and what those frames allocated.</summary>
+    public int poolGrowths { get; private set; }
+    public long poolGrowthBytes { get; private set; }
+    /// <summary>What the other measured frames allocated, all together.</summary>
+    public long steadyBytes { get; private set; }
+
+    private int PoolMembers()
+    {
+        int n = 0;
+        foreach (var pool in world.poolManager.Pools) n += pool.Items.Count;
+        return n;
+    }
+
+    /// <summary>The measured frames again with the bench's player's choosing included, as they were timed before.</summary>
+    public Stats withPlayerTimes => Stats.Of(withPlayer);
+    private List<double> withPlayer = new();
+
     private void WarmUp(int least) => warmupFrames += SteadyPools.WarmUp(world, least, Step, () => fight.Fought(world));
 
     private void Step()
     {
+        Prepare();
+        player.Act(host.scene);
+        host.Step(Frame);
+    }
+
+    private void Prepare()
+    {
         if (fight.rage) HeldFight.KeepRaging(world);
         held?.Hold();
         if (fight.specials) RearmSpecials();
-        player.Act(host.scene);
-        host.Step(Frame);
     }
 
     // When a round's longest effect (the rain's ten seconds of game time) is over, every cooldown is cleared, so the

@@ -55,7 +55,7 @@ public static class Program
     }
 
     /// <summary>The machine's load as the kernel reports it (1, 5 and 15 minutes): the machine is shared, so it varies.</summary>
-    private static string Load()
+    internal static string Load()
     {
         const string file = "/proc/loadavg";
         if (!File.Exists(file)) return "load unknown";

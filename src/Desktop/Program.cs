@@ -44,7 +44,7 @@ public static class Program
             using var scene = new Scene(seed: Environment.TickCount);
             files.log.Follow(scene.log);
             scene.log.Log($"Banana Bastion {VersionNumber.version} started; its files are in {files.folder}.");
-            using var app = new DesktopApp(scene, catchQuickClicks: true);
+            using var app = new DesktopApp(scene, catchQuickClicks: true) { drawIntoWindow = true };
             var world = StartGame(app, files.folder, story: !timing, read.content, files.folderProblem, new DesktopDisplaySettings(files));
             if (!Raylib.IsAudioDeviceReady())
             {

@@ -5,7 +5,7 @@ using BananaBastion.Game;
 
 namespace BananaBastion.Desktop.Tests;
 
-/// <summary>Key tables and keyboard button presses, through a headless scene (no window needed).</summary>
+/// <summary>Key and pad tables and keyboard button presses, through a headless scene (no window needed).</summary>
 public sealed class ControlsTests
 {
     [Fact]
@@ -21,6 +21,19 @@ public sealed class ControlsTests
         }
         foreach (Key key in Enum.GetValues<Key>())
             if (key != Key.None) Assert.Contains(key, seen);
+    }
+
+    [Fact]
+    public void Every_pad_button_of_the_engine_is_one_button_of_raylib_s_pad()
+    {
+        var hosts = new HashSet<Raylib_cs.GamepadButton>();
+        var pads = new HashSet<PadButton>();
+        foreach (var (host, pad) in PadBindings.Buttons)
+        {
+            Assert.True(hosts.Add(host), $"raylib's {host} is bound twice");
+            Assert.True(pads.Add(pad), $"{pad} is bound twice");
+        }
+        Assert.Equal(Enum.GetValues<PadButton>().Length, pads.Count);
     }
 
     [Fact]

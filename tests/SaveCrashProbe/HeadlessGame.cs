@@ -27,7 +27,7 @@ public sealed class HeadlessGame : IDisposable
 
     /// <summary>
     /// Starts a game whose save lives in <paramref name="saveFolder"/>; content comes from a fresh library.
-    /// <paramref name="beforeLoad"/> sees the scene with every saver made, just before the stage flow loads the file.
+    /// <paramref name="beforeLoad"/> sees the scene with every saver made, just before the save file loads.
     /// </summary>
     public static HeadlessGame Start(string saveFolder, string? contentRoot = null, Action<GameWorld>? beforeLoad = null)
     {
@@ -38,7 +38,7 @@ public sealed class HeadlessGame : IDisposable
             saveFolder = saveFolder,
             contentRoot = contentRoot ?? ContentLibrary.FindRoot(),
             skipTutorial = true,
-            // Every saver is made by now; the stage flow's load comes next, and this sees what it read.
+            // Every saver is made by now; the file loads next, and this sees what it read.
             beforeLoad = world =>
             {
                 beforeLoad?.Invoke(world);

@@ -1,12 +1,12 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Raylib_cs;
 
 namespace BananaBastion.Desktop.Canvas;
 
 /// <summary>
-/// The 540 × 960 design surface: everything is drawn into it, then it is blitted letterboxed into the window.
-/// Drawing inside uses the premultiplied-alpha blend mode, matching the baked atlas and font.
+/// The 540 × 960 design surface: everything is drawn into it, then it is blitted letterboxed into the window. A window
+/// that is the design surface itself (see <see cref="Letterbox.oneToOne"/>) can be drawn into straight, which spares
+/// the copy. Drawing uses the premultiplied-alpha blend mode, matching the baked atlas and font.
 /// </summary>
 public sealed class DesignCanvas : IDisposable
 {
@@ -27,21 +27,47 @@ public sealed class DesignCanvas : IDisposable
         Raylib.ClearBackground(background);
     }
 
+    /// <summary>Whether the drawing begun goes straight into the window rather than into the canvas.</summary>
+    public bool intoWindow { get; private set; }
+
     /// <summary>Starts drawing without clearing, for a drawer that paints the background itself.</summary>
     public void Begin()
     {
+        intoWindow = false;
         Raylib.BeginTextureMode(target);
+        BeginDesignDrawing();
+    }
+
+    /// <summary>
+    /// Starts drawing straight into a window that is the design surface itself, between BeginDrawing and EndDrawing,
+    /// without clearing: the same pixels as drawing into the canvas and copying it, one full copy fewer.
+    /// </summary>
+    public void BeginInWindow()
+    {
+        intoWindow = true;
+        BeginDesignDrawing();
+    }
+
+    private static void BeginDesignDrawing()
+    {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling(); // mirrored objects turn their quads round; 2D needs no culling
     }
 
-    [SuppressMessage("Performance", "CA1822", Justification = "Ends what this canvas's Begin started; the pair belongs to the canvas.")]
+    /// <summary>Draws into the surface begun again, after a drawer drew into a texture of its own.</summary>
+    public void Resume()
+    {
+        if (intoWindow) Rlgl.DisableFramebuffer();
+        else Rlgl.EnableFramebuffer(target.Id);
+    }
+
     public void End()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        if (!intoWindow) Raylib.EndTextureMode();
+        intoWindow = false;
     }
 
     /// <summary>

@@ -32,6 +32,9 @@ public readonly struct Letterbox
         return new Letterbox(scale, (windowWidth - DesignWidth * scale) * 0.5f, (windowHeight - DesignHeight * scale) * 0.5f);
     }
 
+    /// <summary>The window is the design surface itself: the canvas would be copied pixel for pixel.</summary>
+    public bool oneToOne => scale == 1f && offsetX == 0f && offsetY == 0f;
+
     public float width => DesignWidth * scale;
     public float height => DesignHeight * scale;
 

@@ -122,7 +122,7 @@ public sealed class BackdropCache : IDisposable
         Raylib.ClearBackground(CanvasColor.Premultiply(clear));
         for (int i = 0; i < count; i++) painter.Draw(items[i], worldToScreen, log);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(canvas.target.Id);
+        canvas.Resume();
         Array.Copy(wanted, layers[look], count);
         layerCounts[look] = count;
         clears[look] = clear;

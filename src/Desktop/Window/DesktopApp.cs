@@ -74,11 +74,32 @@ public sealed class DesktopApp : IDisposable
         scene.SendQuit();
     }
 
+    /// <summary>
+    /// Frames are drawn straight into the window while it is the design surface itself. Off by default: tests and
+    /// screenshots read the canvas, which is then drawn into as ever.
+    /// </summary>
+    public bool drawIntoWindow;
+
     public void Frame(float realDelta)
     {
         Step(realDelta);
+        if (drawIntoWindow && GameWindow.CurrentLetterbox().oneToOne)
+        {
+            Raylib.BeginDrawing();
+            DrawIntoWindow(scene);
+            Raylib.EndDrawing();
+            return;
+        }
         Draw(scene);
         Present();
+    }
+
+    /// <summary>Draws a scene straight into a window that is the design surface (between BeginDrawing and EndDrawing).</summary>
+    public void DrawIntoWindow(Scene drawn)
+    {
+        canvas.BeginInWindow();
+        renderer.Draw(drawn);
+        canvas.End();
     }
 
     /// <summary>The game's part of a frame: keys, focus and pointer fed in, the scene ticked, sound updated.</summary>

@@ -12,8 +12,9 @@ internal sealed class BroadPhase
     // Made when a layer is first used, with room for a full field, so a fight that grows busier does not grow them.
     private readonly List<Collider2D>?[] byLayer = new List<Collider2D>?[LayerNames.Count];
     private int usedLayers; // a bit per layer with colliders this step
-    private readonly List<Collider2D> acrossX = new(512); // every collider by bottom edge, kept between steps
-    private long[] found = new long[2048];
+    private readonly List<Collider2D> acrossX = new(1024); // every collider by bottom edge, kept between steps
+    private readonly NearlySorted bottomEdgeOrder = new();
+    private long[] found = new long[4096];
     private bool alongY;
 
     /// <summary>Candidate pairs the last search tested: the broad phase's work.</summary>
@@ -42,8 +43,38 @@ internal sealed class BroadPhase
                 else SweepBetween(byLayer[a]!, byLayer[b]!);
             }
         }
-        Array.Sort(found, 0, count);
+        SortPairs(colliders.Count);
     }
+
+    // Pairs in order of their earlier collider, then their later one. A busy field finds hundreds of pairs a step,
+    // where comparing them cost more than finding them: two counting passes, by the later index and then stably by
+    // the earlier, are linear in the pairs and the colliders.
+    private void SortPairs(int colliders)
+    {
+        if (count <= SmallSort)
+        {
+            Array.Sort(found, 0, count);
+            return;
+        }
+        if (spare.Length < found.Length) spare = new long[found.Length];
+        if (tally.Length <= colliders) tally = new int[colliders * 2 + 1];
+        CountingPass(found, spare, colliders, earlier: false);
+        CountingPass(spare, found, colliders, earlier: true);
+    }
+
+    private const int SmallSort = 32;
+    private long[] spare = new long[4096];
+    private int[] tally = new int[2049];
+
+    private void CountingPass(long[] from, long[] to, int colliders, bool earlier)
+    {
+        Array.Clear(tally, 0, colliders + 1);
+        for (int i = 0; i < count; i++) tally[Index(from[i], earlier) + 1]++;
+        for (int d = 1; d <= colliders; d++) tally[d] += tally[d - 1];
+        for (int i = 0; i < count; i++) to[tally[Index(from[i], earlier)]++] = from[i];
+    }
+
+    private static int Index(long pair, bool earlier) => earlier ? (int)(pair >> 32) : (int)(uint)pair;
 
     /// <summary>The <paramref name="index"/>th pair found, earlier collider first, from the list searched.</summary>
     public (Collider2D a, Collider2D b) Pair(int index, List<Collider2D> colliders)
@@ -75,14 +106,14 @@ internal sealed class BroadPhase
         if (alongY)
         {
             NearlySorted.Refresh(acrossX, colliders, stamp, NearlySorted.MemberFlag.Cross);
-            NearlySorted.Sort(acrossX, ByBottomEdge);
+            bottomEdgeOrder.Sort(acrossX, NearlySorted.Edge.Bottom);
             order = acrossX;
         }
         for (int i = 0; i < order.Count; i++)
         {
             var c = order[i];
             int layer = c.gameObject.layer & 31;
-            (byLayer[layer] ??= new List<Collider2D>(512)).Add(c);
+            (byLayer[layer] ??= new List<Collider2D>(1024)).Add(c);
             usedLayers |= 1 << layer;
         }
     }
@@ -140,11 +171,4 @@ internal sealed class BroadPhase
         float end = alongY ? c.stepBounds.max.Y : c.stepBounds.max.X;
         return end + (MathF.Abs(end) + 1f) * 1e-5f;
     }
-
-    // A cached delegate: sorting with it allocates nothing.
-    private static readonly Comparison<Collider2D> ByBottomEdge = static (x, y) =>
-    {
-        int c = x.stepBounds.min.Y.CompareTo(y.stepBounds.min.Y);
-        return c != 0 ? c : x.id.CompareTo(y.id);
-    };
 }

@@ -13,13 +13,14 @@ public sealed class Physics2D
     public const int AllLayers = ~0;
 
     // Room for a full field from the start, so a fight that grows busier does not grow the lists.
-    private readonly List<Rigidbody2D> bodies = new(512);
-    private readonly List<Collider2D> colliders = new(512);
-    private readonly List<Collider2D> stepColliders = new(512);
-    private readonly List<Collider2D> live = new(512);
+    private readonly List<Rigidbody2D> bodies = new(1024);
+    private readonly List<Collider2D> colliders = new(1024);
+    private readonly List<Collider2D> stepColliders = new(1024);
+    private readonly List<Collider2D> live = new(1024);
     private readonly ContactBook contacts = new();
     private readonly ContactDelivery delivery = new();
     private readonly BroadPhase broadPhase = new();
+    private readonly NearlySorted leftEdgeOrder = new();
     private readonly int[] layerMasks = new int[LayerNames.Count];
 
     /// <summary>Layer names for scene code; purely a naming aid, the matrix works on indices.</summary>
@@ -125,7 +126,7 @@ public sealed class Physics2D
             live.Add(c);
         }
         NearlySorted.Refresh(stepColliders, live, stepCount, NearlySorted.MemberFlag.Step);
-        NearlySorted.Sort(stepColliders, ByLeftEdge);
+        leftEdgeOrder.Sort(stepColliders, NearlySorted.Edge.Left);
     }
 
     private void FindPairs()
@@ -137,13 +138,6 @@ public sealed class Physics2D
             contacts.Touch(a, b, stepCount, delivery);
         }
     }
-
-    // A cached delegate: sorting with it allocates nothing.
-    private static readonly Comparison<Collider2D> ByLeftEdge = static (x, y) =>
-    {
-        int c = x.stepBounds.min.X.CompareTo(y.stepBounds.min.X);
-        return c != 0 ? c : x.id.CompareTo(y.id);
-    };
 
     // ---- queries -------------------------------------------------------------------------------------
 

@@ -10,10 +10,13 @@ public abstract class YieldInstruction
     internal protected abstract bool KeepWaiting(Scene scene);
 }
 
-/// <summary>A wait of seconds on one of the scene's clocks, its deadline fixed when a routine first yields it.</summary>
-public abstract class TimedWait : YieldInstruction
+/// <summary>
+/// A wait of seconds on one of the scene's clocks, its deadline fixed when a routine first yields it; a routine can
+/// yield the same wait again and again, with a new length through <see cref="Reset"/>, without allocating.
+/// </summary>
+public abstract class TimedWait<TWait> : YieldInstruction where TWait : TimedWait<TWait>
 {
-    private protected float seconds;
+    private float seconds;
     private double deadline;
 
     private protected TimedWait(float seconds) { this.seconds = seconds; }
@@ -21,37 +24,26 @@ public abstract class TimedWait : YieldInstruction
     /// <summary>The clock this wait counts on.</summary>
     private protected abstract double Now(Scene scene);
 
+    /// <summary>Sets a new length for the next time it is yielded.</summary>
+    public TWait Reset(float newSeconds)
+    {
+        seconds = newSeconds;
+        return (TWait)this;
+    }
+
     protected internal override void Begin(Scene scene) => deadline = Now(scene) + seconds;
     protected internal override bool KeepWaiting(Scene scene) => Now(scene) < deadline - Time.DeadlineMargin;
 }
 
 /// <summary>Waits seconds of scaled time: stands still while the time scale is 0.</summary>
-public sealed class WaitForSeconds : TimedWait
+public sealed class WaitForSeconds(float seconds) : TimedWait<WaitForSeconds>(seconds)
 {
-    public WaitForSeconds(float seconds) : base(seconds) { }
-
-    /// <summary>Sets a new length, so one routine can yield the same wait again and again without allocating.</summary>
-    public WaitForSeconds Reset(float newSeconds)
-    {
-        seconds = newSeconds;
-        return this;
-    }
-
     private protected override double Now(Scene scene) => scene.time.timeAsDouble;
 }
 
 /// <summary>Waits seconds of real time: runs on while the game is paused.</summary>
-public sealed class WaitForSecondsRealtime : TimedWait
+public sealed class WaitForSecondsRealtime(float seconds) : TimedWait<WaitForSecondsRealtime>(seconds)
 {
-    public WaitForSecondsRealtime(float seconds) : base(seconds) { }
-
-    /// <summary>Sets a new length, so one routine can yield the same wait again and again without allocating.</summary>
-    public WaitForSecondsRealtime Reset(float newSeconds)
-    {
-        seconds = newSeconds;
-        return this;
-    }
-
     private protected override double Now(Scene scene) => scene.time.unscaledTimeAsDouble;
 }
 

@@ -215,6 +215,8 @@ public sealed partial class ApeButton : Component, IRewardedVideoAsker
             slider.maxValue = progress.max;
             slider.value = progress.value;
             fillColor.sprite = progress.ready ? sliderGreen : sliderYellow;
+            var bars = PlayerDisplay.Of(scene).bars;
+            fillColor.color = progress.ready ? bars.rankReady : bars.rankProgress;
             sliderValue.text = progress.ready ? readyText : progress.value.ToString(CultureInfo.CurrentCulture) + "/" + progress.max.ToString(CultureInfo.CurrentCulture);
         }
         txtRank.text = rankManager.Find(ape.rank)?.title ?? "";

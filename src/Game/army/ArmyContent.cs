@@ -16,12 +16,15 @@ public sealed class ArmyContent
     public readonly ArtifactManager artifactManager;
     public readonly AttachmentManager attachmentManager;
     public readonly StatisticManager statisticManager;
+    /// <summary>The row's size; hand-made armies without the file have none.</summary>
+    public readonly ClanSettings clanSettings;
 
     public ArmyContent(IEnumerable<Effect> effects, IEnumerable<ApeType> apeTypes, IEnumerable<Rank> ranks,
         IEnumerable<Weapon> weapons, IEnumerable<Ammo> ammo, IEnumerable<Artifact> artifacts,
         IEnumerable<Attachment> attachments, StatisticManager? statisticManager = null,
-        ArtifactManager? artifactManager = null)
+        ArtifactManager? artifactManager = null, ClanSettings? clanSettings = null)
     {
+        this.clanSettings = clanSettings ?? new ClanSettings();
         effectManager.effects = new List<Effect>(effects);
         apeTypeManager = new ApeTypeManager(apeTypes);
         rankManager = new RankManager(ranks);
@@ -47,6 +50,7 @@ public sealed class ArmyContent
         ["Artifact/Manager"] = typeof(ArtifactManager),
         ["Attachments"] = typeof(Attachment),
         ["Reward/RewardItems"] = typeof(RewardItem),
+        ["Clan"] = typeof(ClanSettings),
     };
 
     /// <summary>The registries over one library's assets, so that every reference meets the same instances.</summary>
@@ -56,7 +60,8 @@ public sealed class ArmyContent
         return new ArmyContent(
             library.LoadAll<Effect>("Effects"), library.LoadAll<ApeType>("Ape"), library.LoadAll<Rank>("Ranks"),
             library.LoadAll<Weapon>("Weapons"), library.LoadAll<Ammo>("Ammo"), library.LoadAll<Artifact>("Artifact"),
-            library.LoadAll<Attachment>("Attachments"), statisticManager, managers.Count > 0 ? managers[0] : null);
+            library.LoadAll<Attachment>("Attachments"), statisticManager, managers.Count > 0 ? managers[0] : null,
+            MetaContent.OnlyAsset<ClanSettings>(library, "Clan"));
     }
 
     public ApeType? kong => apeTypeManager.kong;

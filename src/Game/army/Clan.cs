@@ -18,7 +18,8 @@ public sealed class Clan : Saveable
     public ApeType? firstApe;
     /// <summary>The unit template.</summary>
     public Template? emptyApe;
-    public int maxMember = 5;
+    /// <summary>Most units in the row (designer data).</summary>
+    public int maxMember;
     public GameObject? spawnPoint;
     /// <summary>Units made since the last reset.</summary>
     public int Member;

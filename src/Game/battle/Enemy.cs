@@ -98,7 +98,7 @@ public sealed partial class Enemy : Component
             anim.transform.localScale = enemyType.scaleSprite;
             anim.transform.localPosition = enemyType.offsetSprite;
             if (slider is not null) slider.value = 1f;
-            if (slImg is not null) slImg.color = HealthBarColor;
+            if (slImg is not null) slImg.color = PlayerDisplay.Of(scene).bars.health;
             if (txt is not null) Utils.ShowNumber(txt, MathF.Truncate(health));
             slider?.gameObject.SetActive(false);
         }

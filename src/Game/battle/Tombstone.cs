@@ -78,7 +78,7 @@ public sealed partial class Tombstone : Component
         Logger.Instance.Log("Tombstone", "Coins: {0}", cash);
 
         if (slider is not null) slider.value = 1f;
-        if (slImg is not null) slImg.color = Enemy.HealthBarColor;
+        if (slImg is not null) slImg.color = PlayerDisplay.Of(scene).bars.health;
         slider?.gameObject.SetActive(false);
 
         StartCoroutine(rise ??= new PlayThenWait(BeginRise, Risen, 0.5f, () => ready = true));

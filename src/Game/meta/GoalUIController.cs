@@ -42,6 +42,7 @@ public sealed partial class GoalUIController : Component
         int v = goalManager.value;
         slider.value = current.required <= 0 ? 1f : Math.Clamp((float)v / current.required, 0f, 1f);
         bool met = v >= current.required;
+        if (!isFlashing) fill.color = PlayerDisplay.Of(scene).bars.goal;
         collect.gameObject.SetActive(met);
         collectTxt.gameObject.SetActive(met);
         reroll.gameObject.SetActive(!met);
@@ -84,7 +85,7 @@ public sealed partial class GoalUIController : Component
         if (!isFlashing) return;
         if (!collect.gameObject.activeSelf)
         {
-            fill.color = Color.white;
+            fill.color = PlayerDisplay.Of(scene).bars.goal;
             isFlashing = false;
             return;
         }
@@ -94,8 +95,9 @@ public sealed partial class GoalUIController : Component
             : flashTime < 2 * FadeSeconds + PauseSeconds ? 1f - (flashTime - FadeSeconds - PauseSeconds) / FadeSeconds
             : 0f;
         // Calm motion: the collect button alone says the goal is met.
-        if (PlayerDisplay.Of(scene).reducedMotion) toGrey = 0f;
-        fill.color = Color.Lerp(Color.white, Grey, toGrey);
+        var display = PlayerDisplay.Of(scene);
+        if (display.reducedMotion) toGrey = 0f;
+        fill.color = Color.Lerp(display.bars.goal, display.bars.goalFlash, toGrey);
     }
 
     public void Collect()

@@ -18,18 +18,16 @@ public sealed record ArmyParts
 /// </summary>
 public static class ArmyBuilder
 {
-    public const int MaxMember = 5;
-
-    public static ArmyParts Build(GameWorld world) =>
+    public static ArmyParts Build(GameWorld world, SaverParts savers) =>
         Build(world.scene, world.content.army, world.gameEventManager, world.autofireManager, world.content.library,
-            world.ui.transform, world.ammoController);
+            world.ui.transform, savers.ammoController);
 
     public static ArmyParts Build(Scene scene, ArmyContent army, GameEventManager events, AutofireManager autofire,
         ContentLibrary? library, Transform hud, AmmoController ammoController)
     {
         var apeThrowAudio = GameEvent.Create("apeThrowAudio");
         var rigs = new ApeRigs(library);
-        var rage = BuildRageBar(hud, army);
+        var rage = BuildRageBar(hud, army, PlayerDisplay.Of(scene).bars);
 
         // The row is placed from this point: the clan stands 4 units before it.
         var spawnPoint = new GameObject("ClanSpawnPoint", scene);
@@ -42,7 +40,7 @@ public static class ArmyBuilder
             c.weaponManager = army.weaponManager;
             c.firstApe = army.kong;
             c.emptyApe = unit;
-            c.maxMember = MaxMember;
+            c.maxMember = army.clanSettings.maxMember;
             c.spawnPoint = spawnPoint;
             c.ammoCon = ammoController;
             c.rageBar = rage;
@@ -91,10 +89,10 @@ public static class ArmyBuilder
     /// <summary>
     /// The rage meter, a slim bar with its count, in the HUD's top band: no zombie walks there, so it is always read.
     /// </summary>
-    private static RageMode BuildRageBar(Transform hud, ArmyContent army)
+    private static RageMode BuildRageBar(Transform hud, ArmyContent army, BarColors colors)
     {
         var bar = hud.gameObject.Child("RageBar");
-        bar.Child<Image>("Fill").color = RageFill;
+        bar.Child<Image>("Fill").color = colors.rage;
         var slider = bar.Own<Slider>();
         return bar.AddComponent<RageMode>(r =>
         {

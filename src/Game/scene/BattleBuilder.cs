@@ -12,23 +12,23 @@ public sealed record BattleParts(GameOver gameOver, BlackScreen blackScreen, Men
 /// </summary>
 internal static class BattleBuilder
 {
-    public static BattleParts Build(GameWorld world)
+    public static BattleParts Build(GameWorld world, FieldParts playfield, SaverParts savers)
     {
         var gameOver = GameOverBuilder.Build(world);
-        var blackScreen = BuildBlackScreen(world);
+        var blackScreen = BuildBlackScreen(world, playfield.camera);
         var menuController = new GameObject("MenuController", world.scene).AddComponent<MenuController>();
         var spawner = BuildSpawner(world);
-        var levelManager = BuildLevelManager(world, spawner, blackScreen, gameOver);
+        var levelManager = BuildLevelManager(world, playfield, savers, spawner, blackScreen, gameOver);
         return new BattleParts(gameOver, blackScreen, menuController, spawner, levelManager);
     }
 
     /// <summary>The black wipe, over the panels and under the start screen.</summary>
-    private static BlackScreen BuildBlackScreen(GameWorld world)
+    private static BlackScreen BuildBlackScreen(GameWorld world, Camera camera)
     {
         var go = Screens.Place(world, "wipe", world.canvas.transform);
         return go.AddComponent<BlackScreen>(b =>
         {
-            b.Main = world.camera;
+            b.Main = camera;
             b.playSound = world.events.wipeSound;
         });
     }
@@ -47,7 +47,8 @@ internal static class BattleBuilder
         });
     }
 
-    private static LevelManager BuildLevelManager(GameWorld world, Spawner spawner, BlackScreen blackScreen, GameOver gameOver) =>
+    private static LevelManager BuildLevelManager(GameWorld world, FieldParts playfield, SaverParts savers, Spawner spawner,
+        BlackScreen blackScreen, GameOver gameOver) =>
         new GameObject("LevelManager", world.scene).AddComponent<LevelManager>(l =>
         {
             l.levelController = world.levelController;
@@ -59,14 +60,14 @@ internal static class BattleBuilder
             l.rewardItems = world.content.rewardItems;
             l.popUpManager = world.popUpManager;
             l.rewardController = world.rewardController;
-            l.resqueJaneController = world.resqueJaneController;
+            l.resqueJaneController = savers.beyond.resqueJaneController;
             l.txtWave = world.stageLabel;
             l.statisticManager = world.statisticManager;
             l.appRated = world.appRated;
             // Others read the mode and the stage number from the moment the file is loaded.
             spawner.lvlmanager = l;
-            world.timeSpeedController.levelManager = l;
-            world.resqueJaneController.levelManager = l;
-            world.wall.lvlmanager = l;
+            savers.timeSpeedController.levelManager = l;
+            savers.beyond.resqueJaneController.levelManager = l;
+            playfield.wall.lvlmanager = l;
         });
 }

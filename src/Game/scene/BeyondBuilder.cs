@@ -20,7 +20,7 @@ public sealed record BeyondParts(ChestManager chestManager, ChestController ches
 /// </summary>
 public static class BeyondBuilder
 {
-    /// <summary>The savers, made before the stage flow loads the file.</summary>
+    /// <summary>The savers, made before the save file loads.</summary>
     public static BeyondSavers BuildSavers(GameWorld world)
     {
         var scene = world.scene;

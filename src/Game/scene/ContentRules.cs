@@ -82,8 +82,13 @@ public static class ContentRules
         if (!fast) problems.Add("Enemy: there is no ordinary zombie type with a speed above 2 to guard the chapter bosses.");
         if (tombstones.Count < 2) problems.Add($"Tombstones: each stage's tombstone is of another kind than the last, so at least two kinds are needed; there are {tombstones.Count}.");
         bool kong = false;
-        foreach (var ape in library.LoadAll<ApeType>("Ape")) kong |= ape.IsKong();
+        var apes = library.LoadAll<ApeType>("Ape");
+        foreach (var ape in apes) kong |= ape.IsKong();
         if (!kong) problems.Add("Ape: there is no Kong: an ape type with id 0 (a file named ape_0_….json) carries the bazooka.");
+        // A full row refuses a purchase, so an ape the army screen sells without room for it could never be bought.
+        foreach (var row in library.LoadAll<ClanSettings>("Clan"))
+            if (row.maxMember < apes.Count)
+                problems.Add($"{File("Clan", row)}: maxMember: is {row.maxMember}; the row must hold the Kong and every ape the army screen sells ({apes.Count}).");
         if (library.LoadAll<World>("World").Count == 0) problems.Add("World: there is no world to fight in.");
     }
 

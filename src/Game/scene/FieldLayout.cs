@@ -26,7 +26,8 @@ namespace BananaBastion.Game;
 ///   382 px      x  4.3          a big boss appears; its minions at x −1.7 … 6.3 too (they stand at its feet)
 ///   470 px      x  2.0          an ordinary endless boss appears (spawner − 4)
 ///   816 px      x −7.0          the wall's face (the wall is 0.6 deep, down to 839 px)
-///   839 px      x −7.6          the ape row, standing just behind the wall's top
+///   792 px      x −6.3          the apes' feet, on the wall's crown (each type's position lifts it from the row's x −7.6),
+///                               in one row between the special buttons and the scenery at the sides
 ///   860–960 px  x −8.1 … −10.75 the bottom menu bar
 /// Pictures drawn in the world are turned by <see cref="UprightRotation"/> so they stand upright on the screen.
 /// </summary>

@@ -20,39 +20,40 @@ public static class GameScene
         SaveSystem.limits = SaveLimitsOf(world);
 
         // The field and the screens.
-        world.playfield = FieldBuilder.Build(scene, CameraBuilder.Build(scene));
+        var field = world.playfield = FieldBuilder.Build(scene, CameraBuilder.Build(scene));
         world.canvasParts = CanvasBuilder.Build(scene, world.popUpManager);
         CanvasBuilder.PlaceScreens(world);
 
-        // Every saver, in the order they read the file; the stage flow last.
-        world.savers = SaversBuilder.Build(world);
-        HudBuilder.Build(world);
-        world.army = ArmyBuilder.Build(world);
-        world.shops = ShopsBuilder.Build(world);
-        SoundBuilder.Build(world);
-        world.specials = SpecialsBuilder.Build(world);
-        world.services = ServicesBuilder.Build(world);
-        world.meta = MetaBuilder.Build(world);
-        world.soundSettings = ShellBuilder.BuildSavers(world);
-        world.battle = BattleBuilder.Build(world);
+        // Every saver, in the order they read the file; the stage flow last. A builder takes what it needs of the
+        // areas built before it.
+        var savers = world.savers = SaversBuilder.Build(world);
+        HudBuilder.Build(world, savers);
+        var army = world.army = ArmyBuilder.Build(world, savers);
+        var shops = world.shops = ShopsBuilder.Build(world, savers, army);
+        SoundBuilder.Build(world, army);
+        var specials = world.specials = SpecialsBuilder.Build(world, field.camera);
+        var services = world.services = ServicesBuilder.Build(world, savers);
+        var meta = world.meta = MetaBuilder.Build(world, savers, services);
+        var soundSettings = world.soundSettings = ShellBuilder.BuildSavers(world);
+        var battle = world.battle = BattleBuilder.Build(world, field, savers);
         LoadSave(world);
 
         // What reads the loaded game: the battle screen's buttons and the screens.
-        world.specialButtons = SpecialScreensBuilder.Build(world);
-        ServicesBuilder.Connect(world);
-        MetaBuilder.Connect(world);
-        world.beyond = BeyondBuilder.Build(world, world.savers.beyond);
-        ArmyScreensBuilder.Build(world);
-        FruitShopBuilder.Build(world);
+        world.specialButtons = SpecialScreensBuilder.Build(world, specials, battle);
+        ServicesBuilder.Connect(world, services, battle);
+        MetaBuilder.Connect(world, meta, battle);
+        var beyond = world.beyond = BeyondBuilder.Build(world, savers.beyond);
+        ArmyScreensBuilder.Build(world, savers, army, shops, beyond);
+        FruitShopBuilder.Build(world, army, services, battle);
         AltarBuilder.Build(world);
-        world.shell = ShellBuilder.Build(world, world.soundSettings);
+        world.shell = ShellBuilder.Build(world, soundSettings);
         TutorialBuilder.Build(world);
         world.pad = PadBuilder.Build(world);
 
         // The start screen over everything, then the pools it shows filling.
         StartScreenBuilder.Build(world);
-        PoolBuilder.DefinePools(world);
-        world.poolManager = PoolBuilder.BuildPoolManager(world);
+        PoolBuilder.DefinePools(world, specials);
+        world.poolManager = PoolBuilder.BuildPoolManager(world, battle.levelManager);
 
         // The slide-ins over every menu and under the start screen; the file notice and the toast over every
         // screen, the toast topmost.

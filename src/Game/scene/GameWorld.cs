@@ -20,7 +20,7 @@ public sealed class GameWorld
         this.setup = setup;
         this.content = content;
         events = new BattleEvents(content.gameEventManager);
-        display = PlayerDisplay.Attach(scene, setup.platform.display ??= new KeptDisplaySettings());
+        display = PlayerDisplay.Attach(scene, setup.platform.display ??= new KeptDisplaySettings(), content.screens);
         var army = content.army;
         coinManager = new CoinManager
         {
@@ -82,7 +82,7 @@ public sealed class GameWorld
     public PadControl pad { get => Made(_pad); internal set => _pad = value; }
 
     private static T Made<T>(T? parts, [CallerArgumentExpression(nameof(parts))] string area = "") where T : class =>
-        parts ?? throw new InvalidOperationException($"The scene's {area.TrimStart('_')} are read before their builder made them.");
+        parts ?? throw new InvalidOperationException($"The scene's {area.TrimStart('_')} is read before its builder made it.");
 
     public GameEventManager gameEventManager => content.gameEventManager;
     public StatisticManager statisticManager => content.statisticManager;

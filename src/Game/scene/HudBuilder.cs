@@ -13,7 +13,7 @@ public static class HudBuilder
     /// <summary>The ape whose release opens the army screen: the first one the player can buy.</summary>
     public const int CaesarId = 1;
 
-    public static UI Build(GameWorld world)
+    public static UI Build(GameWorld world, SaverParts savers)
     {
         var hud = world.screens.Get("HUD");
         UI.Shot = FireButton(hud.Child("Shot"), hud.Child("FireLine").rectTransform);
@@ -29,8 +29,8 @@ public static class HudBuilder
             u.backgroundMuteAudio = world.events.backgroundMuteAudio;
             u.screens = world.screens;
             u.texts = world.content.screens;
-            u.janeController = world.resqueJaneController;
-            u.tutorial = world.tutorial;
+            u.janeController = savers.beyond.resqueJaneController;
+            u.tutorial = savers.tutorial;
             u.caesar = world.content.army.apeTypeManager.apeTypes.Find(t => t.id == CaesarId);
         });
         Listen(hud, ui.refreshCoins, ui.countCoins);
@@ -53,6 +53,8 @@ public static class HudBuilder
         float lineY = fireLine.anchoredPosition.Y;
         rt.pivot = new Vector2(0.5f, 0.5f + (lineY - centre.Y) / rt.sizeDelta.Y);
         rt.anchoredPosition = new Vector2(centre.X, lineY);
+        // The picture grows about its middle; the button's position is the range and stays on the line.
+        if (shot.GetComponent<UiGrow>() is { } grow) grow.aboutCentre = true;
         shot.AddComponent<HeldFire>();
         return shot;
     }

@@ -8,14 +8,14 @@ public sealed record MetaParts(GoalController goalController, Piggy piggy, Piggy
 
 /// <summary>
 /// Autofire and the coin blessing with their savers, the goals, and the flying piggy with its collider. The savers
-/// are made before the stage flow loads the file; <see cref="Connect"/> ties them to it afterwards.
+/// are made before the save file loads; <see cref="Connect"/> ties them to the stage flow afterwards.
 /// </summary>
 internal static class MetaBuilder
 {
     /// <summary>The piggy flies in front of everything on the field, so a tap finds it first.</summary>
     public const float PiggyZ = -5f;
 
-    public static MetaParts Build(GameWorld world)
+    public static MetaParts Build(GameWorld world, SaverParts savers, ServiceParts services)
     {
         var scene = world.scene;
         new GameObject("AutofireController", scene).AddComponent<AutofireController>(a => a.autofireManager = world.autofireManager);
@@ -31,11 +31,11 @@ internal static class MetaBuilder
         var goalController = new GameObject("GoalController", scene).AddComponent<GoalController>(g =>
         {
             g.goalManager = goals;
-            g.resqueJaneController = world.resqueJaneController;
+            g.resqueJaneController = savers.beyond.resqueJaneController;
         });
 
         var (piggy, piggyManager) = BuildPiggy(world);
-        var tracking = world.trackingController;
+        var tracking = services.trackingController;
         world.autofireManager.startAutofire.Register(tracking, tracking.OnAutofire);
         blessing.startEvent.Register(tracking, tracking.OnCoinBlessing);
         piggy.catchPiggy.Register(tracking, tracking.OnPiggy);
@@ -43,14 +43,14 @@ internal static class MetaBuilder
     }
 
     /// <summary>Once the stage flow and the menus exist: goals read its wave, the piggy its mode; the screens.</summary>
-    public static void Connect(GameWorld world)
+    public static void Connect(GameWorld world, MetaParts meta, BattleParts battle)
     {
-        var level = world.levelManager;
-        var goals = world.goalController;
+        var level = battle.levelManager;
+        var goals = meta.goalController;
         goals.lvlManager = level;
         level.refreshNewStage.Register(goals, goals.ReleaseGoals);
         world.gameEventManager.teleport.Register(goals, goals.ReleaseGoals);
-        world.piggy.levelManager = level;
+        meta.piggy.levelManager = level;
         BoostScreensBuilder.Build(world);
         PiggyScreensBuilder.Build(world);
         GoalScreensBuilder.Build(world);

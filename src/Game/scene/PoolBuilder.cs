@@ -9,7 +9,7 @@ namespace BananaBastion.Game;
 internal static class PoolBuilder
 {
     /// <summary>Every pool with its first template; later builders may replace templates before the pools fill.</summary>
-    public static void DefinePools(GameWorld world)
+    public static void DefinePools(GameWorld world, SpecialParts specials)
     {
         var sizes = world.content.library.Load<PoolSizes>(PoolSizes.FileName);
         Add(world, sizes, "Bullet", BulletTemplate.Create());
@@ -23,9 +23,9 @@ internal static class PoolBuilder
         // The rank bonus rows belong to the army screen; until it exists the pool holds bare rows.
         Add(world, sizes, "RankBoni", new Template("RankBoni", scene => new GameObject("RankBoni", scene)));
         // The specials' effects act as soon as they are switched on, so they are made asleep.
-        var effects = world.specials.effects;
+        var effects = specials.effects;
         foreach (var type in SpecialTypes) AddAsleep(world, sizes, SpecialPools.Of(type), effects[type]);
-        AddAsleep(world, sizes, SpecialPools.Blast, world.specials.blast);
+        AddAsleep(world, sizes, SpecialPools.Blast, specials.blast);
     }
 
     private static readonly Special.Type[] SpecialTypes = [Special.Type.Poison, Special.Type.Freeze, Special.Type.Shrink, Special.Type.Dynamite];
@@ -37,11 +37,11 @@ internal static class PoolBuilder
     }
 
     /// <summary>The pool manager; it starts filling the pools on the first frame.</summary>
-    public static ObjectPoolManager BuildPoolManager(GameWorld world) =>
+    public static ObjectPoolManager BuildPoolManager(GameWorld world, LevelManager levelManager) =>
         new GameObject("ObjectPoolManager", world.scene).AddComponent<ObjectPoolManager>(m =>
         {
             m.Pools = [.. world.pools];
-            m.lvlManager = world.levelManager;
+            m.lvlManager = levelManager;
             m.startScreen = world.startScreen;
         });
 

@@ -11,8 +11,8 @@ public sealed record SaverParts(GameTime gameTime, AmmoController ammoController
 
 /// <summary>
 /// The components that keep state in the save file, in the order they must load: the values and the clock first,
-/// the army's stores, the game speed, the world, the rescue record and the chests, the tutorial. The stage flow comes last of all
-/// (<see cref="BattleBuilder"/>), because creating it loads the file.
+/// the army's stores, the game speed, the world, the rescue record and the chests, the tutorial. The stage flow comes
+/// last of all (<see cref="BattleBuilder"/>); then the file loads into every one of them at once.
 /// </summary>
 internal static class SaversBuilder
 {

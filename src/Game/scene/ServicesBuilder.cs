@@ -14,8 +14,8 @@ internal static class ServicesBuilder
 {
     public const string VideosWatched = "doubleValue_0_VideosWatched";
 
-    /// <summary>Made with the savers, before the stage flow loads the file.</summary>
-    public static ServiceParts Build(GameWorld world)
+    /// <summary>Made with the savers, before the save file loads.</summary>
+    public static ServiceParts Build(GameWorld world, SaverParts savers)
     {
         var scene = world.scene;
         var content = world.content.services;
@@ -37,7 +37,7 @@ internal static class ServicesBuilder
         var trackingController = tracking.AddComponent<TrackingController>(t =>
         {
             t.videoValue = videoValue;
-            t.resqueJAneController = world.resqueJaneController;
+            t.resqueJAneController = savers.beyond.resqueJaneController;
             t.analytics = platform.analytics;
             t.attribution = platform.attribution;
             t.social = platform.social;
@@ -58,9 +58,9 @@ internal static class ServicesBuilder
     }
 
     /// <summary>Once the stage flow exists: tracking reads it and answers its events; it shows the rating pop-up.</summary>
-    public static void Connect(GameWorld world)
+    public static void Connect(GameWorld world, ServiceParts services, BattleParts battle)
     {
-        world.levelManager.ratingPopUp = Screens.PopUp(world, "rating", RatingScreen, root =>
+        battle.levelManager.ratingPopUp = Screens.PopUp(world, "rating", RatingScreen, root =>
             root.AddComponent<RatingPopUp>(r =>
             {
                 r.Bind(root);
@@ -69,9 +69,9 @@ internal static class ServicesBuilder
                 r.review = world.setup.platform.review;
                 r.texts = world.content.screens;
             }));
-        ConnectUpdate(world);
-        var tracking = world.trackingController;
-        var level = world.levelManager;
+        ConnectUpdate(world, services.updateChecker);
+        var tracking = services.trackingController;
+        var level = battle.levelManager;
         tracking.lvlManager = level;
         level.refreshNewStage.Register(tracking, tracking.OnStageReached);
         level.chapterUpdate.Register(tracking, tracking.OnFinishChapter);
@@ -101,9 +101,8 @@ internal static class ServicesBuilder
     public const string UpdateScreen = "AndroidUpdatePopup";
 
     /// <summary>An answer that offers a newer version shows the update pop-up; any other answer shows nothing.</summary>
-    private static void ConnectUpdate(GameWorld world)
+    private static void ConnectUpdate(GameWorld world, AndroidUpdateChecker checker)
     {
-        var checker = world.updateChecker;
         checker.popUpManager = world.popUpManager;
         checker.popup = Screens.PopUp(world, "update", UpdateScreen, root =>
             root.AddComponent<AndroidUpdatePopup>(p =>

@@ -14,7 +14,7 @@ public sealed record ShellParts(SoundSettingsParts sound, Settings settings);
 /// </summary>
 internal static class ShellBuilder
 {
-    /// <summary>The savers, made before the stage flow loads the file.</summary>
+    /// <summary>The savers, made before the save file loads.</summary>
     public static SoundSettingsParts BuildSavers(GameWorld world)
     {
         var settingsManager = world.content.library.LoadAll<SettingsManager>("Settings")[0];

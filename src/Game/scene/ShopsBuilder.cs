@@ -21,7 +21,7 @@ public sealed record ShopParts
 /// </summary>
 public static class ShopsBuilder
 {
-    public static ShopParts Build(GameWorld world)
+    public static ShopParts Build(GameWorld world, SaverParts savers, ArmyParts troops)
     {
         var army = world.content.army;
         var events = world.events;
@@ -33,7 +33,7 @@ public static class ShopsBuilder
 
         var apeShop = new ApeShop
         {
-            clan = world.army.clan,
+            clan = troops.clan,
             rankManager = army.rankManager,
             statisticManager = world.statisticManager,
             UIrefreshCoins = events.refreshCoins,
@@ -55,7 +55,7 @@ public static class ShopsBuilder
         var chooser = screens.AddComponent<AttachmentChooser>(c =>
         {
             c.manager = army.attachmentManager;
-            c.attachmentController = world.attachmentController;
+            c.attachmentController = savers.attachmentController;
             c.refreshGems = events.refreshGems;
             c.buySound = buyAudio;
             c.attachmentChanged = attachmentChanged;
@@ -68,7 +68,7 @@ public static class ShopsBuilder
         var checker = screens.AddComponent<UpgradeChecker>(u =>
         {
             u.apeTypeManager = army.apeTypeManager;
-            u.ammoController = world.ammoController;
+            u.ammoController = savers.ammoController;
         });
         screens.AddComponent<GameEventListener>(l => { l.Event = events.refreshCoins; l.Response.Add(checker.OnCreditsUpdate); });
         // Every ammo kind tells when its copies or level change, so the fruit badge follows.

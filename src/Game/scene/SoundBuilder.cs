@@ -17,11 +17,11 @@ public static class SoundBuilder
     /// <summary>The tune loops, so its length only keeps a silent source's clock.</summary>
     private const float MusicLength = 60f;
 
-    internal static void Build(GameWorld world)
+    internal static void Build(GameWorld world, ArmyParts army)
     {
         var audio = new GameObject("Audio", world.scene);
         var events = world.events;
-        Cue(audio, "throw", world.army.apeThrowAudio);
+        Cue(audio, "throw", army.apeThrowAudio);
         Cue(audio, "hit", events.tombstoneHitAudio);
         Cue(audio, "explosion", events.tombstoneDeadAudio);
         Cue(audio, "coin", events.refreshCoins);

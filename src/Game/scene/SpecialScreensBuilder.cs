@@ -25,12 +25,11 @@ public static class SpecialScreensBuilder
     public const string SkillsPopUp = "Skills";
     public const string ResetPopUp = "SpecialReset";
 
-    public static SpecialButtonParts Build(GameWorld world)
+    public static SpecialButtonParts Build(GameWorld world, SpecialParts specials, BattleParts battle)
     {
         var content = world.content;
         var screens = content.screens;
-        var specials = world.specials;
-        var level = world.levelManager;
+        var level = battle.levelManager;
         var hud = world.screens.Get("HUD");
         var root = Screens.Place(world, "specials", world.canvas.transform, BattleScreen);
         // Just over the HUD, under every menu and pop-up.
@@ -53,7 +52,7 @@ public static class SpecialScreensBuilder
                 a.Bind(go);
                 a.specialController = specials.controller;
                 a.lvlManager = level;
-                a.sp = world.spawner;
+                a.sp = battle.spawner;
                 a.effectPool = SpecialPools.Of(special.type);
                 a.specialAudio = specials.fired[special.type];
                 a.speciaReset = cooldownEvent;
@@ -66,7 +65,7 @@ public static class SpecialScreensBuilder
         }
 
         var openReset = GameEvent.Create("openSpecialReset");
-        var resetPopUp = BuildReset(world, specialReset, openReset);
+        var resetPopUp = BuildReset(world, specialReset, openReset, specials.controller);
         var rowLayout = screens.Layout("skillrow");
         var skillsPopUp = Screens.PopUp(world, "skills", SkillsPopUp, popUp =>
         {
@@ -109,7 +108,7 @@ public static class SpecialScreensBuilder
     }
 
     /// <summary>The cooldown reset, a slide-in that comes in over the upgrade list it is opened from.</summary>
-    private static SpecialReset BuildReset(GameWorld world, GameEvent specialReset, GameEvent open)
+    private static SpecialReset BuildReset(GameWorld world, GameEvent specialReset, GameEvent open, SpecialController specials)
     {
         var popUps = world.popUps;
         var root = Screens.Place(world, "specialreset", popUps.transform, ResetPopUp);
@@ -121,7 +120,7 @@ public static class SpecialScreensBuilder
             r.closePopUp = GameEvent.Create("closeSpecialReset");
             r.clickAudio = world.gameEventManager.clickAudio;
             r.uiRefreshPrime = world.events.refreshGems;
-            r.specialController = world.specials.controller;
+            r.specialController = specials;
         });
         Screens.Pausing(world, root, ResetPopUp, reset.ClosePopUp);
         popUps.specialResetPopUp = root;

@@ -22,7 +22,7 @@ public sealed record SpecialParts
 /// </summary>
 public static class SpecialsBuilder
 {
-    public static SpecialParts Build(GameWorld world)
+    public static SpecialParts Build(GameWorld world, Camera camera)
     {
         var scene = world.scene;
         var content = world.content;
@@ -39,7 +39,7 @@ public static class SpecialsBuilder
             [Special.Type.Dynamite] = Heard(audio, "fuse"),
         };
 
-        var shake = world.camera.gameObject.AddComponent<CameraShake>();
+        var shake = camera.gameObject.AddComponent<CameraShake>();
         var templates = new SpecialTemplates(content.army, sounds, content.library);
         var effects = new Dictionary<Special.Type, Template>();
         foreach (var special in content.specials)

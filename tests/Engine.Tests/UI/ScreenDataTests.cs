@@ -77,11 +77,15 @@ public sealed class ScreenDataTests
     [InlineData("""{ "name": "Root", "children": [ { "kind": "image" } ] }""", "a node under 'Root'", "no 'name'")]
     [InlineData("""{ "name": "Root", "kind": "picture" }""", "'Root'", "'kind' is 'picture'")]
     [InlineData("""{ "name": "Root", "layout": { "spacing": 4 } }""", "'Root'", "needs a 'type'")]
+    [InlineData("""{ "name": "Root", "children": [ { "name": "Stage", "scale": 0 } ] }""", "'Root/Stage'", "'scale' must be above 0")]
+    [InlineData("""{ "name": "Root", "children": [ { "name": "Board", "uiScale": "big" } ] }""", "'Root/Board'", "'uiScale' is 'big'")]
+    [InlineData("""{ "name": "Root", "children": [ { "name": "Board", "uiScale": 0.8 } ] }""", "'Root/Board'", "the most the node grows, above 1")]
+    [InlineData("""{ "name": "Root", "children": [ { "name": "Board", "uiScale": true } ] }""", "'Root/Board'", "'uiScale' must be a number")]
     [InlineData("""{ "name": "Root", "focus": "Go" }""", "'Root'", "'focus' must be an array")]
     [InlineData("""{ "name": "Root", "focus": [] }""", "'Root'", "'focus' names no button")]
     [InlineData("""{ "name": "Root", "focus": ["Go"] }""", "'Root'", "'Go', which is no node under it")]
     [InlineData("""{ "name": "Root", "focus": ["Go", "Go"], "children": [ { "name": "Go", "kind": "button", "style": "button" } ] }""", "'Root'", "'Go' twice")]
-    [InlineData("""{ "name": "Root", "focus": ["Title"], "children": [ { "name": "Title", "kind": "label" } ] }""", "'Root'", "a label, not a button")]
+    [InlineData("""{ "name": "Root", "focus": ["Title"], "children": [ { "name": "Title", "kind": "label" } ] }""", "'Root'", "a label, and holds no button")]
     [InlineData("""{ "name": "Root", "focus": ["Go"], "children": [ { "name": "Go", "kind": "button", "style": "button" }, { "name": "Box", "children": [ { "name": "Go", "kind": "button", "style": "button" } ] } ] }""", "'Root'", "which 2 nodes under it are called")]
     public void A_bad_layout_names_the_file_and_the_node(string json, string node, string fault)
     {
@@ -92,12 +96,16 @@ public sealed class ScreenDataTests
     }
 
     [Fact]
-    public void The_focus_takes_the_named_buttons_first_then_the_shown_pressable_rest_in_reading_order()
+    public void The_focus_takes_the_named_buttons_and_lists_first_then_the_shown_pressable_rest_in_reading_order()
     {
         var layout = Read("""
             {
-              "name": "Panel", "anchors": "fill", "focus": ["Low"],
+              "name": "Panel", "anchors": "fill", "focus": ["Low", "Rows"],
               "children": [
+                { "name": "Rows", "position": [0, -150], "size": [300, 60], "focus": ["RowB"], "children": [
+                  { "name": "RowB", "kind": "button", "style": "button", "position": [80, 0], "size": [100, 60] },
+                  { "name": "RowA", "kind": "button", "style": "button", "position": [-80, 0], "size": [100, 60] }
+                ] },
                 { "name": "Right", "kind": "button", "style": "button", "position": [120, 12], "size": [100, 60] },
                 { "name": "Low", "kind": "button", "style": "button", "anchors": "bottom", "position": [0, 40], "size": [100, 60] },
                 { "name": "Left", "kind": "button", "style": "button", "position": [-120, 0], "size": [100, 60] },
@@ -114,7 +122,9 @@ public sealed class ScreenDataTests
 
         var order = new List<Selectable>();
         FocusList.Collect(root.transform, order, s => s.IsInteractable());
-        Assert.Equal(["Low", "Close", "Left", "Right"], order.Select(s => s.gameObject.name));
+        // A named node brings the buttons under it (a list's rows made at run time come with it), which its own order
+        // sorts among themselves.
+        Assert.Equal(["Low", "RowB", "RowA", "Close", "Left", "Right"], order.Select(s => s.gameObject.name));
     }
 
     [Fact]
@@ -127,12 +137,14 @@ public sealed class ScreenDataTests
                 { "name": "Title", "kind": "label", "style": "body", "text": "demo.title", "anchors": "top", "position": [0, -20], "size": [300, 60] },
                 { "name": "Go", "kind": "button", "style": "button", "text": "demo.go", "anchors": "bottomRight", "position": [-10, 10], "size": [120, 60] },
                 { "name": "Inset", "anchors": "fill", "margins": [10, 20, 30, 40] },
-                { "name": "Health", "kind": "bar", "style": "bar", "size": [200, 20], "active": false }
+                { "name": "Health", "kind": "bar", "style": "bar", "size": [200, 20], "active": false },
+                { "name": "Stage", "anchors": "fill", "scale": 1.5 }
               ]
             }
             """);
         using var ui = new UiFixture();
         var root = ui.scene.Instantiate(layout.template, ui.root);
+        Assert.Equal(new Vector3(1.5f, 1.5f, 1f), root.Child("Stage").transform.localScale);
 
         Assert.Equal("panel", root.Own<Image>().sprite!.name);
         Assert.Equal(Color.FromRgba(0x78, 0x52, 0x30), root.Own<Image>().color);

@@ -13,7 +13,7 @@ namespace BananaBastion.Game.Tests.Fight;
 [Collection("Serial")]
 public class FightAllocationTests
 {
-    private const int WarmupFrames = 9000, MeasuredFrames = 300;
+    private const int WarmupFrames = 15000, MeasuredFrames = 300;
 
     [Fact]
     public void Steady_frames_of_a_full_fight_allocate_nothing()

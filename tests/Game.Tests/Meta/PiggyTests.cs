@@ -1,4 +1,5 @@
 using System.Numerics;
+using BananaBastion.Engine;
 using BananaBastion.Game.Tests.Services;
 using BananaBastion.Game.Tests.TestSupport;
 
@@ -65,6 +66,40 @@ public class PiggyTests
         Assert.Equal(1, caught);
         Assert.Equal(1, goals.value);
     }
+
+    /// <summary>
+    /// Wherever the piggy shows on the screen, a tap on it reaches it: no button of the battle screen stands over it,
+    /// and it is on the screen for most of its flight.
+    /// </summary>
+    [Fact]
+    public void The_piggy_flies_the_open_road_where_no_button_takes_a_tap_meant_for_it()
+    {
+        using var game = new TestGame();
+        game.world.levelManager.gameObject.SetActive(false); // no fight to lose meanwhile
+        LetOut(game);
+        var camera = game.scene.mainCamera!;
+        var events = game.scene.input.eventSystem;
+        var mark = game.world.pad.piggy!.gameObject; // the piggy's own mark, which takes its taps for it
+        var covered = new List<string>();
+        int samples = 0, shown = 0;
+        for (; game.world.piggy.gameObject.activeSelf; game.AdvanceRealSeconds(0.05))
+        {
+            samples++;
+            if (game.world.piggy.skeleton is not { enabled: true }) continue;
+            var at = camera.WorldToScreenPoint(PiggyAt(game));
+            if (at.X < 0 || at.X > 540 || at.Y < 0 || at.Y > 960) continue;
+            shown++;
+            game.scene.ui.UpdateLayout();
+            foreach (var offset in Around)
+                if (events.RaycastUI(at + offset) is { } over && over != mark)
+                    covered.Add($"{over.name} at ({at.X:0}, {at.Y:0})");
+        }
+        Assert.Empty(covered);
+        Assert.True(shown > samples * 0.6, $"the piggy shows on the screen for only {shown} of {samples} moments");
+    }
+
+    // The middle of the piggy and a little around it, where a finger lands.
+    private static readonly Vector2[] Around = [Vector2.Zero, new(12, 0), new(-12, 0), new(0, 12), new(0, -12)];
 
     [Fact]
     public void A_piggy_that_is_not_caught_flies_its_path_on_real_time_at_every_game_speed_and_leaves()

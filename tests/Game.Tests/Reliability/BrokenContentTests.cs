@@ -46,7 +46,7 @@ public sealed class BrokenContentTests : IDisposable
     {
         "syntax", "wrong type", "unknown member", "empty settings", "unknown rig", "missing Kong", "no startHealth",
         "empty road", "misspelled sprite", "no zombies", "negative costBase", "no boss", "no big boss", "no fast minion",
-        "one tombstone kind",
+        "one tombstone kind", "row too short",
     };
 
     private (Action breakIt, string[] said) Break(string kind) => kind switch
@@ -66,6 +66,7 @@ public sealed class BrokenContentTests : IDisposable
         "no big boss" => (() => DeleteWhere("Enemy", o => o["bigBoss"]?.GetValue<bool>() == true), ["Enemy", "no big boss type"]),
         "no fast minion" => (() => DeleteWhere("Enemy", o => o["boss"]?.GetValue<bool>() != true && o["speed"]!.GetValue<double>() > 2), ["Enemy", "speed above 2"]),
         "one tombstone kind" => (() => { foreach (var f in Directory.GetFiles(PathOf("Tombstones")).Skip(1)) File.Delete(f); }, ["Tombstones", "at least two kinds"]),
+        "row too short" => (() => Edit("Clan/clan_0_Row.json", o => o["maxMember"] = 5), ["Clan/clan_0_Row.json", "maxMember", "is 5", "every ape the army screen sells (8)"]),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 

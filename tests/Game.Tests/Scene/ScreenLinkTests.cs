@@ -28,7 +28,7 @@ public sealed class ScreenLinkTests : IDisposable
     private static readonly Type[] ScreenClasses =
     [
         typeof(UI), typeof(StartScreen), typeof(GameOver), typeof(ErrorMessage), typeof(InGameConsole), typeof(Settings),
-        typeof(SettingsController), typeof(RewardUI), typeof(StatisticScreen), typeof(PopUp), typeof(FPS),
+        typeof(SettingsController), typeof(RewardUI), typeof(StatisticScreen), typeof(PopUp), typeof(FPS), typeof(PopUpController),
     ];
 
     [Fact]

@@ -11,11 +11,15 @@ namespace BananaBastion.Game.Tests.Ui;
 [Collection("Serial")]
 public sealed class CalmMotionTests
 {
-    private static TestGame Game(bool calm, bool play = true)
+    private static TestGame Game(bool calm, bool play = true, bool tutorial = false)
     {
         var kept = new KeptDisplaySettings();
         kept.Save(new DisplayOptions { reducedMotion = calm });
-        return new TestGame(play, s => s.platform.display = kept);
+        return new TestGame(play, s =>
+        {
+            s.platform.display = kept;
+            s.skipTutorial = !tutorial;
+        });
     }
 
     /// <summary>What the stage flow shows each frame across a boss's world change, and how much the wipe covers.</summary>
@@ -108,5 +112,23 @@ public sealed class CalmMotionTests
         }
         if (calm) Assert.Equal([1f], scales);
         else Assert.True(scales.Count > 10, $"{scales.Count} sizes in a second");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tutorials_hand_bobs_only_without_calm_motion(bool calm)
+    {
+        using var game = Game(calm, tutorial: true);
+        var hint = game.world.tutorial.tutorialSteps[0].GetComponent<TutorialHint>()!;
+        Assert.True(game.RunUntil(() => hint.gameObject.activeInHierarchy, 10), "the first hint never showed");
+        var heights = new HashSet<float>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            game.host.Step(TestGame.Frame);
+            heights.Add(MathF.Round(hint.hand.worldRect.yMin, 2));
+        }
+        if (calm) Assert.Single(heights);
+        else Assert.True(heights.Count > 5, $"{heights.Count} heights in 40 frames");
     }
 }

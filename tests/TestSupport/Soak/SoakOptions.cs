@@ -17,6 +17,10 @@ public sealed record SoakOptions
     public bool tutorial { get; init; }
     /// <summary>With the tutorial on: the run ends once its chain is done (off: it plays on to its other limits).</summary>
     public bool endWithTutorial { get; init; } = true;
+    /// <summary>Ends the run at its first teleport.</summary>
+    public bool stopAtTeleport { get; init; }
+    /// <summary>The player has only the gamepad: every click, tap and back key goes through it.</summary>
+    public bool padOnly { get; init; }
     /// <summary>Which player plays.</summary>
     public PlayerKind player { get; init; } = PlayerKind.Attentive;
     /// <summary>Whether the player teleports when the run stalls.</summary>

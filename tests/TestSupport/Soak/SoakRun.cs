@@ -65,7 +65,8 @@ public sealed class SoakRun : IDisposable
 
         while (report.stages < options.stages && !(options.stopAtWave > 0 && wave >= options.stopAtWave)
                && !(options.gameSecondsLimit > 0 && report.gameSeconds >= options.gameSecondsLimit)
-               && !(options.tutorial && options.endWithTutorial && report.tutorialDoneAfter >= 0))
+               && !(options.tutorial && options.endWithTutorial && report.tutorialDoneAfter >= 0)
+               && !(options.stopAtTeleport && world.statisticManager.teleportCount > 0))
         {
             string where = Where(wave);
             Frame(where);
@@ -202,6 +203,7 @@ public sealed class SoakRun : IDisposable
         checks.Attach(world);
         world.levelManager.refreshNewStage.Register(world.levelManager, () => stageStarts++);
         player = new AutoPlayer(world, host: host, teleports: options.teleports, kind: options.player);
+        if (options.padOnly) host.PlayWithPad(world.pad);
         journey?.Attach(world);
     }
 

@@ -9,7 +9,7 @@ namespace BananaBastion.Engine;
 /// </summary>
 public sealed class Layout
 {
-    private readonly Theme theme;
+    private Theme themeValue;
     private readonly ITextTable texts;
     private readonly Func<GameObject, Image, ThemeStyle, Button>? makeButton;
 
@@ -27,11 +27,25 @@ public sealed class Layout
     public Layout(string file, string json, Theme theme, ITextTable texts, Func<GameObject, Image, ThemeStyle, Button>? makeButton = null)
     {
         this.file = file;
-        this.theme = theme;
+        themeValue = theme;
         this.texts = texts;
         this.makeButton = makeButton;
         root = LayoutReader.Read(file, json, theme, texts);
         template = new Template(root.name, Build);
+    }
+
+    /// <summary>
+    /// The theme the layout is built with from now on: a variant of the one it was read with, whose styles and colours
+    /// carry the same names.
+    /// </summary>
+    public Theme theme
+    {
+        get => themeValue;
+        set
+        {
+            if (value.file != themeValue.file) throw new ArgumentException($"{file} was read with {themeValue.file}, not {value.file}.", nameof(value));
+            themeValue = value;
+        }
     }
 
     public static Layout Load(string path, string file, Theme theme, ITextTable texts, Func<GameObject, Image, ThemeStyle, Button>? makeButton = null) =>
@@ -71,7 +85,9 @@ public sealed class Layout
     {
         Place(go.rectTransform, node);
         if (node.rotation != 0) go.transform.localRotation = -node.rotation;
+        if (node.scale != 1f) go.transform.localScale = new Vector3(node.scale, node.scale, 1f);
         var style = node.style is null ? null : theme.Style(node.style);
+        if (node.grow is { } most) go.AddComponent<UiGrow>(g => g.limit = most);
         if (node.focus is { } focus) go.AddComponent<FocusOrder>(f => f.names = focus);
         switch (node.kind)
         {

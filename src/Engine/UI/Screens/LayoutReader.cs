@@ -72,6 +72,11 @@ internal sealed class LayoutReader
                 case "size": node.size = JsonReading.Vector(v, fault, m.Name); sized = true; break;
                 case "margins": node.margins = JsonReading.Numbers(v, 4, fault, m.Name); break;
                 case "rotation": node.rotation = JsonReading.Number(v, fault, m.Name); break;
+                case "scale":
+                    node.scale = JsonReading.Number(v, fault, m.Name);
+                    if (!(node.scale > 0f)) throw fault("'scale' must be above 0");
+                    break;
+                case "uiScale": node.grow = Grow(v, fault); break;
                 case "style": node.style = StyleName(v, fault); break;
                 case "sprite": node.sprite = JsonReading.String(v, fault, m.Name); break;
                 case "color": node.color = ColorName(v, fault); break;
@@ -116,6 +121,14 @@ internal sealed class LayoutReader
         node.anchorMax = new Vector2(n[2], n[3]);
         if (node.anchorMin.X > node.anchorMax.X || node.anchorMin.Y > node.anchorMax.Y)
             throw fault("'anchors' must give the lower-left corner before the upper-right one");
+    }
+
+    private static float Grow(JsonElement v, Func<string, Exception> fault)
+    {
+        if (v.ValueKind == JsonValueKind.String)
+            return v.GetString() == "grow" ? float.PositiveInfinity : throw fault($"'uiScale' is '{v.GetString()}', not \"grow\" or the most it grows (1.25)");
+        float most = JsonReading.Number(v, fault, "uiScale");
+        return most > 1f ? most : throw fault("'uiScale' as a number is the most the node grows, above 1");
     }
 
     private string StyleName(JsonElement v, Func<string, Exception> fault)
@@ -222,7 +235,10 @@ internal sealed class LayoutReader
         return names.Count > 0 ? names.ToArray() : throw fault("'focus' names no button");
     }
 
-    /// <summary>Each name of the focus order is one pressable node under the node that names it.</summary>
+    /// <summary>
+    /// Each name of the focus order is one node under the node that names it: a button, or a node that holds buttons
+    /// (a list whose rows come at run time); a label or a bar holds none.
+    /// </summary>
     private static void CheckFocus(LayoutNode node, Func<string, Exception> fault)
     {
         foreach (var name in node.focus!)
@@ -232,7 +248,8 @@ internal sealed class LayoutReader
             Count(node, name, ref found, ref match);
             if (found == 0) throw fault($"'focus' names '{name}', which is no node under it");
             if (found > 1) throw fault($"'focus' names '{name}', which {found} nodes under it are called");
-            if (match!.kind != LayoutKind.Button) throw fault($"'focus' names '{name}', which is a {match.kind.ToString().ToLowerInvariant()}, not a button");
+            if (match!.kind is LayoutKind.Label or LayoutKind.Bar)
+                throw fault($"'focus' names '{name}', which is a {match.kind.ToString().ToLowerInvariant()}, and holds no button");
         }
     }
 

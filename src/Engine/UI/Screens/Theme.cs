@@ -5,11 +5,14 @@ namespace BananaBastion.Engine;
 /// <summary>
 /// The look every screen shares, read strictly from one file: named colours, font sizes and outline widths, and the
 /// styles built from them. Layouts and code name a style or colour; a name the theme lacks is a fault that names the
-/// file and the entry.
+/// file and the entry. The file may carry variants, each giving some of its named colours other values; a variant
+/// is the same theme with those colours, its styles built from them.
 /// </summary>
 public sealed class Theme
 {
+    private readonly string json;
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
+    private readonly List<string> variantNames = new();
     private readonly Dictionary<string, float> fontSizes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> outlines = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ThemeStyle> styles = new(StringComparer.Ordinal);
@@ -17,25 +20,47 @@ public sealed class Theme
     /// <summary>The file the theme came from, relative to the content root.</summary>
     public string file { get; }
 
-    public Theme(string file, string json)
+    /// <summary>The theme of <paramref name="json"/>, or its <paramref name="variant"/> when one is named.</summary>
+    public Theme(string file, string json, string? variant = null)
     {
         this.file = file;
+        this.json = json;
+        this.variant = variant;
         using var document = JsonReading.Parse(file, json);
-        JsonElement? styleList = null;
+        JsonElement? styleList = null, variantList = null;
         foreach (var part in JsonReading.Members(document.RootElement, Fault("the file")))
         {
             switch (part.Name)
             {
-                case "colors": ReadColors(part.Value); break;
+                case "colors": ReadColors(part.Value, colors, "colors"); break;
                 case "fontSizes": ReadNumbers(part.Value, fontSizes, "font size"); break;
                 case "outlines": ReadNumbers(part.Value, outlines, "outline"); break;
                 case "styles": styleList = part.Value.Clone(); break;
+                case "variants": variantList = part.Value.Clone(); break;
                 default: throw Fault("the file")($"unknown member '{part.Name}'");
             }
         }
+        // A variant changes colours the theme names, so it is read once they are known, and before the styles.
+        if (variantList is { } variants) ReadVariants(variants, variant);
+        if (variant is not null && !variantNames.Contains(variant)) throw Fault("the file")($"there is no variant '{variant}'");
         // Styles name colours, sizes and other styles, so they are read once those are known.
         if (styleList is { } list) ReadStyles(list);
     }
+
+    /// <summary>The variant this theme is, or null for the theme as its colours stand.</summary>
+    public string? variant { get; }
+
+    /// <summary>The variants the file offers, in its order.</summary>
+    public IReadOnlyList<string> variants => variantNames;
+
+    /// <summary>The same file's <paramref name="name"/> variant; null gives the theme without any.</summary>
+    public Theme Variant(string? name) => name == variant ? this : new Theme(file, json, name);
+
+    /// <summary>Every named colour with its value in this theme.</summary>
+    public IReadOnlyDictionary<string, Color> namedColors => colors;
+
+    /// <summary>Every style, by name.</summary>
+    public IReadOnlyDictionary<string, ThemeStyle> allStyles => styles;
 
     public static Theme Load(string path, string file) => new(file, File.ReadAllText(path));
 
@@ -65,13 +90,33 @@ public sealed class Theme
         }
     }
 
-    private void ReadColors(JsonElement e)
+    private void ReadColors(JsonElement e, Dictionary<string, Color> into, string where)
     {
-        foreach (var entry in JsonReading.Members(e, Fault("colors")))
+        foreach (var entry in JsonReading.Members(e, Fault(where)))
         {
-            var fault = Fault($"colour '{entry.Name}'");
+            var fault = Fault($"{where}: colour '{entry.Name}'");
             var text = JsonReading.String(entry.Value, fault, entry.Name);
-            colors[entry.Name] = Engine.Color.FromHex(text) ?? throw fault($"'{text}' is not #RRGGBB or #RRGGBBAA");
+            into[entry.Name] = Engine.Color.FromHex(text) ?? throw fault($"'{text}' is not #RRGGBB or #RRGGBBAA");
+        }
+    }
+
+    // Every variant is checked, whichever is chosen: each may only change colours the theme already names.
+    private void ReadVariants(JsonElement e, string? chosen)
+    {
+        foreach (var entry in JsonReading.Members(e, Fault("variants")))
+        {
+            var where = $"variant '{entry.Name}'";
+            var changed = new Dictionary<string, Color>(StringComparer.Ordinal);
+            foreach (var part in JsonReading.Members(entry.Value, Fault(where)))
+            {
+                if (part.Name != "colors") throw Fault(where)($"unknown member '{part.Name}'");
+                ReadColors(part.Value, changed, where);
+            }
+            foreach (var name in changed.Keys)
+                if (!colors.ContainsKey(name)) throw Fault(where)($"it changes the colour '{name}', which the theme lacks");
+            variantNames.Add(entry.Name);
+            if (entry.Name == chosen)
+                foreach (var (name, value) in changed) colors[name] = value;
         }
     }
 

@@ -124,7 +124,8 @@ public sealed partial class TutorialHint : Component
         else if (!below && topEdge + reachOut > highest) below = true;
         if (handWithText) handSide = below ? TutorialHints.Below : TutorialHints.Above;
         float period = measures.bobSeconds > 0f ? measures.bobSeconds : 1f;
-        float bob = 0.5f * (1f - MathF.Cos(2f * MathF.PI * Time.unscaledTime / period));
+        // Calm motion: the hand rests at the top of its bob.
+        float bob = PlayerDisplay.Of(scene).reducedMotion ? 0f : 0.5f * (1f - MathF.Cos(2f * MathF.PI * Time.unscaledTime / period));
         float reach = 0f;
         // The hand's pivot is its fingertip, which rests on the control a little inside its edge and bobs
         // toward that edge; the hand itself stays outside, on its own side.

@@ -6,13 +6,22 @@ namespace BananaBastion.Game;
 /// The gamepad's focus on one screen: the buttons a player could press there, in the screen's focus order, and the
 /// one focused now. A button counts while it is shown, pressable and a tap on its middle reaches it (so a blocking
 /// hint leaves only its control), or while it lies in a scroll list, which scrolls it into view when it is focused.
+/// After the screen's own come the buttons of the screens under it that a tap still reaches (the menu bar beside a
+/// menu), in reading order.
 /// </summary>
 public sealed class PadFocus
 {
-    private readonly List<Selectable> order = new();
-    private readonly Func<Selectable, bool> usable;
+    private readonly List<Selectable> order = new(), beside = new();
+    private readonly Func<Selectable, bool> usable, besideUsable;
 
-    public PadFocus() { usable = Usable; }
+    public PadFocus()
+    {
+        usable = Usable;
+        besideUsable = BesideUsable;
+    }
+
+    /// <summary>What lies under the screen; its buttons a tap reaches follow the screen's own. Null: nothing.</summary>
+    private Transform? under;
 
     /// <summary>The screen the focus moves on; null: none.</summary>
     public Transform? root { get; private set; }
@@ -22,10 +31,14 @@ public sealed class PadFocus
     /// <summary>The buttons in focus order, as last gathered.</summary>
     public IReadOnlyList<Selectable> buttons => order;
 
-    /// <summary>Moves the focus onto another screen, focusing nothing on it yet.</summary>
-    public void SetRoot(Transform? screen)
+    /// <summary>
+    /// Moves the focus onto another screen, focusing nothing on it yet; the buttons of <paramref name="below"/> (the
+    /// canvas under it) that a tap reaches follow its own.
+    /// </summary>
+    public void SetRoot(Transform? screen, Transform? below = null)
     {
         root = screen;
+        under = below == screen ? null : below;
         focused = null;
         order.Clear();
     }
@@ -33,8 +46,17 @@ public sealed class PadFocus
     /// <summary>Gathers the screen's buttons in focus order now.</summary>
     public IReadOnlyList<Selectable> Gather()
     {
-        if (root is null || !EngineObject.Exists(root.gameObject)) order.Clear();
-        else FocusList.Collect(root, order, usable);
+        if (root is null || !EngineObject.Exists(root.gameObject))
+        {
+            order.Clear();
+            return order;
+        }
+        FocusList.Collect(root, order, usable);
+        if (under is not null && EngineObject.Exists(under.gameObject))
+        {
+            FocusList.Collect(under, beside, besideUsable);
+            order.AddRange(beside);
+        }
         return order;
     }
 
@@ -67,7 +89,8 @@ public sealed class PadFocus
     public bool DropLost()
     {
         if (focused is null) return false;
-        if (EngineObject.Exists(focused) && focused.isActiveAndEnabled && focused.IsInteractable() && root is not null && Under(focused.transform, root)) return false;
+        if (EngineObject.Exists(focused) && focused.isActiveAndEnabled && focused.IsInteractable()
+            && (root is not null && Under(focused.transform, root) || under is not null && Under(focused.transform, under))) return false;
         focused = null;
         return true;
     }
@@ -75,6 +98,10 @@ public sealed class PadFocus
     private static bool Usable(Selectable s) =>
         s is Button button && button.IsInteractable() && button.GetComponent<TutorialButton>() is null
         && (ButtonPress.Reachable(button) || button.GetComponentInParent<ScrollRect>() is not null);
+
+    private bool BesideUsable(Selectable s) =>
+        s is Button button && !Under(button.transform, root!) && button.IsInteractable() && button.GetComponent<TutorialButton>() is null
+        && ButtonPress.Reachable(button);
 
     private static bool Under(Transform t, Transform root)
     {

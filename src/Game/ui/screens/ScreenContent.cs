@@ -11,13 +11,22 @@ public sealed class ScreenContent
     public const string Folder = "UI";
     public const string LayoutFolder = "UI/Layouts";
 
-    public readonly Theme theme;
+    /// <summary>The theme the screens are built with now: the standard one or its clear variant.</summary>
+    public Theme theme { get; private set; }
+    /// <summary>The theme as its colours stand, which the game's own colours come from.</summary>
+    public readonly Theme standardTheme;
+    /// <summary>The variant whose bars differ in lightness as well as hue and whose texts keep a contrast of 4.5:1.</summary>
+    public readonly Theme clearTheme;
     public readonly TextTable texts;
+
+    /// <summary>The name of the clear colours' variant in the theme file.</summary>
+    public const string ClearVariant = "clear";
     private readonly Dictionary<string, Engine.Layout> layouts = new(StringComparer.Ordinal);
 
     public ScreenContent(string contentRoot)
     {
-        theme = Theme.Load(Path.Combine(contentRoot, Folder, "theme.json"), Folder + "/theme.json");
+        theme = standardTheme = Theme.Load(Path.Combine(contentRoot, Folder, "theme.json"), Folder + "/theme.json");
+        clearTheme = standardTheme.Variant(ClearVariant);
         texts = TextTable.Load(Path.Combine(contentRoot, Folder, "texts.json"), Folder + "/texts.json");
         var folder = Path.Combine(contentRoot, LayoutFolder);
         var files = Directory.GetFiles(folder, "*.json");
@@ -43,6 +52,20 @@ public sealed class ScreenContent
             b.normalSprite = image.sprite;
             if (disabled is not null) b.disabledSprite = new Sprite(disabled);
         });
+    }
+
+    /// <summary>
+    /// Builds every screen from now on with the clear variant or the standard theme, and puts the screens
+    /// <paramref name="scene"/> already shows into it.
+    /// </summary>
+    public void UseTheme(bool clear, Scene scene)
+    {
+        var next = clear ? clearTheme : standardTheme;
+        if (next == theme) return;
+        var changed = ThemeRecolour.Changes(theme, next);
+        theme = next;
+        foreach (var layout in layouts.Values) layout.theme = next;
+        ThemeRecolour.Apply(scene, changed);
     }
 
     /// <summary>A layout read from text, as if from "UI/Layouts/<paramref name="name"/>.json" (tests, tools).</summary>

@@ -13,28 +13,36 @@ public sealed class PlayerDisplay
 
     private readonly Scene scene;
     private readonly IDisplaySettings? store;
+    private readonly ScreenContent? screens;
     private readonly DisplayOptions options;
 
-    private PlayerDisplay(Scene scene, IDisplaySettings? store, DisplayOptions options)
+    private PlayerDisplay(Scene scene, IDisplaySettings? store, ScreenContent? screens, DisplayOptions options)
     {
         this.scene = scene;
         this.store = store;
+        this.screens = screens;
         this.options = options;
     }
 
-    /// <summary>Reads the choices from <paramref name="store"/> and shows the scene with them.</summary>
-    public static PlayerDisplay Attach(Scene scene, IDisplaySettings store)
+    /// <summary>
+    /// Reads the choices from <paramref name="store"/> and shows the scene with them, its screens built from
+    /// <paramref name="screens"/> in the theme chosen.
+    /// </summary>
+    public static PlayerDisplay Attach(Scene scene, IDisplaySettings store, ScreenContent screens)
     {
         var options = store.Load();
         options.uiScale = DisplayOptions.NearestScale(options.uiScale);
-        var display = new PlayerDisplay(scene, store, options);
+        var display = new PlayerDisplay(scene, store, screens, options);
         byScene.AddOrUpdate(scene, display);
         display.Apply();
         return display;
     }
 
     /// <summary>The choices of the game in <paramref name="scene"/>; the defaults for a scene no game was built in.</summary>
-    public static PlayerDisplay Of(Scene scene) => byScene.GetValue(scene, static s => new PlayerDisplay(s, null, new DisplayOptions()));
+    public static PlayerDisplay Of(Scene scene) => byScene.GetValue(scene, static s => new PlayerDisplay(s, null, null, new DisplayOptions()));
+
+    /// <summary>The bars' colours in the theme chosen.</summary>
+    public readonly BarColors bars = new();
 
     public int uiScale => options.uiScale;
     public bool reducedMotion => options.reducedMotion;
@@ -70,5 +78,12 @@ public sealed class PlayerDisplay
         changed?.Invoke();
     }
 
-    private void Apply() => scene.ui.textScale = options.uiScale / 100f;
+    private void Apply()
+    {
+        scene.ui.textScale = options.uiScale / 100f;
+        scene.ui.uiScale = options.uiScale / 100f;
+        if (screens is null) return;
+        screens.UseTheme(options.clearColours, scene);
+        bars.Read(screens.theme);
+    }
 }

@@ -7,7 +7,7 @@ namespace BananaBastion.Game;
 /// one, a disabled button draws grey and its texts half-transparent white, and every other state draws normally with
 /// the texts' own colours, recorded when the button was made.
 /// </summary>
-public sealed class TessalyButton : Button
+public sealed class TessalyButton : Button, IThemeColored
 {
     public static readonly Color DisabledText = new(1f, 1f, 1f, 0.5f);
 
@@ -32,6 +32,13 @@ public sealed class TessalyButton : Button
             textColors[label] = label.color;
             if (label.gameObject.GetComponent<MaterialSwitcher>() is { } own) textMaterial[label] = own;
         }
+    }
+
+    /// <summary>The resting colours of its texts follow the theme the player chose.</summary>
+    public void Recolour(IReadOnlyDictionary<Color, Color> changed)
+    {
+        foreach (var label in texts)
+            if (textColors.TryGetValue(label, out var kept) && ThemeRecolour.Swap(kept, changed) is { } now) textColors[label] = now;
     }
 
     protected override void DoStateTransition(SelectionState state, bool instant)

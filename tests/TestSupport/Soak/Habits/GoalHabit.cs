@@ -29,6 +29,8 @@ public sealed class GoalHabit : IPlayerHabit
         gemsBefore = Gems();
         taken = false;
         visit.Click(collect);
+        // The pad walks its focus there over frames; a wipe or a screen that came over the bar meanwhile took the press.
+        if (!taken && !visit.Reaches(collect)) return;
         if (!taken) throw new SoakFailure("A tap on the goal's collect button did not reach it.");
         if (paid != reward) throw new SoakFailure($"A goal worth {reward} gems paid {paid}.");
         if (collect.gameObject.activeInHierarchy && !goals.isComplete) throw new SoakFailure("The collect button stayed after the goal was paid.");

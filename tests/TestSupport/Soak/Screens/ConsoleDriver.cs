@@ -10,6 +10,8 @@ public sealed class ConsoleDriver : IScreenDriver
 
     public bool Open(ScreenVisit visit)
     {
+        // A developer's tool on a canvas of its own, beside the game's screens: the gamepad's focus does not go there.
+        if (visit.host.Pad() is not null) return false;
         var console = Console(visit);
         console.active = true;
         visit.Click(console.openButton!);

@@ -8,7 +8,8 @@ public static class ListScrolling
     public static void ScrollIntoView(this HeadlessHost host, Component entry)
     {
         var list = entry.gameObject.GetComponentInParent<ScrollRect>();
-        if (list is null) return;
+        // A pad player has no thumb on the list: the focus scrolls it as it comes to the entry.
+        if (list is null || host.Pad() is not null) return;
         host.scene.ui.UpdateLayout();
         list.normalizedPosition = UIExtensions.ScrollToElement(list, entry.rectTransform);
         host.Step(ScreenInput.Frame);
