@@ -35,6 +35,7 @@ public static class Program
         using var folderLock = held;
         // The designer content needs no window: it is read and checked while the window opens and the pictures are baked.
         var content = Task.Run(() => ContentCheck.Read(DesktopApp.ContentFolder));
+        var art = Task.Run(DesktopApp.LoadArt); // the atlas too: read, or baked on a first launch, while the window opens
         GameWindow.Open(placement: files.settings.window, fullscreen: options.fullscreen);
         if (timing) Console.Out.WriteLine("window");
         try
@@ -44,7 +45,7 @@ public static class Program
             using var scene = new Scene(seed: Environment.TickCount);
             files.log.Follow(scene.log);
             scene.log.Log($"Banana Bastion {VersionNumber.version} started; its files are in {files.folder}.");
-            using var app = new DesktopApp(scene, catchQuickClicks: true) { drawIntoWindow = true };
+            using var app = new DesktopApp(scene, catchQuickClicks: true, art: art) { drawIntoWindow = true };
             var world = StartGame(app, files.folder, story: !timing, read.content, files.folderProblem, new DesktopDisplaySettings(files));
             if (!Raylib.IsAudioDeviceReady())
             {

@@ -8,8 +8,8 @@ namespace BananaBastion.Desktop.Tests;
 /// <summary>
 /// The contrast of every text against what it is printed on, in the standard theme and in its clear variant. An
 /// outlined text stands on its outline; one without stands on the plate under it in its layout, whose colour is its
-/// picture's own (from the baked art) tinted by the theme. The clear variant keeps every text at 4.5:1 or more, and
-/// its bars and their states differ in lightness as well as hue.
+/// picture's own (from the baked art) tinted by the theme. Both themes keep every text at 4.5:1 or more, and the clear
+/// variant's bars and their states differ in lightness as well as hue.
 /// </summary>
 public sealed class TextContrastTests
 {
@@ -104,7 +104,7 @@ public sealed class TextContrastTests
     public TextContrastTests(Xunit.Abstractions.ITestOutputHelper output) { this.output = output; }
 
     [Fact]
-    public void Every_text_of_the_clear_colours_stands_at_a_contrast_of_four_and_a_half_to_one_or_more()
+    public void Every_text_of_both_themes_stands_at_a_contrast_of_four_and_a_half_to_one_or_more()
     {
         var standard = Texts(screens.Value.standardTheme);
         var clear = Texts(screens.Value.clearTheme);
@@ -114,8 +114,8 @@ public sealed class TextContrastTests
         for (int i = 0; i < clear.Count; i++)
         {
             var (s, c) = (standard[i], clear[i]);
-            if (s.ratio < Least) output.WriteLine($"standard {s.ratio:0.00}:1 {s.where} ({s.style}) {Hex(s.text)} on {Hex(s.background)}");
-            if (c.ratio < Least) faults.Add($"{c.ratio:0.00}:1 {c.where} ({c.style}) {Hex(c.text)} on {Hex(c.background)}");
+            if (s.ratio < Least) faults.Add($"standard {s.ratio:0.00}:1 {s.where} ({s.style}) {Hex(s.text)} on {Hex(s.background)}");
+            if (c.ratio < Least) faults.Add($"clear {c.ratio:0.00}:1 {c.where} ({c.style}) {Hex(c.text)} on {Hex(c.background)}");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

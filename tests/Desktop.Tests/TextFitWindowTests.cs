@@ -7,7 +7,8 @@ namespace BananaBastion.Desktop.Tests;
 /// <summary>
 /// Every screen and pop-up of a late run drawn in the window, with long numbers in its counters, at every text size
 /// the player can choose: no text runs out of its label, off the plate it is printed on or off the screen, measured
-/// with the window's own font.
+/// with the window's own font; the controls grown with it stay on the screen, and the battle's buttons clear of each
+/// other.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class TextFitWindowTests
@@ -36,12 +37,15 @@ public sealed class TextFitWindowTests
                 string size = scale == 100 ? "" : scale.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 stage.Shot($"fit{size}_HUD.png").Dispose();
                 foreach (var fault in TextFit.Overflows(stage.world.screens.Get("HUD"))) faults.Add($"{scale} % HUD: {fault}");
+                foreach (var fault in ControlFit.Overlaps(Battle(stage.world))) faults.Add($"{scale} % battle: {fault}");
+                foreach (var fault in Battle(stage.world).SelectMany(ControlFit.OffScreen).Distinct()) faults.Add($"{scale} % battle: {fault}");
                 foreach (var name in LateRun.Screens(stage.world))
                 {
                     var root = LateRun.Open(stage, name);
                     if (root is null) continue;
                     stage.Shot($"fit{size}_{name}.png").Dispose();
                     foreach (var fault in TextFit.Overflows(root)) faults.Add($"{scale} % {name}: {fault}");
+                    foreach (var fault in ControlFit.OffScreen(root)) faults.Add($"{scale} % {name}: {fault}");
                     if (name == "Shop") faults.AddRange(RankPanels(stage, root));
                     LateRun.Close(stage, name, root);
                 }
@@ -49,6 +53,15 @@ public sealed class TextFitWindowTests
             foreach (var f in faults) output.WriteLine(f);
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         });
+    }
+
+    /// <summary>The standing screens shown over the battle.</summary>
+    private static List<GameObject> Battle(GameWorld world)
+    {
+        var shown = new List<GameObject>();
+        foreach (var name in world.screens.screenNames)
+            if (world.screens.Get(name).activeInHierarchy) shown.Add(world.screens.Get(name));
+        return shown;
     }
 
     /// <summary>Each ape's rank panel, the longest names among them.</summary>

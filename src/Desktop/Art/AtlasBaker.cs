@@ -144,10 +144,13 @@ public static class AtlasBaker
     /// <summary>Uploads baked pixels as one bilinear texture.</summary>
     public static unsafe SpriteAtlas Upload(AtlasPixels pixels)
     {
-        var image = Raylib.GenImageColor(pixels.width, pixels.height, new Color(0, 0, 0, 0));
-        fixed (byte* src = pixels.rgba) Buffer.MemoryCopy(src, image.Data, pixels.rgba.Length, pixels.rgba.Length);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        Texture2D texture;
+        // Handed to the driver straight from the pixels: no copy of the whole atlas on the way.
+        fixed (byte* rgba = pixels.rgba)
+        {
+            var image = new Image { Data = rgba, Width = pixels.width, Height = pixels.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         var sprites = new Dictionary<string, AtlasSprite>(pixels.sprites.Count, StringComparer.Ordinal);
         foreach (var (name, sprite) in pixels.sprites) sprites[name] = sprite with { pieces = SpritePieces.Of(pixels, sprite) };

@@ -41,13 +41,14 @@ public sealed class DesktopApp : IDisposable
     /// Listens to the X server for clicks that fall between two frames (the played game; test windows on servers
     /// that come and go leave it off).
     /// </param>
-    public DesktopApp(Scene scene, bool openAudioDevice = true, bool catchQuickClicks = false)
+    /// <param name="art">The art's atlas when it was read ahead, while the window opened; else it is read here.</param>
+    public DesktopApp(Scene scene, bool openAudioDevice = true, bool catchQuickClicks = false, Task<AtlasPixels>? art = null)
     {
         this.scene = scene;
         input = new HostInput(catchQuickClicks);
         canvas = new DesignCanvas();
         fonts = new GameFonts(FontFolder);
-        var (pixels, glyphs) = GlyphBaker.Bake(fonts, AtlasCache.Load(Path.Combine(ContentFolder, "Art"), AtlasCache.DefaultFolder(), AtlasCache.ShippedFolder));
+        var (pixels, glyphs) = GlyphBaker.Bake(fonts, art?.GetAwaiter().GetResult() ?? LoadArt());
         atlas = AtlasBaker.Upload(pixels);
         WindowIcon.Apply(pixels);
         ownsAudioDevice = openAudioDevice && !Raylib.IsAudioDeviceReady();
@@ -59,6 +60,10 @@ public sealed class DesktopApp : IDisposable
         sideBars = new SideBars();
         Attach(scene);
     }
+
+    /// <summary>The art's atlas, shipped or kept in the user's cache, else baked; pure pixels, on any thread.</summary>
+    public static AtlasPixels LoadArt() =>
+        AtlasCache.Load(Path.Combine(ContentFolder, "Art"), AtlasCache.DefaultFolder(), AtlasCache.ShippedFolder);
 
     /// <summary>Gives a scene the real font metrics and sound; every scene drawn or heard here needs it.</summary>
     public void Attach(Scene other)

@@ -36,8 +36,9 @@ public sealed class SceneUI
     private float textScaleValue = 1f;
 
     /// <summary>
-    /// The player's text size: every label draws its text up to this many times its own size where its rect leaves
-    /// room, and never smaller than it would at 1. Rects, layouts and positions stay as they are, so nothing moves.
+    /// The player's text size: every label draws its text up to this many times its own size, counting what the
+    /// <see cref="UiGrow"/> rects it sits in grew already, where its rect leaves room, and never smaller than it would
+    /// at 1.
     /// </summary>
     public float textScale
     {
@@ -51,6 +52,32 @@ public sealed class SceneUI
             foreach (var root in scene.rootObjects)
                 if (root.transform is RectTransform rt) UILayout.MarkDirty(rt);
         }
+    }
+
+    private float uiScaleValue = 1f;
+    internal readonly List<UiGrow> growers = new();
+    private bool growthPending;
+
+    /// <summary>
+    /// The player's UI scale: every <see cref="UiGrow"/> rect grows up to this many times its laid-out size, as far as
+    /// its limit and the design surface allow. Nothing shrinks below 1.
+    /// </summary>
+    public float uiScale
+    {
+        get => uiScaleValue;
+        set
+        {
+            float scale = value >= 1f ? value : 1f; // also catches NaN
+            if (scale == uiScaleValue) return;
+            uiScaleValue = scale;
+            growthPending = true;
+        }
+    }
+
+    internal void AddGrower(UiGrow grower)
+    {
+        growers.Add(grower);
+        growthPending = true;
     }
 
     /// <summary>The enabled camera on the object named "Main Camera" or tagged "MainCamera"; null when there is none.</summary>
@@ -72,6 +99,19 @@ public sealed class SceneUI
     {
         for (int i = 0; i < layoutGroups.Count; i++)
             if (layoutGroups[i].ChildrenChanged()) UILayout.MarkDirty(layoutGroups[i].rectTransform);
+        RebuildDirty();
+        if (!growthPending) return;
+        // Growth is measured where the layout placed each rect, so it follows the rebuild; labels then measure again.
+        growthPending = false;
+        bool grew = false;
+        for (int i = 0; i < growers.Count; i++) grew |= growers[i].Apply(uiScaleValue);
+        if (!grew) return;
+        measurerVersion++;
+        RebuildDirty();
+    }
+
+    private void RebuildDirty()
+    {
         // A rebuild can mark more trees; the loop picks them up too.
         for (int i = 0; i < dirtyRoots.Count; i++)
         {

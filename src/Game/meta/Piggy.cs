@@ -48,6 +48,7 @@ public sealed class Piggy : Component
     // The flight and its handle are made with the piggy, so even its first visit in a fight makes nothing.
     protected override void Awake()
     {
+        box = GetComponent<BoxCollider2D>();
         flight = new Flight(this);
         flight.Prepare(this);
     }
@@ -89,7 +90,18 @@ public sealed class Piggy : Component
         if (skeleton != null) skeleton.enabled = visible;
     }
 
-    protected override void OnMouseDown()
+    /// <summary>Whether a tap (or the gamepad, through its mark on the battle screen) could catch it now.</summary>
+    public bool catchable => gameObject.activeInHierarchy && !isDying && infinite && Time.timeScale != 0f && skeleton is { enabled: true };
+
+    /// <summary>The box a tap catches it in, in world units round its middle.</summary>
+    public Vector2 tapBox => box?.size ?? Vector2.Zero;
+
+    private BoxCollider2D? box;
+
+    protected override void OnMouseDown() => Catch();
+
+    /// <summary>Catches the flying piggy, as a tap on it does; its prize follows shortly.</summary>
+    public void Catch()
     {
         if (Time.timeScale == 0f || isDying || !infinite)
         {

@@ -11,13 +11,13 @@ internal static class ArmyScreensBuilder
 {
     public const string ChooserScreen = "AttachmentChooser";
 
-    public static void Build(GameWorld world)
+    public static void Build(GameWorld world, SaverParts savers, ArmyParts army, ShopParts shops, BeyondParts beyond)
     {
         var rigs = new ApeRigs(world.content.library);
-        BuildArmy(world, rigs);
-        BuildBazooka(world, rigs);
-        BuildChooser(world);
-        BuildBadges(world);
+        BuildArmy(world, rigs, savers.tutorial, army, shops);
+        BuildBazooka(world, rigs, savers.attachmentController, shops);
+        BuildChooser(world, shops.attachmentChooser);
+        BuildBadges(world, army, shops.upgradeChecker, beyond);
     }
 
     private static string Text(GameWorld world, string key) => world.content.screens.Text(key);
@@ -27,10 +27,10 @@ internal static class ArmyScreensBuilder
 
     private static Layout Layout(GameWorld world, string name) => world.content.screens.Layout(name);
 
-    private static void BuildArmy(GameWorld world, ApeRigs rigs)
+    private static void BuildArmy(GameWorld world, ApeRigs rigs, TutorialController tutorial, ArmyParts troops, ShopParts shops)
     {
         var army = world.content.army;
-        var shop = world.shops.apeShop;
+        var shop = shops.apeShop;
         var root = Screens.MenuView(world, MenuTable.shop);
         var panel = root.Child("RankPanel");
         var rankRow = Layout(world, "rankrow");
@@ -42,6 +42,7 @@ internal static class ArmyScreensBuilder
             c.shop = shop;
             c.rankManager = army.rankManager;
             c.freeText = Text(world, "army.free");
+            c.rigs = rigs;
             c.makeRow = parent =>
             {
                 var go = world.scene.Instantiate(rankRow.template, parent);
@@ -54,7 +55,7 @@ internal static class ArmyScreensBuilder
             };
         });
         cart.MakeRows();
-        world.tutorial.tutorialSpecialSteps.Add(panel.Child(nameof(TutorialController.SpecialSteps.Promote)));
+        tutorial.tutorialSpecialSteps.Add(panel.Child(nameof(TutorialController.SpecialSteps.Promote)));
 
         var card = Layout(world, "apecard");
         var green = new Sprite("rank_bar_green");
@@ -63,7 +64,7 @@ internal static class ArmyScreensBuilder
         var list = root.AddComponent<AllApes>(a =>
         {
             a.Bind(root);
-            a.clan = world.army.clan;
+            a.clan = troops.clan;
             a.apeCart = cart;
             a.makeCard = (parent, type) =>
             {
@@ -72,7 +73,7 @@ internal static class ArmyScreensBuilder
                 {
                     b.Bind(go);
                     b.ape = type;
-                    b.clan = world.army.clan;
+                    b.clan = troops.clan;
                     b.shop = shop;
                     b.rankManager = army.rankManager;
                     b.clickAudio = world.gameEventManager.clickAudio;
@@ -89,7 +90,7 @@ internal static class ArmyScreensBuilder
         list.MakeCards();
     }
 
-    private static void BuildBazooka(GameWorld world, ApeRigs rigs)
+    private static void BuildBazooka(GameWorld world, ApeRigs rigs, AttachmentController attachments, ShopParts shops)
     {
         var army = world.content.army;
         var kong = army.kong!;
@@ -109,13 +110,13 @@ internal static class ArmyScreensBuilder
                 {
                     w.Bind(go);
                     w.ape = kong;
-                    w.shop = world.shops.weaponShop;
+                    w.shop = shops.weaponShop;
                     w.gameEventManager = world.gameEventManager;
                     w.titleOf = weapon => Text(world, "bazooka.weapon" + weapon.id);
                 });
                 world.events.refreshCoins.Register(weaponCard, weaponCard.OnCreditsUpdate);
                 // An attachment taken changes the damage every card previews.
-                world.shops.attachmentChanged.Register(weaponCard, weaponCard.updateUI);
+                shops.attachmentChanged.Register(weaponCard, weaponCard.updateUI);
                 return weaponCard;
             };
         });
@@ -133,10 +134,10 @@ internal static class ArmyScreensBuilder
         }
         var owned = root.Child("AttachmentUI").AddComponent<AttachmentUI>(a =>
         {
-            a.atCon = world.attachmentController;
+            a.atCon = attachments;
             a.attachmentSlots = [.. slots];
         });
-        world.shops.attachmentChanged.Register(owned, owned.RefreshUI);
+        shops.attachmentChanged.Register(owned, owned.RefreshUI);
     }
 
     /// <summary>
@@ -144,9 +145,8 @@ internal static class ArmyScreensBuilder
     /// not dismissed. The chooser itself lives on the screen manager, which is never hidden, so an offer waiting
     /// from the last session is shown at start; the next waiting one follows when the last closes.
     /// </summary>
-    private static void BuildChooser(GameWorld world)
+    private static void BuildChooser(GameWorld world, AttachmentChooser chooser)
     {
-        var chooser = world.shops.attachmentChooser;
         var popUps = world.popUps;
         var view = Screens.Place(world, "attachmentchooser", popUps.transform, ChooserScreen);
         Screens.Pausing(world, view, ChooserScreen, close: null);
@@ -173,17 +173,16 @@ internal static class ArmyScreensBuilder
     }
 
     /// <summary>A badge on the bazooka, army, fruit and gem shop buttons, lit by the upgrade checker; the army button dims until its first ape.</summary>
-    private static void BuildBadges(GameWorld world)
+    private static void BuildBadges(GameWorld world, ArmyParts troops, UpgradeChecker checker, BeyondParts beyond)
     {
         var ui = world.ui;
-        var checker = world.shops.upgradeChecker;
         var badge = Layout(world, "upgradebadge");
         GameObject On(Button? button) => world.scene.Instantiate(badge.template, button!.transform);
         checker.apeInfo = On(ui.primary);
         checker.shopInfo = On(ui.shop);
         checker.ammoInfo = On(ui.fruits);
         checker.primeInfo = On(ui.prime);
-        checker.freeChestController = world.beyond.freeChestController;
-        world.army.clan.menuApeShop = ui.shop;
+        checker.freeChestController = beyond.freeChestController;
+        troops.clan.menuApeShop = ui.shop;
     }
 }

@@ -11,10 +11,12 @@ internal static class FruitShopBuilder
     private static readonly string[] EffectRows = ["ActiveRows", "PassiveRows"];
     private static readonly string[] Slots = ["Slot1", "Slot2", "Slot3"];
 
-    public static void Build(GameWorld world)
+    public static void Build(GameWorld world, ArmyParts army, ServiceParts services, BattleParts battle)
     {
         var texts = new FruitTexts(world.content.screens);
         var kong = world.content.army.kong!;
+        var store = army.ammoController;
+        var notSelectAll = battle.menuController.notSelectAll;
         var openChooseAmmo = GameEvent.Create("openChooseAmmo");
         var closeChooseAmmo = GameEvent.Create("closeChooseAmmo");
         var card = Card(world, texts);
@@ -23,19 +25,18 @@ internal static class FruitShopBuilder
         var shop = view.AddComponent<FruitsShop>(s =>
         {
             s.Bind(view);
-            s.clan = world.army.clan;
+            s.clan = army.clan;
             s.ape = kong;
             s.bulletPlate = card;
             s.bulletUpgarde = DetailPanel(world, texts, openChooseAmmo);
-            s.ammoCon = world.ammoController;
+            s.ammoCon = store;
             s.clickAudio = world.gameEventManager.clickAudio;
         });
-        var strip = Strip(world, texts, shop);
-        Chooser(world, texts, shop, openChooseAmmo, closeChooseAmmo);
+        var strip = Strip(world, texts, shop, store);
+        Chooser(world, texts, shop, store, services.trackingController, notSelectAll, openChooseAmmo, closeChooseAmmo);
         closeChooseAmmo.Register(world.screens, strip.RefreshUI);
-        world.menuController.notSelectAll.Register(world.screens, strip.RefreshUI);
+        notSelectAll.Register(world.screens, strip.RefreshUI);
 
-        var store = world.ammoController;
         store.bulletPlate = card;
         Received(world, store);
         store.ammoManu = world.ui.fruits?.gameObject;
@@ -81,7 +82,8 @@ internal static class FruitShopBuilder
     /// The chooser slides in over the shop; shown, it is the topmost screen, so the back key closes it first. The
     /// shop closing takes it along, so a reopened shop shows its list.
     /// </summary>
-    private static void Chooser(GameWorld world, FruitTexts texts, FruitsShop shop, GameEvent open, GameEvent close)
+    private static void Chooser(GameWorld world, FruitTexts texts, FruitsShop shop, AmmoController store,
+        TrackingController tracking, GameEvent notSelectAll, GameEvent open, GameEvent close)
     {
         var popUps = world.popUps;
         var root = Screens.Place(world, "chooseammo", popUps.transform, "ChooseAmmo");
@@ -101,15 +103,15 @@ internal static class FruitShopBuilder
             c.texts = texts;
             c.closeChooseAmmo = close;
             c.ape = shop.ape;
-            c.ammoCon = world.ammoController;
+            c.ammoCon = store;
             c.fruitsShop = shop;
-            c.trackingController = world.trackingController;
+            c.trackingController = tracking;
         });
         Screens.Pausing(world, root, "ChooseAmmo", chooser.close);
         popUps.chooseAmmoPopUp = root;
         open.Register(world.screens, popUps.chooseAmmo);
         close.Register(world.screens, popUps.chooseAmmoClose);
-        world.menuController.notSelectAll.Register(world.screens, () =>
+        notSelectAll.Register(world.screens, () =>
         {
             if (PopUpController.IsShown(root)) popUps.closeAll();
         });
@@ -146,7 +148,7 @@ internal static class FruitShopBuilder
 
     public const string ReceivedScreen = "FruitReward";
 
-    private static AmmoUI Strip(GameWorld world, FruitTexts texts, FruitsShop shop)
+    private static AmmoUI Strip(GameWorld world, FruitTexts texts, FruitsShop shop, AmmoController store)
     {
         var strip = Screens.Place(world, "ammostrip", world.ui.transform, "AmmoStrip");
         foreach (var name in Slots)
@@ -162,7 +164,7 @@ internal static class FruitShopBuilder
         return strip.AddComponent<AmmoUI>(u =>
         {
             u.Bind(strip);
-            u.ammoCon = world.ammoController;
+            u.ammoCon = store;
             u.ape = shop.ape;
             u.fruitsShop = shop;
         });

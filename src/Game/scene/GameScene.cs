@@ -29,7 +29,7 @@ public static class GameScene
         var savers = world.savers = SaversBuilder.Build(world);
         HudBuilder.Build(world, savers);
         var army = world.army = ArmyBuilder.Build(world, savers);
-        world.shops = ShopsBuilder.Build(world, savers, army);
+        var shops = world.shops = ShopsBuilder.Build(world, savers, army);
         SoundBuilder.Build(world, army);
         var specials = world.specials = SpecialsBuilder.Build(world, field.camera);
         var services = world.services = ServicesBuilder.Build(world, savers);
@@ -42,9 +42,9 @@ public static class GameScene
         world.specialButtons = SpecialScreensBuilder.Build(world, specials, battle);
         ServicesBuilder.Connect(world, services, battle);
         MetaBuilder.Connect(world, meta, battle);
-        world.beyond = BeyondBuilder.Build(world, savers.beyond);
-        ArmyScreensBuilder.Build(world);
-        FruitShopBuilder.Build(world);
+        var beyond = world.beyond = BeyondBuilder.Build(world, savers.beyond);
+        ArmyScreensBuilder.Build(world, savers, army, shops, beyond);
+        FruitShopBuilder.Build(world, army, services, battle);
         AltarBuilder.Build(world);
         world.shell = ShellBuilder.Build(world, soundSettings);
         TutorialBuilder.Build(world);

@@ -53,6 +53,8 @@ public static class HudBuilder
         float lineY = fireLine.anchoredPosition.Y;
         rt.pivot = new Vector2(0.5f, 0.5f + (lineY - centre.Y) / rt.sizeDelta.Y);
         rt.anchoredPosition = new Vector2(centre.X, lineY);
+        // The picture grows about its middle; the button's position is the range and stays on the line.
+        if (shot.GetComponent<UiGrow>() is { } grow) grow.aboutCentre = true;
         shot.AddComponent<HeldFire>();
         return shot;
     }

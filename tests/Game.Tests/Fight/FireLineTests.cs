@@ -24,18 +24,23 @@ public sealed class FireLineTests
     }
 
     [Fact]
-    public void The_fire_line_and_so_the_apes_range_stay_where_they_are_at_every_text_size()
+    public void The_fire_line_and_so_the_apes_range_stay_where_they_are_at_every_ui_scale_while_the_picture_grows_in_place()
     {
         using var game = new TestGame(play: false);
         var at = new List<Vector3>();
+        var drawn = new List<Rect>();
         foreach (int scale in DisplayOptions.Scales)
         {
             Assert.Equal(scale, game.world.display.uiScale);
             game.scene.ui.UpdateLayout();
             at.Add(UI.Shot!.transform.position);
+            drawn.Add(UI.Shot.rectTransform.worldRect);
             game.world.display.NextScale();
         }
         Assert.All(at, p => Assert.Equal(at[0], p));
+        Assert.All(drawn, r => Assert.Equal(drawn[0].center.X, r.center.X, 3));
+        Assert.All(drawn, r => Assert.Equal(drawn[0].center.Y, r.center.Y, 3));
+        Assert.True(drawn[^1].width > drawn[0].width * 1.1f, $"the fire button stands {drawn[^1].width:0} wide at the largest scale, {drawn[0].width:0} at 100 %");
     }
 
     [Theory]

@@ -79,6 +79,7 @@ public class PiggyTests
         LetOut(game);
         var camera = game.scene.mainCamera!;
         var events = game.scene.input.eventSystem;
+        var mark = game.world.pad.piggy!.gameObject; // the piggy's own mark, which takes its taps for it
         var covered = new List<string>();
         int samples = 0, shown = 0;
         for (; game.world.piggy.gameObject.activeSelf; game.AdvanceRealSeconds(0.05))
@@ -90,7 +91,7 @@ public class PiggyTests
             shown++;
             game.scene.ui.UpdateLayout();
             foreach (var offset in Around)
-                if (events.RaycastUI(at + offset) is { } over)
+                if (events.RaycastUI(at + offset) is { } over && over != mark)
                     covered.Add($"{over.name} at ({at.X:0}, {at.Y:0})");
         }
         Assert.Empty(covered);

@@ -5,8 +5,8 @@ namespace BananaBastion.Game.Tests.Soak;
 
 /// <summary>
 /// The whole game from the first launch to a teleport with the gamepad alone: the autoplayer's every click, tap, hold
-/// and back key goes through the pad (the d-pad walks the focus, A presses, the trigger fires, B goes back), and the
-/// hints lead it through the tutorial.
+/// and back key goes through the pad (the d-pad walks the focus, A presses, the trigger fires, B goes back; the focus
+/// rings the flying piggy, and A catches it), and the hints lead it through the tutorial.
 /// </summary>
 [Collection("Serial")]
 public sealed class PadSoakTests : IDisposable
@@ -39,6 +39,7 @@ public sealed class PadSoakTests : IDisposable
 
         Assert.True(report.teleports > 0, "The pad player never teleported; " + report);
         Assert.True(report.screensVisited > 0 && report.specialsFired > 0, "The pad player opened no screen or fired no special; " + report);
+        Assert.True(report.piggiesCaught > 0, "The pad player caught no flying piggy; " + report);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using System.Numerics;
 using BananaBastion.Engine;
+using BananaBastion.Game.Tests.Services;
 using BananaBastion.Game.Tests.Soak;
 using BananaBastion.Game.Tests.Specials;
 using BananaBastion.Game.Tests.TestSupport;
@@ -296,6 +298,46 @@ public sealed class PadTests : IDisposable
         field.host.Press(PadButton.B);
         Assert.Null(w.pad.focus.focused);
         Assert.Null(w.pad.ring!.target);
+    }
+
+    [Fact]
+    public void While_the_piggy_flies_the_next_push_rings_it_the_ring_follows_it_and_A_catches_it()
+    {
+        using var fight = new TestGame();
+        var w = fight.world;
+        var mark = w.pad.piggy!;
+        fight.host.Press(PadButton.DpadDown);
+        fight.host.Press(PadButton.DpadDown); // the player stands on a button of the battle
+        var before = w.pad.focus.focused;
+        Assert.NotNull(before);
+        Assert.DoesNotContain(mark, w.pad.focus.Gather());
+
+        fight.WaitForLoadedVideo();
+        w.piggyManager.deltaTime = 0.01;
+        fight.AdvanceRealSeconds(1.5);
+        Assert.True(w.piggy.catchable);
+        Assert.Same(mark, w.pad.focus.Gather()[0]); // first in the battle's walk
+        Assert.Same(before, w.pad.focus.focused); // it takes no focus by itself, so A keeps doing what it did
+
+        fight.host.Press(PadButton.DpadDown);
+        Assert.Same(mark, w.pad.focus.focused);
+        Assert.Same(mark, w.pad.ring!.target);
+        var camera = fight.scene.mainCamera!;
+        Vector2 Piggy() => camera.WorldToScreenPoint(new Vector2(w.piggy.transform.position.X, w.piggy.transform.position.Y));
+        var first = mark.rectTransform.worldRect.center;
+        Assert.True(Vector2.Distance(first, Piggy()) < 2f, $"the mark stands at {first}, the piggy at {Piggy()}");
+        fight.AdvanceRealSeconds(0.5);
+        var later = mark.rectTransform.worldRect.center;
+        Assert.True(Vector2.Distance(first, later) > 10f, "the mark stayed behind the flying piggy");
+        Assert.True(Vector2.Distance(later, Piggy()) < 2f);
+        Assert.Same(mark, w.pad.focus.focused);
+
+        fight.host.Press(PadButton.A);
+        Assert.True(w.piggy.isDying, "A did not catch the ringed piggy");
+        Assert.False(mark.gameObject.activeSelf);
+        fight.AdvanceRealSeconds(Game.Piggy.ShowDelay + 0.4);
+        Assert.True(w.screens.IsOpen("PiggyPopUp"), "no prize followed the catch");
+        Assert.NotSame(w.canvas.transform, w.pad.focus.root); // the focus went on to the prize
     }
 
     private static string NodePath(Component c, GameObject root)

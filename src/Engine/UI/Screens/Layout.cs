@@ -87,6 +87,7 @@ public sealed class Layout
         if (node.rotation != 0) go.transform.localRotation = -node.rotation;
         if (node.scale != 1f) go.transform.localScale = new Vector3(node.scale, node.scale, 1f);
         var style = node.style is null ? null : theme.Style(node.style);
+        if (node.grow is { } most) go.AddComponent<UiGrow>(g => g.limit = most);
         if (node.focus is { } focus) go.AddComponent<FocusOrder>(f => f.names = focus);
         switch (node.kind)
         {

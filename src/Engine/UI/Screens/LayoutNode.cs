@@ -70,6 +70,11 @@ public sealed class LayoutNode
     public float rotation;
     /// <summary>Grows or shrinks the node and everything under it about its pivot; 1 leaves it as laid out.</summary>
     public float scale = 1f;
+    /// <summary>
+    /// How far the node grows with the player's UI scale ("uiScale": "grow", or the most it grows, 1.25); null: it
+    /// keeps its laid-out size and only its texts grow.
+    /// </summary>
+    public float? grow;
     public string? style;
     public string? sprite;
     public string? color;

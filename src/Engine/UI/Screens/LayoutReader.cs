@@ -76,6 +76,7 @@ internal sealed class LayoutReader
                     node.scale = JsonReading.Number(v, fault, m.Name);
                     if (!(node.scale > 0f)) throw fault("'scale' must be above 0");
                     break;
+                case "uiScale": node.grow = Grow(v, fault); break;
                 case "style": node.style = StyleName(v, fault); break;
                 case "sprite": node.sprite = JsonReading.String(v, fault, m.Name); break;
                 case "color": node.color = ColorName(v, fault); break;
@@ -120,6 +121,14 @@ internal sealed class LayoutReader
         node.anchorMax = new Vector2(n[2], n[3]);
         if (node.anchorMin.X > node.anchorMax.X || node.anchorMin.Y > node.anchorMax.Y)
             throw fault("'anchors' must give the lower-left corner before the upper-right one");
+    }
+
+    private static float Grow(JsonElement v, Func<string, Exception> fault)
+    {
+        if (v.ValueKind == JsonValueKind.String)
+            return v.GetString() == "grow" ? float.PositiveInfinity : throw fault($"'uiScale' is '{v.GetString()}', not \"grow\" or the most it grows (1.25)");
+        float most = JsonReading.Number(v, fault, "uiScale");
+        return most > 1f ? most : throw fault("'uiScale' as a number is the most the node grows, above 1");
     }
 
     private string StyleName(JsonElement v, Func<string, Exception> fault)

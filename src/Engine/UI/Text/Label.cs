@@ -158,7 +158,7 @@ public sealed class Label : Graphic, ILayoutElement
         placedVersion = version;
         placedMeasurer = measurerVersion;
         placedSize = rectSize;
-        float grow = scene.ui.textScale;
+        float grow = MathF.Max(1f, scene.ui.textScale / UiGrow.Above(transform));
         placedFontSize = auto ? FitFontSize(rectSize, sizeMax * grow, sizeMin)
             : shrink ? FitFontSize(rectSize, size * grow, sizeMin)
             : grow > 1f ? FitFontSize(rectSize, size * grow, size)

@@ -8,7 +8,9 @@ namespace BananaBastion.Game;
 /// button; B is the back key. The d-pad and the left stick move a focus between the buttons of the topmost screen
 /// (on the battle, between its own buttons; beside a menu, on to the menu bar a tap still reaches) and A presses the
 /// focused one. A tutorial hint focuses the control it
-/// points at. Every press goes through <see cref="ButtonPress.Tap"/>, so the pad presses only what a tap could.
+/// points at. While the flying piggy can be caught its mark on the battle joins the focus first, and the first push
+/// after it shows goes to it, so A catches it. Every press goes through <see cref="ButtonPress.Tap"/>, so the pad
+/// presses only what a tap could.
 /// The ring shows while the pad is in use and goes at the first mouse click or key.
 /// </summary>
 public sealed class PadControl : Component
@@ -28,6 +30,8 @@ public sealed class PadControl : Component
     public Transform? battle;
     public TutorialController? tutorial;
     public FocusRing? ring;
+    /// <summary>The flying piggy's mark on the battle; the first push after it shows goes to it.</summary>
+    public Button? piggy;
     /// <summary>The special button of an id (0 to 3).</summary>
     public Func<int, Button?> special = _ => null;
 
@@ -40,6 +44,7 @@ public sealed class PadControl : Component
     private float repeatAt;
     private RectTransform? lastHint;
     private bool wantFirst;
+    private bool piggyShown, toPiggy;
 
     protected override void Update()
     {
@@ -47,6 +52,7 @@ public sealed class PadControl : Component
         if (input.anyKeyDown) inUse = false;
         FollowScreens();
         FollowHints();
+        FollowPiggy();
         if (focus.DropLost()) wantFirst = screens?.topmost is not null;
         if (UsedPad(input)) inUse = true;
         if (inUse && wantFirst && focus.First()) wantFirst = false;
@@ -77,6 +83,15 @@ public sealed class PadControl : Component
             focus.Focus(button);
             wantFirst = false;
         }
+    }
+
+    /// <summary>A piggy that comes into sight on the battle takes the next push, wherever the focus stands.</summary>
+    private void FollowPiggy()
+    {
+        bool shown = piggy is not null && piggy.gameObject.activeInHierarchy && focus.root == battle;
+        if (shown && !piggyShown) toPiggy = true;
+        else if (!shown) toPiggy = false;
+        piggyShown = shown;
     }
 
     private RectTransform? HintTarget()
@@ -123,7 +138,13 @@ public sealed class PadControl : Component
         repeatAt = direction == heldDirection ? repeatAt + RepeatEvery : now + RepeatDelay;
         heldDirection = direction;
         wantFirst = false;
-        focus.Move(direction);
+        // The piggy may come in under a button or past the edge: the push that finds it in the open goes to it.
+        if (toPiggy && ButtonPress.Reachable(piggy!))
+        {
+            focus.Focus(piggy);
+            toPiggy = false;
+        }
+        else focus.Move(direction);
     }
 
     private void Act(Engine.Input input)

@@ -81,6 +81,7 @@ public sealed class PlayerDisplay
     private void Apply()
     {
         scene.ui.textScale = options.uiScale / 100f;
+        scene.ui.uiScale = options.uiScale / 100f;
         if (screens is null) return;
         screens.UseTheme(options.clearColours, scene);
         bars.Read(screens.theme);

@@ -29,11 +29,14 @@ public sealed class PiggyHabit : IPlayerHabit
         }
         if (!piggy.gameObject.activeSelf || piggy.isDying || piggy.skeleton is not { enabled: true }) return;
         if (visit.screens.openScreens.Count > 0 || visit.host.scene.time.timeScale == 0f) return;
-        // The piggy flies on the field, where the gamepad's focus does not go: a pad player lets it pass.
-        if (visit.host.Pad() is not null) return;
-        var p = piggy.transform.position;
-        // A button of the battle screen over the piggy takes the tap instead; the player tries again next frame.
-        visit.host.TapWorld(new Vector2(p.X, p.Y));
+        // A pad player walks the focus onto the piggy's mark and presses A; a button of the battle screen over the
+        // piggy takes a tap instead, and the player tries again next frame.
+        if (visit.host.Pad() is not null) visit.Click(visit.world.pad.piggy!);
+        else
+        {
+            var p = piggy.transform.position;
+            visit.host.TapWorld(new Vector2(p.X, p.Y));
+        }
         if (piggy.isDying)
         {
             caught++;
