@@ -23,6 +23,10 @@ public sealed partial class ApeCart : Component
     [Part(attach = true)] public partial OriginalText txtPrice { get; }
     /// <summary>The selected ape's name over its rank icon.</summary>
     [Part] public partial Label txtApe { get; }
+    /// <summary>The selected ape's own figure under its name, idling.</summary>
+    [Part(attach = true)] public partial SkeletonGraphic apeAnim { get; }
+    /// <summary>Finds the figure each ape type names.</summary>
+    public ApeRigs? rigs;
     public RankManager? rankManager;
     /// <summary>Makes a rank row under the given parent, bound to its layout.</summary>
     public Func<Transform, RankBoni>? makeRow;
@@ -36,12 +40,27 @@ public sealed partial class ApeCart : Component
         btn.onClick.AddListener(rankUp);
     }
 
+    private ApeType? shownFigure;
+
+    // Rebuilt only when another ape is selected: the panel refreshes on every purchase.
+    private void ShowFigure(ApeType type)
+    {
+        if (shownFigure == type) return;
+        shownFigure = type;
+        var rig = rigs?.Find(type.skeleton);
+        apeAnim.rig = rig;
+        apeAnim.Rebuild();
+        if (rig?.FindAnimation("Idle") != null) apeAnim.SetAnimation(0, "Idle", true);
+        apeAnim.timeScale = type.animIdleSpeedUI;
+    }
+
     public void refreshUI()
     {
         if (ape == null || rankManager == null) return;
         scroll.verticalNormalizedPosition = 1f;
         if (ape.rank == 0) ape.rank = 1;
         txtApe.text = ape.title;
+        ShowFigure(ape);
         FillRows(ape);
 
         var current = rankManager.Find(ape.rank);

@@ -42,6 +42,7 @@ internal static class ArmyScreensBuilder
             c.shop = shop;
             c.rankManager = army.rankManager;
             c.freeText = Text(world, "army.free");
+            c.rigs = rigs;
             c.makeRow = parent =>
             {
                 var go = world.scene.Instantiate(rankRow.template, parent);

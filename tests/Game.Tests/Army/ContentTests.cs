@@ -27,6 +27,26 @@ public class ContentTests
     }
 
     [Fact]
+    public void Every_ape_type_is_drawn_with_pictures_of_its_own_that_idle_and_throw()
+    {
+        var rigs = new ApeRigs(library);
+        var owner = new Dictionary<string, string>();
+        foreach (var ape in army.apeTypeManager.apeTypes.Skip(1))
+        {
+            var rig = rigs.Find(ape.skeleton);
+            Assert.NotNull(rig);
+            Assert.NotNull(rig.FindAnimation("Idle"));
+            Assert.NotNull(rig.FindAnimation("Fire"));
+            // Not one drawing tinted per ape: no picture of its figure is another ape's.
+            foreach (var part in rig.parts)
+            {
+                Assert.True(owner.TryAdd(part.sprite, ape.title) || owner[part.sprite] == ape.title,
+                    $"{ape.title} wears {owner.GetValueOrDefault(part.sprite)}'s picture {part.sprite}");
+            }
+        }
+    }
+
+    [Fact]
     public void Every_ape_has_a_rank_effect_for_every_promotion()
     {
         int highest = army.rankManager.ranks.Max(r => r.id);

@@ -5,8 +5,9 @@ namespace BananaBastion.Game.Tests.Army;
 
 /// <summary>
 /// The shape of the economy the designer data makes: every price rises with what it buys, and every upgrade adds
-/// power, over the levels a long run reaches. A number mistyped in a table (a negative growth, an artifact level
-/// weaker than the one before) breaks one of these at once.
+/// power, over the levels a long run reaches; the first teleport creates every artifact; a big boss's fight is decided
+/// by its timer, not by minions that come out at the wall. A number mistyped in a table (a negative growth, an artifact
+/// level weaker than the one before, a dearer altar, a quick big boss) breaks one of these at once.
 /// </summary>
 public class EconomyShapeTests
 {
@@ -73,5 +74,28 @@ public class EconomyShapeTests
     {
         foreach (var ape in army.apeTypeManager.apeTypes)
             Assert.All(ape.effects, e => Assert.True(e!.value > 0, $"{ape.name}: {e.name}"));
+    }
+
+    [Fact]
+    public void The_first_teleport_pays_for_every_artifact_even_with_no_army()
+    {
+        var manager = army.artifactManager;
+        int normal = manager.artifacts.Count(a => !a.jane);
+        int all = manager.priceList.Take(normal).Sum();
+        Assert.True(all <= TeleportScreen.ManaDistance(OpenTeleport.RELEASE_LEVEL + 1),
+            $"the {normal} artifacts cost {all} mana, the first teleport pays {TeleportScreen.ManaDistance(OpenTeleport.RELEASE_LEVEL + 1)}");
+    }
+
+    [Fact]
+    public void A_big_boss_walks_so_slowly_that_its_last_minions_still_start_up_the_road()
+    {
+        var bigBosses = new ContentLibrary(ContentLibrary.FindRoot()).LoadAll<EnemyType>("Enemy").Where(t => t.bigBoss).ToList();
+        Assert.NotEmpty(bigBosses);
+        foreach (var boss in bigBosses)
+        {
+            // Its whole timer's walk, at any game speed (the timer runs as fast as the walk).
+            float walked = boss.speed * 20f * 0.02f * LevelManager.BigBossSeconds;
+            Assert.True(FieldLayout.FirstMinionsClearance - walked >= 2f, $"{boss.name} walks {walked} units in its time: its minions come out at the wall");
+        }
     }
 }
