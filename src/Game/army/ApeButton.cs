@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using BananaBastion.Engine;
 
 namespace BananaBastion.Game;
@@ -44,6 +45,8 @@ public sealed partial class ApeButton : Component, IRewardedVideoAsker
     public bool rankNotEqualLevel;
     public GameEvent? clickAudio;
     public string readyText = "";
+    /// <summary>What a card of an ape not yet bought says buying gives: his level and his DPS.</summary>
+    public CompositeFormat joinsText = null!, addsText = null!;
 
     private Graphic[]? graphics;
     private double refreshAt = double.PositiveInfinity;
@@ -195,9 +198,10 @@ public sealed partial class ApeButton : Component, IRewardedVideoAsker
         }
         else
         {
-            txtLevel.Show(1);
             // Buying takes the row from nothing of this ape to his first level.
-            txtDPS.Show(Utils.FormatNumber(0), Utils.FormatNumber(Math.Round(ape.damage / (double)ape.firerateMultiplicator, MidpointRounding.ToEven)));
+            string dps = Utils.FormatNumber(Math.Round(ape.damage / (double)ape.firerateMultiplicator, MidpointRounding.ToEven));
+            txtLevel.Show(joinsText, 1);
+            txtDPS.Show(addsText, dps);
             txtPriceBuy.Show(Utils.FormatNumber(ape.costBase));
         }
         adWrapper.SetActive(ape.lvl > 0 && ape.lvl % VideoEvery == 0 && VideoLoaded());

@@ -61,6 +61,8 @@ internal static class ArmyScreensBuilder
         var green = new Sprite("rank_bar_green");
         var yellow = new Sprite("rank_bar_yellow");
         string ready = Text(world, "army.ready");
+        var joins = System.Text.CompositeFormat.Parse(Text(world, "army.joinsAt"));
+        var adds = System.Text.CompositeFormat.Parse(Text(world, "army.addsDps"));
         var list = root.AddComponent<AllApes>(a =>
         {
             a.Bind(root);
@@ -80,6 +82,8 @@ internal static class ArmyScreensBuilder
                     b.sliderGreen = green;
                     b.sliderYellow = yellow;
                     b.readyText = ready;
+                    b.joinsText = joins;
+                    b.addsText = adds;
                 });
                 button.ShowApe(rigs.Find(type.skeleton));
                 world.events.refreshCoins.Register(button, button.OnCreditsUpdate);

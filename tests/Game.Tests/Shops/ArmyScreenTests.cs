@@ -16,6 +16,10 @@ public class ArmyScreenTests : ShopScene
         OpenArmy();
         Assert.True(Card(1).gameObject.activeSelf);
         Assert.False(Card(2).gameObject.activeSelf);
+        // Before the purchase the card says what buying gives, not a level the ape does not have yet.
+        string firstDps = Utils.FormatNumber(Math.Round(first.damage / (double)first.firerateMultiplicator, MidpointRounding.ToEven));
+        Assert.Equal("Joins at level 1", Text(Card(1).txtLevel));
+        Assert.Equal($"Buying adds {firstDps} DPS", Text(Card(1).txtDPS));
 
         game.Click(Card(1).buy!);
         Settle();
@@ -24,6 +28,7 @@ public class ArmyScreenTests : ShopScene
         Assert.Equal(second.costBase - first.costBase, Coins);
         Assert.True(Card(1).upgrade!.gameObject.activeSelf);
         Assert.False(Card(1).buy!.gameObject.activeSelf);
+        Assert.Equal("Level 1", Text(Card(1).txtLevel));
         // The balance is not above the next ape's price: its card is a dimmed teaser that cannot buy.
         Assert.True(Card(2).gameObject.activeSelf);
         Assert.False(Card(2).buy!.interactable);

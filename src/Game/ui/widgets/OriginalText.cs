@@ -76,6 +76,14 @@ public sealed class OriginalText : Component
         else text.text = other.ToString(CultureInfo.CurrentCulture, a, b);
     }
 
+    /// <summary>Fills the label with another format and one value, as <see cref="Show{T}(T)"/> does.</summary>
+    public void Show<T>(CompositeFormat other, T value)
+    {
+        Span<char> chars = stackalloc char[Room];
+        if (chars.TryWrite(CultureInfo.CurrentCulture, other, out int n, value)) text.SetText(chars[..n]);
+        else text.text = string.Format(CultureInfo.CurrentCulture, other, value);
+    }
+
     /// <summary>Fills the label with another format and two values, as <see cref="Show{TA, TB}(TA, TB)"/> does.</summary>
     public void Show<TA, TB>(CompositeFormat other, TA a, TB b)
     {
