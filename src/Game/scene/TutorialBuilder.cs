@@ -55,6 +55,7 @@ internal static class TutorialBuilder
         var overlay = world.scene.Instantiate(layout.template, canvas);
         overlay.name = name;
         overlay.Child<Label>("Bubble/Text").text = world.content.screens.Text(row.text);
+        if (row.boxSize.Count == 2) overlay.Child("Bubble").rectTransform.sizeDelta = new System.Numerics.Vector2(row.boxSize[0], row.boxSize[1]);
         overlay.AddComponent<TutorialHint>(h =>
         {
             h.row = row;
