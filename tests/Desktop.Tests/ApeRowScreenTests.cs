@@ -68,6 +68,34 @@ public sealed class ApeRowScreenTests
     private static string Text(Rect r) => $"x {r.xMin:0}–{r.xMax:0}, y {r.yMin:0}–{r.yMax:0}";
 
     [WindowFact]
+    public void In_every_world_the_scenery_in_front_leaves_the_whole_army_in_sight()
+    {
+        window.Run((app, _) =>
+        {
+            for (int worldIndex = 0; worldIndex < 4; worldIndex++)
+            {
+                using var stage = new StageInWindow(app, 3, worldIndex, w =>
+                {
+                    w.levelManager.appRated!.value = true;
+                    foreach (var type in w.content.army.apeTypeManager.apeTypes) type.wasReleased = type.wasBought = true;
+                });
+                stage.Advance(0.3);
+                var clan = stage.world.army.clan;
+                Assert.Equal(clan.apeTypes.Length, clan.apes.Count);
+                using var shown = stage.Shot($"ape_row_world_{worldIndex + 1}.png");
+                stage.world.forground.enabled = false;
+                using var bare = stage.Draw();
+                foreach (var ape in clan.apes)
+                {
+                    var f = Figure(app, ape);
+                    float hidden = shown.CountDifferent(bare, f.x, f.y, f.width, f.height) / (f.width * f.height);
+                    Assert.True(hidden < 0.02f, $"in world {worldIndex + 1} the scenery covers {hidden:P0} of {ape.ape!.title} at {Text(f)}");
+                }
+            }
+        });
+    }
+
+    [WindowFact]
     public void The_fire_button_lies_over_no_other_control_of_the_fight_the_chapter_buttons_included()
     {
         window.Run((app, _) =>
@@ -76,6 +104,7 @@ public sealed class ApeRowScreenTests
             var chapterButtons = stage.world.screens.Get("BattleButtons").transform.Find("BossChapter")!;
             for (int i = 0; i < chapterButtons.childCount; i++) chapterButtons.GetChild(i).gameObject.SetActive(true);
             stage.Advance(0.1);
+            stage.Shot("ape_row_fight_buttons.png").Dispose();
             var fire = UI.Shot!.rectTransform.worldRect;
             foreach (var (name, rect) in HudControls(stage))
                 if (name != UI.Shot.name) Assert.False(rect.Overlaps(fire), $"the fire button at {Text(fire)} lies over {name} at {Text(rect)}");

@@ -7,7 +7,8 @@ namespace BananaBastion.Desktop.Tests;
 
 /// <summary>
 /// The gamepad's focus ring drawn in the window, driven through the engine's pad input: round a battle button, the
-/// pause's continue button and a button of the fruit shop, in the theme's ring colour, and gone at the first click.
+/// pause's continue button and a button of the fruit shop, in the theme's ring colour, and gone at the first click; on
+/// the army's first buy button as the army opens, and round the flying piggy as it flies.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PadRingWindowTests
@@ -56,6 +57,46 @@ public sealed class PadRingWindowTests
             stage.host.Click(first);
             stage.Advance(0.1);
             Assert.Null(pad.ring!.target);
+        });
+    }
+
+    [WindowFact]
+    public void The_ring_opens_on_a_menu_s_main_action_and_flies_with_the_piggy()
+    {
+        window.Run((app, _) =>
+        {
+            using var stage = new StageInWindow(app, 21, prepare: w => w.statisticManager.teleportCount = 1);
+            var world = stage.world;
+            var pad = world.pad;
+            var ring = world.content.screens.theme.Color("focusRing");
+            LevelManager.coins = 1e9; // the apes' buy and level buttons can be pressed
+            stage.Advance(0.5);
+
+            // The army opened with A: the ring stands on the first ape's buy button, not on the close button.
+            Assert.True(stage.host.ClickWithPad(pad, world.ui.shop, StageInWindow.Frame));
+            stage.Advance(0.5);
+            Assert.True(world.screens.IsOpen(MenuTable.shop.view));
+            var opened = pad.focus.focused!;
+            Assert.Equal("buy", opened.gameObject.name);
+            using (var army = stage.Shot("pad_focus_army_open.png"))
+                Assert.True(RingAround(army, opened, ring) > 150, "no ring round the army's first buy button");
+            stage.host.Press(PadButton.B, StageInWindow.Frame);
+            stage.Advance(0.5);
+
+            // The flying piggy: the next push rings it, the ring flies with it, A catches it.
+            world.piggy.gameObject.SetActive(true);
+            stage.Advance(2);
+            var mark = pad.piggy!;
+            Assert.True(world.piggy.catchable);
+            stage.host.Press(PadButton.DpadDown, StageInWindow.Frame);
+            Assert.Same(mark, pad.focus.focused);
+            using (var piggy = stage.Shot("pad_focus_piggy.png"))
+                Assert.True(RingAround(piggy, mark, ring) > 100, "no ring round the flying piggy");
+            stage.Advance(0.5);
+            using (var later = stage.Shot("pad_focus_piggy_later.png"))
+                Assert.True(RingAround(later, mark, ring) > 100, "the ring did not fly with the piggy");
+            stage.host.Press(PadButton.A, StageInWindow.Frame);
+            Assert.True(world.piggy.isDying, "A did not catch the ringed piggy");
         });
     }
 

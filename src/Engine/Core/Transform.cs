@@ -13,6 +13,8 @@ public class Transform
     /// <summary>Rotation about z in degrees; may run past 360.</summary>
     public float localRotation;
     public Vector3 localScale = Vector3.One;
+    /// <summary>The player's UI scale as a <see cref="UiGrow"/> applies it, on top of the local scale, so that a tween of that scale keeps it.</summary>
+    internal float growth = 1f;
 
     internal Transform(GameObject owner) { gameObject = owner; }
 
@@ -56,7 +58,7 @@ public class Transform
     }
 
     internal Matrix3x2 LocalMatrix() =>
-        Matrix3x2.CreateScale(localScale.X, localScale.Y)
+        Matrix3x2.CreateScale(localScale.X * growth, localScale.Y * growth)
         * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
         * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
 
@@ -88,9 +90,10 @@ public class Transform
     {
         get
         {
-            if (parentTransform is null) return localScale;
+            var own = new Vector3(localScale.X * growth, localScale.Y * growth, localScale.Z);
+            if (parentTransform is null) return own;
             var p = parentTransform.lossyScale;
-            return new Vector3(localScale.X * p.X, localScale.Y * p.Y, localScale.Z * p.Z);
+            return new Vector3(own.X * p.X, own.Y * p.Y, own.Z * p.Z);
         }
     }
 

@@ -16,7 +16,7 @@ internal sealed class ContactBook
     }
 
     // Room for a full field's touching pairs from the start, so a fight that grows busier does not grow the table.
-    private readonly Dictionary<long, Contact> pairs = new(1024);
+    private readonly Dictionary<long, Contact> pairs = new(4096);
 
     public int count => pairs.Count;
 

@@ -12,7 +12,7 @@ internal sealed class ContactDelivery
 
     private readonly record struct Pending(Kind kind, Collider2D a, Collider2D b);
 
-    private readonly List<Pending> queue = new(256);
+    private readonly List<Pending> queue = new(2048); // a crowd that reaches the wall in one step enters at once
     private readonly Collision2D collisionForA = new();
     private readonly Collision2D collisionForB = new();
 

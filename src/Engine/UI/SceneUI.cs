@@ -27,11 +27,20 @@ public sealed class SceneUI
         set
         {
             measurer = value ?? HeadlessTextMeasurer.instance;
-            measurerVersion++;
-            foreach (var root in scene.rootObjects)
-                if (root.transform is RectTransform rt) UILayout.MarkDirty(rt);
+            MeasureAgain();
         }
     }
+
+    /// <summary>Every label measures again and every tree is laid out anew.</summary>
+    private void MeasureAgain()
+    {
+        measurerVersion++;
+        foreach (var root in scene.rootObjects)
+            if (root.transform is RectTransform rt) UILayout.MarkDirty(rt);
+    }
+
+    /// <summary>A player's scale: never below 1, and 1 for NaN.</summary>
+    private static float AtLeastOne(float value) => value >= 1f ? value : 1f;
 
     private float textScaleValue = 1f;
 
@@ -45,12 +54,10 @@ public sealed class SceneUI
         get => textScaleValue;
         set
         {
-            float scale = value >= 1f ? value : 1f; // also catches NaN
+            float scale = AtLeastOne(value);
             if (scale == textScaleValue) return;
             textScaleValue = scale;
-            measurerVersion++;
-            foreach (var root in scene.rootObjects)
-                if (root.transform is RectTransform rt) UILayout.MarkDirty(rt);
+            MeasureAgain();
         }
     }
 
@@ -67,7 +74,7 @@ public sealed class SceneUI
         get => uiScaleValue;
         set
         {
-            float scale = value >= 1f ? value : 1f; // also catches NaN
+            float scale = AtLeastOne(value);
             if (scale == uiScaleValue) return;
             uiScaleValue = scale;
             growthPending = true;

@@ -18,7 +18,6 @@ public sealed class UiGrow : Component
     public bool aboutCentre;
 
     private Vector2 basePivot;
-    private Vector3 baseScale;
     private bool captured;
 
     /// <summary>How many times its laid-out size it stands now.</summary>
@@ -44,7 +43,6 @@ public sealed class UiGrow : Component
         if (!captured)
         {
             basePivot = rt.pivot;
-            baseScale = rt.localScale;
             captured = true;
         }
         float f = MathF.Min(scale, limit);
@@ -53,7 +51,8 @@ public sealed class UiGrow : Component
         if (f == applied) return false;
         applied = f;
         if (aboutCentre) rt.pivot = new Vector2(0.5f) + (basePivot - new Vector2(0.5f)) / f;
-        rt.localScale = new Vector3(baseScale.X * f, baseScale.Y * f, baseScale.Z);
+        // Beside the local scale, not in it: a pop-up's panel that scales in from nothing still ends grown.
+        rt.growth = f;
         return true;
     }
 

@@ -51,23 +51,16 @@ public sealed partial class Autofire : Component
 
     public void SetLevel() => txtLevel.Show(autofireManager.level);
 
-    public void OpenPopUp()
-    {
-        if (autofireManager.autoCountDown != 0 && autofireManager.autoCountDown > GameTime.gameTime)
-        {
-            Singleton<ErrorMessage>.Instance?.Show(Text("services.autofireInUse"));
-            return;
-        }
-        if (popUp is { activeSelf: false }) MenuController.instance?.SelectAutofireVideo();
-    }
+    public void OpenPopUp() =>
+        TimedBoostOffer.Open(autofireManager.autoCountDown != 0 && autofireManager.autoCountDown > GameTime.gameTime,
+            () => Text("services.autofireInUse"), popUp, static () => MenuController.instance?.SelectAutofireVideo());
 
     /// <summary>(Re)starts the countdown; answers every grant of autofire.</summary>
     public void StartCountDown()
     {
-        if (routine is not null) StopCoroutine(routine);
         SetLevel();
         timer ??= new BoostCountdown(() => autofireManager.autoCountDown, countdown, txtLevel.gameObject, () => Text("services.autofireDisabled"), Text("services.secondsUnit"));
-        routine = StartCoroutine(timer.Run());
+        routine = timer.Restart(this, routine);
     }
 
     private string Text(string key) => texts?.Text(key) ?? key;

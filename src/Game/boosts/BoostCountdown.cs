@@ -30,6 +30,13 @@ public sealed class BoostCountdown
         this.endMessage = endMessage;
     }
 
+    /// <summary>Runs the countdown on <paramref name="owner"/> afresh, stopping the run it had going.</summary>
+    public Coroutine Restart(Component owner, Coroutine? running)
+    {
+        owner.StopCoroutine(running);
+        return owner.StartCoroutine(Run());
+    }
+
     public IEnumerator Run()
     {
         countdown.gameObject.SetActive(true);

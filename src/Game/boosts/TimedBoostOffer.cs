@@ -5,7 +5,7 @@ namespace BananaBastion.Game;
 /// <summary>
 /// What the two timed boosts' offers (autofire, the coin blessing) share, each holding one: a grant paid with a
 /// booster at once or with a rewarded video once it has played, saved as soon as it is granted, and the videos
-/// counted toward the next level. The boost itself says what a grant is.
+/// counted toward the next level; and the way in from each boost's button. The boost itself says what a grant is.
 /// </summary>
 public sealed class TimedBoostOffer(IRewardedVideoAsker asker, Action grant, Action refresh)
 {
@@ -16,6 +16,19 @@ public sealed class TimedBoostOffer(IRewardedVideoAsker asker, Action grant, Act
         if (videos < required) return;
         videos = 0;
         level++;
+    }
+
+    /// <summary>
+    /// A boost's button: while the boost runs the player is told it is in use, else its offer opens unless shown.
+    /// </summary>
+    public static void Open(bool running, Func<string> inUse, GameObject? offer, Action select)
+    {
+        if (running)
+        {
+            Singleton<ErrorMessage>.Instance?.Show(inUse());
+            return;
+        }
+        if (offer is { activeSelf: false }) select();
     }
 
     /// <summary>A booster pays at once; without one, a video is asked for and pays when it has played.</summary>

@@ -29,23 +29,16 @@ public sealed partial class CoinBlessing : Component
 
     private void SetLevel() => txtLevel.Show(manager.level);
 
-    public void OpenPopUp()
-    {
-        if (manager.isActive)
-        {
-            Singleton<ErrorMessage>.Instance?.Show(Text("services.blessingInUse"));
-            return;
-        }
-        if (popUp is { activeSelf: false }) MenuController.instance?.SelectCoinBlessingVideo();
-    }
+    public void OpenPopUp() =>
+        TimedBoostOffer.Open(manager.isActive, () => Text("services.blessingInUse"), popUp,
+            static () => MenuController.instance?.SelectCoinBlessingVideo());
 
     /// <summary>(Re)starts the countdown; answers the blessing's start.</summary>
     public void StartCountDown()
     {
-        if (routine is not null) StopCoroutine(routine);
         SetLevel();
         timer ??= new BoostCountdown(() => manager.countdown, countdown, txtLevel.gameObject, () => Text("services.blessingDisabled"), Text("services.secondsUnit"));
-        routine = StartCoroutine(timer.Run());
+        routine = timer.Restart(this, routine);
     }
 
     private string Text(string key) => texts?.Text(key) ?? key;

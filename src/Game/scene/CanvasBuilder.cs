@@ -13,12 +13,16 @@ internal static class CanvasBuilder
 {
     public static CanvasParts Build(Scene scene, PopUpManager popUpManager)
     {
-        var go = new GameObject("Canvas", scene, rect: true);
-        var canvas = go.AddComponent<Canvas>(c => c.sortingOrder = 10);
+        var canvas = Own(scene, "Canvas", 10);
+        var go = canvas.gameObject;
         var screens = go.AddComponent<ScreenRegistry>();
         popUpManager.parent = go.transform;
         return new CanvasParts(canvas, screens);
     }
+
+    /// <summary>A screen-wide canvas of its own, drawn above those of a lower <paramref name="sortingOrder"/>.</summary>
+    public static Canvas Own(Scene scene, string name, int sortingOrder) =>
+        new GameObject(name, scene, rect: true).AddComponent<Canvas>(c => c.sortingOrder = sortingOrder);
 
     /// <summary>
     /// The HUD's layout; then the toast, a rounded dark panel that grows around its text, hidden until a message

@@ -13,8 +13,7 @@ internal static class ConsoleBuilder
 
     public static InGameConsole Build(GameWorld world)
     {
-        var canvasObject = new GameObject("ConsoleCanvas", world.scene, rect: true);
-        canvasObject.AddComponent<Canvas>(c => c.sortingOrder = SortingOrder);
+        var canvasObject = CanvasBuilder.Own(world.scene, "ConsoleCanvas", SortingOrder).gameObject;
         var root = Screens.Place(world, "console", canvasObject.transform, "Console");
         var panel = root.Child("Console");
         var line = world.content.screens.Layout("consoleline").TemplateWith(go =>

@@ -23,7 +23,7 @@ internal static class FieldBuilder
         var forground = Layer(root, "Forground", center with { Z = 1f }, ScreenInUnits, 20, backdrop: false);
         var wall = BuildWall(scene);
         BuildBorder(scene);
-        var fieldCanvas = new GameObject("FieldCanvas", scene, rect: true).AddComponent<Canvas>(c => c.sortingOrder = 0);
+        var fieldCanvas = CanvasBuilder.Own(scene, "FieldCanvas", 0);
         return new FieldParts(camera, background, road, forground, wall, fieldCanvas);
     }
 

@@ -14,8 +14,7 @@ internal static class PadBuilder
 
     public static PadControl Build(GameWorld world)
     {
-        var canvas = new GameObject("PadCanvas", world.scene, rect: true);
-        canvas.AddComponent<Canvas>(c => c.sortingOrder = SortingOrder);
+        var canvas = CanvasBuilder.Own(world.scene, "PadCanvas", SortingOrder).gameObject;
         var root = world.scene.Instantiate(world.content.screens.Layout("focusring").template, canvas.transform);
         var ring = root.AddComponent<FocusRing>(r => r.Bind(root));
         var mark = PiggyMark(world);

@@ -18,8 +18,7 @@ internal static class TutorialBuilder
         var screens = world.content.screens;
         var table = world.content.library.Load<TutorialHints>(TutorialHints.FileName);
         var (steps, specials) = table.Check(TutorialController.LastStep, screens.texts, world.screens.Has);
-        var canvas = new GameObject("TutorialCanvas", world.scene, rect: true);
-        canvas.AddComponent<Canvas>(c => c.sortingOrder = SortingOrder);
+        var canvas = CanvasBuilder.Own(world.scene, "TutorialCanvas", SortingOrder).gameObject;
         var layout = screens.Layout("tutorial");
         var shade = screens.theme.Style("tutorialShade").color;
         var tutorial = world.tutorial;
@@ -56,6 +55,7 @@ internal static class TutorialBuilder
         var overlay = world.scene.Instantiate(layout.template, canvas);
         overlay.name = name;
         overlay.Child<Label>("Bubble/Text").text = world.content.screens.Text(row.text);
+        if (row.boxSize.Count == 2) overlay.Child("Bubble").rectTransform.sizeDelta = new System.Numerics.Vector2(row.boxSize[0], row.boxSize[1]);
         overlay.AddComponent<TutorialHint>(h =>
         {
             h.row = row;

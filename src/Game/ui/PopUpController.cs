@@ -155,6 +155,7 @@ public sealed class PopUpController : Component
         else if (at < home - 1) transform.SetSiblingIndex(home - 1);
     }
 
+    // A slide-in comes in where its layout puts it: nothing moves one, so there is no place to put it back to.
     private IEnumerator SlideIn(GameObject popUp)
     {
         var t = popUp.transform;

@@ -54,9 +54,15 @@ public sealed class UiGrowTests
         var r = box.rectTransform.worldRect;
         if (grown > 1f) Assert.True(r.xMin >= -0.01f && r.yMin >= -0.01f && r.xMax <= 540.01f && r.yMax <= 960.01f, $"grown to {r}");
 
+        // A panel that scales in from nothing, as pop-ups do, ends grown.
+        var size = box.rectTransform.worldRect.size;
+        box.transform.localScale = Vector3.Zero;
+        box.transform.localScale = Vector3.One;
+        Assert.Equal(size, box.rectTransform.worldRect.size);
+
         Scale(ui, 1f);
         Assert.Equal(1f, box.applied);
-        Assert.Equal(Vector3.One, box.transform.localScale);
+        Assert.Equal(box.rectTransform.size, box.rectTransform.worldRect.size);
     }
 
     [Fact]

@@ -80,4 +80,67 @@ public sealed class FirstStageTests
             else game.host.Step(TestGame.Frame);
         }
     }
+
+    /// <summary>
+    /// A real teleport at x3 from a run with apes: the altar's lesson stops the game while the new run's first stage
+    /// is under way. The player reads each of its hints for 3 s, closes what it left open, and starts tapping four
+    /// times a second 3 s after the game runs again; stages 1 and 2 still hold.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void After_a_teleport_at_x3_and_the_altar_lesson_a_player_slow_to_start_wins_the_first_stages(int seed)
+    {
+        using var game = new TestGame(play: true, seed: seed);
+        game.StartAtStage(260);
+        var world = game.world;
+        foreach (var type in world.army.clan.apeTypes)
+        {
+            type.lvl = 20;
+            type.wasReleased = true;
+            type.wasBought = true;
+        }
+        world.timeSpeedController.currentSpeed = TimeSpeedController.SPEED_3;
+        game.Click(world.beyond.openTeleport.btn!);
+        game.AdvanceRealSeconds(0.3);
+        game.Click(world.beyond.teleportScreen.btnReset!);
+        Assert.True(game.RunUntil(() => world.statisticManager.teleportCount == 1, 30));
+
+        var hints = new TutorialPlayer(world, game.host);
+        var over = world.gameOver.gameObject;
+        var time = game.scene.time;
+        double giveUp = time.unscaledTimeAsDouble + 180, stoppedAt = -1, runsAgain = double.MaxValue, nextTap = 0;
+        while (game.level.wave < 3)
+        {
+            Assert.False(over.activeSelf, $"Stage {game.level.wave} was lost after the teleport.");
+            Assert.True(time.unscaledTimeAsDouble < giveUp, "Stages 1 and 2 were not won in three minutes.");
+            double now = time.unscaledTimeAsDouble;
+            bool lessonUp = world.screens.openScreens.Count > 0
+                            || !world.tutorial.SpecialFinished(TutorialController.SpecialSteps.MenuAltar);
+            if (time.timeScale == 0f || (stoppedAt >= 0 && runsAgain == double.MaxValue && lessonUp))
+            {
+                if (stoppedAt < 0) stoppedAt = time.timeAsDouble;
+                game.AdvanceRealSeconds(3);
+                if (hints.Act()) continue;
+                // The lesson done, the player closes what it left open, the new artifact first.
+                game.host.Press(Key.Escape);
+                game.host.Step(TestGame.Frame);
+            }
+            // The game may have run again inside a press: its own clock tells since when.
+            else if (stoppedAt >= 0 && runsAgain == double.MaxValue) runsAgain = now - (time.timeAsDouble - stoppedAt);
+            else if (now >= runsAgain + 3 && now >= nextTap)
+            {
+                nextTap = now + 0.25;
+                game.Click(UI.Shot!.GetComponent<Button>()!);
+            }
+            else game.host.Step(TestGame.Frame);
+        }
+        Assert.True(stoppedAt >= 0, "The altar's lesson never stopped the game.");
+    }
 }

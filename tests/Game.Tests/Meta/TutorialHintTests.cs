@@ -131,7 +131,28 @@ public class TutorialHintTests
         Assert.False(Overlap(box, at), $"step {step}: the text at {box} covers its control at {at}");
         var fire = UI.Shot!.rectTransform.worldRect;
         if (step != "0") Assert.False(Overlap(box, fire), $"step {step}: the text at {box} covers the fire button at {fire}");
+        // The hand's body stands off the control, beside its fingertip; the text leaves what it explains in sight.
+        var handAt = hint.hand.worldRect;
+        Assert.False(at.Contains(handAt.center), $"step {step}: the hand at {handAt} lies over its control at {at}");
+        if (Explained.TryGetValue(step, out var explained))
+            foreach (var shown in explained(game))
+                Assert.False(Overlap(box, shown.rectTransform.worldRect), $"step {step}: the text at {box} covers {shown.name} at {shown.rectTransform.worldRect}");
     }
+
+    /// <summary>What a hint's text must leave in sight beside its control: the chapters to come on the map, the way back from a chapter fight.</summary>
+    private static readonly Dictionary<string, Func<TestGame, IEnumerable<Component>>> Explained = new()
+    {
+        ["9"] = g => g.world.screens.Get("Map").GetComponentsInChildren<MapButton>(includeInactive: false)
+            .Where(b => b.stage != g.level.currentStage + 1 && b.stage <= 10).Select(b => (Component)b.btn!),
+        ["13"] = g =>
+        {
+            var back = g.world.screens.Get("BattleButtons").Child<Button>("BossChapter/chapter");
+            back.gameObject.SetActive(true);
+            back.transform.parent!.gameObject.SetActive(true);
+            g.host.Step();
+            return [back];
+        },
+    };
 
     private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax - 1 && b.xMin < a.xMax - 1 && a.yMin < b.yMax - 1 && b.yMin < a.yMax - 1;
 

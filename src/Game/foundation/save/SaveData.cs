@@ -39,33 +39,20 @@ public sealed partial class SaveData
     /// <summary>Attachment offers earned and not yet taken.</summary>
     public int attachmentOffersPending;
 
-    public AmmoData? findAmmoByID(int ID)
-    {
-        foreach (var a in ammoData) if (a.id == ID) return a;
-        return null;
-    }
+    public AmmoData? findAmmoByID(int ID) => ById(ammoData, ID, static a => a.id);
 
-    public AttachmentData? findAttachmentByID(int ID)
-    {
-        foreach (var a in attachmentData) if (a.id == ID) return a;
-        return null;
-    }
+    public AttachmentData? findAttachmentByID(int ID) => ById(attachmentData, ID, static a => a.id);
 
-    public ArtifactData? findArtifactByID(int ID)
-    {
-        foreach (var a in artifactData) if (a.id == ID) return a;
-        return null;
-    }
+    public ArtifactData? findArtifactByID(int ID) => ById(artifactData, ID, static a => a.id);
 
-    public VideoData? findVideoByID(int ID)
-    {
-        foreach (var v in videoData) if (v.id == ID) return v;
-        return null;
-    }
+    public VideoData? findVideoByID(int ID) => ById(videoData, ID, static v => v.id);
 
-    public SpecialData? findSpecialByID(int ID)
+    public SpecialData? findSpecialByID(int ID) => ById(specialData, ID, static s => s.id);
+
+    /// <summary>The first record of <paramref name="records"/> with that id, or null when the file has none.</summary>
+    private static T? ById<T>(List<T> records, int id, Func<T, int> idOf) where T : class
     {
-        foreach (var s in specialData) if (s.id == ID) return s;
+        foreach (var r in records) if (idOf(r) == id) return r;
         return null;
     }
 

@@ -136,8 +136,9 @@ public sealed partial class TutorialHint : Component
         hand.localRotation = handSide switch
         {
             TutorialHints.Above => 180f,
-            TutorialHints.Left => 90f,
-            TutorialHints.Right => 270f,
+            // Turned a quarter toward its side: the hand from the left points right, its body off the control.
+            TutorialHints.Left => 270f,
+            TutorialHints.Right => 90f,
             _ => 0f,
         };
         hand.anchoredPosition = centre + away * (half - depth);

@@ -82,6 +82,7 @@ public sealed class TutorialHints
         if (row.hand.Length > 0 && row.hand != Above && row.hand != Below && row.hand != Left && row.hand != Right)
             Fail(row, $"hand is '{row.hand}', not '{Above}', '{Below}', '{Left}' or '{Right}'.");
         if (row.boxShift.Count is not (0 or 2)) Fail(row, "boxShift is not [x, y].");
+        if (row.boxSize.Count is not (0 or 2) || row.boxSize.Exists(v => v <= 0f)) Fail(row, "boxSize is not [width, height] above 0.");
     }
 
     public static void Fail(TutorialHintRow row, string problem) =>
@@ -108,6 +109,8 @@ public sealed class TutorialHintRow
     public string hand = "";
     /// <summary>Moves the text box off what the hint explains, in design pixels; empty: no move.</summary>
     public List<float> boxShift = new();
+    /// <summary>A narrower or taller text box where the screen is crowded, in design pixels; empty: the layout's.</summary>
+    public List<float> boxSize = new();
 
     public string handSide => hand.Length > 0 ? hand : textAt;
     public System.Numerics.Vector2 shift => boxShift.Count == 2 ? new(boxShift[0], boxShift[1]) : default;
