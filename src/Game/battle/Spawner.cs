@@ -195,13 +195,26 @@ public sealed class Spawner : Component
         return false;
     }
 
+    /// <summary>Draws that may miss before the draw settles on the next type that qualifies.</summary>
+    public const int TypeDraws = 100;
+
+    // The draw repeats until a type qualifies. The shared generator is seeded again from the clock at every draw, so
+    // while the clock stands still (within one frame) its draws can come round in a loop that never qualifies; after
+    // enough misses the next qualifying type after the last draw is taken instead of spinning for ever.
     private EnemyType DrawType()
     {
-        while (true)
+        int drawn = 0;
+        for (int i = 0; i < TypeDraws; i++)
         {
-            var t = enemyTypes[Utils.RandomInt(0, enemyTypes.Length - 1)];
+            drawn = Utils.RandomInt(0, enemyTypes.Length - 1);
+            if (Qualifies(enemyTypes[drawn])) return enemyTypes[drawn];
+        }
+        for (int k = 1; k <= enemyTypes.Length; k++)
+        {
+            var t = enemyTypes[(drawn + k) % enemyTypes.Length];
             if (Qualifies(t)) return t;
         }
+        return enemyTypes[drawn]; // unreachable: the callers make sure one qualifies
     }
 
     /// <summary>Whether a boss of the field is still alive, whether or not it is in the live list right now.</summary>

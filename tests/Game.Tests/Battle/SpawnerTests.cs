@@ -127,6 +127,27 @@ public class SpawnerTests
     }
 
     // The stage's tombstone (placed on the start screen) and a group of `amount` zombies in front of it.
+    [Fact]
+    public void A_zombie_is_placed_even_while_a_standing_clock_keeps_drawing_a_boss()
+    {
+        using var game = new TestGame(play: false);
+        var stone = Place(game, out _, 0);
+        // With the clock reading 1, every draw reseeds the generator alike and gives the same type: a boss put
+        // there would make the draw repeat for ever.
+        game.host.clock.LocalTicks = 1;
+        var types = game.spawner.enemyTypes;
+        int drawn = Utils.RandomInt(0, types.Length - 1);
+        Assert.Equal(drawn, Utils.RandomInt(0, types.Length - 1));
+        int boss = Array.FindIndex(types, t => t.boss);
+        (types[drawn], types[boss]) = (types[boss], types[drawn]);
+
+        game.spawner.SpawnEnemies(stone.transform, 3, 0f);
+
+        var placed = game.world.poolManager.GetPool(Spawner.EnemyPool).Items.Where(m => m.activeSelf).Select(m => m.GetComponent<Enemy>()!).ToList();
+        Assert.Equal(3, placed.Count);
+        Assert.All(placed, z => Assert.False(z.enemyType!.boss, z.enemyType.name));
+    }
+
     private static Tombstone Place(TestGame game, out List<Enemy> placed, int amount, Tombstone? stone = null)
     {
         stone ??= game.StandingTombstone() ?? throw new InvalidOperationException("No tombstone on the field.");
