@@ -39,8 +39,14 @@ public sealed class SceneUI
             if (root.transform is RectTransform rt) UILayout.MarkDirty(rt);
     }
 
-    /// <summary>A player's scale: never below 1, and 1 for NaN.</summary>
-    private static float AtLeastOne(float value) => value >= 1f ? value : 1f;
+    /// <summary>Takes a player's scale into <paramref name="field"/>, never below 1 and 1 for NaN; false if it stays.</summary>
+    private static bool TakeScale(ref float field, float value)
+    {
+        float scale = value >= 1f ? value : 1f;
+        if (scale == field) return false;
+        field = scale;
+        return true;
+    }
 
     private float textScaleValue = 1f;
 
@@ -54,10 +60,7 @@ public sealed class SceneUI
         get => textScaleValue;
         set
         {
-            float scale = AtLeastOne(value);
-            if (scale == textScaleValue) return;
-            textScaleValue = scale;
-            MeasureAgain();
+            if (TakeScale(ref textScaleValue, value)) MeasureAgain();
         }
     }
 
@@ -74,10 +77,7 @@ public sealed class SceneUI
         get => uiScaleValue;
         set
         {
-            float scale = AtLeastOne(value);
-            if (scale == uiScaleValue) return;
-            uiScaleValue = scale;
-            growthPending = true;
+            if (TakeScale(ref uiScaleValue, value)) growthPending = true;
         }
     }
 
