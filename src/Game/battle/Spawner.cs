@@ -183,9 +183,7 @@ public sealed class Spawner : Component
         foreach (var lane in FieldLayout.Lanes) freeLanes.Add(lane);
     }
 
-    // A chapter's minions come of the chapter's own stage, as their health does: after a teleport the endless count
-    // is back at 1, and the fast kinds that serve them need not walk in the new run's first stages.
-    private bool Qualifies(EnemyType t) => !t.boss && t.spawnStage <= stageValue && (infinite || t.speed > 2f);
+    private bool Qualifies(EnemyType t) => !t.boss && t.spawnStage <= wave && (infinite || t.speed > 2f);
 
     // The draw repeats until a type qualifies; with none qualifying it would never end.
     private bool AnyTypeQualifies()

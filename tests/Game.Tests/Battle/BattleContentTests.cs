@@ -11,9 +11,8 @@ public class BattleContentTests
         var content = new GameContent(ContentLibrary.FindRoot());
         var types = content.enemyTypes;
         Assert.Contains(types, t => !t.boss && t.spawnStage <= 1);
-        // Chapter minions are fast kinds whose first stage has come by the first chapter's stage, 10, whatever the
-        // endless count (back at 1 after a teleport).
-        Assert.Contains(types, t => !t.boss && t.speed > 2f && t.spawnStage <= 10);
+        // Chapter minions are fast kinds whose first stage has come; after a teleport the run is back at stage 1.
+        Assert.Contains(types, t => !t.boss && t.speed > 2f && t.spawnStage <= 1);
         Assert.True(types.Count(t => t.boss && !t.bigBoss) >= 3);
         Assert.Contains(types, t => t.boss && t.bigBoss);
 

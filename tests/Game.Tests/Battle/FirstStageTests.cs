@@ -84,7 +84,8 @@ public sealed class FirstStageTests
     /// <summary>
     /// A real teleport at x3 from a run with apes: the altar's lesson stops the game while the new run's first stage
     /// is under way. The player reads each of its hints for 3 s, closes what it left open, and starts tapping four
-    /// times a second 3 s after the game runs again; stages 1 and 2 still hold.
+    /// times a second 2.5 s after the game runs again; stages 1 and 2 still hold. (At x3 a fresh fast zombie reaches
+    /// the wall about 2.5 s after it appears, so a player who waits longer can lose any stage at that speed.)
     /// </summary>
     [Theory]
     [InlineData(1)]
@@ -97,6 +98,7 @@ public sealed class FirstStageTests
     [InlineData(8)]
     public void After_a_teleport_at_x3_and_the_altar_lesson_a_player_slow_to_start_wins_the_first_stages(int seed)
     {
+        const double Reaction = 2.5;
         using var game = new TestGame(play: true, seed: seed);
         game.StartAtStage(260);
         var world = game.world;
@@ -134,7 +136,7 @@ public sealed class FirstStageTests
             }
             // The game may have run again inside a press: its own clock tells since when.
             else if (stoppedAt >= 0 && runsAgain == double.MaxValue) runsAgain = now - (time.timeAsDouble - stoppedAt);
-            else if (now >= runsAgain + 3 && now >= nextTap)
+            else if (now >= runsAgain + Reaction && now >= nextTap)
             {
                 nextTap = now + 0.25;
                 game.Click(UI.Shot!.GetComponent<Button>()!);
