@@ -158,7 +158,9 @@ public sealed class Label : Graphic, ILayoutElement
         placedVersion = version;
         placedMeasurer = measurerVersion;
         placedSize = rectSize;
-        float grow = MathF.Max(1f, scene.ui.textScale / UiGrow.Above(transform));
+        // At the usual text size nothing grows, and the walk up the parents for grown rects is skipped.
+        float textScale = scene.ui.textScale;
+        float grow = textScale > 1f ? MathF.Max(1f, textScale / UiGrow.Above(transform)) : 1f;
         placedFontSize = auto ? FitFontSize(rectSize, sizeMax * grow, sizeMin)
             : shrink ? FitFontSize(rectSize, size * grow, sizeMin)
             : grow > 1f ? FitFontSize(rectSize, size * grow, size)
